@@ -1,0 +1,3 @@
+namespace Slingfowl.TestSupport;
+
+public sealed class TestRuntime;
