@@ -72,6 +72,9 @@ public sealed class Runtime : IDisposable
         return system;
     }
 
+    /// <summary>The runtime's system of that type, added on first use.</summary>
+    public T System<T>() where T : EngineSystem, new() => GetSystem<T>() ?? AddSystem(new T());
+
     public T? GetSystem<T>() where T : EngineSystem
     {
         foreach (var system in systems)
