@@ -1,7 +1,7 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
-using SolverBody = nkast.Aether.Physics2D.Dynamics.Body;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
+using SolverBody = nkast.Aether.Physics2D.Dynamics.Body;
 
 namespace Slingfowl.Engine;
 
