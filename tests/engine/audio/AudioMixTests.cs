@@ -107,4 +107,36 @@ public sealed class AudioMixTests
             Clips.Source(Clips.Constant(1, 0.9f)).Play();
         Assert.All(Clips.Mix(test, 10), sample => Assert.Equal(1f, sample));
     }
+
+    [Fact]
+    public void Steady_frames_of_playing_advancing_and_mixing_allocate_nothing()
+    {
+        using var test = new TestRuntime();
+        new SceneObject("camera").AddComponent<AudioListener>();
+        var mixer = new AudioMixer("MasterMixer");
+        var music = Clips.Source(Clips.Constant(2));
+        music.Loop = true;
+        music.MixerGroup = mixer.AddGroup("Music");
+        music.Play();
+        var effects = Clips.Source();
+        effects.SpatialBlend = 1;
+        var hit = Clips.Constant(0.05);
+        var buffer = new float[512];
+        var system = test.Runtime.System<AudioSystem>();
+
+        void Run(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                effects.PlayOneShot(hit);
+                test.Frame();
+                system.Mix(buffer, 48_000);
+            }
+        }
+
+        Run(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

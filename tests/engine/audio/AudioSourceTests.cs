@@ -192,6 +192,22 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void A_paused_game_holds_and_silences_every_source()
+    {
+        using var test = new TestRuntime();
+        var menu = Clips.Source(Clips.Constant(0.5));
+        menu.IgnoreListenerPause = true;
+        menu.Play();
+        test.Runtime.SetPaused(true);
+        test.RunFor(1);
+        Assert.True(menu.IsPlaying);
+        Assert.All(Clips.Mix(test, 10), sample => Assert.Equal(0, sample));
+        test.Runtime.SetPaused(false);
+        test.RunFor(0.6);
+        Assert.False(menu.IsPlaying);
+    }
+
+    [Fact]
     public void Voices_beyond_the_limit_replace_the_oldest_one_shot()
     {
         using var test = new TestRuntime();

@@ -26,6 +26,9 @@ public sealed class AudioSystem : EngineSystem, ISoundMix
     /// <summary>The number of voices sounding or waiting on a delay.</summary>
     public int VoiceCount => voices.Count;
 
+    /// <summary>Every enabled listener, in the order they were enabled.</summary>
+    public IReadOnlyList<AudioListener> Listeners => listeners;
+
     /// <summary>The listener that spatial sources are heard from: the first enabled one.</summary>
     public AudioListener? Listener
     {
@@ -144,7 +147,9 @@ public sealed class AudioSystem : EngineSystem, ISoundMix
         }
     }
 
-    private bool IsHeldByPause(Voice voice) => voice.IsPaused || Paused && !voice.Source.IgnoreListenerPause;
+    /// <summary>A paused game (a minimised window) holds every voice; the listener's pause spares the sources that ignore it.</summary>
+    private bool IsHeldByPause(Voice voice) =>
+        voice.IsPaused || Runtime.IsPaused || Paused && !voice.Source.IgnoreListenerPause;
 
     private void Finish(Voice voice)
     {
