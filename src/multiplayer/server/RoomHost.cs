@@ -39,8 +39,9 @@ internal sealed partial class RoomHost(ServerLimits limits, Action<string> log)
             if (version != Protocol.Version)
                 return (DisconnectCause.IncompatibleProtocolVersion,
                     $"The server speaks protocol version {Protocol.Version}; this client speaks {version}.");
-            if (request.Kind == ConnectionKind.Chat && !sessionsByToken.ContainsKey(request.Token))
-                return (DisconnectCause.InvalidAuthentication, "The chat client's token names no connected player.");
+            if (request.Kind == ConnectionKind.Chat
+                && (!sessionsByToken.TryGetValue(request.Token, out var game) || (request.UserId.Length > 0 && request.UserId != game.UserId)))
+                return (DisconnectCause.InvalidAuthentication, "The chat client's token and user id name no connected player.");
             return null;
         }
         catch (MalformedMessageException exception)
