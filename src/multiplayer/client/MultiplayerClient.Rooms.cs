@@ -174,6 +174,9 @@ public sealed partial class MultiplayerClient
             targets.Raise(new ConnectedToMaster());
             return;
         }
+        if (opcode is not (Opcode.PlayerEntered or Opcode.PlayerLeft or Opcode.RoomProperties or Opcode.PlayerProperties
+            or Opcode.RemoteCallEvent or Opcode.StreamEvent or Opcode.OwnershipChanged))
+            throw new MalformedMessageException($"Unknown opcode {(byte)opcode}.");
         if (CurrentRoom is not { } room || State != ClientState.Joined)
             return;
         switch (opcode)
@@ -236,8 +239,6 @@ public sealed partial class MultiplayerClient
                     viewOwners[ownedView] = owner;
                 targets.Raise(new OwnershipChanged(ownedView, previous, owner));
                 break;
-            default:
-                throw new MalformedMessageException($"Unknown opcode {(byte)opcode}.");
         }
     }
 
