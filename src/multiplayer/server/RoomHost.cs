@@ -125,6 +125,11 @@ internal sealed partial class RoomHost(ServerLimits limits, Action<string> log)
         {
             Drop(session, DisconnectCause.KickedByServer, $"Malformed message: {exception.Message}");
         }
+        catch (Exception exception) when (exception is ArgumentException or InvalidOperationException or InvalidCastException)
+        {
+            // A fault of ours that a message brought out: the sender goes, the server and the other rooms stay.
+            Drop(session, DisconnectCause.KickedByServer, $"The message could not be handled: {exception}");
+        }
     }
 
     private void Handle(ServerSession session, Opcode opcode, byte[] data, int offset)
