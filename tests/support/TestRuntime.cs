@@ -1,3 +1,96 @@
 namespace Slingfowl.TestSupport;
 
-public sealed class TestRuntime;
+/// <summary>
+/// A runtime with hand-driven clocks and devices, a data folder of its own, and a log that fails the test on errors
+/// unless the test says it expects them. Frames are real engine frames.
+/// </summary>
+public sealed class TestRuntime : IDisposable
+{
+    private readonly ILogHandler previousHandler;
+
+    public TestRuntime(double frameSeconds = 1.0 / 60, string? contentFolder = null)
+    {
+        FrameSeconds = frameSeconds;
+        DataFolder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "slingfowl-tests", Guid.NewGuid().ToString("N"));
+        System.IO.Directory.CreateDirectory(DataFolder);
+        previousHandler = Log.Handler;
+        Log.Handler = LogRecord;
+        Runtime = new Runtime(new HostServices
+        {
+            Clock = Clock,
+            Input = Input,
+            Screen = Screen,
+            DataFolder = DataFolder,
+            ContentFolder = contentFolder ?? System.IO.Path.Combine(AppContext.BaseDirectory, "content"),
+        });
+    }
+
+    public Runtime Runtime { get; }
+
+    public ManualClock Clock { get; } = new();
+
+    public ScriptedInput Input { get; } = new();
+
+    public FixedScreen Screen { get; } = new(1280, 720);
+
+    public RecordingLogHandler LogRecord { get; } = new();
+
+    public string DataFolder { get; }
+
+    /// <summary>The clock's advance for each frame.</summary>
+    public double FrameSeconds { get; set; }
+
+    /// <summary>Set when a test means to provoke errors; otherwise disposing fails on any logged error.</summary>
+    public bool ExpectErrors { get; set; }
+
+    public void Frame()
+    {
+        Clock.Advance(FrameSeconds);
+        Runtime.RunFrame();
+    }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Frame();
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of clock time.</summary>
+    public void RunFor(double seconds)
+    {
+        var frames = (int)Math.Ceiling(seconds / FrameSeconds - 1e-9);
+        Frames(frames);
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="maxFrames"/>.</summary>
+    public void RunUntil(Func<bool> condition, int maxFrames = 10_000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return;
+            Frame();
+        }
+        if (!condition())
+            throw new TimeoutException($"The condition did not hold within {maxFrames} frames.");
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Log.Handler = previousHandler;
+        try
+        {
+            System.IO.Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (System.IO.IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+        var problems = LogRecord.Problems.ToList();
+        if (!ExpectErrors && problems.Count > 0)
+            throw new InvalidOperationException("Errors were logged:\n" + string.Join("\n", problems));
+    }
+}

@@ -1,0 +1,10 @@
+namespace Slingfowl.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}

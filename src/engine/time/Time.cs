@@ -1,0 +1,34 @@
+namespace Slingfowl.Engine;
+
+/// <summary>The current runtime's clocks; see <see cref="TimeState"/>.</summary>
+public static class Time
+{
+    private static TimeState State => Runtime.Current.Time;
+
+    public static float DeltaTime => State.DeltaTime;
+    public static float UnscaledDeltaTime => State.UnscaledDeltaTime;
+    public static double Elapsed => State.Time;
+    public static double UnscaledElapsed => State.UnscaledTime;
+    public static double RealtimeSinceStartup => State.RealtimeSinceStartup;
+    public static double FixedTime => State.FixedTime;
+    public static int FrameCount => State.FrameCount;
+    public static bool InStep => State.InStep;
+
+    public static float TimeScale
+    {
+        get => State.TimeScale;
+        set => State.TimeScale = value;
+    }
+
+    public static float FixedDeltaTime
+    {
+        get => State.FixedDeltaTime;
+        set => State.FixedDeltaTime = value;
+    }
+
+    public static float MaximumDeltaTime
+    {
+        get => State.MaximumDeltaTime;
+        set => State.MaximumDeltaTime = value;
+    }
+}
