@@ -85,7 +85,7 @@ public sealed class Body : Component
             isKinematic = value;
             velocity = Vector3.Zero;
             angularVelocity = Vector3.Zero;
-            if (Rigid is { } rigid)
+            if (Rigid is not null)
                 World!.ApplyMotion(this);
         }
     }
@@ -177,7 +177,10 @@ public sealed class Body : Component
         }
     }
 
-    /// <summary>Adds a force, acceleration, impulse or velocity change; kinematic bodies take none.</summary>
+    /// <summary>
+    /// Adds a force, acceleration, impulse or velocity change; kinematic bodies take none. A force or acceleration acts in
+    /// the next step, so it needs the body in the world; an impulse or velocity change reads back at once.
+    /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (isKinematic || !float.IsFinite(force.X) || !float.IsFinite(force.Y) || !float.IsFinite(force.Z))
