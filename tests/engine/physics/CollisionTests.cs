@@ -145,6 +145,24 @@ public sealed class CollisionTests
         Assert.Equal(8.5f, hit.Distance, 3);
     }
 
+    [Fact]
+    public void Every_reported_collision_has_a_contact_even_for_a_swept_body()
+    {
+        using var test = new TestRuntime(frameSeconds: 0.02);
+        Scene3D.Floor();
+        var boxes = new List<ContactRecorder>();
+        for (var i = 0; i < 5; i++)
+        {
+            var box = Scene3D.Box(new Vector3(i * 2, 0.6f + i, 0), Vector3.One);
+            box.ContinuousCollision = true;
+            boxes.Add(box.SceneObject.AddComponent<ContactRecorder>());
+        }
+        test.Frames(150);
+        var collisions = boxes.SelectMany(b => b.Started).ToList();
+        Assert.NotEmpty(collisions);
+        Assert.All(collisions, c => Assert.True(c.ContactCount >= 1 && c.GetContact(0).Normal.Y > 0.9f));
+    }
+
     private sealed class WakeOnEntry : Component
     {
         public Body? Target { get; set; }
