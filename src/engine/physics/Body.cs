@@ -138,10 +138,18 @@ public sealed class Body : Component
     /// <summary>True while the solver has put the body to rest; a body out of the world does not sleep.</summary>
     public bool IsSleeping => Rigid is { } rigid && !rigid.IsActive;
 
-    /// <summary>The body's position in the solver: the transform's after the last step or teleport.</summary>
-    public Vector3 Position => Rigid is { } rigid ? rigid.Position : Transform.Position;
+    /// <summary>The body's position in the solver; setting it moves the body and its transform at once, keeping velocities.</summary>
+    public Vector3 Position
+    {
+        get => Rigid is { } rigid ? rigid.Position : Transform.Position;
+        set => Teleport(value, Rotation);
+    }
 
-    public Quaternion Rotation => Rigid is { } rigid ? rigid.Orientation : Transform.Rotation;
+    public Quaternion Rotation
+    {
+        get => Rigid is { } rigid ? rigid.Orientation : Transform.Rotation;
+        set => Teleport(Position, value);
+    }
 
     /// <summary>The position to draw: between the last two steps, by how far the frame is into the next step.</summary>
     public Vector3 RenderPosition =>
@@ -166,6 +174,19 @@ public sealed class Body : Component
     }
 
     public void WakeUp() => Rigid?.SetActivationState(true);
+
+    private void Teleport(Vector3 position, Quaternion rotation)
+    {
+        Transform.SetPositionAndRotation(position, rotation);
+        if (Rigid is not { } rigid)
+            return;
+        rigid.Position = Transform.Position;
+        rigid.Orientation = Transform.Rotation;
+        rigid.SetActivationState(true);
+        SyncedVersion = Transform.Version;
+        PreviousPosition = CurrentPosition = Transform.Position;
+        PreviousRotation = CurrentRotation = Transform.Rotation;
+    }
 
     public void Sleep()
     {

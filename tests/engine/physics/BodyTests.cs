@@ -41,6 +41,13 @@ public sealed class BodyTests
         test.Frame();
         Assert.Equal(new Vector3(5, 3, 0), carried.Position);
         Assert.Equal(new Vector3(5, 3, 0), carried.Transform.Position);
+
+        var speed = falling.Velocity;
+        falling.Position = new Vector3(0, 20, 0);
+        Assert.Equal(new Vector3(0, 20, 0), falling.Transform.Position);
+        Assert.Equal(speed, falling.Velocity);
+        test.Frame();
+        Assert.True(falling.Position.Y < 20);
     }
 
     [Fact]
