@@ -29,7 +29,7 @@ public sealed class AssetStore
 
         // A template's original serves a request for a scene object, so it can be copied with Instantiate.
         if (type == typeof(SceneObject))
-            return (Load(typeof(ObjectTemplate), key) as ObjectTemplate)?.Root;
+            return Load(typeof(ObjectTemplate), key) is ObjectTemplate template && EngineObject.Exists(template.Root) ? template.Root : null;
 
         object? made;
         try
