@@ -126,6 +126,10 @@ public sealed class AssetStore
     {
         if (ContentRegistry.TryFind(key, type, out _, out var create))
             return create();
+        foreach (var reader in ContentRegistry.ReadersFor(type))
+            foreach (var extension in reader.Extensions)
+                if (FindContentFile(key + extension) is { } path)
+                    return reader.Read(path, AssetNames.LastPart(key));
         if (type.IsSubclassOf(typeof(DataObject)) && !type.IsAbstract)
         {
             var file = FindContentFile(key + ".json");

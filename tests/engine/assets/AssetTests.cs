@@ -153,6 +153,30 @@ public sealed class AssetTests
         Assert.Same(load.Asset, Assets.Load<TextAsset>("texts/botnames"));
     }
 
+    private sealed class Picture(string name, byte[] bytes) : IAsset
+    {
+        public string Name { get; } = name;
+
+        public byte[] Bytes { get; } = bytes;
+    }
+
+    [Fact]
+    public void A_registered_file_reader_turns_content_files_of_its_extensions_into_assets()
+    {
+        using var content = new TempFolder();
+        content.Write("Pictures/Logo.PNG", "not really a picture");
+        using var test = new TestRuntime(contentFolder: content.Path);
+        ContentRegistry.RegisterFileReader([".png"], (path, name) => new Picture(name, System.IO.File.ReadAllBytes(path)));
+
+        var picture = Assets.Load<Picture>("pictures/logo");
+
+        Assert.NotNull(picture);
+        Assert.Equal("logo", picture.Name);
+        Assert.Equal(20, picture.Bytes.Length);
+        Assert.Same(picture, Assets.Load<Picture>("Pictures/Logo"));
+        Assert.Null(Assets.Load<Picture>("pictures/missing"));
+    }
+
     [Fact]
     public void Plain_classes_register_and_load_as_any_asset()
     {
