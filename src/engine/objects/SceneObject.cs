@@ -85,11 +85,11 @@ public sealed class SceneObject : EngineObject
             Runtime.Lifetime.ObjectActivated(this);
         else
             Runtime.Lifetime.ObjectDeactivated(this);
-        var children = Transform.Children;
+        using var children = new Snapshot<Transform>(Transform.Children);
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].SceneObject;
-            if (!child.activeSelf)
+            if (!child.activeSelf || children[i].Parent != Transform)
                 continue;
             // A hook above may have switched this object again; each child follows what its parent is now.
             child.RefreshActiveInHierarchy(child.ActiveInHierarchy);

@@ -87,6 +87,24 @@ public sealed class LifetimeTests
         Assert.Equal(["created", "enabled", "disabled"], recorder.Calls);
     }
 
+    private sealed class SelfDestroyer : Component
+    {
+        protected override void OnCreated() => DestroyImmediate(this);
+    }
+
+    [Fact]
+    public void A_component_that_destroys_itself_during_activation_skips_none_of_its_siblings()
+    {
+        using var test = new TestRuntime();
+        var sceneObject = new SceneObject("o");
+        sceneObject.SetActive(false);
+        var destroyer = sceneObject.AddComponent<SelfDestroyer>();
+        var after = sceneObject.AddComponent<Recorder>();
+        sceneObject.SetActive(true);
+        Assert.False(EngineObject.Exists(destroyer));
+        Assert.Equal(["created", "enabled"], after.Calls);
+    }
+
     [Fact]
     public void Destruction_waits_for_the_end_of_the_frame_a_delay_or_nothing()
     {
