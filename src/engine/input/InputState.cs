@@ -97,20 +97,10 @@ public sealed class InputState
     internal void AfterPoll()
     {
         var frame = Frame;
-        if (injected.Count > 0)
-        {
-            frame.Touches.AddRange(injected);
-            injected.Clear();
-        }
         touches.Clear();
-        foreach (var point in frame.Touches)
-        {
-            var delta = Vector2.Zero;
-            foreach (var before in previousTouches)
-                if (before.FingerId == point.FingerId && point.Phase != TouchPhase.Began)
-                    delta = point.Position - before.Position;
-            touches.Add(new Touch(point.FingerId, point.Position, delta, point.Phase));
-        }
+        AddTouches(frame.Touches);
+        AddTouches(injected);
+        injected.Clear();
         InputString = frame.Typed.Count == 0 ? "" : new string(CollectionsMarshal.AsSpan(frame.Typed));
         anyKeyDown = (frame.MouseButtons & ~previousButtons) != 0;
         if (!anyKeyDown)
@@ -118,6 +108,18 @@ public sealed class InputState
             var held = frame.KeysHeld;
             for (var i = 1; i < held.Length && !anyKeyDown; i++)
                 anyKeyDown = held[i] && !previousKeys[i];
+        }
+    }
+
+    private void AddTouches(List<TouchPoint> points)
+    {
+        foreach (var point in points)
+        {
+            var delta = Vector2.Zero;
+            foreach (var before in previousTouches)
+                if (before.FingerId == point.FingerId && point.Phase != TouchPhase.Began)
+                    delta = point.Position - before.Position;
+            touches.Add(new Touch(point.FingerId, point.Position, delta, point.Phase));
         }
     }
 

@@ -75,6 +75,18 @@ public sealed class InputTests
     }
 
     [Fact]
+    public void Injected_touches_last_one_frame_even_with_a_host_that_reports_none()
+    {
+        using var folder = new TempFolder();
+        using var runtime = new Runtime(new HostServices { Clock = new ManualClock(), DataFolder = folder.Path, ContentFolder = folder.Path });
+        Input.InjectTouch(new TouchPoint(1, Vector2.One, TouchPhase.Began));
+        runtime.RunFrame();
+        Assert.Equal(1, Input.TouchCount);
+        runtime.RunFrame();
+        Assert.Equal(0, Input.TouchCount);
+    }
+
+    [Fact]
     public void The_clipboard_and_screen_facts_come_from_the_host()
     {
         using var test = new TestRuntime();
