@@ -113,15 +113,48 @@ public sealed class InputState
 
     private void AddTouches(List<TouchPoint> points)
     {
+        var now = runtime.Time.RealtimeSinceStartup;
         foreach (var point in points)
         {
             var delta = Vector2.Zero;
+            var deltaTime = 0f;
+            var taps = 1;
             foreach (var before in previousTouches)
-                if (before.FingerId == point.FingerId && point.Phase != TouchPhase.Began)
-                    delta = point.Position - before.Position;
-            touches.Add(new Touch(point.FingerId, point.Position, delta, point.Phase));
+            {
+                if (before.FingerId != point.FingerId)
+                    continue;
+                taps = before.TapCount;
+                if (point.Phase == TouchPhase.Began)
+                    continue;
+                delta = point.Position - before.Position;
+                deltaTime = runtime.Time.UnscaledDeltaTime;
+            }
+            if (point.Phase == TouchPhase.Began)
+            {
+                // Another tap soon after and near the last one counts up, as a double tap does.
+                taps = now - lastTapTime <= TapInterval && Vector2.Distance(point.Position, lastTapPosition) <= TapDistance
+                    && !AnyActive(previousTouches)
+                    ? lastTapCount + 1
+                    : 1;
+                (lastTapTime, lastTapPosition, lastTapCount) = (now, point.Position, taps);
+            }
+            touches.Add(new Touch(point.FingerId, point.Position, delta, point.Phase) { DeltaTime = deltaTime, TapCount = taps });
         }
     }
+
+    private static bool AnyActive(List<Touch> list)
+    {
+        foreach (var touch in list)
+            if (touch.IsActive)
+                return true;
+        return false;
+    }
+
+    private const double TapInterval = 0.4;
+    private const float TapDistance = 40;
+    private double lastTapTime = double.NegativeInfinity;
+    private Vector2 lastTapPosition;
+    private int lastTapCount;
 
     private static bool IsValid(Key key) => key > Key.None && key < Key.Count;
 
