@@ -9,6 +9,8 @@ namespace Slingfowl.Engine;
 /// </summary>
 public sealed class InputState
 {
+    private const double TapInterval = 0.4;
+    private const float TapDistance = 40;
     private readonly Runtime runtime;
     private readonly bool[] previousKeys = new bool[(int)Key.Count];
     private readonly List<TouchPoint> injected = [];
@@ -16,6 +18,9 @@ public sealed class InputState
     private readonly List<Touch> previousTouches = [];
     private int previousButtons;
     private bool anyKeyDown;
+    private double lastTapTime = double.NegativeInfinity;
+    private Vector2 lastTapPosition;
+    private int lastTapCount;
 
     internal InputState(Runtime runtime) => this.runtime = runtime;
 
@@ -149,12 +154,6 @@ public sealed class InputState
                 return true;
         return false;
     }
-
-    private const double TapInterval = 0.4;
-    private const float TapDistance = 40;
-    private double lastTapTime = double.NegativeInfinity;
-    private Vector2 lastTapPosition;
-    private int lastTapCount;
 
     private static bool IsValid(Key key) => key > Key.None && key < Key.Count;
 
