@@ -170,6 +170,29 @@ public sealed class LifetimeTests
         Assert.Equal(["frame", "disabled", "destroyed"], first.Calls[^3..]);
     }
 
+    private sealed class Sheet : DataObject
+    {
+        public List<string> Calls { get; } = [];
+
+        protected override void OnCreated() => Calls.Add("created");
+        protected override void OnEnabled() => Calls.Add("enabled");
+        protected override void OnDisabled() => Calls.Add("disabled");
+        protected override void OnDestroyed() => Calls.Add("destroyed");
+    }
+
+    [Fact]
+    public void A_data_object_is_created_and_enabled_at_once_and_disabled_when_destroyed()
+    {
+        using var test = new TestRuntime();
+        var sheet = DataObject.Create<Sheet>();
+        Assert.Equal(["created", "enabled"], sheet.Calls);
+        EngineObject.Destroy(sheet);
+        Assert.True(EngineObject.Exists(sheet));
+        test.Frame();
+        Assert.False(EngineObject.Exists(sheet));
+        Assert.Equal(["created", "enabled", "disabled", "destroyed"], sheet.Calls);
+    }
+
     private sealed class Thrower : Component
     {
         public int Frames;
