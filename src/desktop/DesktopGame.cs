@@ -1,7 +1,7 @@
 namespace Slingfowl.Desktop;
 
 /// <summary>The game's executable from the command line to the last frame.</summary>
-public static partial class DesktopGame
+public static class DesktopGame
 {
     public static int Run(string[] args)
     {
@@ -14,16 +14,16 @@ public static partial class DesktopGame
         if (read.Options is not { } options)
             return read.ExitCode;
 
-        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
-        {
-            Console.Error.WriteLine(noDisplay);
-            return 1;
-        }
-
         var dataFolder = System.IO.Path.GetFullPath(options.DataDir ?? DataFolders.Default());
         if (DataFolders.Prepare(dataFolder) is { } unwritable)
         {
             Console.Error.WriteLine(unwritable);
+            return 1;
+        }
+
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
             return 1;
         }
 
@@ -32,31 +32,34 @@ public static partial class DesktopGame
         if (!window.Open(contentFolder))
             return 1;
 
+        var sound = DesktopSound.Open();
+        try
+        {
+            RunGame(window, sound, dataFolder, contentFolder);
+        }
+        finally
+        {
+            DesktopSound.Close(sound);
+        }
+        return 0;
+    }
+
+    private static void RunGame(GameWindow window, ISoundDevice sound, string dataFolder, string contentFolder)
+    {
         using var runtime = new Runtime(new HostServices
         {
             Clock = new SystemClock(),
             Input = GameWindow.CreateInput(),
             Screen = GameWindow.CreateScreen(),
             Renderer = window.Renderer,
-            Sound = CreateSound(),
+            Sound = sound,
             Platform = new DesktopPlatform(),
             DataFolder = dataFolder,
             ContentFolder = contentFolder,
         });
         StartScene.Begin(runtime);
         window.Run(runtime, FrameRate());
-        return 0;
     }
-
-    /// <summary>The sound device; the audio drawing-side adds its own through <see cref="AddSound"/>.</summary>
-    private static ISoundDevice CreateSound()
-    {
-        ISoundDevice? device = null;
-        AddSound(ref device);
-        return device ?? new SilentSoundDevice();
-    }
-
-    static partial void AddSound(ref ISoundDevice? device);
 
     /// <summary>Frames a second; SLINGFOWL_FPS=0 runs unlimited, for measuring.</summary>
     private static int FrameRate() =>

@@ -161,20 +161,17 @@ public static class Showcase
     /// <summary>Swaps the object's colour at each click, so the window visibly answers the mouse.</summary>
     private sealed class ClickToSwap : Component
     {
-        private bool held;
         private bool swapped;
 
         public (Color First, Color Second) Colours { get; set; }
 
         protected override void OnFrame()
         {
-            var down = (Runtime.Current.InputFrame.MouseButtons & 1) != 0;
-            if (down && !held && GetComponent<MeshRenderer>()?.Material is { } material)
+            if (Input.GetMouseButtonDown(0) && GetComponent<MeshRenderer>() is { Material: { } material })
             {
                 swapped = !swapped;
                 material.Color = swapped ? Colours.Second : Colours.First;
             }
-            held = down;
         }
     }
 

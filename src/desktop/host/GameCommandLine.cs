@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
 
@@ -26,6 +27,9 @@ public static class GameCommandLine
             CustomParser = ParseSize,
         };
         var root = new RootCommand("Slingfowl: two office towers, one slingshot each.") { dataDir, size };
+        foreach (var option in root.Options)
+            if (option is VersionOption version)
+                version.Action = new PrintVersion();
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -38,6 +42,17 @@ public static class GameCommandLine
         }
         var (width, height) = result.GetValue(size);
         return new Outcome(new DesktopOptions { DataDir = result.GetValue(dataDir), Width = width, Height = height }, 0, null);
+    }
+
+    /// <summary>Prints the game's own version, whichever program hosts the command line.</summary>
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            var version = typeof(GameCommandLine).Assembly.GetName().Version ?? new Version(0, 0);
+            parseResult.InvocationConfiguration.Output.WriteLine(version.ToString(3));
+            return 0;
+        }
     }
 
     private static (int, int) ParseSize(ArgumentResult argument)

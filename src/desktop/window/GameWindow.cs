@@ -71,9 +71,9 @@ public sealed class GameWindow : IDisposable
                 Thread.Sleep(50);
                 continue;
             }
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
-                CaptureToDataFolder(runtime);
             runtime.RunFrame();
+            if (Input.GetKeyDown(Key.F12))
+                CaptureToDataFolder(runtime);
             frames++;
         }
     }

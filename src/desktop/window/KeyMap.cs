@@ -7,6 +7,18 @@ internal static class KeyMap
 {
     public static readonly KeyboardKey[] ToWindow = Build();
 
+    /// <summary>The engine's key for each of the window library's key codes, or <see cref="Key.None"/>.</summary>
+    public static readonly Key[] FromWindow = Invert(ToWindow);
+
+    private static Key[] Invert(KeyboardKey[] map)
+    {
+        var inverse = new Key[512];
+        for (var i = 1; i < map.Length; i++)
+            if (map[i] != KeyboardKey.Null && (int)map[i] < inverse.Length)
+                inverse[(int)map[i]] = (Key)i;
+        return inverse;
+    }
+
     private static KeyboardKey[] Build()
     {
         var map = new KeyboardKey[(int)Key.Count];

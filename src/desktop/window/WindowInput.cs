@@ -36,12 +36,19 @@ internal sealed class WindowInput : IInputSource
         frame.MouseButtons = buttons;
         frame.Scroll = Raylib.GetMouseWheelMoveV();
 
+        // A key pressed and let go between two frames still counts as held for one frame, so quick taps are not lost.
+        var tapped = frame.KeysHeld;
+        Array.Clear(tapped);
+        for (var code = Raylib.GetKeyPressed(); code > 0; code = Raylib.GetKeyPressed())
+            if (code < KeyMap.FromWindow.Length && KeyMap.FromWindow[code] is var key and not Key.None)
+                tapped[(int)key] = true;
+
         var map = KeyMap.ToWindow;
         for (var i = 1; i < map.Length; i++)
         {
             if (map[i] == KeyboardKey.Null)
                 continue;
-            frame.KeysHeld[i] = Raylib.IsKeyDown(map[i]);
+            frame.KeysHeld[i] = tapped[i] || Raylib.IsKeyDown(map[i]);
             if (Raylib.IsKeyPressedRepeat(map[i]))
                 frame.KeysRepeated.Add((Key)i);
         }
