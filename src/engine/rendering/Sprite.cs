@@ -1,47 +1,43 @@
 namespace Slingfowl.Engine;
 
-/// <summary>
-/// A rectangle of a texture used as a picture. The border (left, bottom, right, top, in pixels) marks what a sliced
-/// image keeps unstretched; the padding is transparent space around what is drawn.
-/// </summary>
-public class Sprite : EngineObject
+/// <summary>A rectangle of a texture, drawn as a flat picture. Sizes are in texture pixels.</summary>
+public sealed class Sprite : EngineObject
 {
-    public Sprite(Texture texture, Rect? rect = null, Vector2? pivot = null, float pixelsPerUnit = 100, Vector4 border = default)
+    public Sprite(Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100, Vector4 border = default)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelsPerUnit);
         Texture = texture;
-        Rect = rect ?? new Rect(0, 0, texture.Width, texture.Height);
-        Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+        Rect = rect;
+        Pivot = pivot;
         PixelsPerUnit = pixelsPerUnit;
         Border = border;
         Name = texture.Name;
     }
 
+    /// <summary>The whole texture, pivot in the middle.</summary>
+    public static Sprite Create(Texture texture, float pixelsPerUnit = 100) =>
+        new(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f), pixelsPerUnit);
+
     public Texture Texture { get; }
 
-    /// <summary>The pixels used, in the texture, y up.</summary>
+    /// <summary>The picture's rectangle in the texture, in pixels from the bottom left.</summary>
     public Rect Rect { get; }
 
+    /// <summary>The point the sprite turns about, from (0, 0) at the bottom left to (1, 1) at the top right.</summary>
     public Vector2 Pivot { get; }
 
     public float PixelsPerUnit { get; }
 
-    /// <summary>Left, bottom, right, top, in pixels.</summary>
-    public Vector4 Border { get; set; }
+    /// <summary>Left, bottom, right and top edges, in pixels, that keep their size when the picture is stretched.</summary>
+    public Vector4 Border { get; }
 
-    /// <summary>Left, bottom, right, top, in pixels.</summary>
-    public Vector4 Padding { get; set; }
+    /// <summary>The size in world units.</summary>
+    public Vector2 WorldSize => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
 
-    /// <summary>Whether the sprite was packed with others into a shared texture.</summary>
-    public bool Packed { get; set; }
+    /// <summary>The rectangle in texture coordinates (0-1, v up).</summary>
+    public Rect UvRect => new(Rect.X / Texture.Width, Rect.Y / Texture.Height, Rect.Width / Texture.Width, Rect.Height / Texture.Height);
 
-    /// <summary>The sprite's outer rectangle in the texture's normalised coordinates (v up): x min, y min, x max, y max.</summary>
-    public Vector4 OuterUv => new(
-        Rect.X / Texture.Width, Rect.Y / Texture.Height, Rect.XMax / Texture.Width, Rect.YMax / Texture.Height);
-
-    /// <summary>The outer rectangle less the border, normalised.</summary>
-    public Vector4 InnerUv => new(
-        (Rect.X + Border.X) / Texture.Width, (Rect.Y + Border.Y) / Texture.Height,
-        (Rect.XMax - Border.Z) / Texture.Width, (Rect.YMax - Border.W) / Texture.Height);
-
-    internal override void Teardown() { }
+    internal override void Teardown()
+    {
+    }
 }

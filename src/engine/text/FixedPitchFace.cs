@@ -29,7 +29,7 @@ public sealed class FixedPitchFace(string name = "Fixed") : IFontFace
             return false;
         }
         var size = new Vector2(0.4f * pixelSize, 0.7f * pixelSize);
-        bitmap = new GlyphBitmap(Texture.White, new Rect(0, 0, 1, 1), new Vector2(0.05f * pixelSize, 0), codepoint == ' ' ? Vector2.Zero : size);
+        bitmap = new GlyphBitmap(UiTextures.White, new Rect(0, 0, 1, 1), new Vector2(0.05f * pixelSize, 0), codepoint == ' ' ? Vector2.Zero : size);
         return true;
     }
 }

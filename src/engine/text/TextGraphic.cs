@@ -76,7 +76,7 @@ public abstract class TextGraphic : Graphic, ILayoutElement
         set => Set(ref verticalOverflow, value);
     }
 
-    public override Texture MainTexture => Texture.White;
+    public override Texture MainTexture => UiTextures.White;
 
     /// <summary>The size the text is drawn at, after any automatic sizing.</summary>
     public abstract float EffectiveFontSize { get; }

@@ -60,7 +60,7 @@ public static class TextMeshes
         var face = font.Regular;
         var bottom = glyph.Pen.Y - face.Descent * glyph.Size;
         var top = bottom + glyph.Size;
-        var uv = sprite.OuterUv;
+        var uv = UiTextures.OuterUv(sprite);
         mesh.SetTexture(sprite.Texture);
         mesh.AddQuad(new Vector2(glyph.Pen.X, bottom), new Vector2(glyph.Pen.X + glyph.Advance, top), glyph.Color,
             new Vector2(uv.X, uv.Y), new Vector2(uv.Z, uv.W));
@@ -73,7 +73,7 @@ public static class TextMeshes
         var min = glyph.Pen + new Vector2(size * 0.08f, 0);
         var max = new Vector2(glyph.Pen.X + glyph.Advance - size * 0.08f, glyph.Pen.Y + size * 0.7f);
         var line = MathF.Max(size * 0.07f, 1 / ppu);
-        mesh.SetTexture(Texture.White);
+        mesh.SetTexture(UiTextures.White);
         var c = glyph.Color;
         mesh.AddQuad(min, new Vector2(max.X, min.Y + line), c, Vector2.Zero, Vector2.One);
         mesh.AddQuad(new Vector2(min.X, max.Y - line), max, c, Vector2.Zero, Vector2.One);

@@ -57,10 +57,10 @@ public abstract class Graphic : UiComponent
         }
     }
 
-    public static Material DefaultMaterial { get; } = new("ui/default");
+    public static Material DefaultMaterial { get; } = new(Shaders.Unlit, "Interface");
 
     /// <summary>The texture the mesh starts with.</summary>
-    public virtual Texture MainTexture => Texture.White;
+    public virtual Texture MainTexture => UiTextures.White;
 
     public bool IsVerticesDirty => verticesDirty;
 

@@ -131,7 +131,7 @@ public class Image : Graphic, ILayoutElement
     /// <summary>Pointer hits where the sprite's alpha is below this are refused; 0 tests nothing.</summary>
     public float AlphaHitTestMinimumThreshold { get; set; }
 
-    public override Texture MainTexture => sprite is null ? Texture.White : sprite.Texture;
+    public override Texture MainTexture => sprite is null ? UiTextures.White : sprite.Texture;
 
     /// <summary>Sprite pixels for one canvas unit.</summary>
     public float PixelsPerUnit
@@ -192,11 +192,11 @@ public class Image : Graphic, ILayoutElement
                 ImageMeshes.Tiled(mesh, this, rect, sprite);
                 break;
             case ImageType.Filled:
-                ImageMeshes.Filled(mesh, this, AspectRect(rect), sprite.OuterUv);
+                ImageMeshes.Filled(mesh, this, AspectRect(rect), UiTextures.OuterUv(sprite));
                 break;
             default:
                 var r = AspectRect(rect);
-                var uv = sprite.OuterUv;
+                var uv = UiTextures.OuterUv(sprite);
                 mesh.AddQuad(new Vector2(r.XMin, r.YMin), new Vector2(r.XMax, r.YMax), Color, new Vector2(uv.X, uv.Y), new Vector2(uv.Z, uv.W));
                 break;
         }
@@ -230,8 +230,8 @@ public class Image : Graphic, ILayoutElement
             return false;
         var u = (local.X - rect.X) / rect.Width;
         var v = (local.Y - rect.Y) / rect.Height;
-        var uv = sprite.OuterUv;
-        var alpha = sprite.Texture.Sample(uv.X + (uv.Z - uv.X) * u, uv.Y + (uv.W - uv.Y) * v).A;
+        var uv = UiTextures.OuterUv(sprite);
+        var alpha = UiTextures.Sample(sprite.Texture, uv.X + (uv.Z - uv.X) * u, uv.Y + (uv.W - uv.Y) * v).A;
         return alpha >= AlphaHitTestMinimumThreshold;
     }
 }

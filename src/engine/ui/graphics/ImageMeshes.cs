@@ -29,8 +29,8 @@ internal static class ImageMeshes
     public static void Sliced(UiMesh mesh, Image image, Rect rect, Sprite sprite)
     {
         var border = ScaledBorder(image, rect, sprite);
-        var outer = sprite.OuterUv;
-        var inner = sprite.InnerUv;
+        var outer = UiTextures.OuterUv(sprite);
+        var inner = UiTextures.InnerUv(sprite);
         Span<float> xs = [rect.XMin, rect.XMin + border.X, rect.XMax - border.Z, rect.XMax];
         Span<float> ys = [rect.YMin, rect.YMin + border.Y, rect.YMax - border.W, rect.YMax];
         Span<float> us = [outer.X, inner.X, inner.Z, outer.Z];
@@ -54,7 +54,7 @@ internal static class ImageMeshes
     {
         var color = image.Color;
         var border = image.HasBorder ? ScaledBorder(image, rect, sprite) : Vector4.Zero;
-        var uv = image.HasBorder ? sprite.InnerUv : sprite.OuterUv;
+        var uv = image.HasBorder ? UiTextures.InnerUv(sprite) : UiTextures.OuterUv(sprite);
         var tileWidth = (sprite.Rect.Width - sprite.Border.X - sprite.Border.Z) / image.PixelsPerUnit;
         var tileHeight = (sprite.Rect.Height - sprite.Border.Y - sprite.Border.W) / image.PixelsPerUnit;
         var inner = Rect.MinMax(rect.XMin + border.X, rect.YMin + border.Y, rect.XMax - border.Z, rect.YMax - border.W);

@@ -31,7 +31,7 @@ public sealed class RawImage : Graphic
         }
     }
 
-    public override Texture MainTexture => texture ?? Texture.White;
+    public override Texture MainTexture => texture ?? UiTextures.White;
 
     public void SetNativeSize()
     {

@@ -48,7 +48,7 @@ public class Shadow : UiComponent, IMeshModifier
         var source = mesh.Segments;
         for (var i = 0; i < source.Count; i++)
             segments.Add(source[i]);
-        mesh.Clear(segments.Count > 0 ? segments[0].Texture : Texture.White);
+        mesh.Clear(segments.Count > 0 ? segments[0].Texture : UiTextures.White);
         AddCopies(mesh);
         AddCopy(mesh, Vector2.Zero, null);
     }

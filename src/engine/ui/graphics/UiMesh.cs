@@ -9,7 +9,7 @@ public sealed class UiMesh
     private readonly List<UiVertex> vertices = [];
     private readonly List<int> indices = [];
     private readonly List<UiMeshSegment> segments = [];
-    private Texture texture = Texture.White;
+    private Texture texture = UiTextures.White;
     private int segmentStart;
 
     public int VertexCount => vertices.Count;
