@@ -52,6 +52,48 @@ public sealed class AudioMixTests
     }
 
     [Fact]
+    public void A_stopped_voice_that_was_heard_fades_out_over_one_buffer_instead_of_clicking()
+    {
+        using var test = new TestRuntime();
+        var source = Clips.Source(Clips.Constant(1, 0.5f));
+        source.Play();
+        Clips.Mix(test, 100);
+        source.Stop();
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, test.Runtime.System<AudioSystem>().VoiceCount);
+
+        var fade = Clips.Mix(test, 100);
+        Assert.InRange(fade[0], 0.49f, 0.5f);
+        Assert.InRange(fade[100], 0.24f, 0.26f);
+        Assert.Equal(0f, fade[^1], 0.0001f);
+        Assert.All(Clips.Mix(test, 100), sample => Assert.Equal(0, sample));
+
+        source.Play();
+        test.Frame();
+        source.Stop();
+        test.Frames(2);
+        Assert.All(Clips.Mix(test, 100), sample => Assert.Equal(0, sample));
+    }
+
+    [Fact]
+    public void Slow_motion_slows_the_mix_of_scaled_sources_as_it_slows_their_clocks()
+    {
+        using var test = new TestRuntime();
+        var scaled = Clips.Source(Clips.Ramp(100));
+        scaled.Play();
+        test.Runtime.Time.TimeScale = 0.5f;
+        var mix = Clips.Mix(test, 3);
+        Assert.Equal(0.005f, mix[2], 0.0001f);
+
+        scaled.Stop();
+        Clips.Mix(test, 3);
+        var real = Clips.Source(Clips.Ramp(100));
+        real.IgnoreTimeScale = true;
+        real.Play();
+        Assert.Equal(0.01f, Clips.Mix(test, 3)[2], 0.0001f);
+    }
+
+    [Fact]
     public void A_looping_voice_wraps_in_the_mix()
     {
         using var test = new TestRuntime();
