@@ -11,12 +11,11 @@ public sealed class GameSoundsTests
         var clip = GameSounds.Make(name);
         var samples = clip.Samples.ToArray();
         var peak = samples.Max(Math.Abs);
-        var rms = Math.Sqrt(samples.Select(x => (double)x * x).Average());
         var mean = samples.Select(x => (double)x).Average();
 
         Assert.Equal(name, clip.Name);
         Assert.InRange(Decibels.FromGain(peak), -20, -0.99);
-        Assert.InRange(Decibels.FromGain((float)rms), -30, -16.9);
+        Assert.InRange(SoundSynth.Loudness(clip.Samples, clip.Frequency), -24, -10.9);
         Assert.InRange(mean, -0.005, 0.005);
         Assert.InRange(clip.Length, 0.04f, 10f);
         Assert.Equal(samples, GameSounds.Make(name).Samples.ToArray());
