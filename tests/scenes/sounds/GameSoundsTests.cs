@@ -48,9 +48,21 @@ public sealed class GameSoundsTests
         Assert.All(GameSounds.Variants(GameSounds.WoodThud).Concat(GameSounds.Variants(GameSounds.BrickThud)),
             name => Assert.Contains(name, GameSounds.Names));
         Assert.NotEqual(GameSounds.Make("wood-thud-1").Samples.ToArray(), GameSounds.Make("wood-thud-2").Samples.ToArray());
-        Assert.Same(GameSounds.Get("Cheer"), GameSounds.Get(GameSounds.Cheer));
-        Assert.Null(GameSounds.Get("trumpet"));
         Assert.Throws<ArgumentException>(() => GameSounds.Make("trumpet"));
+    }
+
+    [Fact]
+    public void Registered_sounds_and_the_mixer_load_as_assets_by_name()
+    {
+        GameSounds.Register();
+        using var test = new TestRuntime();
+        var cheer = Assets.Load<AudioClip>("Cheer");
+        Assert.NotNull(cheer);
+        Assert.Same(cheer, Assets.Load<AudioClip>(GameSounds.Cheer));
+        Assert.Equal(GameSounds.Make(GameSounds.Cheer).Samples.ToArray(), cheer.Samples.ToArray());
+        Assert.True(Assets.Load<AudioMixer>(GameMixer.Name)!.GetFloat(GameMixer.SfxVolume, out _));
+        Assert.All(GameSounds.Names, name => Assert.True(ContentRegistry.Contains(name)));
+        Assert.Null(Assets.Load<AudioClip>("trumpet"));
     }
 
     [Fact]

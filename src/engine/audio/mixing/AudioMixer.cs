@@ -4,7 +4,7 @@ namespace Slingfowl.Engine;
 /// A tree of groups under a master group, with named parameters exposed for code to set in decibels. A mixer is an
 /// asset: code builds it once and sources refer to its groups.
 /// </summary>
-public sealed class AudioMixer : EngineObject
+public sealed class AudioMixer : EngineObject, IAsset
 {
     private readonly List<AudioMixerGroup> groups = [];
     private readonly Dictionary<string, ExposedVolume> parameters = new(StringComparer.Ordinal);
