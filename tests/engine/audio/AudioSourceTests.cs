@@ -220,4 +220,31 @@ public sealed class AudioSourceTests
         Assert.Equal(AudioSystem.MaxVoices, system.VoiceCount);
         Assert.True(music.IsPlaying);
     }
+
+    [Fact]
+    public void A_copied_source_keeps_its_settings_and_shares_its_clip_and_group()
+    {
+        using var test = new TestRuntime();
+        var mixer = new AudioMixer("MasterMixer");
+        var group = mixer.AddGroup("MasterSfx");
+        var original = Clips.Source(Clips.Constant(1));
+        original.Volume = 0.25f;
+        original.Pitch = 1.5f;
+        original.Loop = true;
+        original.SpatialBlend = 1;
+        original.MinDistance = 2;
+        original.MaxDistance = 40;
+        original.MixerGroup = group;
+        original.IgnoreTimeScale = true;
+        original.IgnoreListenerPause = true;
+        original.PlayOnEnable = true;
+
+        var copy = EngineObject.Instantiate(original.SceneObject).GetComponent<AudioSource>()!;
+        Assert.Same(original.Clip, copy.Clip);
+        Assert.Same(group, copy.MixerGroup);
+        Assert.Equal((0.25f, 1.5f, true, 1f, 2f, 40f), (copy.Volume, copy.Pitch, copy.Loop, copy.SpatialBlend, copy.MinDistance, copy.MaxDistance));
+        Assert.True(copy.IgnoreTimeScale && copy.IgnoreListenerPause && copy.PlayOnEnable);
+        Assert.True(copy.IsPlaying);
+        Assert.False(original.IsPlaying);
+    }
 }
