@@ -198,24 +198,24 @@ public sealed class AudioSystem : EngineSystem, ISoundMix
         }
     }
 
+    /// <summary>Makes room for one more voice: the oldest one-shot goes first, then the oldest clip that does not loop, so music is the last to go.</summary>
     private void EvictOldest()
     {
-        for (var i = 0; i < voices.Count; i++)
-        {
+        var chosen = -1;
+        for (var i = 0; i < voices.Count && chosen < 0; i++)
             if (voices[i].IsOneShot)
-            {
-                var oldest = voices[i];
-                voices.RemoveAt(i);
-                if (oldest.IsFading)
-                    Finish(oldest);
-                else
-                    Release(oldest);
-                return;
-            }
-        }
-        var first = voices[0];
-        voices.RemoveAt(0);
-        Release(first);
+                chosen = i;
+        for (var i = 0; i < voices.Count && chosen < 0; i++)
+            if (!voices[i].Loops)
+                chosen = i;
+        if (chosen < 0)
+            chosen = 0;
+        var evicted = voices[chosen];
+        voices.RemoveAt(chosen);
+        if (evicted.IsFading)
+            Finish(evicted);
+        else
+            Release(evicted);
     }
 
     /// <inheritdoc />

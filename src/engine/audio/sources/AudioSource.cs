@@ -165,6 +165,25 @@ public sealed class AudioSource : Component
         system.Start(system.RentOneShot(), this, clip, oneShot: true, Math.Max(0, volumeScale), 0);
     }
 
+    /// <summary>
+    /// Plays <paramref name="clip"/> once from a new object at <paramref name="position"/>, which removes itself when the
+    /// clip has ended: for the sound of something that is itself destroyed at once, such as a piece that breaks.
+    /// </summary>
+    public static AudioSource PlayClipAt(AudioClip clip, Vector3 position, float volume = 1, AudioMixerGroup? group = null)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        var speaker = new SceneObject("One-shot sound");
+        speaker.Transform.Position = position;
+        var source = speaker.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Volume = volume;
+        source.MixerGroup = group;
+        source.SpatialBlend = 1;
+        source.Play();
+        Destroy(speaker, clip.Length + 0.1);
+        return source;
+    }
+
     /// <summary>Stops the clip and every one-shot; the next <see cref="Play"/> starts from the beginning.</summary>
     public void Stop()
     {
