@@ -69,8 +69,17 @@ public sealed class AudioMixTests
         Assert.All(Clips.Mix(test, 100), sample => Assert.Equal(0, sample));
 
         source.Play();
+        Clips.Mix(test, 100);
+        EngineObject.Destroy(source.SceneObject);
         test.Frame();
-        source.Stop();
+        var afterDestruction = Clips.Mix(test, 100);
+        Assert.InRange(afterDestruction[0], 0.49f, 0.5f);
+        Assert.Equal(0f, afterDestruction[^1], 0.0001f);
+
+        var unheard = Clips.Source(Clips.Constant(1, 0.5f));
+        unheard.Play();
+        Clips.Mix(test, 100);
+        unheard.Stop();
         test.Frames(2);
         Assert.All(Clips.Mix(test, 100), sample => Assert.Equal(0, sample));
     }

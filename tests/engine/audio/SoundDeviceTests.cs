@@ -31,6 +31,29 @@ public sealed class SoundDeviceTests
     }
 
     [Fact]
+    public void A_source_destroyed_after_the_frames_pull_fades_out_in_the_next_one()
+    {
+        using var folder = new TempFolder();
+        var clock = new ManualClock();
+        var device = new PullingDevice();
+        using var runtime = new Runtime(new HostServices { Clock = clock, Sound = device, DataFolder = folder.Path, ContentFolder = folder.Path });
+        var source = new SceneObject("piece").AddComponent<AudioSource>();
+        source.Clip = Clips.Constant(1, 0.5f);
+        source.Play();
+        clock.Advance(0.01);
+        runtime.RunFrame();
+
+        EngineObject.Destroy(source.SceneObject);
+        clock.Advance(0.01);
+        runtime.RunFrame();
+        clock.Advance(0.01);
+        runtime.RunFrame();
+
+        Assert.Equal([0.5f, 0.5f, 0.45f], device.FirstSamples.Select(sample => MathF.Round(sample, 3)));
+        Assert.Equal(0f, device.LastSample, 0.0001f);
+    }
+
+    [Fact]
     public void The_silent_device_takes_nothing()
     {
         var silent = new SilentSoundDevice();
@@ -55,7 +78,10 @@ public sealed class SoundDeviceTests
             Pulls++;
             mix.Mix(buffer, SampleRate);
             FirstSamples.Add(buffer[0]);
+            LastSample = buffer[^1];
         }
+
+        public float LastSample { get; private set; }
     }
 
     private sealed class ThrowingMix : ISoundMix

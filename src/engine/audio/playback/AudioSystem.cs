@@ -133,7 +133,9 @@ public sealed class AudioSystem : EngineSystem, ISoundMix
             var source = voice.Source;
             if (voice.IsFading)
             {
-                if (voice.FadeFrame != time.FrameCount)
+                // The mix drops a fade once it has rendered it; a fade no device has pulled for a whole frame goes here.
+                // A voice stopped by destruction, after this frame's pull, still gets the next one.
+                if (time.FrameCount - voice.FadeFrame >= 2)
                 {
                     voices.RemoveAt(i);
                     Finish(voice);
