@@ -33,7 +33,7 @@ public static class GameSounds
     public static string[] Variants(string baseName) =>
         [.. Enumerable.Range(1, Thuds.Variants).Select(i => $"{baseName}-{i}")];
 
-    /// <summary>Registers every sound and the game's mixer with the content registry; registering again changes nothing.</summary>
+    /// <summary>Registers every sound and the game's mixer with the content registry; doing it again changes nothing.</summary>
     public static void Register()
     {
         foreach (var (name, recipe) in recipes)

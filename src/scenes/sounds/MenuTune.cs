@@ -17,7 +17,8 @@ internal static class MenuTune
                 "C6:0.5 B5:0.5 A5:0.5 E5:0.5 A5:1 r:0.5 C6:0.5 " +
                 "A5:0.5 G5:0.5 F5:0.5 A5:0.5 C6:1 A5:0.5 F5:0.5 " +
                 "G5:0.5 A5:0.5 B5:0.5 D6:0.5 C6:0.5 B5:0.5 G5:1", gate: 0.7f)
-            .Duty(0.3f).Envelope(new Adsr(0.006f, 0.14f, 0.45f, 0.12f)).LowPass(2600).Echo(60 / Tempo * 0.75f, 0.25f, 2).Mix(0.4f);
+            .Duty(0.3f).Envelope(new Adsr(0.006f, 0.14f, 0.45f, 0.12f)).LowPass(2600)
+            .Echo(60 / Tempo * 0.75f, 0.25f, 2).Mix(0.4f);
         synth.Melody(Wave.Triangle, Tempo,
                 "C3 G3 C3 G3 A2 E3 A2 E3 F2 C3 F2 C3 G2 D3 G2 B2", gate: 0.6f)
             .Envelope(new Adsr(0.005f, 0.2f, 0.5f, 0.08f)).Mix(0.7f);

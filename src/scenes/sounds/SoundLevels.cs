@@ -1,8 +1,9 @@
 namespace Slingfowl.Scenes;
 
 /// <summary>
-/// The loudness (the RMS of the loudest 50 ms, decibels of full scale) each kind of sound is levelled to, so that the set sits together: hits
-/// and explosions forward, interface sounds and music behind them. Every peak stays under −1 dB.
+/// The loudness (the RMS of the loudest 50 ms, in decibels of full scale) each kind of sound is levelled to, so that
+/// the set sits together: hits and explosions forward, interface sounds and music behind them. Every peak stays
+/// under −1 dB.
 /// </summary>
 internal static class SoundLevels
 {

@@ -268,7 +268,9 @@ public sealed class AudioSourceTests
         var copy = EngineObject.Instantiate(original.SceneObject).GetComponent<AudioSource>()!;
         Assert.Same(original.Clip, copy.Clip);
         Assert.Same(group, copy.MixerGroup);
-        Assert.Equal((0.25f, 1.5f, true, 1f, 2f, 40f), (copy.Volume, copy.Pitch, copy.Loop, copy.SpatialBlend, copy.MinDistance, copy.MaxDistance));
+        Assert.Equal(
+            (0.25f, 1.5f, true, 1f, 2f, 40f),
+            (copy.Volume, copy.Pitch, copy.Loop, copy.SpatialBlend, copy.MinDistance, copy.MaxDistance));
         Assert.True(copy.IgnoreTimeScale && copy.IgnoreListenerPause && copy.PlayOnEnable);
         Assert.True(copy.IsPlaying);
         Assert.False(original.IsPlaying);

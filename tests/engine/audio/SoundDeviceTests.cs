@@ -36,7 +36,13 @@ public sealed class SoundDeviceTests
         using var folder = new TempFolder();
         var clock = new ManualClock();
         var device = new PullingDevice();
-        using var runtime = new Runtime(new HostServices { Clock = clock, Sound = device, DataFolder = folder.Path, ContentFolder = folder.Path });
+        using var runtime = new Runtime(new HostServices
+        {
+            Clock = clock,
+            Sound = device,
+            DataFolder = folder.Path,
+            ContentFolder = folder.Path,
+        });
         var source = new SceneObject("piece").AddComponent<AudioSource>();
         source.Clip = Clips.Constant(1, 0.5f);
         source.Play();

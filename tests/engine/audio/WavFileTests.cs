@@ -82,7 +82,8 @@ public sealed class WavFileTests
         Assert.Throws<FileNotFoundException>(() => WavFile.LoadContent("/etc/passwd"));
     }
 
-    private static byte[] Wave(ushort format, ushort channels, int rate, int bits, byte[] data, bool extraChunk, ushort subFormat = 0)
+    private static byte[] Wave(
+        ushort format, ushort channels, int rate, int bits, byte[] data, bool extraChunk, ushort subFormat = 0)
     {
         var stream = new MemoryStream();
         var writer = new BinaryWriter(stream);

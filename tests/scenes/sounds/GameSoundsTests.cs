@@ -72,7 +72,8 @@ public sealed class GameSoundsTests
         Assert.Equal("MasterMixer", mixer.Name);
         foreach (var (parameter, group) in new[]
         {
-            ("MasterVolume", "Master"), ("MasterSfxVolume", "MasterSfx"), ("MasterMusicVolume", "MasterMusic"), ("UiVolume", "Ui"),
+            ("MasterVolume", "Master"), ("MasterSfxVolume", "MasterSfx"),
+            ("MasterMusicVolume", "MasterMusic"), ("UiVolume", "Ui"),
         })
         {
             var found = Assert.Single(mixer.FindMatchingGroups(group), g => g.Name == group);

@@ -94,7 +94,8 @@ public static class WavFile
         }
 
         if (format is not (FormatPcm or FormatFloat))
-            throw new InvalidDataException($"the samples are in format {format}; only uncompressed integer or float samples are read.");
+            throw new InvalidDataException(
+                $"the samples are in format {format}; only uncompressed integer or float samples are read.");
         if (format == FormatPcm && bits is not (8 or 16 or 24 or 32) || format == FormatFloat && bits != 32)
             throw new InvalidDataException($"{bits}-bit samples of format {format} are not read.");
         if (channels == 0 || frequency <= 0)

@@ -78,7 +78,7 @@ public sealed class AudioMixer : EngineObject, IAsset
             throw new ArgumentException($"The mixer '{Name}' already exposes a parameter '{parameter}'.", nameof(parameter));
     }
 
-    /// <summary>Sets an exposed parameter in decibels (clamped to −80…+20); false when no such parameter is exposed.</summary>
+    /// <summary>Sets an exposed parameter in decibels, clamped to −80…20; false when no such parameter is exposed.</summary>
     public bool SetFloat(string name, float decibels)
     {
         if (!parameters.TryGetValue(name, out var exposed))

@@ -171,7 +171,9 @@ public sealed class AudioSystem : EngineSystem, ISoundMix
         }
     }
 
-    /// <summary>A paused game (a minimised window) holds every voice; the listener's pause spares the sources that ignore it.</summary>
+    /// <summary>
+    /// A paused game (a minimised window) holds every voice; the listener's pause spares the sources that ignore it.
+    /// </summary>
     private bool IsHeldByPause(Voice voice) =>
         voice.IsPaused || Runtime.IsPaused || Paused && !voice.Source.IgnoreListenerPause;
 
@@ -200,7 +202,10 @@ public sealed class AudioSystem : EngineSystem, ISoundMix
         }
     }
 
-    /// <summary>Makes room for one more voice: the oldest one-shot goes first, then the oldest clip that does not loop, so music is the last to go.</summary>
+    /// <summary>
+    /// Makes room for one more voice: the oldest one-shot goes first, then the oldest clip that does not loop, so music
+    /// is the last to go.
+    /// </summary>
     private void EvictOldest()
     {
         var chosen = -1;

@@ -65,6 +65,6 @@ internal sealed class Voice
 
     public bool Loops => IsFading ? Looping : !IsOneShot && Source.Loop;
 
-    /// <summary>Clip frames to read for each output frame: the clip's rate against the output's, times pitch and time scale.</summary>
+    /// <summary>Clip frames read for each output frame: the clip's rate over the output's, times pitch and time scale.</summary>
     public double Step(int sampleRate, float timeScale) => Clip.Frequency * (double)Source.Pitch * timeScale / sampleRate;
 }

@@ -156,7 +156,9 @@ public sealed class AudioSource : Component
         System.Start(main, this, Clip, oneShot: false, 1, Math.Max(0, seconds));
     }
 
-    /// <summary>Plays <paramref name="clip"/> once over whatever the source plays, at <paramref name="volumeScale"/> of its volume.</summary>
+    /// <summary>
+    /// Plays <paramref name="clip"/> once over whatever the source plays, at <paramref name="volumeScale"/> of its volume.
+    /// </summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1)
     {
         if (!CanPlay() || !EngineObject.Exists(clip))
@@ -205,7 +207,7 @@ public sealed class AudioSource : Component
         System.SetPaused(this, false);
     }
 
-    /// <summary>The distance factor of the spatial part: 1 within <see cref="MinDistance"/>, falling as 1/distance after.</summary>
+    /// <summary>The spatial part's distance factor: 1 within <see cref="MinDistance"/>, then falling as 1/distance.</summary>
     public float Attenuation(float distance)
     {
         var near = Math.Min(MinDistance, MaxDistance);

@@ -39,7 +39,7 @@ public sealed class SoundSynth
     /// <summary>An empty layer of <paramref name="wave"/>; add notes to it.</summary>
     public SynthLayer Layer(Wave wave) => new(this, wave);
 
-    /// <summary>One note of <paramref name="frequency"/> Hz from <paramref name="start"/>, held for <paramref name="seconds"/>.</summary>
+    /// <summary>A note of <paramref name="frequency"/> Hz at <paramref name="start"/>, held <paramref name="seconds"/>.</summary>
     public SynthLayer Tone(Wave wave, float frequency, float start, float seconds, float velocity = 1) =>
         Layer(wave).Note(start, seconds, frequency, velocity);
 
@@ -55,7 +55,8 @@ public sealed class SoundSynth
     /// A tune of notes such as "C5:1 E5:0.5 r:0.5 G5:2": a pitch (or r for a rest) and its length in beats, each note
     /// held for <paramref name="gate"/> of its length.
     /// </summary>
-    public SynthLayer Melody(Wave wave, float beatsPerMinute, string notes, float start = 0, float gate = 0.85f, float velocity = 1)
+    public SynthLayer Melody(
+        Wave wave, float beatsPerMinute, string notes, float start = 0, float gate = 0.85f, float velocity = 1)
     {
         var layer = Layer(wave);
         var beat = 60f / beatsPerMinute;

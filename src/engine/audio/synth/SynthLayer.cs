@@ -36,7 +36,10 @@ public sealed class SynthLayer
         return this;
     }
 
-    /// <summary>Glides each note's pitch to <paramref name="ratio"/> times its own over <paramref name="seconds"/> (its length when 0).</summary>
+    /// <summary>
+    /// Glides each note's pitch to <paramref name="ratio"/> times its own over <paramref name="seconds"/> (the note's
+    /// length when 0).
+    /// </summary>
     public SynthLayer Sweep(float ratio, float seconds = 0)
     {
         sweepRatio = ratio;
@@ -65,7 +68,7 @@ public sealed class SynthLayer
         return this;
     }
 
-    /// <summary>A one-pole low pass, its cutoff gliding from <paramref name="from"/> to <paramref name="to"/> Hz across the sound.</summary>
+    /// <summary>A one-pole low pass whose cutoff glides from <paramref name="from"/> to <paramref name="to"/> Hz.</summary>
     public SynthLayer LowPass(float from, float? to = null) => Filter(from, to ?? from, high: false);
 
     public SynthLayer HighPass(float from, float? to = null) => Filter(from, to ?? from, high: true);
@@ -87,7 +90,7 @@ public sealed class SynthLayer
         return this;
     }
 
-    /// <summary>Repeats of the layer <paramref name="delay"/> seconds apart, each <paramref name="feedback"/> times the last.</summary>
+    /// <summary>Repeats of the layer <paramref name="delay"/> s apart, each <paramref name="feedback"/> times the last.</summary>
     public SynthLayer Echo(float delay, float feedback, int repeats = 3)
     {
         var offset = Math.Max(1, (int)(delay * synth.SampleRate));
