@@ -42,7 +42,8 @@ public sealed class AudioMixTests
         var mix = Clips.Mix(test, 60, rate: Clips.Rate);
         Assert.Equal(0f, mix[0], 0.0001f);
         Assert.Equal(0.02f, mix[2], 0.0001f);
-        Assert.Equal(0.98f, mix[2 * 49], 0.0001f);
+        Assert.Equal(0.8f, mix[2 * 40], 0.0001f);
+        Assert.NotEqual(0f, mix[2 * 49]);
         Assert.All(mix.Skip(2 * 50), sample => Assert.Equal(0, sample));
 
         source.Pitch = 1;
@@ -150,13 +151,19 @@ public sealed class AudioMixTests
         Assert.Equal(0.5f, Clips.Mix(test, 10)[^1], 0.0001f);
     }
 
-    [Fact]
-    public void The_mix_stays_within_full_scale()
+    [Theory]
+    [InlineData(1, 0.5f, 0.5f, 0.5f)]
+    [InlineData(1, 0.9f, 0.9f, 0.9f)]
+    [InlineData(2, 0.5f, 0.95f, 0.98f)]
+    [InlineData(4, 0.9f, 1f, 1f)]
+    public void The_mix_passes_normal_levels_untouched_and_rounds_loud_ones_into_full_scale(
+        int voices, float level, float low, float high)
     {
         using var test = new TestRuntime();
-        for (var i = 0; i < 4; i++)
-            Clips.Source(Clips.Constant(1, 0.9f)).Play();
-        Assert.All(Clips.Mix(test, 10), sample => Assert.Equal(1f, sample));
+        for (var i = 0; i < voices; i++)
+            Clips.Source(Clips.Constant(1, level)).Play();
+        Assert.All(Clips.Mix(test, 10), sample => Assert.InRange(sample, low, high));
+        Assert.Equal(-1f, AudioSystem.SoftLimit(-5f), 0.0001f);
     }
 
     [Fact]

@@ -273,7 +273,20 @@ public sealed class AudioSystem : EngineSystem, ISoundMix
             }
         }
         for (var i = 0; i < interleavedStereo.Length; i++)
-            interleavedStereo[i] = Math.Clamp(interleavedStereo[i], -1f, 1f);
+            interleavedStereo[i] = SoftLimit(interleavedStereo[i]);
+    }
+
+    /// <summary>
+    /// Leaves everything up to the level the sound set peaks at untouched and rounds what goes beyond it into full
+    /// scale, so that many loud sounds at once swell instead of clipping hard.
+    /// </summary>
+    internal static float SoftLimit(float sample)
+    {
+        const float knee = 0.9f;
+        var level = Math.Abs(sample);
+        if (level <= knee)
+            return sample;
+        return MathF.CopySign(knee + (1 - knee) * MathF.Tanh((level - knee) / (1 - knee)), sample);
     }
 
     private void Gains(Voice voice, AudioListener? listener, out float left, out float right)
