@@ -127,4 +127,42 @@ public sealed class ConnectionTests
 
         Assert.Equal(DisconnectCause.ServerFull, lateRecorder.Cause);
     }
+
+    [Fact]
+    public void Hosted_on_its_own_thread_it_serves_until_stopped_and_a_second_server_cannot_take_its_port()
+    {
+        var server = RoomServer.Start(new RoomServerOptions { Port = 0, Log = _ => { } });
+        try
+        {
+            Assert.Throws<InvalidOperationException>(() => RoomServer.Start(new RoomServerOptions { Port = server.Port, Log = _ => { } }));
+            using var client = new MultiplayerClient { Settings = new AppSettings { Port = server.Port }, NickName = "Ann", Log = _ => { } };
+            var recorder = new Recorder();
+            client.AddCallbackTarget(recorder);
+            client.ConnectUsingSettings();
+            Pump(client, () => recorder.Has("ConnectedToMaster"));
+            client.NickName = "Annie";
+            client.CreateRoom("Hosted");
+            Pump(client, () => recorder.Has("JoinedRoom"));
+            Assert.Equal("Annie", client.CurrentRoom!.GetPlayer(1)!.NickName);
+
+            server.Stop();
+            Pump(client, () => recorder.Cause is not null);
+            Assert.Equal(DisconnectCause.ServerShutdown, recorder.Cause);
+        }
+        finally
+        {
+            server.Stop();
+        }
+    }
+
+    private static void Pump(MultiplayerClient client, Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < 5, "timed out");
+            client.Service();
+            System.Threading.Thread.Sleep(1);
+        }
+    }
 }
