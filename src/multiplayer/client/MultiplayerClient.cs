@@ -260,7 +260,7 @@ public sealed partial class MultiplayerClient : IDisposable
         writer.Double(clock.Local);
         link!.SendReliable(writer);
         timeRequests++;
-        nextTimeRequest = clock.Local + (timeRequests < 4 ? 0.25 : 5);
+        nextTimeRequest = clock.Local + (timeRequests < 4 ? 0.25 : 10);
     }
 
     private Player FreeLocalPlayer(PropertyTable properties) =>
