@@ -32,6 +32,8 @@ public sealed class RoomServer : IDisposable
             DisconnectTimeout = options.DisconnectTimeoutMilliseconds,
             UpdateTime = 10,
             MaxPacketPerManualReceive = 0,
+            // The transport reassembles fragments before the size check sees them, so it gets the same bound.
+            MaxFragmentsCount = (ushort)Math.Min(ushort.MaxValue, options.Limits.Wire.MaxMessageBytes / 500 + 2),
         };
     }
 
