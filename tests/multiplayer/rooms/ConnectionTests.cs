@@ -21,6 +21,24 @@ public sealed class ConnectionTests
     }
 
     [Fact]
+    public void A_user_id_names_one_connected_player_so_a_second_asking_for_it_gets_another()
+    {
+        using var loop = new Loopback();
+        var (first, firstRecorder) = loop.Client("Ann", connect: false);
+        var (second, secondRecorder) = loop.Client("Eve", connect: false);
+        first.UserId = "ann-42";
+        second.UserId = "ann-42";
+
+        first.ConnectUsingSettings();
+        loop.Until(() => firstRecorder.Has("ConnectedToMaster"), "Ann connects");
+        second.ConnectUsingSettings();
+        loop.Until(() => secondRecorder.Has("ConnectedToMaster"), "Eve connects");
+
+        Assert.Equal("ann-42", first.UserId);
+        Assert.NotEqual("ann-42", second.UserId);
+    }
+
+    [Fact]
     public void An_unreachable_server_gives_a_disconnection_within_five_seconds_without_blocking_a_frame()
     {
         using var loop = new Loopback();
