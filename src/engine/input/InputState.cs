@@ -1,0 +1,161 @@
+using System.Runtime.InteropServices;
+
+namespace Slingfowl.Engine;
+
+/// <summary>
+/// The frame's input as the game reads it. Presses and releases come from comparing this frame's held keys and buttons
+/// with the last frame's. The mouse is a pointer and never also a touch; touches come from the host or are injected,
+/// one frame at a time, by tests and tools.
+/// </summary>
+public sealed class InputState
+{
+    private const double TapInterval = 0.4;
+    private const float TapDistance = 40;
+    private readonly Runtime runtime;
+    private readonly bool[] previousKeys = new bool[(int)Key.Count];
+    private readonly List<TouchPoint> injected = [];
+    private readonly List<Touch> touches = [];
+    private readonly List<Touch> previousTouches = [];
+    private int previousButtons;
+    private bool anyKeyDown;
+    private double lastTapTime = double.NegativeInfinity;
+    private Vector2 lastTapPosition;
+    private int lastTapCount;
+
+    internal InputState(Runtime runtime) => this.runtime = runtime;
+
+    private InputFrame Frame => runtime.InputFrame;
+
+    public bool GetKey(Key key) => IsValid(key) && Frame.KeysHeld[(int)key];
+
+    public bool GetKeyDown(Key key) => IsValid(key) && Frame.KeysHeld[(int)key] && !previousKeys[(int)key];
+
+    public bool GetKeyUp(Key key) => IsValid(key) && !Frame.KeysHeld[(int)key] && previousKeys[(int)key];
+
+    /// <summary>True on the frame a key goes down and on each of its auto-repeats, as text editing wants.</summary>
+    public bool GetKeyDownOrRepeat(Key key) => GetKeyDown(key) || Frame.KeysRepeated.Contains(key);
+
+    /// <summary>The back key: Escape on the desktop.</summary>
+    public bool BackPressed => GetKeyDown(Key.Escape);
+
+    public bool AnyKey
+    {
+        get
+        {
+            if (Frame.MouseButtons != 0)
+                return true;
+            var held = Frame.KeysHeld;
+            for (var i = 1; i < held.Length; i++)
+                if (held[i])
+                    return true;
+            return false;
+        }
+    }
+
+    /// <summary>A key or mouse button went down this frame.</summary>
+    public bool AnyKeyDown => anyKeyDown;
+
+    /// <summary>0 left, 1 right, 2 middle.</summary>
+    public bool GetMouseButton(int button) => IsButton(button) && (Frame.MouseButtons & (1 << button)) != 0;
+
+    public bool GetMouseButtonDown(int button) =>
+        IsButton(button) && (Frame.MouseButtons & (1 << button)) != 0 && (previousButtons & (1 << button)) == 0;
+
+    public bool GetMouseButtonUp(int button) =>
+        IsButton(button) && (Frame.MouseButtons & (1 << button)) == 0 && (previousButtons & (1 << button)) != 0;
+
+    /// <summary>Pixels from the bottom left of the window.</summary>
+    public Vector2 MousePosition => Frame.MousePosition;
+
+    public bool MousePresent => Frame.MousePresent;
+
+    public Vector2 MouseScrollDelta => Frame.Scroll;
+
+    /// <summary>The characters typed this frame, "" when none.</summary>
+    public string InputString { get; private set; } = "";
+
+    public int TouchCount => touches.Count;
+
+    public Touch GetTouch(int index) => touches[index];
+
+    public IReadOnlyList<Touch> Touches => touches;
+
+    public string Clipboard
+    {
+        get => runtime.Host.Input.Clipboard;
+        set => runtime.Host.Input.Clipboard = value ?? "";
+    }
+
+    /// <summary>Adds a finger to the next frame's touches, after the host's own.</summary>
+    public void InjectTouch(TouchPoint touch) => injected.Add(touch);
+
+    /// <summary>Before the host reports: the current frame becomes the last.</summary>
+    internal void BeginFrame()
+    {
+        Array.Copy(Frame.KeysHeld, previousKeys, previousKeys.Length);
+        previousButtons = Frame.MouseButtons;
+        previousTouches.Clear();
+        previousTouches.AddRange(touches);
+    }
+
+    /// <summary>After the host reports: derive what the game reads.</summary>
+    internal void AfterPoll()
+    {
+        var frame = Frame;
+        touches.Clear();
+        AddTouches(frame.Touches);
+        AddTouches(injected);
+        injected.Clear();
+        InputString = frame.Typed.Count == 0 ? "" : new string(CollectionsMarshal.AsSpan(frame.Typed));
+        anyKeyDown = (frame.MouseButtons & ~previousButtons) != 0;
+        if (!anyKeyDown)
+        {
+            var held = frame.KeysHeld;
+            for (var i = 1; i < held.Length && !anyKeyDown; i++)
+                anyKeyDown = held[i] && !previousKeys[i];
+        }
+    }
+
+    private void AddTouches(List<TouchPoint> points)
+    {
+        var now = runtime.Time.RealtimeSinceStartup;
+        foreach (var point in points)
+        {
+            var delta = Vector2.Zero;
+            var deltaTime = 0f;
+            var taps = 1;
+            foreach (var before in previousTouches)
+            {
+                if (before.FingerId != point.FingerId)
+                    continue;
+                taps = before.TapCount;
+                if (point.Phase == TouchPhase.Began)
+                    continue;
+                delta = point.Position - before.Position;
+                deltaTime = runtime.Time.UnscaledDeltaTime;
+            }
+            if (point.Phase == TouchPhase.Began)
+            {
+                // Another tap soon after and near the last one counts up, as a double tap does.
+                taps = now - lastTapTime <= TapInterval && Vector2.Distance(point.Position, lastTapPosition) <= TapDistance
+                    && !AnyActive(previousTouches)
+                    ? lastTapCount + 1
+                    : 1;
+                (lastTapTime, lastTapPosition, lastTapCount) = (now, point.Position, taps);
+            }
+            touches.Add(new Touch(point.FingerId, point.Position, delta, point.Phase) { DeltaTime = deltaTime, TapCount = taps });
+        }
+    }
+
+    private static bool AnyActive(List<Touch> list)
+    {
+        foreach (var touch in list)
+            if (touch.IsActive)
+                return true;
+        return false;
+    }
+
+    private static bool IsValid(Key key) => key > Key.None && key < Key.Count;
+
+    private static bool IsButton(int button) => button is >= 0 and < 31;
+}
