@@ -1,7 +1,7 @@
 using Corvanta.AssetManagement;
-using Corvanta.Io.Path;
 using Corvanta.Helper;
 using Corvanta.Hierarchy;
+using Corvanta.Io.Path;
 using Corvanta.NotificationManagement;
 
 namespace Corvanta;
