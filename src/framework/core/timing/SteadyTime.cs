@@ -26,6 +26,9 @@ public static class SteadyTime
     {
         private const int ClockBootTime = 7;
 
+        /// <summary>The phone class this stands in for.</summary>
+        public string ClassName => "android.os.SystemClock";
+
         /// <summary>Replaces the clock reading, in milliseconds since boot; tests use it.</summary>
         public Func<long>? ElapsedRealtimeOverride { get; set; }
 
