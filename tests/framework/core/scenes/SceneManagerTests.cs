@@ -156,4 +156,19 @@ public sealed class SceneManagerTests : IDisposable
         Assert.DoesNotContain(test.Test.Runtime.Scenes.Loaded, scene => scene.Name == "Main");
         Assert.Equal("Made", created.Name);
     }
+
+    [Fact]
+    public void A_scene_asked_for_again_after_a_cancel_hands_out_the_copy_its_own_load_produced()
+    {
+        SceneManager.IScene? second = null;
+        var first = scenes.LoadSceneAdditive("X", _ => throw new InvalidOperationException("cancelled load completed"), null);
+        first.Cancel();
+        scenes.LoadSceneAdditive("X", scene => second = scene, null);
+        test.RunUntil(() => second is not null);
+        test.Frames(3);
+
+        var copies = test.Test.Runtime.Scenes.Loaded.Where(scene => scene.Name == "X").ToList();
+        Assert.Single(copies);
+        Assert.Same(copies[0].Roots.Single(), second!.RootGameObjectList.Single());
+    }
 }
