@@ -111,3 +111,26 @@ public sealed class CategoryLoggingTests : IDisposable
         Assert.True(Logged("Unhandled Exception Handler: Unhandled exception: exceptionObject = a string"));
     }
 }
+
+public sealed class ShippedConfigurationTests : IDisposable
+{
+    private readonly FrameworkTest test = new();
+
+    public void Dispose() => test.Dispose();
+
+    [Fact]
+    public void An_initialiser_activates_the_shipped_configuration_which_silences_uncategorised_plain_lines()
+    {
+        var shipped = EngineResources.Load<DebugLoggingConfiguration>(DebugLoggingConfiguration.ResourcePath);
+        Assert.NotNull(shipped);
+        Assert.False(shipped.logToFile);
+        Assert.Same(shipped, EngineResources.Load<DebugLoggingConfiguration>(DebugLoggingConfiguration.ResourcePath.ToUpperInvariant()));
+
+        Log.Info("before");
+        new SceneObject("Initialiser").AddComponent<TestInitialiser>();
+        Log.Info("after");
+
+        Assert.Contains("before", test.Messages);
+        Assert.DoesNotContain("after", test.Messages);
+    }
+}
