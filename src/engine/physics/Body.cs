@@ -173,6 +173,30 @@ public sealed class Body : Component
         }
     }
 
+    /// <summary>
+    /// The matrix to draw <paramref name="transform"/> with: its own, moved with the nearest body at or above it from
+    /// that body's last step pose to its interpolated one, so that motion looks smooth whatever the frame rate.
+    /// </summary>
+    public static Matrix4x4 RenderMatrixOf(Transform transform)
+    {
+        for (var current = transform; current is not null; current = current.Parent)
+        {
+            var components = current.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not Body { Rigid: not null, IsKinematic: false } body)
+                    continue;
+                if (current == transform)
+                    return body.RenderLocalToWorld;
+                var bodyToWorld = current.LocalToWorld;
+                return Matrix4x4.Invert(bodyToWorld, out var worldToBody)
+                    ? transform.LocalToWorld * worldToBody * body.RenderLocalToWorld
+                    : transform.LocalToWorld;
+            }
+        }
+        return transform.LocalToWorld;
+    }
+
     public void WakeUp() => Rigid?.SetActivationState(true);
 
     private void Teleport(Vector3 position, Quaternion rotation)
