@@ -25,7 +25,8 @@ public sealed class Body : Component
         get => mass;
         set
         {
-            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            if (!(value > 0) || !float.IsFinite(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A body's mass must be a finite number above zero.");
             mass = value;
             if (Rigid is { } rigid)
                 rigid.SetMassInertia(mass);
@@ -38,6 +39,7 @@ public sealed class Body : Component
         get => isKinematic ? Vector3.Zero : Rigid is { } rigid ? rigid.Velocity : velocity;
         set
         {
+            Finite(value);
             if (isKinematic)
                 return;
             if (Rigid is { } rigid)
@@ -59,6 +61,7 @@ public sealed class Body : Component
         get => isKinematic ? Vector3.Zero : Rigid is { } rigid ? rigid.AngularVelocity : angularVelocity;
         set
         {
+            Finite(value);
             if (isKinematic)
                 return;
             if (Rigid is { } rigid)
@@ -199,8 +202,16 @@ public sealed class Body : Component
 
     public void WakeUp() => Rigid?.SetActivationState(true);
 
+    /// <summary>A value that is not a number would spread through the whole solver, so it is refused where it enters.</summary>
+    private static void Finite(Vector3 value)
+    {
+        if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
+            throw new ArgumentOutOfRangeException(nameof(value), value, "A body's velocity must be finite.");
+    }
+
     private void Teleport(Vector3 position, Quaternion rotation)
     {
+        Finite(position);
         Transform.SetPositionAndRotation(position, rotation);
         if (Rigid is not { } rigid)
             return;

@@ -16,6 +16,10 @@ public sealed class BodyTests
         Assert.Equal(new Vector3(4, 2, 0), body.Velocity);
         Assert.True(body.Velocity.LengthSquared() > 0.05f);
 
+        Assert.Throws<ArgumentOutOfRangeException>(() => body.Velocity = new Vector3(float.NaN, 0, 0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => body.Mass = float.NaN);
+        Assert.Equal(new Vector3(4, 2, 0), body.Velocity);
+
         body.IsKinematic = true;
         Assert.Equal(Vector3.Zero, body.Velocity);
         body.Velocity = Vector3.One;
