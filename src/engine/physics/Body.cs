@@ -206,7 +206,7 @@ public sealed class Body : Component
     private static void Finite(Vector3 value)
     {
         if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
-            throw new ArgumentOutOfRangeException(nameof(value), value, "A body's velocity must be finite.");
+            throw new ArgumentOutOfRangeException(nameof(value), value, "A body's velocity and place must be finite.");
     }
 
     private void Teleport(Vector3 position, Quaternion rotation)
