@@ -13,7 +13,8 @@ public sealed class SteadyFrameTests
         controller.AddLayer("base").AddState(new AnimatorStateDefinition("Wave",
             new AnimationClip("wave") { Loop = true }
                 .SetCurve("arm", "rotation.z", AnimationCurve.Linear(0, 0, 1, 45))
-                .SetCurve("", "position.y", AnimationCurve.EaseInOut(0, 0, 1, 1))) { SpeedParameter = "Speed" });
+                .SetCurve("", "position.y", AnimationCurve.EaseInOut(0, 0, 1, 1)))
+        { SpeedParameter = "Speed" });
         figure.AddComponent<Animator>().Controller = controller;
 
         var sparks = new SceneObject("sparks").AddComponent<ParticleSystem>();
