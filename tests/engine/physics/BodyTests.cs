@@ -200,4 +200,29 @@ public sealed class BodyTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(allocated < 1024, $"50 frames allocated {allocated} bytes.");
     }
+
+    [Fact]
+    public void Colliders_on_child_objects_move_with_the_body_above_them()
+    {
+        using var test = new TestRuntime(frameSeconds: 0.02);
+        Scene3D.Floor();
+        var desk = new SceneObject("desk");
+        desk.Transform.Position = new Vector3(0, 3, 0);
+        var body = desk.AddComponent<Body>();
+        body.Mass = 4;
+        foreach (var x in new[] { -1f, 1f })
+        {
+            var leg = new SceneObject("leg");
+            leg.Transform.SetParent(desk.Transform, keepWorldPose: false);
+            leg.Transform.LocalPosition = new Vector3(x, -0.5f, 0);
+            leg.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 1, 1);
+        }
+
+        test.Frames(150);
+        Assert.Equal(1f, desk.Transform.Position.Y, 1);
+        Assert.True(Engine.Physics.Raycast(new Vector3(1, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.Equal(body, hit.Body);
+        Assert.Equal("leg", hit.Collider.Name);
+        Assert.False(Engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out hit, 4.5f));
+    }
 }
