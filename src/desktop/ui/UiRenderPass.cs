@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Color = Slingfowl.Engine.Color;
 
 namespace Slingfowl.Desktop;
 
@@ -8,7 +9,7 @@ namespace Slingfowl.Desktop;
 /// </summary>
 public sealed class UiRenderPass : IDisposable
 {
-    private const int Triangles = 4;
+    private const int Quads = 7;
     private readonly UiTextureCache textures = new();
     private int frames;
 
@@ -79,20 +80,29 @@ public sealed class UiRenderPass : IDisposable
         {
             var segment = segments[s];
             var id = textures.Get(segment.Texture);
-            Rlgl.CheckRenderBatchLimit(segment.IndexCount);
+            Rlgl.CheckRenderBatchLimit(segment.IndexCount / 3 * 4);
+            // Each triangle goes as a quad with its last corner twice: the batch's other modes lose their texture
+            // when the draw call changes.
             Rlgl.SetTexture(id);
-            Rlgl.Begin(Triangles);
-            for (var i = segment.IndexStart; i < segment.IndexStart + segment.IndexCount; i++)
+            Rlgl.Begin(Quads);
+            for (var i = segment.IndexStart; i + 2 < segment.IndexStart + segment.IndexCount; i += 3)
             {
-                var v = vertices[indices[i]];
-                var world = Vector3.Transform(v.Position, matrix);
-                var c = v.Color;
-                Rlgl.Color4ub(Byte(c.R * tint.R), Byte(c.G * tint.G), Byte(c.B * tint.B), Byte(c.A * tint.A));
-                Rlgl.TexCoord2f(v.Uv.X, 1 - v.Uv.Y);
-                Rlgl.Vertex2f(world.X * scaleX, (screenHeight - world.Y) * scaleY);
+                Emit(vertices[indices[i]], matrix, tint, screenHeight, scaleX, scaleY);
+                Emit(vertices[indices[i + 1]], matrix, tint, screenHeight, scaleX, scaleY);
+                Emit(vertices[indices[i + 2]], matrix, tint, screenHeight, scaleX, scaleY);
+                Emit(vertices[indices[i + 2]], matrix, tint, screenHeight, scaleX, scaleY);
             }
             Rlgl.End();
         }
+    }
+
+    private static void Emit(UiVertex v, Matrix4x4 matrix, Color tint, int screenHeight, float scaleX, float scaleY)
+    {
+        var world = Vector3.Transform(v.Position, matrix);
+        var c = v.Color;
+        Rlgl.Color4ub(Byte(c.R * tint.R), Byte(c.G * tint.G), Byte(c.B * tint.B), Byte(c.A * tint.A));
+        Rlgl.TexCoord2f(v.Uv.X, 1 - v.Uv.Y);
+        Rlgl.Vertex2f(world.X * scaleX, (screenHeight - world.Y) * scaleY);
     }
 
     private static byte Byte(float value) => (byte)MathF.Round(Math.Clamp(value, 0, 1) * 255);
