@@ -10,49 +10,6 @@ public sealed class InterfaceJourney
 {
     private const int FrameMilliseconds = 8;
 
-    private sealed class TestScreen
-    {
-        public int Clicks;
-        public string? EndedWith;
-        public ThemedButton Play = null!;
-        public Toggle Sound = null!;
-        public Slider Volume = null!;
-        public InputField Name = null!;
-        public ScrollView List = null!;
-    }
-
-    private static TestScreen Build()
-    {
-        var screen = new TestScreen();
-        var root = Ui.Screen("Journey");
-        Ui.Backdrop(root, Palette.Paper);
-        var flow = Ui.Stretch(Ui.Node(root, "Flow"), 0);
-        var group = flow.SceneObject.AddComponent<FlowGroup>();
-        group.Spacing = 36;
-        group.Padding = RectOffset.All(40);
-        group.ChildAlignment = TextAnchor.MiddleCenter;
-        group.ControlChildWidth = true;
-        group.ControlChildHeight = true;
-
-        var left = Ui.CardColumn(flow, 520);
-        Ui.Grow(left, preferredWidth: 520, preferredHeight: 470);
-        Ui.Title(left, "Slingfowl", Palette.Coral);
-        Ui.Label(left, "Crème brûlée, Zoë & São Paulo — <b>bold</b>, <i>italic</i>, <color=#1E9C8E>teal</color> ☃", TypeSize.Small, Palette.InkSoft);
-        screen.Play = Ui.Button(left, "Play the computer", () => screen.Clicks++);
-        Ui.Button(left, "Play online", () => { }, ButtonStyle.Secondary);
-        screen.Name = UiControls.Field(left, "Your name", limit: 16, onEndEdit: text => screen.EndedWith = text);
-
-        var right = Ui.CardColumn(flow, 520);
-        Ui.Grow(right, preferredWidth: 520, preferredHeight: 470);
-        Ui.Heading(right, "Settings");
-        screen.Sound = UiControls.Toggle(right, "Sound effects", true);
-        screen.Volume = UiControls.Slider(right, "Music volume", 0.3f);
-        screen.List = UiControls.ScrollList(right, 170, out var content);
-        for (var i = 1; i <= 12; i++)
-            UiControls.ListRow(content, $"Room {i:00} — <color=#F26B3A>{i * 125:N0} $</color>");
-        return screen;
-    }
-
     [Fact]
     public void A_person_clicks_drags_scrolls_and_types_in_a_real_window()
     {
@@ -70,7 +27,7 @@ public sealed class InterfaceJourney
             DataFolder = data,
             ContentFolder = content,
         });
-        var screen = Build();
+        var screen = SampleScreen.Build();
         Frames(runtime, 20);
         JourneyWindow.Capture(System.IO.Path.Combine(shots, "start-1280x720.png"));
 
