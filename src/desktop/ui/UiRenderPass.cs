@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Color = Slingfowl.Engine.Color;
+using Font = Slingfowl.Engine.Font;
 
 namespace Slingfowl.Desktop;
 
@@ -7,17 +8,38 @@ namespace Slingfowl.Desktop;
 /// Draws the interface's screen canvases over the world: each canvas's draw list in sorting order, every mesh run with
 /// its texture, clipped by its masks. World canvases are left to the world's drawing.
 /// </summary>
-public sealed class UiRenderPass : IDisposable
+public sealed class UiRenderPass : IRenderPass, IDisposable
 {
     private const int Quads = 7;
     private readonly UiTextureCache textures = new();
     private int frames;
+    private bool fontsLoaded;
+
+    /// <summary>The typeface is loaded with the first frame drawn, and what was laid out before is laid out again.</summary>
+    private void LoadFonts(Runtime runtime, UiSystem system)
+    {
+        fontsLoaded = true;
+        if (Font.Named(InterfaceFonts.Family) is not null)
+            return;
+        try
+        {
+            InterfaceFonts.Load(runtime.Host.ContentFolder);
+        }
+        catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The interface's typeface could not be loaded: {exception.Message}");
+            return;
+        }
+        system.RefreshAllText();
+    }
 
     public void Draw(Runtime runtime, int width, int height)
     {
         var system = runtime.GetSystem<UiSystem>();
         if (system is null)
             return;
+        if (!fontsLoaded)
+            LoadFonts(runtime, system);
         var screen = runtime.Host.Screen;
         // Canvas units are window pixels; the framebuffer may be denser on a high-density display.
         var scaleX = screen.Width > 0 ? (float)width / screen.Width : 1;
@@ -53,7 +75,7 @@ public sealed class UiRenderPass : IDisposable
                         Raylib.BeginScissorMode(x, y, Math.Max(0, w), Math.Max(0, h));
                     }
                 }
-                DrawMesh(item, screen.Height, scaleX, scaleY);
+                DrawMesh(item.Graphic.Mesh, item.Graphic.Transform.LocalToWorld, item.Tint, screen.Height, scaleX, scaleY);
             }
         }
         Rlgl.DrawRenderBatchActive();
@@ -65,16 +87,13 @@ public sealed class UiRenderPass : IDisposable
             textures.Sweep();
     }
 
-    private void DrawMesh(UiDrawItem item, int screenHeight, float scaleX, float scaleY)
+    /// <summary>Draws a mesh whose <paramref name="matrix"/> takes it to window pixels, y up.</summary>
+    internal void DrawMesh(UiMesh mesh, Matrix4x4 matrix, Color tint, int screenHeight, float scaleX, float scaleY)
     {
-        var graphic = item.Graphic;
-        var mesh = graphic.Mesh;
         if (mesh.IndexCount == 0)
             return;
-        var matrix = graphic.Transform.LocalToWorld;
         var vertices = mesh.Vertices;
         var indices = mesh.Indices;
-        var tint = item.Tint;
         var segments = mesh.Segments;
         for (var s = 0; s < segments.Count; s++)
         {
