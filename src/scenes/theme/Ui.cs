@@ -12,6 +12,14 @@ namespace Slingfowl.Scenes;
 /// </summary>
 public static class Ui
 {
+    static Ui()
+    {
+        ScreenKeyboard.PanelSprite = Shapes.Rounded(22);
+        ScreenKeyboard.PanelColor = Palette.Card;
+        ScreenKeyboard.FieldColor = Palette.CardShade;
+        ScreenKeyboard.InkColor = Palette.Ink;
+    }
+
     /// <summary>A full-window overlay canvas scaled from a 1280x720 reference, with pointer input.</summary>
     public static RectTransform Screen(string name, int sortingOrder = 0)
     {

@@ -67,6 +67,9 @@ public class InputField : Selectable, IUpdateSelectedHandler, IBeginDragHandler,
 
     public bool IsFocused => editing;
 
+    /// <summary>Whether the last edit ended by Escape, with the old text put back.</summary>
+    public bool WasCanceled { get; private set; }
+
     public bool MultiLine => LineType != LineType.SingleLine;
 
     public string Text
@@ -155,6 +158,7 @@ public class InputField : Selectable, IUpdateSelectedHandler, IBeginDragHandler,
     private void BeginEdit()
     {
         editing = true;
+        WasCanceled = false;
         originalText = text;
         caret = anchor = text.Length;
         blinkStart = Runtime.Current.Time.UnscaledTime;
@@ -212,6 +216,7 @@ public class InputField : Selectable, IUpdateSelectedHandler, IBeginDragHandler,
         var shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
         if (Input.GetKeyDown(Key.Escape))
         {
+            WasCanceled = true;
             SetText(originalText, sendCallback: true);
             data.Use();
             EventSystem.Current.SetSelected(null);
