@@ -6,13 +6,13 @@ namespace Game;
 /// <summary>A pooled effect: it plays whenever it is switched on and goes back to its pool when it has played once.</summary>
 public class PooledParticle : PooledObjectBase
 {
-    public ParticleSystem? _particle;
+    public IEffect? _particle;
 
-    protected override void OnCreated() => _particle = ComponentInChildren<ParticleSystem>(includeInactive: true);
+    protected override void OnCreated() => _particle = ComponentInChildren<IEffect>(includeInactive: true);
 
     protected override void OnEnabled()
     {
-        if (!Exists(_particle))
+        if (_particle is null)
             return;
         _particle.Play();
         StartRoutine(RecycleWhenPlayed(_particle.Duration));

@@ -13,6 +13,6 @@ public class LobbyMenu : Component
     protected override void OnEnabled() => Instance = this;
 
     public string[] GetNames() =>
-        [playerNames.Length > 0 && Exists(playerNames[0]) ? playerNames[0].text : "",
-            playerNames.Length > 1 && Exists(playerNames[1]) ? playerNames[1].text : ""];
+        [playerNames.Length > 0 && Exists(playerNames[0]) ? playerNames[0].Text : "",
+            playerNames.Length > 1 && Exists(playerNames[1]) ? playerNames[1].Text : ""];
 }

@@ -69,7 +69,7 @@ public class Bird : Component
                 spawnedParticle.SetActive(true);
                 spawnedParticle.Transform.Rotation = EulerMath.FromToRotation(Vector3.UnitY, contact.Normal);
                 spawnedParticle.Transform.Position = contact.Point + contact.Normal * 0.07f;
-                spawnedParticle.GetComponent<ParticleSystem>()?.Play();
+                spawnedParticle.GetComponent<IEffect>()?.Play();
             }
         }
 

@@ -1,11 +1,12 @@
 using Corvanta;
+using Game;
 using Slingfowl.Engine;
 
 /// <summary>A projectile that explodes at its first contact.</summary>
 public class Bomb : Bird
 {
     [Authored] public SceneObject? bomb;
-    [Authored] public ParticleSystem? explodeParticle;
+    [Authored] public SceneObject? explodeParticle;
 
     /// <summary>Raised when a bomb goes off, for the sound and the camera.</summary>
     public static event Action<Vector3>? Exploded;
@@ -31,7 +32,7 @@ public class Bomb : Bird
         if (Exists(bomb))
             bomb.SetActive(false);
         if (Exists(explodeParticle))
-            explodeParticle.Play();
+            explodeParticle.GetComponent<IEffect>()?.Play();
         Exploded?.Invoke(Transform.Position);
     }
 }

@@ -22,7 +22,7 @@ public class Multiplier : Component
     protected override void OnStarted()
     {
         if (Exists(text))
-            text.text = "x" + multiplier.ToString(CultureInfo.InvariantCulture);
+            text.Text = "x" + multiplier.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnTriggerEntered(Collider other)

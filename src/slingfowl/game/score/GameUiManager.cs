@@ -150,7 +150,7 @@ public class GameUiManager : Component
             scoreSplashes.Add(splash);
         }
         if (splash.ComponentInChildren<Text>(includeInactive: true) is { } text)
-            text.text = "-$" + score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            text.Text = "-$" + score.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (Camera.Main is { } camera)
         {
             var screen = camera.WorldToScreenPoint(worldPosition);
@@ -275,12 +275,12 @@ public class GameUiManager : Component
 
     private static string LevelLabel(int level) => "Lv " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static string TextOf(Text? text) => Exists(text) ? text.text : "";
+    private static string TextOf(Text? text) => Exists(text) ? text.Text : "";
 
     private static void SetText(Text? text, string value)
     {
         if (Exists(text))
-            text.text = value;
+            text.Text = value;
     }
 
     private static void Show(Component? component, bool show)

@@ -164,7 +164,7 @@ public class TurnManager : Component
     private void ShowBanner(string text)
     {
         if (Exists(turnText))
-            turnText.text = text;
+            turnText.Text = text;
         if (Exists(turnTextParent) && turnTextParent.GetComponent<TurnBanner>() is { } banner)
             banner.Play();
     }
