@@ -1,1 +1,49 @@
-return 0;
+using System.CommandLine;
+using System.Net;
+using System.Runtime.InteropServices;
+using System.Threading;
+using Slingfowl.Multiplayer;
+
+var port = new Option<int>("--port") { Description = "The UDP port to listen on.", DefaultValueFactory = _ => Protocol.DefaultPort };
+var bind = new Option<string>("--bind") { Description = "The address to listen on.", DefaultValueFactory = _ => "127.0.0.1" };
+var command = new RootCommand("The Slingfowl room server.") { port, bind };
+command.SetAction(result =>
+{
+    var portNumber = result.GetValue(port);
+    if (portNumber is < 1 or > 65535)
+    {
+        Console.Error.WriteLine($"--port must be between 1 and 65535, not {portNumber}.");
+        return 2;
+    }
+    if (!IPAddress.TryParse(result.GetValue(bind), out var address))
+    {
+        Console.Error.WriteLine($"--bind takes an IP address, not \"{result.GetValue(bind)}\".");
+        return 2;
+    }
+
+    RoomServer server;
+    try
+    {
+        server = RoomServer.Start(new RoomServerOptions { Port = portNumber, BindAddress = address, Log = Log });
+    }
+    catch (InvalidOperationException exception)
+    {
+        Console.Error.WriteLine(exception.Message);
+        return 1;
+    }
+
+    using var stopped = new ManualResetEventSlim();
+    void Stop(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        stopped.Set();
+    }
+    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+    stopped.Wait();
+    server.Stop();
+    return 0;
+});
+return command.Parse(args).Invoke();
+
+static void Log(string line) => Console.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {line}");

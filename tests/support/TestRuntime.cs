@@ -8,10 +8,15 @@ public sealed class TestRuntime : IDisposable
 {
     private readonly ILogHandler previousHandler;
 
-    public TestRuntime(double frameSeconds = 1.0 / 60, string? contentFolder = null)
+    private readonly bool ownsDataFolder;
+
+    /// <param name="dataFolder">A folder that outlives this runtime, for tests of what a second start finds; by default a
+    /// fresh one, deleted at the end.</param>
+    public TestRuntime(double frameSeconds = 1.0 / 60, string? contentFolder = null, string? dataFolder = null)
     {
         FrameSeconds = frameSeconds;
-        DataFolder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "slingfowl-tests", Guid.NewGuid().ToString("N"));
+        ownsDataFolder = dataFolder is null;
+        DataFolder = dataFolder ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "slingfowl-tests", Guid.NewGuid().ToString("N"));
         System.IO.Directory.CreateDirectory(DataFolder);
         previousHandler = Log.Handler;
         Log.Handler = LogRecord;
@@ -81,7 +86,8 @@ public sealed class TestRuntime : IDisposable
         Log.Handler = previousHandler;
         try
         {
-            System.IO.Directory.Delete(DataFolder, recursive: true);
+            if (ownsDataFolder)
+                System.IO.Directory.Delete(DataFolder, recursive: true);
         }
         catch (System.IO.IOException)
         {

@@ -39,6 +39,33 @@ public abstract class EngineObject
             Runtime.Current.Destruction.DestroyNow(target);
     }
 
+    /// <summary>
+    /// Copies a scene object with its descendants, a component with its whole object, or a data object, through the one
+    /// copier: authored fields only, references inside the copy remapped, assets shared. A scene object's copy goes under
+    /// <paramref name="parent"/> (null: a root of the active scene) with the original's local pose, and is inactive when
+    /// the original is inactive itself.
+    /// </summary>
+    public static T Instantiate<T>(T original, Transform? parent = null) where T : EngineObject =>
+        Copy(original, parent, null, null);
+
+    /// <summary>As <see cref="Instantiate{T}(T, Transform?)"/>, placed at a world position and rotation.</summary>
+    public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : EngineObject =>
+        Copy(original, parent, position, rotation);
+
+    private static T Copy<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation) where T : EngineObject
+    {
+        if (!Exists(original))
+            throw new ArgumentException("Cannot instantiate a missing or destroyed object.", nameof(original));
+        EngineObject copy = original switch
+        {
+            SceneObject sceneObject => Copier.CopyTree(sceneObject, parent, position, rotation),
+            Component component => Copier.CopyComponent(component, parent, position, rotation),
+            DataObject data => Copier.CopyData(data),
+            _ => throw new ArgumentException($"Objects of type {original.GetType().Name} cannot be copied.", nameof(original)),
+        };
+        return (T)copy;
+    }
+
     /// <summary>Runs the destruction of this object; the runtime calls it once.</summary>
     internal abstract void Teardown();
 

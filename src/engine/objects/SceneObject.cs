@@ -15,7 +15,13 @@ public sealed class SceneObject : EngineObject
     public SceneObject(string name = "Object") : this(name, new Transform()) { }
 
     /// <summary>Makes an object whose transform is of a subclass, such as a rectangle transform for the UI.</summary>
-    public SceneObject(string name, Transform transform)
+    public SceneObject(string name, Transform transform) : this(name, transform, null, active: true) { }
+
+    /// <summary>
+    /// Makes a root of <paramref name="scene"/> (the scene being built, else the active one). An object made inactive
+    /// runs no hooks until it is switched on; the copier builds its copies that way.
+    /// </summary>
+    internal SceneObject(string name, Transform transform, Scene? scene, bool active)
     {
         this.name = name;
         Runtime = Runtime.Current;
@@ -23,9 +29,10 @@ public sealed class SceneObject : EngineObject
         transform.Bind(this);
         transform.IsCreated = true;
         components.Add(transform);
-        Scene = Runtime.Scenes.Active;
+        activeSelf = active;
+        Scene = scene ?? Runtime.Scenes.CreationTarget;
         Scene.AddRoot(this);
-        ActiveInHierarchy = true;
+        ActiveInHierarchy = active && !Scene.IsDormant;
     }
 
     public override string Name
@@ -64,6 +71,9 @@ public sealed class SceneObject : EngineObject
         activeSelf = active;
         RefreshActiveInHierarchy(was);
     }
+
+    /// <summary>Sets the flag alone, for an object whose parent is inactive, so that no hook can be due.</summary>
+    internal void SetActiveSelfQuietly(bool active) => activeSelf = active;
 
     internal void RefreshActiveInHierarchy(bool was)
     {

@@ -266,7 +266,17 @@ public class Transform : Component
             children[i].MarkMoved();
     }
 
-    private void NotifyChildrenChanged()
+    /// <summary>Takes a root being copied as the last child, with no hooks: its components are not created yet.</summary>
+    internal void AdoptForCopy(Transform child)
+    {
+        child.SceneObject.LeaveRoots();
+        child.SceneObject.MoveToScene(SceneObject.Scene);
+        child.Parent = this;
+        children.Add(child);
+        child.MarkMoved();
+    }
+
+    internal void NotifyChildrenChanged()
     {
         var components = SceneObject.ComponentList;
         for (var i = 0; i < components.Count; i++)

@@ -29,7 +29,8 @@ public sealed class Routine : IRoutineWait
 
     internal Wait.ConditionWait? Condition { get; set; }
 
-    internal Routine? Parent { get; set; }
+    /// <summary>The nested routine this one waits for, which stops with it.</summary>
+    internal Routine? Child { get; set; }
 
     internal IRoutineWait? Awaited { get; set; }
 

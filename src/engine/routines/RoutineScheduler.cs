@@ -34,11 +34,13 @@ public sealed class RoutineScheduler
         return routine;
     }
 
+    /// <summary>Stops a routine and the nested routines it is waiting for.</summary>
     public void Stop(Routine routine)
     {
         if (!routine.IsRunning)
             return;
-        routine.Finish();
+        for (Routine? current = routine; current is { IsRunning: true }; current = current.Child)
+            current.Finish();
         hasFinished = true;
         Compact();
     }
@@ -138,13 +140,13 @@ public sealed class RoutineScheduler
                     return;
                 case IEnumerator nested:
                     var child = new Routine(this, routine.Owner, nested);
+                    routine.Child = child;
                     routines.Add(child);
-                    if (WaitFor(routine, child))
-                        return;
+                    if (!WaitFor(routine, child))
+                        continue;
+                    // If the child ends within its first steps, its end resumes this routine from the callback.
                     Advance(child);
-                    if (child.IsRunning)
-                        return;
-                    continue;
+                    return;
                 case IRoutineWait work:
                     if (work.IsDone)
                         continue;

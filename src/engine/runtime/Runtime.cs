@@ -24,6 +24,12 @@ public sealed class Runtime : IDisposable
         Destruction = new Destruction(this);
         Scenes = new SceneList(this);
         InputFrame = new InputFrame();
+        Input = new InputState(this);
+        SceneLoading = new SceneLoading(this);
+        Assets = new AssetStore(this);
+        Preferences = new PreferenceStore(host.DataFolder);
+        Random = new RandomStream(unchecked((int)(long)(host.Clock.SteadySeconds * 1000)));
+        Quitting += SavePreferences;
     }
 
     /// <summary>The running runtime.</summary>
@@ -43,6 +49,21 @@ public sealed class Runtime : IDisposable
 
     /// <summary>What the host's devices reported at the start of this frame.</summary>
     public InputFrame InputFrame { get; }
+
+    /// <summary>The frame's keys, buttons, pointer, touches and typed text, as the game reads them.</summary>
+    public InputState Input { get; }
+
+    public SceneLoading SceneLoading { get; }
+
+    public AssetStore Assets { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    /// <summary>The runtime's own random stream, behind <see cref="Rng"/>.</summary>
+    public RandomStream Random { get; }
+
+    /// <summary>Work posted from other threads runs here, at the frame's load point.</summary>
+    public MainThreadQueue MainThread { get; } = new();
 
     public bool IsPaused { get; private set; }
 
@@ -92,12 +113,19 @@ public sealed class Runtime : IDisposable
         current = this;
         Time.BeginFrame();
 
+        Input.BeginFrame();
         Host.Input.Poll(InputFrame);
+        Input.AfterPoll();
         InputRead?.Invoke();
         for (var i = 0; i < systems.Count; i++)
             GuardSystem(systems[i], static s => s.OnInput());
         for (var i = 0; i < systems.Count; i++)
             GuardSystem(systems[i], static s => s.OnNetwork());
+
+        // The load point: work from other threads, then scene and asset loads, whose waiters resume before any start hook.
+        MainThread.Run();
+        SceneLoading.RunLoadPoint();
+        Assets.RunLoadPoint();
 
         Lifetime.RunPendingStarts();
 
@@ -194,6 +222,12 @@ public sealed class Runtime : IDisposable
         {
             Log.Exception(exception);
         }
+    }
+
+    private void SavePreferences()
+    {
+        if (Preferences.IsDirty)
+            Preferences.Save();
     }
 
     /// <summary>Calls a hook, logging what it throws so the frame goes on.</summary>

@@ -26,6 +26,25 @@ public sealed class SceneList
 
     internal Scene Dormant { get; }
 
+    /// <summary>Where <c>new SceneObject(...)</c> puts its object: the scene being built, else the active one.</summary>
+    internal Scene CreationTarget => building.Count > 0 ? building[^1] : Active;
+
+    private readonly List<Scene> building = [];
+
+    /// <summary>Sends new objects to <paramref name="scene"/> until the matching <see cref="EndBuilding"/>.</summary>
+    internal void BeginBuilding(Scene scene) => building.Add(scene);
+
+    internal void EndBuilding() => building.RemoveAt(building.Count - 1);
+
+    /// <summary>The loaded scene of that name (ignoring case), the most recently loaded first; null if none.</summary>
+    public Scene? Named(string name)
+    {
+        for (var i = loaded.Count - 1; i >= 0; i--)
+            if (string.Equals(loaded[i].Name, name, StringComparison.OrdinalIgnoreCase))
+                return loaded[i];
+        return null;
+    }
+
     /// <summary>Loaded scenes in the order they were loaded.</summary>
     public IReadOnlyList<Scene> Loaded => loaded;
 
@@ -37,6 +56,25 @@ public sealed class SceneList
         var scene = new Scene(name);
         loaded.Add(scene);
         return scene;
+    }
+
+    /// <summary>The first live component of type <typeparamref name="T"/> in any scene that runs, depth first.</summary>
+    public T? FindComponent<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in Live)
+            foreach (var root in scene.Roots)
+                if (root.ComponentInChildren<T>(includeInactive) is { } found)
+                    return found;
+        return null;
+    }
+
+    public List<T> FindComponents<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        foreach (var scene in Live)
+            foreach (var root in scene.Roots)
+                root.ComponentsInChildren(found, includeInactive);
+        return found;
     }
 
     public void SetActive(Scene scene)
@@ -63,10 +101,24 @@ public sealed class SceneList
     /// <summary>Takes a scene out of the loaded list and destroys its objects at once.</summary>
     internal void Remove(Scene scene)
     {
-        if (!loaded.Remove(scene))
+        if (!loaded.Contains(scene))
             return;
-        foreach (var root in scene.Roots.ToArray())
-            EngineObject.DestroyImmediate(root);
+        // Destruction hooks may make objects; they still land in this scene and go with it.
+        BeginBuilding(scene);
+        try
+        {
+            while (scene.RootCount > 0)
+            {
+                var root = scene.Roots[0];
+                EngineObject.DestroyImmediate(root);
+                scene.RemoveRoot(root);
+            }
+        }
+        finally
+        {
+            EndBuilding();
+        }
+        loaded.Remove(scene);
         scene.IsLoaded = false;
         if (Active == scene)
         {

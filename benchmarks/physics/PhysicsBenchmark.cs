@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Slingfowl.TestSupport;
+
+namespace Slingfowl.Benchmarks;
+
+/// <summary>
+/// A tower of bricks knocked down by a heavy ball, through the engine (a hook on every brick, transforms written every
+/// step, real frames) and in the bare solver with the same settings. The figure is the engine's time over the solver's
+/// for 250 pieces; the costs at 1,000 and 4,000 pieces are printed too.
+/// </summary>
+internal sealed class PhysicsBenchmark : Benchmark
+{
+    private const int Steps = 300;
+    private const float Step = 0.02f;
+
+    public override string Name => "physics";
+
+    public override string Description => "a 250-piece collapse through the engine over the same in the bare solver";
+
+    public override double? Run(string[] arguments)
+    {
+        EngineCollapse(250);
+        BareCollapse(250);
+        double ratio = 0;
+        foreach (var pieces in new[] { 250, 1000, 4000 })
+        {
+            var rounds = pieces == 4000 ? 1 : 3;
+            var engine = double.MaxValue;
+            var bare = double.MaxValue;
+            for (var i = 0; i < rounds; i++)
+            {
+                bare = Math.Min(bare, BareCollapse(pieces));
+                engine = Math.Min(engine, EngineCollapse(pieces));
+            }
+            Console.WriteLine($"{pieces,5} pieces: engine {engine / Steps:0.000} ms a step, bare solver {bare / Steps:0.000} ms a step, "
+                + $"ratio {engine / bare:0.00}");
+            if (pieces == 250)
+                ratio = engine / bare;
+        }
+        return ratio;
+    }
+
+    private static IEnumerable<(Vector3 Position, Vector3 Size)> Layout(int pieces)
+    {
+        var side = Math.Max(5, (int)Math.Ceiling(Math.Sqrt(pieces / 10.0)));
+        for (var i = 0; i < pieces; i++)
+        {
+            var layer = i / (side * side);
+            var x = i % side;
+            var z = i / side % side;
+            yield return (new Vector3(x * 1.02f, 0.25f + layer * 0.5f, z * 1.02f), new Vector3(1, 0.5f, 1));
+        }
+    }
+
+    private static (Vector3 Position, Vector3 Velocity) Ball(int pieces)
+    {
+        var side = Math.Max(5, (int)Math.Ceiling(Math.Sqrt(pieces / 10.0)));
+        return (new Vector3(-6, 1.5f, side * 0.5f), new Vector3(25, 2, 0));
+    }
+
+    private static double EngineCollapse(int pieces)
+    {
+        using var test = new TestRuntime(Step);
+        var floor = new SceneObject("floor");
+        floor.Transform.Position = new Vector3(0, -0.5f, 0);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(400, 1, 400);
+        foreach (var (position, size) in Layout(pieces))
+        {
+            var brick = new SceneObject("brick");
+            brick.Transform.Position = position;
+            brick.AddComponent<BoxCollider>().Size = size;
+            brick.AddComponent<Body>();
+            brick.AddComponent<HitCounter>();
+        }
+        var (start, velocity) = Ball(pieces);
+        var ball = new SceneObject("ball");
+        ball.Transform.Position = start;
+        ball.AddComponent<SphereCollider>().Radius = 0.6f;
+        var body = ball.AddComponent<Body>();
+        body.Mass = 40;
+        body.ContinuousCollision = true;
+        body.Velocity = velocity;
+        test.Frame();
+
+        var watch = Stopwatch.StartNew();
+        test.Frames(Steps);
+        return watch.Elapsed.TotalMilliseconds;
+    }
+
+    private static double BareCollapse(int pieces)
+    {
+        using var world = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            SubstepCount = 2,
+            SolverIterations = (8, 4),
+            Gravity = new JVector(0, -9.81f, 0),
+        };
+        var floor = world.CreateRigidBody();
+        floor.Position = new JVector(0, -0.5f, 0);
+        floor.MotionType = MotionType.Static;
+        floor.Friction = 0.6f;
+        floor.AddShape(new BoxShape(400, 1, 400));
+        foreach (var (position, size) in Layout(pieces))
+        {
+            var brick = world.CreateRigidBody();
+            brick.Position = position;
+            brick.AddShape(new BoxShape(size), MassInertiaUpdateMode.Preserve);
+            brick.SetMassInertia(1);
+            brick.Friction = 0.6f;
+            brick.Restitution = 0;
+            brick.Damping = (0, 0.05f * Step);
+        }
+        var (start, velocity) = Ball(pieces);
+        var ball = world.CreateRigidBody();
+        ball.Position = start;
+        ball.AddShape(new SphereShape(0.6f), MassInertiaUpdateMode.Preserve);
+        ball.SetMassInertia(40);
+        ball.Friction = 0.6f;
+        ball.Damping = (0, 0.05f * Step);
+        ball.EnableCcd = true;
+        ball.Velocity = velocity;
+        world.Step(Step, multiThread: false);
+
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < Steps; i++)
+            world.Step(Step, multiThread: false);
+        return watch.Elapsed.TotalMilliseconds;
+    }
+
+    private sealed class HitCounter : Component
+    {
+        public int Hits { get; private set; }
+
+        protected override void OnCollisionStarted(Collision collision) => Hits++;
+    }
+}

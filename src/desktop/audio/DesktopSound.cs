@@ -1,0 +1,29 @@
+using Raylib_cs;
+
+namespace Slingfowl.Desktop;
+
+/// <summary>
+/// Opens the machine's sound output for the game. With no sound device the game plays silently: the engine's clips
+/// still keep time, and a single line in the log says why nothing is heard.
+/// </summary>
+public static class DesktopSound
+{
+    /// <summary>Opens the default output, or hands back a silent device when the machine has none.</summary>
+    public static ISoundDevice Open(int sampleRate = RaylibSoundDevice.DefaultSampleRate, int bufferFrames = RaylibSoundDevice.DefaultBufferFrames)
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Log.Warning("No sound device could be opened; the game plays silently.");
+            return new SilentSoundDevice();
+        }
+        return new RaylibSoundDevice(sampleRate, bufferFrames);
+    }
+
+    /// <summary>Closes what <see cref="Open"/> opened; a silent device needs nothing.</summary>
+    public static void Close(ISoundDevice device)
+    {
+        if (device is IDisposable disposable)
+            disposable.Dispose();
+    }
+}

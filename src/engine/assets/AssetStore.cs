@@ -1,0 +1,151 @@
+namespace Slingfowl.Engine;
+
+/// <summary>
+/// The runtime's loaded assets by name (ignoring case) and type: code-built ones from the <see cref="ContentRegistry"/>,
+/// data objects read from JSON files in the content folder, and any content file as a <see cref="TextAsset"/>. The same
+/// name gives the same object until it is unloaded, and a fresh one afterwards; an unknown name gives null.
+/// </summary>
+public sealed class AssetStore
+{
+    private readonly Runtime runtime;
+    private readonly Dictionary<string, List<object>> loaded = new(StringComparer.OrdinalIgnoreCase);
+    private readonly HashSet<object> all = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Action> pending = [];
+
+    internal AssetStore(Runtime runtime) => this.runtime = runtime;
+
+    public T? Load<T>(string name) where T : class => (T?)Load(typeof(T), name);
+
+    public object? Load(Type type, string name)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (string.IsNullOrWhiteSpace(name))
+            return null;
+        var key = AssetNames.Normalise(name);
+        if (loaded.TryGetValue(key, out var list))
+            foreach (var asset in list)
+                if (type.IsInstanceOfType(asset) && (asset is not EngineObject engineObject || EngineObject.Exists(engineObject)))
+                    return asset;
+
+        // A template's original serves a request for a scene object, so it can be copied with Instantiate.
+        if (type == typeof(SceneObject))
+            return (Load(typeof(ObjectTemplate), key) as ObjectTemplate)?.Root;
+
+        object? made;
+        try
+        {
+            made = Make(type, key);
+        }
+        catch (DataFileException exception)
+        {
+            Log.Error(exception.Message);
+            return null;
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"Asset '{key}' could not be made: {exception.Message}");
+            Log.Exception(exception);
+            return null;
+        }
+        if (made is null)
+            return null;
+        if (!loaded.TryGetValue(key, out list))
+            loaded[key] = list = [];
+        list.Add(made);
+        all.Add(made);
+        return made;
+    }
+
+    /// <summary>Loads at a later frame's load point; the waiting routine resumes as it is done.</summary>
+    public AssetLoad<T> LoadAsync<T>(string name) where T : class
+    {
+        var load = new AssetLoad<T>(name);
+        pending.Add(() => load.Finish(Load<T>(name)));
+        return load;
+    }
+
+    /// <summary>Forgets every asset of that name and destroys those that are engine objects.</summary>
+    public void Unload(string name)
+    {
+        if (!loaded.Remove(AssetNames.Normalise(name), out var list))
+            return;
+        foreach (var asset in list)
+            Release(asset);
+    }
+
+    /// <summary>Forgets one loaded asset and destroys it if it is an engine object.</summary>
+    public void Unload(object asset)
+    {
+        foreach (var (key, list) in loaded)
+        {
+            if (!list.Remove(asset))
+                continue;
+            if (list.Count == 0)
+                loaded.Remove(key);
+            Release(asset);
+            return;
+        }
+    }
+
+    public void UnloadAll()
+    {
+        var assets = loaded.Values.SelectMany(list => list).ToArray();
+        loaded.Clear();
+        foreach (var asset in assets)
+            Release(asset);
+    }
+
+    public bool IsLoaded(string name) => loaded.ContainsKey(AssetNames.Normalise(name));
+
+    /// <summary>Whether this very object came from the store; the copier shares such objects.</summary>
+    internal bool IsLoadedAsset(object value) => all.Contains(value);
+
+    /// <summary>The full path of a content file by its name, ignoring case, or null.</summary>
+    public string? FindContentFile(string relativePath) => ContentFiles.Find(runtime.Host.ContentFolder, relativePath);
+
+    internal void RunLoadPoint()
+    {
+        if (pending.Count == 0)
+            return;
+        var due = pending.ToArray();
+        pending.Clear();
+        foreach (var finish in due)
+        {
+            try
+            {
+                finish();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
+
+    private object? Make(Type type, string key)
+    {
+        if (ContentRegistry.TryFind(key, type, out _, out var create))
+            return create();
+        if (type.IsSubclassOf(typeof(DataObject)) && !type.IsAbstract)
+        {
+            var file = FindContentFile(key + ".json");
+            return file is null ? null : DataReader.ReadFile(type, file, Display(file));
+        }
+        if (type == typeof(TextAsset) || type == typeof(EngineObject) || type == typeof(object))
+        {
+            var file = FindContentFile(key) ?? ContentFiles.FindWithAnyExtension(runtime.Host.ContentFolder, key);
+            return file is null ? null : new TextAsset(AssetNames.LastPart(key), System.IO.File.ReadAllBytes(file));
+        }
+        return null;
+    }
+
+    private string Display(string file) =>
+        "content/" + System.IO.Path.GetRelativePath(runtime.Host.ContentFolder, file).Replace('\\', '/');
+
+    private void Release(object asset)
+    {
+        all.Remove(asset);
+        if (asset is EngineObject engineObject)
+            EngineObject.DestroyImmediate(engineObject);
+    }
+}

@@ -1,0 +1,88 @@
+using System.Threading;
+
+namespace Slingfowl.Engine;
+
+/// <summary>
+/// Assets and object templates built in code, registered by name (names ignore case) before or after the runtime
+/// starts. Each runtime makes an entry's object on its first load and keeps it until it is unloaded.
+/// </summary>
+public static class ContentRegistry
+{
+    private static readonly Dictionary<string, List<Entry>> entries = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Lock gate = new();
+
+    /// <summary>Registers or replaces a code-built asset of type <typeparamref name="T"/>.</summary>
+    public static void Register<T>(string name, Func<T> create) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        Add(name, typeof(T), () => create());
+    }
+
+    /// <summary>Registers an object template whose root, named after the last part of the name, the builder fills.</summary>
+    public static void RegisterTemplate(string name, Action<SceneObject> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        Add(name, typeof(ObjectTemplate), () => ObjectTemplate.Create(AssetNames.LastPart(name), build));
+    }
+
+    /// <summary>Registers an object template whose builder makes and returns its root.</summary>
+    public static void RegisterTemplate(string name, Func<SceneObject> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        Add(name, typeof(ObjectTemplate), () => ObjectTemplate.Create(AssetNames.LastPart(name), build));
+    }
+
+    public static bool Contains(string name)
+    {
+        lock (gate)
+            return entries.ContainsKey(AssetNames.Normalise(name));
+    }
+
+    /// <summary>Every registered name with the type it makes, in name order.</summary>
+    public static IReadOnlyList<(string Name, Type Type)> All
+    {
+        get
+        {
+            lock (gate)
+                return entries.SelectMany(pair => pair.Value.Select(entry => (pair.Key, entry.Type)))
+                    .OrderBy(entry => entry.Key, StringComparer.Ordinal).ToArray();
+        }
+    }
+
+    /// <summary>The maker of the entry of that name whose type can serve as <paramref name="requested"/>.</summary>
+    internal static bool TryFind(string name, Type requested, out Type made, out Func<object> create)
+    {
+        lock (gate)
+        {
+            if (entries.TryGetValue(name, out var list))
+            {
+                foreach (var entry in list)
+                {
+                    if (!requested.IsAssignableFrom(entry.Type))
+                        continue;
+                    made = entry.Type;
+                    create = entry.Create;
+                    return true;
+                }
+            }
+        }
+        made = null!;
+        create = null!;
+        return false;
+    }
+
+    private static void Add(string name, Type type, Func<object> create)
+    {
+        var key = AssetNames.Normalise(name);
+        ArgumentException.ThrowIfNullOrWhiteSpace(key, nameof(name));
+        lock (gate)
+        {
+            if (!entries.TryGetValue(key, out var list))
+                entries[key] = list = [];
+            list.RemoveAll(entry => entry.Type == type);
+            list.Add(new Entry(type, create));
+        }
+    }
+
+    private sealed record Entry(Type Type, Func<object> Create);
+}

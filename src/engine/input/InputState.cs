@@ -1,0 +1,127 @@
+using System.Runtime.InteropServices;
+
+namespace Slingfowl.Engine;
+
+/// <summary>
+/// The frame's input as the game reads it. Presses and releases come from comparing this frame's held keys and buttons
+/// with the last frame's. The mouse is a pointer and never also a touch; touches come from the host or are injected,
+/// one frame at a time, by tests and tools.
+/// </summary>
+public sealed class InputState
+{
+    private readonly Runtime runtime;
+    private readonly bool[] previousKeys = new bool[(int)Key.Count];
+    private readonly List<TouchPoint> injected = [];
+    private readonly List<Touch> touches = [];
+    private readonly List<Touch> previousTouches = [];
+    private int previousButtons;
+    private bool anyKeyDown;
+
+    internal InputState(Runtime runtime) => this.runtime = runtime;
+
+    private InputFrame Frame => runtime.InputFrame;
+
+    public bool GetKey(Key key) => IsValid(key) && Frame.KeysHeld[(int)key];
+
+    public bool GetKeyDown(Key key) => IsValid(key) && Frame.KeysHeld[(int)key] && !previousKeys[(int)key];
+
+    public bool GetKeyUp(Key key) => IsValid(key) && !Frame.KeysHeld[(int)key] && previousKeys[(int)key];
+
+    /// <summary>True on the frame a key goes down and on each of its auto-repeats, as text editing wants.</summary>
+    public bool GetKeyDownOrRepeat(Key key) => GetKeyDown(key) || Frame.KeysRepeated.Contains(key);
+
+    /// <summary>The back key: Escape on the desktop.</summary>
+    public bool BackPressed => GetKeyDown(Key.Escape);
+
+    public bool AnyKey
+    {
+        get
+        {
+            if (Frame.MouseButtons != 0)
+                return true;
+            var held = Frame.KeysHeld;
+            for (var i = 1; i < held.Length; i++)
+                if (held[i])
+                    return true;
+            return false;
+        }
+    }
+
+    /// <summary>A key or mouse button went down this frame.</summary>
+    public bool AnyKeyDown => anyKeyDown;
+
+    /// <summary>0 left, 1 right, 2 middle.</summary>
+    public bool GetMouseButton(int button) => IsButton(button) && (Frame.MouseButtons & (1 << button)) != 0;
+
+    public bool GetMouseButtonDown(int button) =>
+        IsButton(button) && (Frame.MouseButtons & (1 << button)) != 0 && (previousButtons & (1 << button)) == 0;
+
+    public bool GetMouseButtonUp(int button) =>
+        IsButton(button) && (Frame.MouseButtons & (1 << button)) == 0 && (previousButtons & (1 << button)) != 0;
+
+    /// <summary>Pixels from the bottom left of the window.</summary>
+    public Vector2 MousePosition => Frame.MousePosition;
+
+    public bool MousePresent => Frame.MousePresent;
+
+    public Vector2 MouseScrollDelta => Frame.Scroll;
+
+    /// <summary>The characters typed this frame, "" when none.</summary>
+    public string InputString { get; private set; } = "";
+
+    public int TouchCount => touches.Count;
+
+    public Touch GetTouch(int index) => touches[index];
+
+    public IReadOnlyList<Touch> Touches => touches;
+
+    public string Clipboard
+    {
+        get => runtime.Host.Input.Clipboard;
+        set => runtime.Host.Input.Clipboard = value ?? "";
+    }
+
+    /// <summary>Adds a finger to the next frame's touches, after the host's own.</summary>
+    public void InjectTouch(TouchPoint touch) => injected.Add(touch);
+
+    /// <summary>Before the host reports: the current frame becomes the last.</summary>
+    internal void BeginFrame()
+    {
+        Array.Copy(Frame.KeysHeld, previousKeys, previousKeys.Length);
+        previousButtons = Frame.MouseButtons;
+        previousTouches.Clear();
+        previousTouches.AddRange(touches);
+    }
+
+    /// <summary>After the host reports: derive what the game reads.</summary>
+    internal void AfterPoll()
+    {
+        var frame = Frame;
+        if (injected.Count > 0)
+        {
+            frame.Touches.AddRange(injected);
+            injected.Clear();
+        }
+        touches.Clear();
+        foreach (var point in frame.Touches)
+        {
+            var delta = Vector2.Zero;
+            foreach (var before in previousTouches)
+                if (before.FingerId == point.FingerId && point.Phase != TouchPhase.Began)
+                    delta = point.Position - before.Position;
+            touches.Add(new Touch(point.FingerId, point.Position, delta, point.Phase));
+        }
+        InputString = frame.Typed.Count == 0 ? "" : new string(CollectionsMarshal.AsSpan(frame.Typed));
+        anyKeyDown = (frame.MouseButtons & ~previousButtons) != 0;
+        if (!anyKeyDown)
+        {
+            var held = frame.KeysHeld;
+            for (var i = 1; i < held.Length && !anyKeyDown; i++)
+                anyKeyDown = held[i] && !previousKeys[i];
+        }
+    }
+
+    private static bool IsValid(Key key) => key > Key.None && key < Key.Count;
+
+    private static bool IsButton(int button) => button is >= 0 and < 31;
+}

@@ -1,0 +1,265 @@
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Slingfowl.Engine;
+
+/// <summary>
+/// Puts its object under the physics solver. A dynamic body moves by forces and writes its pose to the transform after
+/// each step; a kinematic one follows its transform and pushes what it meets without being pushed. Velocities and
+/// impulses read back at once. The body joins the world when enabled and leaves it when disabled or destroyed; its
+/// settings are kept while it is out.
+/// </summary>
+public sealed class Body : Component
+{
+    [Authored] private float mass = 1;
+    [Authored] private float drag;
+    [Authored] private float angularDrag = 0.05f;
+    [Authored] private bool useGravity = true;
+    [Authored] private bool isKinematic;
+    [Authored] private bool continuousCollision;
+    private Vector3 velocity;
+    private Vector3 angularVelocity;
+
+    public float Mass
+    {
+        get => mass;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            mass = value;
+            if (Rigid is { } rigid)
+                rigid.SetMassInertia(mass);
+        }
+    }
+
+    /// <summary>Linear velocity; a kinematic body reads zero and ignores writes.</summary>
+    public Vector3 Velocity
+    {
+        get => isKinematic ? Vector3.Zero : Rigid is { } rigid ? rigid.Velocity : velocity;
+        set
+        {
+            if (isKinematic)
+                return;
+            if (Rigid is { } rigid)
+            {
+                rigid.Velocity = value;
+                if (value != Vector3.Zero)
+                    rigid.SetActivationState(true);
+            }
+            else
+            {
+                velocity = value;
+            }
+        }
+    }
+
+    /// <summary>Angular velocity in radians a second about world axes; zero for a kinematic body.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => isKinematic ? Vector3.Zero : Rigid is { } rigid ? rigid.AngularVelocity : angularVelocity;
+        set
+        {
+            if (isKinematic)
+                return;
+            if (Rigid is { } rigid)
+            {
+                rigid.AngularVelocity = value;
+                if (value != Vector3.Zero)
+                    rigid.SetActivationState(true);
+            }
+            else
+            {
+                angularVelocity = value;
+            }
+        }
+    }
+
+    /// <summary>Switching to kinematic stops the body where it is; switching back lets physics take over from rest.</summary>
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            if (isKinematic == value)
+                return;
+            isKinematic = value;
+            velocity = Vector3.Zero;
+            angularVelocity = Vector3.Zero;
+            if (Rigid is { } rigid)
+                World!.ApplyMotion(this);
+        }
+    }
+
+    public bool UseGravity
+    {
+        get => useGravity;
+        set
+        {
+            useGravity = value;
+            if (Rigid is { } rigid)
+                rigid.AffectedByGravity = value;
+        }
+    }
+
+    /// <summary>Share of linear velocity lost each second.</summary>
+    public float Drag
+    {
+        get => drag;
+        set
+        {
+            drag = Math.Max(0, value);
+            World?.ApplyDamping(this);
+        }
+    }
+
+    /// <summary>Share of angular velocity lost each second.</summary>
+    public float AngularDrag
+    {
+        get => angularDrag;
+        set
+        {
+            angularDrag = Math.Max(0, value);
+            World?.ApplyDamping(this);
+        }
+    }
+
+    /// <summary>Sweeps the body's path each step, so that a fast body does not pass through a thin one.</summary>
+    public bool ContinuousCollision
+    {
+        get => continuousCollision;
+        set
+        {
+            continuousCollision = value;
+            if (Rigid is { } rigid)
+                rigid.EnableCcd = value;
+        }
+    }
+
+    /// <summary>True while the solver has put the body to rest; a body out of the world does not sleep.</summary>
+    public bool IsSleeping => Rigid is { } rigid && !rigid.IsActive;
+
+    /// <summary>The body's position in the solver: the transform's after the last step or teleport.</summary>
+    public Vector3 Position => Rigid is { } rigid ? rigid.Position : Transform.Position;
+
+    public Quaternion Rotation => Rigid is { } rigid ? rigid.Orientation : Transform.Rotation;
+
+    /// <summary>The position to draw: between the last two steps, by how far the frame is into the next step.</summary>
+    public Vector3 RenderPosition =>
+        Rigid is null ? Transform.Position : Vector3.Lerp(PreviousPosition, CurrentPosition, World!.InterpolationFactor);
+
+    public Quaternion RenderRotation =>
+        Rigid is null ? Transform.Rotation : Quaternion.Slerp(PreviousRotation, CurrentRotation, World!.InterpolationFactor);
+
+    /// <summary>
+    /// The transform's matrix with the body's pose replaced by <see cref="RenderPosition"/> and
+    /// <see cref="RenderRotation"/>; a renderer draws with it instead of <see cref="Transform.LocalToWorld"/>.
+    /// </summary>
+    public Matrix4x4 RenderLocalToWorld
+    {
+        get
+        {
+            if (Rigid is null)
+                return Transform.LocalToWorld;
+            return Matrix4x4.CreateScale(Transform.LossyScale) * Matrix4x4.CreateFromQuaternion(RenderRotation)
+                * Matrix4x4.CreateTranslation(RenderPosition);
+        }
+    }
+
+    public void WakeUp() => Rigid?.SetActivationState(true);
+
+    public void Sleep()
+    {
+        if (Rigid is { } rigid)
+        {
+            rigid.Velocity = JVector.Zero;
+            rigid.AngularVelocity = JVector.Zero;
+            rigid.SetActivationState(false);
+        }
+    }
+
+    /// <summary>Adds a force, acceleration, impulse or velocity change; kinematic bodies take none.</summary>
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (isKinematic || !float.IsFinite(force.X) || !float.IsFinite(force.Y) || !float.IsFinite(force.Z))
+            return;
+        switch (mode)
+        {
+            case ForceMode.Force:
+            case ForceMode.Acceleration:
+                if (Rigid is { } rigid)
+                {
+                    JVector applied = mode == ForceMode.Force ? force : force * mass;
+                    rigid.AddForce(applied);
+                    rigid.SetActivationState(true);
+                }
+                break;
+            case ForceMode.Impulse:
+                Velocity += force / mass;
+                break;
+            case ForceMode.VelocityChange:
+                Velocity += force;
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Pushes the body away from <paramref name="centre"/> with <paramref name="force"/> falling off linearly to nothing
+    /// at <paramref name="radius"/> (a radius of zero or less does not fall off). The push is aimed from a point
+    /// <paramref name="upwardsModifier"/> below the centre, so that it lifts what it throws. Beyond the radius nothing
+    /// happens.
+    /// </summary>
+    public void AddExplosionForce(float force, Vector3 centre, float radius, float upwardsModifier = 0,
+        ForceMode mode = ForceMode.Force)
+    {
+        var position = Position;
+        var distance = Vector3.Distance(position, centre);
+        if (radius > 0 && distance > radius)
+            return;
+        var falloff = radius > 0 ? 1 - distance / radius : 1;
+        var from = centre - new Vector3(0, upwardsModifier, 0);
+        var direction = position - from;
+        var length = direction.Length();
+        if (length <= 0)
+            return;
+        AddForce(direction / length * (force * falloff), mode);
+    }
+
+    protected override void OnEnabled() => Runtime.Current.System<PhysicsWorld>().AddBody(this);
+
+    protected override void OnDisabled() => Runtime.Current.System<PhysicsWorld>().RemoveBody(this);
+
+    internal PhysicsWorld? World { get; set; }
+
+    internal RigidBody? Rigid { get; set; }
+
+    internal List<Collider> Colliders { get; } = [];
+
+    internal int SyncedVersion { get; set; }
+
+    internal Vector3 PreviousPosition { get; set; }
+
+    internal Quaternion PreviousRotation { get; set; } = Quaternion.Identity;
+
+    internal Vector3 CurrentPosition { get; set; }
+
+    internal Quaternion CurrentRotation { get; set; } = Quaternion.Identity;
+
+    /// <summary>Velocities kept while out of the world, handed to the solver on joining.</summary>
+    internal (Vector3 Linear, Vector3 Angular) StoredVelocity => (velocity, angularVelocity);
+
+    /// <summary>Keeps the solver's velocities on leaving the world, so that they read the same while out.</summary>
+    internal void KeepVelocity(Vector3 linear, Vector3 angular)
+    {
+        velocity = isKinematic ? Vector3.Zero : linear;
+        angularVelocity = isKinematic ? Vector3.Zero : angular;
+    }
+
+    /// <summary>The solver body takes the friction and bounce of its first collider.</summary>
+    internal void RefreshMaterial()
+    {
+        if (Rigid is not { } rigid || Colliders.Count == 0)
+            return;
+        rigid.Friction = Colliders[0].Friction;
+        rigid.Restitution = Colliders[0].Bounciness;
+    }
+}

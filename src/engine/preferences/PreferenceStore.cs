@@ -1,0 +1,239 @@
+using System.Globalization;
+using System.Text;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Slingfowl.Engine;
+
+/// <summary>
+/// The game's key-value settings: whole numbers, decimals and text, in one JSON file in the data folder (beside, never
+/// inside, the persistent-data folder). Saving writes a new file and renames it over the old one, so a failed save
+/// leaves the old file whole. A file that cannot be read is set aside under another name, never overwritten, and the
+/// game starts with defaults. The runtime saves at quit.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string FileName = "preferences.json";
+
+    private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
+    private bool loaded;
+    private bool blocked;
+
+    internal PreferenceStore(string folder) => FilePath = System.IO.Path.Combine(folder, FileName);
+
+    public string FilePath { get; }
+
+    /// <summary>Whether something changed since the last save or load.</summary>
+    public bool IsDirty { get; private set; }
+
+    public int GetInt(string key, int fallback = 0) =>
+        Lookup(key) is { Kind: PreferenceKind.Int } value ? value.Int : fallback;
+
+    public float GetFloat(string key, float fallback = 0) =>
+        Lookup(key) is { Kind: PreferenceKind.Float } value ? value.Float : fallback;
+
+    public string GetString(string key, string fallback = "") =>
+        Lookup(key) is { Kind: PreferenceKind.Text } value ? value.Text! : fallback;
+
+    public void SetInt(string key, int value) => Put(key, new PreferenceValue(PreferenceKind.Int, value, 0, null));
+
+    public void SetFloat(string key, float value) => Put(key, new PreferenceValue(PreferenceKind.Float, 0, value, null));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Put(key, new PreferenceValue(PreferenceKind.Text, 0, 0, value));
+    }
+
+    public bool HasKey(string key)
+    {
+        EnsureLoaded();
+        return values.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        EnsureLoaded();
+        if (values.Remove(key))
+            IsDirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        EnsureLoaded();
+        if (values.Count == 0)
+            return;
+        values.Clear();
+        IsDirty = true;
+    }
+
+    /// <summary>Writes the file if anything changed. A failure is logged, leaves the old file whole, and returns false.</summary>
+    public bool Save()
+    {
+        EnsureLoaded();
+        if (blocked)
+        {
+            Log.Error($"Preferences were not saved: the unreadable file {FilePath} could not be set aside, and it is never overwritten.");
+            return false;
+        }
+        if (!IsDirty)
+            return true;
+        var temporary = FilePath + ".new";
+        try
+        {
+            System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(FilePath)!);
+            var bytes = new UTF8Encoding(false).GetBytes(Serialise());
+            using (var stream = new System.IO.FileStream(temporary, System.IO.FileMode.Create, System.IO.FileAccess.Write, System.IO.FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            System.IO.File.Move(temporary, FilePath, overwrite: true);
+            IsDirty = false;
+            return true;
+        }
+        catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences could not be saved to {FilePath} ({exception.Message}); the previous file is unchanged.");
+            TryDelete(temporary);
+            return false;
+        }
+    }
+
+    private PreferenceValue? Lookup(string key)
+    {
+        EnsureLoaded();
+        return values.TryGetValue(key, out var value) ? value : null;
+    }
+
+    private void Put(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        EnsureLoaded();
+        if (values.TryGetValue(key, out var old) && old == value)
+            return;
+        values[key] = value;
+        IsDirty = true;
+    }
+
+    private void EnsureLoaded()
+    {
+        if (loaded)
+            return;
+        loaded = true;
+        if (!System.IO.File.Exists(FilePath))
+            return;
+        try
+        {
+            Parse(System.IO.File.ReadAllText(FilePath));
+        }
+        catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException
+                                              or JsonException or FormatException or InvalidCastException)
+        {
+            values.Clear();
+            SetAside(exception.Message);
+        }
+    }
+
+    private void SetAside(string reason)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{FilePath}.unreadable-{stamp}";
+        for (var n = 2; System.IO.File.Exists(aside) || System.IO.Directory.Exists(aside); n++)
+            aside = $"{FilePath}.unreadable-{stamp}-{n}";
+        try
+        {
+            System.IO.File.Move(FilePath, aside);
+            Log.Warning($"The preferences file could not be read ({reason}); it was kept as {aside} and the game starts with default settings.");
+        }
+        catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException)
+        {
+            blocked = true;
+            Log.Warning($"The preferences file {FilePath} could not be read ({reason}) nor set aside ({exception.Message}); "
+                + "the game starts with default settings and will not save over it.");
+        }
+    }
+
+    private void Parse(string text)
+    {
+        var root = JToken.Parse(text);
+        if (root is not JObject record)
+            throw new FormatException("the file does not hold a JSON object");
+        foreach (var property in record.Properties())
+        {
+            if (property.Value is not JObject entry || entry.Count != 1 || entry.Properties().First() is not { } typed)
+                throw new FormatException($"the entry '{property.Name}' is not one typed value");
+            values[property.Name] = typed.Name switch
+            {
+                "int" when typed.Value.Type == JTokenType.Integer =>
+                    new PreferenceValue(PreferenceKind.Int, checked((int)(long)typed.Value), 0, null),
+                "float" => new PreferenceValue(PreferenceKind.Float, 0, ReadFloat(typed.Value, property.Name), null),
+                "text" when typed.Value.Type == JTokenType.String =>
+                    new PreferenceValue(PreferenceKind.Text, 0, 0, (string)typed.Value!),
+                _ => throw new FormatException($"the entry '{property.Name}' has no readable value"),
+            };
+        }
+    }
+
+    private static float ReadFloat(JToken token, string key) => token.Type switch
+    {
+        JTokenType.Float or JTokenType.Integer => (float)(double)token,
+        JTokenType.String => float.Parse((string)token!, NumberStyles.Float, CultureInfo.InvariantCulture),
+        _ => throw new FormatException($"the entry '{key}' has no readable number"),
+    };
+
+    private string Serialise()
+    {
+        var builder = new StringBuilder();
+        using var writer = new JsonTextWriter(new System.IO.StringWriter(builder, CultureInfo.InvariantCulture)) { Formatting = Formatting.Indented };
+        writer.WriteStartObject();
+        foreach (var (key, value) in values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
+        {
+            writer.WritePropertyName(key);
+            writer.WriteStartObject();
+            switch (value.Kind)
+            {
+                case PreferenceKind.Int:
+                    writer.WritePropertyName("int");
+                    writer.WriteValue(value.Int);
+                    break;
+                case PreferenceKind.Float:
+                    writer.WritePropertyName("float");
+                    if (float.IsFinite(value.Float))
+                        writer.WriteRawValue(value.Float.ToString("R", CultureInfo.InvariantCulture));
+                    else
+                        writer.WriteValue(value.Float.ToString("R", CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    writer.WritePropertyName("text");
+                    writer.WriteValue(value.Text);
+                    break;
+            }
+            writer.WriteEndObject();
+        }
+        writer.WriteEndObject();
+        writer.Flush();
+        return builder.ToString();
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (System.IO.File.Exists(path))
+                System.IO.File.Delete(path);
+        }
+        catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private enum PreferenceKind
+    {
+        Int,
+        Float,
+        Text,
+    }
+
+    private readonly record struct PreferenceValue(PreferenceKind Kind, int Int, float Float, string? Text);
+}

@@ -1,0 +1,126 @@
+namespace Slingfowl.Engine;
+
+/// <summary>
+/// Triangles with per-vertex normals, texture coordinates and colours. Front faces wind clockwise seen from the front.
+/// The renderer keeps its own GPU copy and refreshes it when <see cref="Version"/> changes, so code that edits the
+/// arrays in place calls <see cref="MarkChanged"/>.
+/// </summary>
+public sealed class Mesh : EngineObject
+{
+    private Vector3[] vertices = [];
+    private Vector3[] normals = [];
+    private Vector2[] uvs = [];
+    private Color[] colors = [];
+    private int[] indices = [];
+
+    public Mesh(string name = "Mesh") => Name = name;
+
+    /// <summary>Counts changes to the geometry.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Set for meshes rebuilt often (particles, trails), so the renderer keeps a buffer it can overwrite.</summary>
+    public bool IsDynamic { get; set; }
+
+    public Vector3[] Vertices
+    {
+        get => vertices;
+        set
+        {
+            vertices = value;
+            MarkChanged();
+        }
+    }
+
+    /// <summary>One for each vertex, or empty: the renderer then treats every normal as up.</summary>
+    public Vector3[] Normals
+    {
+        get => normals;
+        set
+        {
+            normals = value;
+            MarkChanged();
+        }
+    }
+
+    /// <summary>One for each vertex, or empty; v runs up the picture.</summary>
+    public Vector2[] Uvs
+    {
+        get => uvs;
+        set
+        {
+            uvs = value;
+            MarkChanged();
+        }
+    }
+
+    /// <summary>One for each vertex, or empty for white.</summary>
+    public Color[] Colors
+    {
+        get => colors;
+        set
+        {
+            colors = value;
+            MarkChanged();
+        }
+    }
+
+    /// <summary>Three vertex indices for each triangle.</summary>
+    public int[] Indices
+    {
+        get => indices;
+        set
+        {
+            indices = value;
+            MarkChanged();
+        }
+    }
+
+    /// <summary>How many of <see cref="Indices"/> to draw; all when negative. Lets a dynamic mesh keep spare room.</summary>
+    public int IndexCount { get; set; } = -1;
+
+    public int DrawnIndexCount => IndexCount < 0 ? indices.Length : Math.Min(IndexCount, indices.Length);
+
+    /// <summary>The box around the vertices, in the mesh's own space.</summary>
+    public Bounds Bounds { get; set; }
+
+    public void MarkChanged() => Version++;
+
+    /// <summary>Sets <see cref="Bounds"/> from the vertices.</summary>
+    public void RecalculateBounds()
+    {
+        if (vertices.Length == 0)
+        {
+            Bounds = default;
+            return;
+        }
+        var min = vertices[0];
+        var max = vertices[0];
+        foreach (var v in vertices)
+        {
+            min = Vector3.Min(min, v);
+            max = Vector3.Max(max, v);
+        }
+        Bounds = Bounds.FromMinMax(min, max);
+    }
+
+    /// <summary>Smooth normals from the triangles, weighted by their area.</summary>
+    public void RecalculateNormals()
+    {
+        var result = new Vector3[vertices.Length];
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            int a = indices[i], b = indices[i + 1], c = indices[i + 2];
+            var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+            result[a] += face;
+            result[b] += face;
+            result[c] += face;
+        }
+        for (var i = 0; i < result.Length; i++)
+            result[i] = result[i].LengthSquared() > 0 ? Vector3.Normalize(result[i]) : Vector3.UnitY;
+        Normals = result;
+    }
+
+    internal override void Teardown()
+    {
+    }
+}

@@ -1,0 +1,22 @@
+namespace Slingfowl.Engine;
+
+/// <summary>Pictures of the game's window, as PNG files.</summary>
+public static class ScreenCapture
+{
+    /// <summary>
+    /// Asks for the picture of this frame, written to <paramref name="path"/> once it is drawn. Without a window the
+    /// request fails at once and says so.
+    /// </summary>
+    public static ScreenCaptureRequest CaptureToFile(string path)
+    {
+        var request = new ScreenCaptureRequest(System.IO.Path.GetFullPath(path));
+        var runtime = Runtime.Current;
+        if (runtime.Host.Renderer is null)
+        {
+            request.Complete(false, "there is no window to capture");
+            return request;
+        }
+        runtime.System<RenderRegistry>().PendingCaptures.Add(request);
+        return request;
+    }
+}

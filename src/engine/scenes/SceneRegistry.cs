@@ -1,0 +1,46 @@
+using System.Threading;
+
+namespace Slingfowl.Engine;
+
+/// <summary>
+/// The scenes a game can load, each a builder registered by name (names ignore case). Builders make their objects with
+/// <c>new SceneObject(...)</c>, which puts them in the scene being built.
+/// </summary>
+public static class SceneRegistry
+{
+    private static readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Lock gate = new();
+
+    /// <summary>The scene the host loads first.</summary>
+    public static string? StartScene { get; set; }
+
+    /// <summary>Registers or replaces the builder of a scene.</summary>
+    public static void Register(string name, Action<Scene> build)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        ArgumentNullException.ThrowIfNull(build);
+        lock (gate)
+            builders[name] = build;
+    }
+
+    public static bool Contains(string name)
+    {
+        lock (gate)
+            return builders.ContainsKey(name);
+    }
+
+    public static bool TryGet(string name, out Action<Scene> build)
+    {
+        lock (gate)
+            return builders.TryGetValue(name, out build!);
+    }
+
+    public static IReadOnlyList<string> Names
+    {
+        get
+        {
+            lock (gate)
+                return builders.Keys.Order(StringComparer.Ordinal).ToArray();
+        }
+    }
+}

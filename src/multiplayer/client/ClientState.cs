@@ -1,0 +1,11 @@
+namespace Slingfowl.Multiplayer;
+
+public enum ClientState
+{
+    Disconnected,
+    Connecting,
+    ConnectedToMaster,
+    Joining,
+    Joined,
+    Leaving,
+}

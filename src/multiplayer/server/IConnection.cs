@@ -1,0 +1,16 @@
+namespace Slingfowl.Multiplayer;
+
+/// <summary>One client's link, as the room logic sees it; the transport supplies it, and tests supply their own.</summary>
+internal interface IConnection
+{
+    string Address { get; }
+
+    /// <summary>Reliable and in one order with every other reliable message to this client.</summary>
+    void SendReliable(ReadOnlySpan<byte> message);
+
+    /// <summary>Newest wins: a late one is dropped rather than delivered out of turn.</summary>
+    void SendSequenced(ReadOnlySpan<byte> message);
+
+    /// <summary>Ends the link, telling the client why. The room logic has already forgotten the session.</summary>
+    void Close(DisconnectCause cause, string message);
+}

@@ -1,0 +1,107 @@
+namespace Slingfowl.Multiplayer;
+
+internal sealed partial class RoomHost
+{
+    /// <summary>Only the master writes room properties. The write echoes to every player, the writer included, as one table.</summary>
+    private void SetRoomProperties(ServerSession session, byte[] data, int offset)
+    {
+        var tableStart = reader.Position;
+        var table = reader.Table();
+        reader.ExpectEnd();
+        foreach (var (key, value) in table)
+        {
+            switch (key)
+            {
+                case ReservedKeys.IsOpen or ReservedKeys.IsVisible when value is not bool:
+                    throw new MalformedMessageException($"The room flag {key} must be a bool.");
+                case ReservedKeys.LevelName when value is not (string or null):
+                    throw new MalformedMessageException("The level name must be text.");
+                case byte number when number >= ReservedKeys.FirstReserved
+                    && number is not (ReservedKeys.IsOpen or ReservedKeys.IsVisible or ReservedKeys.LevelName):
+                    throw new MalformedMessageException($"The reserved room key {number}.");
+            }
+        }
+        var room = session.Room;
+        if (room is null)
+            return;
+        if (room.MasterActorNumber != session.ActorNumber)
+        {
+            Log($"Ignored a room write by {session.Describe()}, who is not the master client of {room.Name}.");
+            return;
+        }
+        var stored = new PropertyTable(room.Properties);
+        foreach (var (key, value) in table)
+        {
+            if (key is ReservedKeys.IsOpen or ReservedKeys.IsVisible)
+                continue;
+            if (value is null)
+                stored.Remove(key);
+            else
+                stored[key] = value;
+        }
+        if (stored.Count > Limits.MaxStoredProperties)
+            throw new MalformedMessageException($"A room would store {stored.Count} properties; at most {Limits.MaxStoredProperties} are kept.");
+
+        room.Properties.Clear();
+        room.Properties.Merge(stored);
+        if (table.TryGetValue(ReservedKeys.IsOpen, out var open))
+            room.IsOpen = (bool)open!;
+        if (table.TryGetValue(ReservedKeys.IsVisible, out var visible))
+            room.IsVisible = (bool)visible!;
+
+        writer.Reset();
+        writer.Byte((byte)Opcode.RoomProperties);
+        writer.Int(session.ActorNumber);
+        writer.Bytes(data.AsSpan(tableStart, reader.Position - tableStart));
+        SendToRoom(room, except: null);
+    }
+
+    /// <summary>A player's properties are written by that player or by the master.</summary>
+    private void SetPlayerProperties(ServerSession session, byte[] data, int offset)
+    {
+        var actorNumber = reader.Int();
+        var tableStart = reader.Position;
+        var table = reader.Table();
+        reader.ExpectEnd();
+        if (table.ContainsKey(ReservedKeys.NickName) || table.Keys.Any(key => key is byte number && number >= ReservedKeys.FirstReserved))
+            throw new MalformedMessageException("A reserved key among player properties.");
+        var room = session.Room;
+        if (room is null)
+            return;
+        var target = room.Player(actorNumber);
+        if (target is null)
+            return;
+        if (target != session && room.MasterActorNumber != session.ActorNumber)
+        {
+            Log($"Ignored a write by {session.Describe()} to the properties of actor {actorNumber} in {room.Name}.");
+            return;
+        }
+        var stored = new PropertyTable(target.Properties);
+        stored.Merge(table);
+        if (stored.Count > Limits.MaxStoredProperties)
+            throw new MalformedMessageException($"A player would store {stored.Count} properties; at most {Limits.MaxStoredProperties} are kept.");
+        target.Properties = stored;
+
+        writer.Reset();
+        writer.Byte((byte)Opcode.PlayerProperties);
+        writer.Int(actorNumber);
+        writer.Int(session.ActorNumber);
+        writer.Bytes(data.AsSpan(tableStart, reader.Position - tableStart));
+        SendToRoom(room, except: null);
+    }
+
+    private void SetNickName(ServerSession session)
+    {
+        var name = reader.Name();
+        reader.ExpectEnd();
+        session.NickName = name;
+        if (session.Room is not { } room)
+            return;
+        writer.Reset();
+        writer.Byte((byte)Opcode.PlayerProperties);
+        writer.Int(session.ActorNumber);
+        writer.Int(session.ActorNumber);
+        writer.Table(new PropertyTable { [ReservedKeys.NickName] = name });
+        SendToRoom(room, except: null);
+    }
+}

@@ -1,0 +1,99 @@
+namespace Slingfowl.Multiplayer;
+
+internal sealed partial class RoomHost
+{
+    /// <summary>
+    /// Relays a remote call, stamped with its sender and the server's time. A call to all or to others goes to the others:
+    /// the sender runs its own. Buffered calls are kept for later joiners while the room lasts.
+    /// </summary>
+    private void RelayRemoteCall(ServerSession session, byte[] data, int offset)
+    {
+        var target = (RemoteTarget)reader.Byte();
+        if (!Enum.IsDefined(target))
+            throw new MalformedMessageException($"Unknown remote-call target {(byte)target}.");
+        var view = reader.Int();
+        var method = reader.Name();
+        var argumentsStart = reader.Position;
+        reader.Values();
+        var argumentsEnd = reader.Position;
+        reader.ExpectEnd();
+        var room = session.Room;
+        if (room is null)
+            return;
+
+        writer.Reset();
+        writer.Byte((byte)Opcode.RemoteCallEvent);
+        writer.Int(session.ActorNumber);
+        writer.Int(view);
+        writer.Text(method);
+        writer.Double(Now);
+        writer.Bytes(data.AsSpan(argumentsStart, argumentsEnd - argumentsStart));
+
+        if (target == RemoteTarget.MasterClient)
+        {
+            if (room.MasterActorNumber != session.ActorNumber)
+                room.Player(room.MasterActorNumber)?.Connection.SendReliable(writer.Span);
+            return;
+        }
+        if (target is RemoteTarget.AllBuffered or RemoteTarget.OthersBuffered)
+        {
+            if (room.BufferedCalls.Count >= Limits.MaxBufferedCalls)
+                throw new MalformedMessageException($"More than {Limits.MaxBufferedCalls} buffered calls in one room.");
+            room.BufferedCalls.Add(writer.ToArray());
+        }
+        SendToRoom(room, except: session);
+    }
+
+    /// <summary>Relays one record of an observed stream to the others; a late record gives way to a newer one.</summary>
+    private void RelayStream(ServerSession session, byte[] data, int offset)
+    {
+        var view = reader.Int();
+        var sendTime = reader.Double();
+        var valuesStart = reader.Position;
+        reader.Values();
+        var valuesEnd = reader.Position;
+        reader.ExpectEnd();
+        var room = session.Room;
+        if (room is null)
+            return;
+
+        writer.Reset();
+        writer.Byte((byte)Opcode.StreamEvent);
+        writer.Int(session.ActorNumber);
+        writer.Int(view);
+        writer.Double(sendTime);
+        writer.Bytes(data.AsSpan(valuesStart, valuesEnd - valuesStart));
+        foreach (var player in room.Players)
+        {
+            if (player != session)
+                player.Connection.SendSequenced(writer.Span);
+        }
+    }
+
+    /// <summary>A view changes hands when its owner or the master says so; a view nobody has taken belongs to the master.</summary>
+    private void TransferOwnership(ServerSession session)
+    {
+        var view = reader.Int();
+        var newOwner = reader.Int();
+        reader.ExpectEnd();
+        if (session.Room is not { } room)
+            return;
+        var owner = room.ViewOwners.GetValueOrDefault(view);
+        var allowed = session.ActorNumber == room.MasterActorNumber || owner == session.ActorNumber;
+        if (!allowed || (newOwner != 0 && room.Player(newOwner) is null))
+        {
+            Log($"Ignored a transfer of view {view} by {session.Describe()} to actor {newOwner}.");
+            return;
+        }
+        if (newOwner == 0)
+            room.ViewOwners.Remove(view);
+        else
+            room.ViewOwners[view] = newOwner;
+        writer.Reset();
+        writer.Byte((byte)Opcode.OwnershipChanged);
+        writer.Int(view);
+        writer.Int(newOwner);
+        writer.Int(owner);
+        SendToRoom(room, except: null);
+    }
+}

@@ -1,0 +1,195 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Threading;
+using LiteNetLib;
+
+namespace Slingfowl.Multiplayer;
+
+/// <summary>
+/// The room server on a UDP port. <see cref="Start"/> runs it on a thread of its own; a test may instead call
+/// <see cref="Service"/> from its own loop. Either way one thread does all the room work. <see cref="Stop"/> tells every
+/// client that the server is stopping before it closes the port.
+/// </summary>
+public sealed class RoomServer : IDisposable
+{
+    private readonly NetManager manager;
+    private readonly RoomHost host;
+    private readonly Listener listener;
+    private readonly long startTicks = Environment.TickCount64;
+    private long lastUpdate;
+    private Thread? thread;
+    private volatile bool stopping;
+
+    public RoomServer(RoomServerOptions options)
+    {
+        Options = options;
+        host = new RoomHost(options.Limits, options.Log);
+        listener = new Listener(this);
+        manager = new NetManager(listener)
+        {
+            ChannelsCount = 2,
+            AutoRecycle = true,
+            DisconnectTimeout = options.DisconnectTimeoutMilliseconds,
+            UpdateTime = 10,
+            MaxPacketPerManualReceive = 0,
+        };
+    }
+
+    public RoomServerOptions Options { get; }
+
+    /// <summary>The port it listens on (the one the system chose when the options asked for 0).</summary>
+    public int Port => manager.LocalPort;
+
+    public int ConnectionCount => host.SessionCount;
+
+    public int RoomCount => host.RoomCount;
+
+    /// <summary>Binds the port and serves on a thread of its own until <see cref="Stop"/>. Fails if the port is taken.</summary>
+    public static RoomServer Start(RoomServerOptions options)
+    {
+        var server = new RoomServer(options);
+        server.Bind();
+        server.thread = new Thread(server.Run) { IsBackground = true, Name = "Room server" };
+        server.thread.Start();
+        return server;
+    }
+
+    /// <summary>Binds the port for a caller that calls <see cref="Service"/> itself.</summary>
+    public void Bind()
+    {
+        var bound = Options.BindAddress.AddressFamily == AddressFamily.InterNetworkV6
+            ? manager.StartInManualMode(IPAddress.Any, Options.BindAddress, Options.Port)
+            : manager.StartInManualMode(Options.BindAddress, IPAddress.IPv6Any, Options.Port);
+        if (!bound)
+            throw new InvalidOperationException($"Cannot listen on {Options.BindAddress}:{Options.Port}; is another server there?");
+        Options.Log($"Room server listening on {Options.BindAddress}:{Port}, protocol version {Protocol.Version}");
+    }
+
+    /// <summary>Receives, handles and sends what is waiting. Returns whether anything arrived.</summary>
+    public bool Service()
+    {
+        listener.Received = 0;
+        manager.PollEvents();
+        var now = Environment.TickCount64 - startTicks;
+        manager.ManualUpdate(now - lastUpdate);
+        lastUpdate = now;
+        return listener.Received > 0;
+    }
+
+    /// <summary>Tells every client that the server stops, gives the notices a moment to leave, and closes the port.</summary>
+    public void Stop()
+    {
+        if (thread is not null)
+        {
+            stopping = true;
+            thread.Join();
+            thread = null;
+            return;
+        }
+        Shutdown();
+    }
+
+    public void Dispose() => Stop();
+
+    private void Run()
+    {
+        while (!stopping)
+        {
+            if (!Service())
+                Thread.Sleep(1);
+        }
+        Shutdown();
+    }
+
+    private void Shutdown()
+    {
+        if (!manager.IsRunning)
+            return;
+        const string reason = "The server is stopping.";
+        host.CloseAll(reason);
+        manager.DisconnectAll(DisconnectNotice.Encode(DisconnectCause.ServerShutdown, reason));
+        for (var round = 0; round < 5; round++)
+        {
+            manager.ManualUpdate(10);
+            Thread.Sleep(2);
+        }
+        manager.Stop(true);
+        Options.Log("Room server stopped");
+    }
+
+    internal RoomHost Host => host;
+
+    private sealed class Listener(RoomServer server) : INetEventListener
+    {
+        public int Received { get; set; }
+
+        public void OnConnectionRequest(ConnectionRequest request)
+        {
+            var data = request.Data;
+            var bytes = data.RawData;
+            var refusal = server.host.Screen(bytes, data.UserDataOffset, data.UserDataSize);
+            if (refusal is { } reason)
+            {
+                server.Options.Log($"Refused {request.RemoteEndPoint}: {reason.Message}");
+                request.Reject(DisconnectNotice.Encode(reason.Cause, reason.Message));
+                return;
+            }
+            var copy = bytes.AsSpan(data.UserDataOffset, data.UserDataSize).ToArray();
+            var peer = request.Accept();
+            var connection = new PeerConnection(peer);
+            peer.Tag = server.host.Open(connection, copy, 0, copy.Length);
+        }
+
+        public void OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod deliveryMethod)
+        {
+            Received++;
+            if (peer.Tag is ServerSession session)
+                server.host.Receive(session, reader.RawData, reader.Position, reader.AvailableBytes);
+        }
+
+        public void OnPeerDisconnected(NetPeer peer, DisconnectInfo disconnectInfo)
+        {
+            if (peer.Tag is ServerSession session)
+                server.host.Closed(session, disconnectInfo.Reason.ToString());
+        }
+
+        public void OnPeerConnected(NetPeer peer)
+        {
+        }
+
+        public void OnNetworkError(IPEndPoint endPoint, SocketError socketError) =>
+            server.Options.Log($"Network error from {endPoint}: {socketError}");
+
+        public void OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType)
+        {
+        }
+
+        public void OnNetworkLatencyUpdate(NetPeer peer, int latency)
+        {
+        }
+
+        public void OnMessageDelivered(NetPeer peer, object userData)
+        {
+        }
+
+        public void OnNtpResponse(LiteNetLib.Utils.NtpPacket packet)
+        {
+        }
+
+        public void OnPeerAddressChanged(NetPeer peer, IPEndPoint previousAddress)
+        {
+        }
+    }
+
+    private sealed class PeerConnection(NetPeer peer) : IConnection
+    {
+        public string Address { get; } = peer.ToString() ?? "";
+
+        public void SendReliable(ReadOnlySpan<byte> message) => peer.Send(message, 0, DeliveryMethod.ReliableOrdered);
+
+        public void SendSequenced(ReadOnlySpan<byte> message) => peer.Send(message, 1, DeliveryMethod.Sequenced);
+
+        public void Close(DisconnectCause cause, string message) =>
+            peer.Disconnect(DisconnectNotice.Encode(cause, message));
+    }
+}

@@ -1,0 +1,19 @@
+using System.Net;
+
+namespace Slingfowl.Multiplayer;
+
+public sealed record RoomServerOptions
+{
+    public int Port { get; init; } = Protocol.DefaultPort;
+
+    /// <summary>Loopback unless told otherwise, so that a server is never open to the network by accident.</summary>
+    public IPAddress BindAddress { get; init; } = IPAddress.Loopback;
+
+    public ServerLimits Limits { get; init; } = ServerLimits.Default;
+
+    /// <summary>Milliseconds without a datagram after which a peer is dropped.</summary>
+    public int DisconnectTimeoutMilliseconds { get; init; } = 8000;
+
+    /// <summary>Where connections, rooms and dropped clients are logged.</summary>
+    public Action<string> Log { get; init; } = Console.WriteLine;
+}

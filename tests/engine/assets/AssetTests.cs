@@ -1,0 +1,167 @@
+namespace Slingfowl.Engine.Tests.Content;
+
+public sealed class AssetTests
+{
+    private sealed class Palette : DataObject, IAsset
+    {
+        public static int Made;
+
+        public Palette() => Made++;
+    }
+
+    private sealed class Plain
+    {
+        [Authored] public int Size = 3;
+    }
+
+    public enum Mood
+    {
+        Calm,
+        Angry,
+    }
+
+    public sealed class Wave
+    {
+        [Authored] public string name = "";
+        [Authored] public int count = 1;
+        [Authored] public Vector3 offset;
+    }
+
+    public class Settings : DataObject
+    {
+        [Authored] private float speed = 2.5f;
+        [Authored("oldTitle")] public string title = "untitled";
+        [Authored] public int lives = 3;
+        [Authored] public Mood mood;
+        [Authored] public Color tint = Color.White;
+        [Authored] public Wave first = new() { name = "default", count = 9 };
+        [Authored] public Wave[] waves = null!;
+        [Authored] public List<int> scores = null!;
+        [Authored] public string[] tags = null!;
+        [Authored] public Dictionary<string, float> weights = null!;
+        public int notAuthored = 7;
+
+        public float Speed => speed;
+    }
+
+    public sealed class SpecialSettings : Settings;
+
+    [Fact]
+    public void A_name_gives_the_same_object_whatever_its_case_until_it_is_unloaded()
+    {
+        using var test = new TestRuntime();
+        ContentRegistry.Register("Shared/Palette", DataObject.Create<Palette>);
+        var first = Assets.Load<Palette>("shared/palette");
+        Assert.NotNull(first);
+        Assert.Same(first, Assets.Load<Palette>("SHARED/PALETTE"));
+        Assert.Same(first, Assets.Load<DataObject>("Shared/Palette"));
+
+        Assets.Unload("Shared/Palette");
+        Assert.False(EngineObject.Exists(first));
+        var fresh = Assets.Load<Palette>("shared/palette");
+        Assert.NotNull(fresh);
+        Assert.NotSame(first, fresh);
+    }
+
+    [Theory]
+    [InlineData("never/registered")]
+    [InlineData("")]
+    [InlineData("../outside")]
+    public void An_unknown_name_gives_null_without_logging_an_error(string name)
+    {
+        using var test = new TestRuntime();
+        Assert.Null(Assets.Load<Palette>(name));
+        Assert.Null(Assets.Load<TextAsset>(name));
+        Assert.Null(Assets.Load<Settings>(name));
+    }
+
+    [Fact]
+    public void A_data_file_fills_authored_fields_and_leaves_the_rest_to_construction()
+    {
+        using var content = new TempFolder();
+        content.Write("Configuration/Game.json", """
+            {
+              "$type": "Somewhere.Else, Other",
+              "speed": 4.25,
+              "oldTitle": "Rooftops",
+              "mood": "angry",
+              "tint": "#FF8000",
+              "waves": [ { "name": "first", "count": 2, "offset": [1, 2, 3] }, { "name": "second" } ],
+              "scores": [10, 20],
+              "weights": { "brick": 0.5 },
+              "notAuthored": 100,
+              "unknown": { "ignored": true }
+            }
+            """);
+        using var test = new TestRuntime(contentFolder: content.Path);
+
+        var settings = Assets.Load<SpecialSettings>("configuration/game");
+
+        Assert.NotNull(settings);
+        Assert.IsType<SpecialSettings>(settings);
+        Assert.Equal("Game", settings.Name);
+        Assert.Equal(4.25f, settings.Speed);
+        Assert.Equal("Rooftops", settings.title);
+        Assert.Equal(3, settings.lives);
+        Assert.Equal(Mood.Angry, settings.mood);
+        Assert.Equal(new Color(1, 128 / 255f, 0), settings.tint);
+        Assert.Equal("default", settings.first.name);
+        Assert.Equal(9, settings.first.count);
+        Assert.Equal(2, settings.waves.Length);
+        Assert.Equal(new Vector3(1, 2, 3), settings.waves[0].offset);
+        Assert.Equal(1, settings.waves[1].count);
+        Assert.Equal([10, 20], settings.scores);
+        Assert.Empty(settings.tags);
+        Assert.Equal(0.5f, settings.weights["brick"]);
+        Assert.Equal(7, settings.notAuthored);
+    }
+
+    [Theory]
+    [InlineData("""{ "lives": "three" }""", "field 'lives'")]
+    [InlineData("""{ "lives": 2.5 }""", "field 'lives'")]
+    [InlineData("""{ "waves": [ { "count": 1 }, { "count": true } ] }""", "field 'waves[1].count'")]
+    [InlineData("""{ "mood": "sleepy" }""", "field 'mood'")]
+    [InlineData("""{ "tint": "orange" }""", "field 'tint'")]
+    [InlineData("""{ "lives": 3, """, "is not valid JSON")]
+    [InlineData("""[1, 2]""", "must hold a JSON object")]
+    public void A_broken_data_file_logs_an_error_naming_the_file_and_the_field(string json, string expected)
+    {
+        using var content = new TempFolder();
+        content.Write("broken.json", json);
+        using var test = new TestRuntime(contentFolder: content.Path) { ExpectErrors = true };
+
+        Assert.Null(Assets.Load<Settings>("broken"));
+
+        var problem = Assert.Single(test.LogRecord.Problems);
+        Assert.Contains("content/broken.json", problem);
+        Assert.Contains(expected, problem);
+    }
+
+    [Fact]
+    public void An_asynchronous_load_is_done_on_the_next_frame_with_the_same_object_as_a_direct_load()
+    {
+        using var content = new TempFolder();
+        content.Write("texts/botnames.txt", "Ada\nGrace");
+        using var test = new TestRuntime(contentFolder: content.Path);
+
+        var load = Assets.LoadAsync<TextAsset>("Texts/BotNames");
+        Assert.False(load.IsDone);
+        test.Frame();
+
+        Assert.True(load.IsDone);
+        Assert.Equal("Ada\nGrace", load.Asset!.Text);
+        Assert.Same(load.Asset, Assets.Load<TextAsset>("texts/botnames"));
+    }
+
+    [Fact]
+    public void Plain_classes_register_and_load_as_any_asset()
+    {
+        using var test = new TestRuntime();
+        var made = 0;
+        ContentRegistry.Register("plain", () => new Plain { Size = ++made });
+        Assert.Equal(1, Assets.Load<Plain>("plain")!.Size);
+        Assert.Equal(1, Assets.Load<Plain>("Plain")!.Size);
+        Assets.Unload("plain");
+        Assert.Equal(2, Assets.Load<Plain>("plain")!.Size);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Slingfowl.Engine.Tests.Lifetime;
+
+public sealed class IdleObjectTests
+{
+    private sealed class Idle : Component
+    {
+        public static int Calls;
+
+        [Authored] public float Weight = 1;
+
+        protected override void OnCreated() => Calls++;
+    }
+
+    [Fact]
+    public void Ten_thousand_idle_objects_cost_a_steady_frame_no_calls_and_no_allocation()
+    {
+        using var test = new TestRuntime();
+        Idle.Calls = 0;
+        var parent = new SceneObject("crowd");
+        for (var i = 0; i < 10_000; i++)
+        {
+            var sceneObject = new SceneObject($"idle {i}");
+            sceneObject.Transform.SetParent(parent.Transform);
+            sceneObject.AddComponent<Idle>();
+        }
+        Assert.Equal(10_000, Idle.Calls);
+        test.Frames(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        test.Frames(100);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(10_000, Idle.Calls);
+        var lifetime = test.Runtime.Lifetime;
+        Assert.Equal(0, lifetime.Frame.Count + lifetime.LateFrame.Count + lifetime.Step.Count + lifetime.Gui.Count);
+    }
+}

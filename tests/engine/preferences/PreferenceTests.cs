@@ -1,0 +1,86 @@
+using System.Globalization;
+
+namespace Slingfowl.Engine.Tests.Settings;
+
+public sealed class PreferenceTests
+{
+    private static string FileIn(TempFolder folder) => System.IO.Path.Combine(folder.Path, PreferenceStore.FileName);
+
+    [Fact]
+    public void Values_saved_at_quit_are_there_at_the_next_start_beside_the_persistent_folder()
+    {
+        using var data = new TempFolder();
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        try
+        {
+            using (var test = new TestRuntime(dataFolder: data.Path))
+            {
+                Preferences.SetInt("Level", 7);
+                Preferences.SetFloat("Volume", 0.25f);
+                Preferences.SetString("Name", "Ünal \"the\" thrower");
+                Preferences.SetInt("Gone", 1);
+                Preferences.DeleteKey("Gone");
+                test.Runtime.Quit();
+                test.Frame();
+            }
+            Assert.Contains("0.25", System.IO.File.ReadAllText(FileIn(data)));
+            Assert.Equal(data.Path, System.IO.Path.GetDirectoryName(FileIn(data)));
+
+            using (var test = new TestRuntime(dataFolder: data.Path))
+            {
+                Assert.Equal(7, Preferences.GetInt("Level"));
+                Assert.Equal(0.25f, Preferences.GetFloat("Volume"));
+                Assert.Equal("Ünal \"the\" thrower", Preferences.GetString("Name"));
+                Assert.False(Preferences.HasKey("Gone"));
+                Assert.Equal(-1, Preferences.GetInt("Volume", -1));
+                Assert.Equal("none", Preferences.GetString("Missing", "none"));
+                Assert.NotEqual(test.Runtime.Host.PersistentDataFolder, System.IO.Path.GetDirectoryName(test.Runtime.Preferences.FilePath));
+            }
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Theory]
+    [InlineData("{ \"Level\": { \"int\": 3 }")]
+    [InlineData("[]")]
+    [InlineData("{ \"Level\": { \"int\": \"three\" } }")]
+    [InlineData("\u0000\u0001binary")]
+    public void An_unreadable_file_is_set_aside_with_a_warning_and_never_overwritten(string broken)
+    {
+        using var data = new TempFolder();
+        System.IO.File.WriteAllText(FileIn(data), broken);
+        using var test = new TestRuntime(dataFolder: data.Path);
+
+        Assert.Equal(0, Preferences.GetInt("Level"));
+        Preferences.SetInt("Level", 4);
+        Assert.True(Preferences.Save());
+
+        var aside = Assert.Single(System.IO.Directory.GetFiles(data.Path, PreferenceStore.FileName + ".unreadable-*"));
+        Assert.Equal(broken, System.IO.File.ReadAllText(aside));
+        Assert.Contains("\"int\": 4", System.IO.File.ReadAllText(FileIn(data)));
+        Assert.Contains(test.LogRecord.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains(aside));
+    }
+
+    [Fact]
+    public void A_failed_save_is_logged_and_leaves_the_old_file_whole()
+    {
+        using var data = new TempFolder();
+        using var test = new TestRuntime(dataFolder: data.Path) { ExpectErrors = true };
+        Preferences.SetInt("Coins", 100);
+        Assert.True(Preferences.Save());
+        var saved = System.IO.File.ReadAllText(FileIn(data));
+
+        // A folder where the new file must go makes the write itself fail.
+        System.IO.Directory.CreateDirectory(FileIn(data) + ".new");
+        Preferences.SetInt("Coins", 5);
+        Assert.False(Preferences.Save());
+
+        Assert.Equal(saved, System.IO.File.ReadAllText(FileIn(data)));
+        Assert.Contains(test.LogRecord.Problems, problem => problem.Contains("could not be saved") && problem.Contains("unchanged"));
+        Assert.Equal(5, Preferences.GetInt("Coins"));
+    }
+}

@@ -1,0 +1,109 @@
+using Slingfowl.Multiplayer;
+
+namespace Slingfowl.Multiplayer.Tests;
+
+public sealed class ChatTests
+{
+    [Fact]
+    public void Room_members_publish_to_the_rooms_channel_and_each_batch_keeps_its_order_and_senders()
+    {
+        using var loop = new Loopback();
+        var (master, guest) = loop.Pair("Random0001");
+        var ann = Chat(loop, master.Client);
+        var bob = Chat(loop, guest.Client);
+        Assert.False(ann.Client.PublishMessage("Random0001", "too early"));
+        foreach (var chat in new[] { ann, bob })
+            loop.Until(() => chat.Client.CanChat, "the chat connects");
+        ann.Client.Subscribe("Random0001", 0, -1);
+        bob.Client.Subscribe("Random0001");
+        loop.Until(() => ann.Listener.Has("Subscribed:Random0001:True") && bob.Listener.Has("Subscribed:Random0001:True"), "both subscribe");
+
+        ann.Client.PublishMessage("Random0001", "<color=blue>Ann:</color> hello");
+        loop.Until(() => ann.Listener.Batches.Count == 1 && bob.Listener.Batches.Count == 1, "both receive");
+        ann.Paused = true;
+        foreach (var text in new[] { "one", "two", "three" })
+            bob.Client.PublishMessage("Random0001", text);
+        loop.Until(() => bob.Listener.Batches.Count == 2, "Bob receives his own");
+        loop.For(0.1);
+        ann.Paused = false;
+        loop.Until(() => ann.Listener.Batches.Count == 2, "Ann receives the batch");
+
+        var greeting = bob.Listener.Batches[0];
+        Assert.Equal("Random0001", greeting.Channel);
+        Assert.Equal([master.Client.UserId], greeting.Senders);
+        Assert.Equal(["<color=blue>Ann:</color> hello"], greeting.Messages);
+        var batch = ann.Listener.Batches[1];
+        Assert.Equal(["one", "two", "three"], batch.Messages);
+        Assert.All(batch.Senders, sender => Assert.Equal(guest.Client.UserId, sender));
+    }
+
+    [Fact]
+    public void A_rooms_channel_is_closed_to_others_and_leaving_the_room_ends_the_subscription()
+    {
+        using var loop = new Loopback();
+        var (master, guest) = loop.Pair("Room");
+        var (outsider, outsiderRecorder) = loop.Client("Eve");
+        var ann = Chat(loop, master.Client);
+        var eve = Chat(loop, outsider);
+        loop.Until(() => ann.Client.CanChat && eve.Client.CanChat, "both connect");
+        ann.Client.Subscribe("Room");
+        eve.Client.Subscribe("Room");
+        loop.Until(() => ann.Listener.Has("Subscribed:Room:True") && eve.Listener.Has("Subscribed:Room:False"), "answers");
+
+        eve.Client.PublishMessage("Room", "spam");
+        loop.For(0.1);
+        Assert.Empty(ann.Listener.Batches);
+
+        master.Client.LeaveRoom();
+        loop.Until(() => ann.Listener.Has("Unsubscribed:Room"), "the subscription ends with the room");
+        outsider.CreateRoom("Other");
+        loop.Until(() => outsiderRecorder.Has("JoinedRoom"), "Eve's own room");
+        eve.Client.Subscribe("Other");
+        loop.Until(() => eve.Listener.Has("Subscribed:Other:True"), "her room's channel");
+        Assert.True(guest.Client.InRoom);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_chat_client_must_name_a_connected_player_by_token_and_user_id(bool wrongToken, bool wrongUser)
+    {
+        using var loop = new Loopback();
+        var (player, _) = loop.Client("Ann");
+        var (other, _) = loop.Client("Bob");
+        var listener = new ChatRecorder();
+        var chat = new ChatClient(listener) { ServerPort = loop.Server.Port };
+        loop.AlsoPump(chat.Service);
+
+        chat.Connect("slingfowl-chat", "1", new AuthenticationValues(wrongUser ? other.UserId : player.UserId)
+        {
+            Token = wrongToken ? "0123456789ABCDEF0123456789ABCDEF" : player.AuthToken,
+        });
+        loop.Until(() => listener.Has("Disconnected"), "refused");
+
+        Assert.Equal(DisconnectCause.InvalidAuthentication, chat.DisconnectedCause);
+        chat.Dispose();
+    }
+
+    private static ChatSide Chat(Loopback loop, MultiplayerClient player)
+    {
+        var listener = new ChatRecorder();
+        var side = new ChatSide(new ChatClient(listener) { ServerPort = loop.Server.Port }, listener);
+        loop.AlsoPump(() =>
+        {
+            if (!side.Paused)
+                side.Client.Service();
+        });
+        side.Client.Connect("slingfowl-chat", "1", new AuthenticationValues(player.UserId) { Token = player.AuthToken });
+        return side;
+    }
+
+    private sealed class ChatSide(ChatClient client, ChatRecorder listener)
+    {
+        public ChatClient Client { get; } = client;
+
+        public ChatRecorder Listener { get; } = listener;
+
+        public bool Paused { get; set; }
+    }
+}

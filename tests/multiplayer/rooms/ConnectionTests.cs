@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using Slingfowl.Multiplayer;
+
+namespace Slingfowl.Multiplayer.Tests;
+
+public sealed class ConnectionTests
+{
+    [Fact]
+    public void Connecting_reports_connected_then_master_from_dispatch_never_inside_the_call()
+    {
+        using var loop = new Loopback();
+        var (client, recorder) = loop.Client("Ann", connect: false);
+
+        Assert.True(client.ConnectUsingSettings());
+        Assert.Empty(recorder.Events);
+        loop.Until(() => recorder.Has("ConnectedToMaster"), "connected");
+
+        Assert.Equal(["Connected", "ConnectedToMaster"], recorder.Events);
+        Assert.True(client.IsConnectedAndReady);
+        Assert.NotEmpty(client.UserId);
+    }
+
+    [Fact]
+    public void An_unreachable_server_gives_a_disconnection_within_five_seconds_without_blocking_a_frame()
+    {
+        using var loop = new Loopback();
+        var freePort = loop.Server.Port;
+        loop.Server.Stop();
+        var (client, recorder) = loop.Client("Ann", port: freePort, connect: false);
+        client.ConnectUsingSettings();
+
+        var clock = Stopwatch.StartNew();
+        var longestFrame = TimeSpan.Zero;
+        while (recorder.Cause is null && clock.Elapsed.TotalSeconds < 6)
+        {
+            var frame = Stopwatch.StartNew();
+            client.Service();
+            longestFrame = TimeSpan.FromTicks(Math.Max(longestFrame.Ticks, frame.Elapsed.Ticks));
+            System.Threading.Thread.Sleep(2);
+        }
+
+        Assert.Equal(DisconnectCause.ConnectionFailed, recorder.Cause);
+        Assert.True(clock.Elapsed.TotalSeconds <= 5.5, $"took {clock.Elapsed.TotalSeconds:0.0} s");
+        Assert.True(longestFrame.TotalMilliseconds < 100, $"a frame took {longestFrame.TotalMilliseconds:0} ms");
+        Assert.False(recorder.Has("Connected"));
+    }
+
+    [Fact]
+    public void A_client_of_another_protocol_version_is_refused_with_that_cause()
+    {
+        using var loop = new Loopback();
+        var (client, recorder) = loop.Client("Ann", connect: false);
+        client.ProtocolVersion = Protocol.Version + 1;
+        client.ConnectUsingSettings();
+
+        loop.Until(() => recorder.Cause is not null, "refused");
+
+        Assert.Equal(DisconnectCause.IncompatibleProtocolVersion, recorder.Cause);
+        Assert.Contains(loop.ServerLog, line => line.Contains("protocol version", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Disconnecting_in_a_room_reports_leaving_then_cause_fifteen_and_the_others_see_the_player_go()
+    {
+        using var loop = new Loopback();
+        var (master, guest) = loop.Pair();
+
+        guest.Client.Disconnect();
+        Assert.Empty(guest.Recorder.Events.Skip(4));
+        loop.Until(() => master.Recorder.Has("PlayerLeft:2") && guest.Recorder.Cause is not null, "the guest is gone");
+
+        Assert.Equal(["LeftRoom", "Disconnected:DisconnectByClientLogic"], guest.Recorder.Events[^2..]);
+        Assert.False(guest.Client.InRoom);
+    }
+
+    [Fact]
+    public void Stopping_the_server_tells_its_clients_before_it_closes()
+    {
+        using var loop = new Loopback();
+        var (master, guest) = loop.Pair();
+
+        loop.Server.Stop();
+        loop.ServerRuns = false;
+        loop.Until(() => master.Recorder.Cause is not null && guest.Recorder.Cause is not null, "both are told", seconds: 3);
+
+        Assert.Equal(DisconnectCause.ServerShutdown, master.Recorder.Cause);
+        Assert.Equal(["LeftRoom", "Disconnected:ServerShutdown"], guest.Recorder.Events[^2..]);
+    }
+
+    [Fact]
+    public void A_silent_peer_is_dropped_within_ten_seconds_on_either_side()
+    {
+        using var loop = new Loopback();
+        var (master, guest) = loop.Pair();
+        using var other = new Loopback();
+        var (lonely, lonelyRecorder) = other.Client("Cid");
+        lonely.CreateRoom("Alone");
+        other.Until(() => lonelyRecorder.Has("JoinedRoom"), "in a room");
+
+        // The guest's process stops answering; so does the second server.
+        var clock = Stopwatch.StartNew();
+        other.ServerRuns = false;
+        while (!(master.Recorder.Has("PlayerLeft:2") && lonelyRecorder.Cause is not null) && clock.Elapsed.TotalSeconds < 11)
+        {
+            loop.Server.Service();
+            master.Client.Service();
+            lonely.Service();
+            System.Threading.Thread.Sleep(5);
+        }
+
+        Assert.True(master.Recorder.Has("PlayerLeft:2"), "the server dropped the silent client");
+        Assert.Equal(DisconnectCause.Timeout, lonelyRecorder.Cause);
+        Assert.Equal(["LeftRoom", "Disconnected:Timeout"], lonelyRecorder.Events[^2..]);
+        Assert.True(clock.Elapsed.TotalSeconds < 10);
+    }
+
+    [Fact]
+    public void The_server_takes_no_more_connections_than_its_bound()
+    {
+        using var loop = new Loopback(ServerLimits.Default with { MaxConnections = 2 });
+        loop.Client("Ann");
+        loop.Client("Bob");
+
+        var (late, lateRecorder) = loop.Client("Dan", connect: false);
+        late.ConnectUsingSettings();
+        loop.Until(() => lateRecorder.Cause is not null, "refused");
+
+        Assert.Equal(DisconnectCause.ServerFull, lateRecorder.Cause);
+    }
+}
