@@ -1,3 +1,4 @@
+using Game;
 using Slingfowl.Engine;
 
 /// <summary>
@@ -55,9 +56,9 @@ public class Brakeable : Component
 
     protected virtual void OnCollision2D(Collision2D collision)
     {
-        if (collision.SceneObject.GetComponent<Body2D>() is not { } other || !Exists(other))
+        if (Planar.BodySpeed(collision.SceneObject) is not { } speed)
             return;
-        TakeDamage(other.Velocity.Length() * 10);
+        TakeDamage(speed * 10);
     }
 
     public virtual void TakeDamage(float damage)

@@ -1,3 +1,4 @@
+using Game;
 using Slingfowl.Engine;
 
 /// <summary>An older, non-scoring piece that crumbles under blows.</summary>
@@ -14,9 +15,9 @@ public class Brick : Component
 
     protected override void OnCollisionStarted2D(Collision2D collision)
     {
-        if (collision.SceneObject.GetComponent<Body2D>() is not { } other || !Exists(other))
+        if (Planar.BodySpeed(collision.SceneObject) is not { } speed)
             return;
-        Hit(other.Velocity.Length() * 10);
+        Hit(speed * 10);
     }
 
     private void Hit(float damage)

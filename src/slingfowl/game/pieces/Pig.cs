@@ -1,3 +1,4 @@
+using Game;
 using Slingfowl.Engine;
 
 /// <summary>A target dummy: knocked about it scores like any piece, but a projectile that hits it squarely only removes it.</summary>
@@ -23,7 +24,7 @@ public class Pig : Brakeable
 
     protected override void OnCollision2D(Collision2D collision)
     {
-        if (collision.SceneObject.GetComponent<Body2D>() is not { } other || !Exists(other))
+        if (Planar.BodySpeed(collision.SceneObject) is not { } speed)
             return;
         if (collision.SceneObject.CompareTag("Bird"))
         {
@@ -31,7 +32,7 @@ public class Pig : Brakeable
             EngineObject.Destroy(SceneObject);
             return;
         }
-        var damage = other.Velocity.Length() * 10;
+        var damage = speed * 10;
         health -= damage;
         if (damage >= 10)
             PlaySound();

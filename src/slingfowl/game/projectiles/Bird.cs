@@ -48,8 +48,7 @@ public class Bird : Component
         SetTrail(true);
         if (GetComponent<Body>() is { } body)
             body.IsKinematic = false;
-        if (GetComponent<Body2D>() is { } planar)
-            planar.IsKinematic = false;
+        Planar.SetKinematic(SceneObject, false);
         if (GetComponent<Collider>() is { } collider)
             collider.Enabled = true;
         if (GetComponent<Collider2D>() is { } planarCollider)
@@ -67,7 +66,7 @@ public class Bird : Component
             if (Exists(spawnedParticle))
             {
                 spawnedParticle.SetActive(true);
-                spawnedParticle.Transform.Rotation = EulerMath.FromToRotation(Vector3.UnitY, contact.Normal);
+                spawnedParticle.Transform.Rotation = Rotations.FromTo(Vector3.UnitY, contact.Normal);
                 spawnedParticle.Transform.Position = contact.Point + contact.Normal * 0.07f;
                 spawnedParticle.GetComponent<IEffect>()?.Play();
             }
@@ -104,7 +103,7 @@ public class Bird : Component
 
     protected void SetTrail(bool on)
     {
-        if (GetComponent<TrailRenderer>() is { } trail)
+        if (GetComponent<Trail>() is { } trail)
             trail.Enabled = on;
     }
 }

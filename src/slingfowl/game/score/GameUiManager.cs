@@ -36,7 +36,7 @@ public class GameUiManager : Component
     [Authored] public AudioClip? loseClips;
     [Authored] public SceneObject? Levelup;
     [Authored] public Text? levelText;
-    [Authored] public Slider? expbar;
+    [Authored] public ProgressBar? expbar;
     [Authored] public Text? gameCompleteText;
     [Authored] public Text? gameWonText;
     [Authored] public Text? winStreakText;

@@ -15,8 +15,8 @@ public class SlingShot : Component
     public SlingshotState slingshotState;
     [Authored] public Transform? leftSlingshotOrigin;
     [Authored] public Transform? rightSlingshotOrigin;
-    [Authored] public LineRenderer? slingshotLineRenderer1;
-    [Authored] public LineRenderer? slingshotLineRenderer2;
+    [Authored] public BandStrap? slingshotLineRenderer1;
+    [Authored] public BandStrap? slingshotLineRenderer2;
     [Authored] public Transform? trajectoryParent;
     [Authored] public ObjectTemplate? trajectoryBall;
     [Authored] public float trajectoryOffsetStep = 0.01f;
@@ -104,7 +104,7 @@ public class SlingShot : Component
     protected bool IsBirdUnderPointer()
     {
         var world = Camera.Main is { } camera ? camera.ScreenToWorldPoint(new Vector3(PointerPosition, 0)) : Vector3.Zero;
-        var found = Physics2D.OverlapPoint(new Vector2(world.X, world.Y));
+        var found = Planar.OverlapPoint(new Vector2(world.X, world.Y));
         var own = Exists(birdToThrow) ? birdToThrow.GetComponent<Collider2D>() : null;
         return found == own;
     }
@@ -233,8 +233,7 @@ public class SlingShot : Component
         {
             birdToThrow.GetComponent<Bird>()?.OnThrow();
             birdToThrow.Transform.Position = position;
-            if (birdToThrow.GetComponent<Body2D>() is { } planar)
-                planar.Velocity = new Vector2(velocity.X * throwSpeed * distance, velocity.Y * throwSpeed * distance);
+            Planar.Launch(birdToThrow, new Vector2(velocity.X * throwSpeed * distance, velocity.Y * throwSpeed * distance));
         }
         currentBirdIndex++;
         if (currentBirdIndex < birds.Length)
@@ -339,7 +338,7 @@ public class SlingShot : Component
                 else
                 {
                     recticle.SetActive(true);
-                    recticle.Transform.Rotation = EulerMath.FromToRotation(Vector3.UnitY, hit.Normal);
+                    recticle.Transform.Rotation = Rotations.FromTo(Vector3.UnitY, hit.Normal);
                     recticle.Transform.Position = hit.Point + hit.Normal * 0.1f;
                 }
             }

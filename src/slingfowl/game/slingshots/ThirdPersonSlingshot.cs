@@ -100,7 +100,7 @@ public class ThirdPersonSlingshot : SlingShot
         if (Camera.Main is { } camera)
         {
             var ray = camera.ScreenPointToRay(Input.MousePosition);
-            if (Physics.Raycast(ray, out var hit, 100, Layers.Mask("SlingShot")) && hit.Collider.CompareTag("TouchPlate"))
+            if (Physics.Raycast(ray.Origin, ray.Direction, out var hit, 100, Layers.Mask("SlingShot")) && hit.Collider.CompareTag("TouchPlate"))
             {
                 if (Exists(birdToThrow))
                     birdToThrow.Transform.Position = hit.Point;
@@ -180,7 +180,7 @@ public class ThirdPersonSlingshot : SlingShot
 
     public override IEnumerator NPCAim()
     {
-        var brain = Brain;
+        var brain = ViewDirector.Main;
         var saved = Exists(brain) ? brain.DefaultBlend : default;
         SetBlend(CameraBlendStyle.Cut);
         SetCamera(staticCam, true);
@@ -223,11 +223,9 @@ public class ThirdPersonSlingshot : SlingShot
 
     public override void SetTeamColor() { }
 
-    private static CameraBrain? Brain => Camera.Main is { } camera ? camera.GetComponent<CameraBrain>() : null;
-
     private static void SetBlend(CameraBlendStyle style)
     {
-        if (Brain is { } brain && Exists(brain))
+        if (ViewDirector.Main is { } brain && Exists(brain))
             brain.DefaultBlend = brain.DefaultBlend with { Style = style };
     }
 

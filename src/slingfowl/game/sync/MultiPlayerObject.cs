@@ -10,15 +10,13 @@ public class MultiPlayerObject : Component
 
     public void SetEnabled(bool enabled) => StartRoutine(enabled ? FadeIn() : FadeOut());
 
-    private IEnumerator FadeIn() => Fade(1, from: new Color(Dim, Dim, Dim, DimAlpha), to: Color.White);
+    private IEnumerator FadeIn() => Fade(from: new Color(Dim, Dim, Dim, DimAlpha), to: Color.White);
 
-    private IEnumerator FadeOut() => Fade(0, from: Color.White, to: new Color(Dim, Dim, Dim, DimAlpha));
+    private IEnumerator FadeOut() => Fade(from: Color.White, to: new Color(Dim, Dim, Dim, DimAlpha));
 
-    private IEnumerator Fade(int sortingOrder, Color from, Color to)
+    private IEnumerator Fade(Color from, Color to)
     {
         var renderers = ComponentsInChildren<SpriteRenderer>();
-        foreach (var renderer in renderers)
-            renderer.SortingOrder = sortingOrder;
         var start = Time.Elapsed;
         var stop = start + Duration;
         while (Time.Elapsed < stop)
