@@ -6,6 +6,9 @@ namespace Game;
 /// </summary>
 public static class TowerPlan
 {
+    /// <summary>Space between a pane's top and the slab above.</summary>
+    public const float PaneClearance = 0.004f;
+
     public static List<PieceSpec> Expand(TowerSheet sheet, TowerLayout layout)
     {
         var pieces = new List<PieceSpec>();
@@ -48,14 +51,15 @@ public static class TowerPlan
         var left = (storey.Shift + from) * cell;
         var width = to - from;
 
-        // Glass stands a little short of the slab above: it carries no load, so it shatters without bringing the floor down.
-        var paneSize = new Vector3(cell - column.Size[0] - 2 * gap, column.Size[1] - 2 * gap, glass.Size[2]);
+        // Glass stands a hair short of the slab above: it carries no load, so it shatters without bringing the floor down,
+        // yet the slab stops it before it can tip out of its frame.
+        var paneSize = new Vector3(cell - column.Size[0] - 2 * gap, column.Size[1] - PaneClearance, glass.Size[2]);
         foreach (var z in new[] { 0f, depth })
         {
             for (var i = 0; i <= width; i++)
                 into.Add(new PieceSpec(column, new Vector3(left + i * cell, frameY, z), column.Extents, storeyNumber));
             for (var i = 0; i < width; i++)
-                into.Add(new PieceSpec(glass, new Vector3(left + (i + 0.5f) * cell, frameY - gap, z), paneSize, storeyNumber));
+                into.Add(new PieceSpec(glass, new Vector3(left + (i + 0.5f) * cell, frameY - PaneClearance / 2, z), paneSize, storeyNumber));
         }
 
         for (var i = 0; i < width; i++)
