@@ -25,6 +25,9 @@ internal sealed class ArenaEffects(ArenaLooks looks)
             chunks.playOnEnable = true;
             chunks.destroyWhenDone = true;
             Dust(root.Transform, 5, 0.9f);
+            var sound = root.AddComponent<OneShotSound>();
+            sound.clip = ArenaAudio.Clip(shards ? GameSounds.GlassBreak : GameSounds.DebrisRattle);
+            sound.volume = shards ? 0.7f : 0.8f;
             return root;
         });
         debris[(colour, shards)] = template;

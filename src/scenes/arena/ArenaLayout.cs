@@ -15,9 +15,9 @@ internal static class ArenaLayout
 
     public const float RoofHalfDepth = 9;
 
-    public const float TowerX = 14;
+    public const float TowerX = 17;
 
-    public const float SlingshotX = 7;
+    public const float SlingshotX = 5;
 
     /// <summary>The height of the rest position in the band above the roof.</summary>
     public const float RestHeight = 1.5f;

@@ -3,10 +3,10 @@ namespace Slingfowl.Scenes.Arena;
 /// <summary>The arena's small warm palette: one colour for each side, sand and cream for the buildings.</summary>
 internal static class ArenaPalette
 {
-    public static readonly Color Left = Color.Hex("#F28C28");
-    public static readonly Color LeftDark = Color.Hex("#C4621A");
-    public static readonly Color Right = Color.Hex("#2BA6A0");
-    public static readonly Color RightDark = Color.Hex("#1D7A76");
+    public static readonly Color Left = Palette.Coral;
+    public static readonly Color LeftDark = Palette.Darker(Palette.Coral, 0.25f);
+    public static readonly Color Right = Palette.Teal;
+    public static readonly Color RightDark = Palette.Darker(Palette.Teal, 0.25f);
     public static readonly Color Concrete = Color.Hex("#F1E3C8");
     public static readonly Color Slab = Color.Hex("#E7C9A0");
     public static readonly Color Glass = Color.Hex("#9FD8F0").WithAlpha(0.55f);

@@ -3,8 +3,8 @@ using Game;
 namespace Slingfowl.Scenes.Arena;
 
 /// <summary>
-/// Builds the tower layouts of the building data as object templates: every piece a bevelled box with its body, its
-/// scoring part and the small details that make it read as office furniture.
+/// The tower layouts of the building data as object templates: the pieces as the data raises them, dressed as office
+/// parts, with cracks to show and debris to leave behind.
 /// </summary>
 internal sealed class TowerTemplates(ArenaLooks looks, ArenaEffects effects)
 {
@@ -14,70 +14,46 @@ internal sealed class TowerTemplates(ArenaLooks looks, ArenaEffects effects)
         for (var i = 0; i < sheet.Towers.Length; i++)
         {
             var layout = sheet.Towers[i];
-            var pieces = TowerPlan.Expand(sheet, layout);
-            templates.Add(ObjectTemplate.Create($"Tower {i} {(left ? "left" : "right")}", () => Tower(layout.Title, pieces, left)));
+            templates.Add(ObjectTemplate.Create($"Tower {i} {(left ? "left" : "right")}", () =>
+            {
+                var root = new SceneObject(layout.Title);
+                foreach (var (piece, spec) in TowerBuilder.Build(sheet, layout, root.Transform))
+                    Dress(piece, spec, left);
+                return root;
+            }));
         }
         return templates;
     }
 
-    private SceneObject Tower(string title, List<PieceSpec> pieces, bool left)
+    private void Dress(SceneObject piece, PieceSpec spec, bool left)
     {
-        var root = new SceneObject(title);
-        foreach (var spec in pieces)
-            Piece(root.Transform, spec, left);
-        return root;
-    }
-
-    private void Piece(Transform parent, PieceSpec spec, bool left)
-    {
-        var kind = spec.Kind;
-        var piece = new SceneObject(kind.Name);
-        piece.Transform.SetParent(parent, keepWorldPose: false);
-        piece.Transform.LocalPosition = spec.Centre;
-
+        var kind = spec.Kind.Name;
+        var glass = kind == TowerSheet.Glass;
+        var colour = BodyColour(kind);
         var renderer = piece.AddComponent<MeshRenderer>();
-        renderer.Mesh = looks.Box(spec.Size, kind.Name == TowerSheet.Glass ? 0.015f : 0.05f);
-        renderer.Material = looks.Lit(BodyColour(kind.Name, left));
-        renderer.CastShadows = kind.Name != TowerSheet.Glass;
+        renderer.Mesh = looks.Box(spec.Size, glass ? 0.015f : 0.05f);
+        renderer.Material = looks.Lit(colour);
+        renderer.CastShadows = !glass;
 
-        var collider = piece.AddComponent<BoxCollider>();
-        collider.Size = spec.Size;
-        collider.Friction = 0.8f;
-        var body = piece.AddComponent<Body>();
-        body.Mass = kind.Mass;
-        body.AngularDrag = 0.2f;
-        body.IsKinematic = true;
-
-        Brakeable scoring = kind.Role switch
+        if (piece.GetComponent<Damagable>() is { } breakable)
         {
-            "Pig" => piece.AddComponent<Pig>(),
-            "TNT" => Crate(piece),
-            _ => Breakable(piece, spec),
-        };
-        scoring.Health = kind.Health;
-        scoring.Points = kind.Points;
-        scoring.damageThreshold = kind.DamageThreshold;
-
-        Details(piece.Transform, kind.Name, spec.Size, left);
+            breakable.brokenMesh = glass ? null : looks.Cracked(spec.Size);
+            breakable.damagedParticle = effects.Debris(colour, glass);
+        }
+        if (piece.GetComponent<TNT>() is not null)
+        {
+            var blast = piece.AddComponent<CrateBlast>();
+            blast.explosion = effects.Explosion;
+        }
+        if (piece.GetComponent<Pig>() is not null)
+        {
+            var sound = piece.AddComponent<AudioSource>();
+            sound.Clip = ArenaAudio.Clip(GameSounds.AngryHuff);
+        }
+        Details(piece.Transform, kind, spec.Size, left);
     }
 
-    private Damagable Breakable(SceneObject piece, PieceSpec spec)
-    {
-        var breakable = piece.AddComponent<Damagable>();
-        breakable.brokenMesh = spec.Kind.Name == TowerSheet.Glass ? null : looks.Cracked(spec.Size);
-        breakable.damagedParticle = effects.Debris(BodyColour(spec.Kind.Name, true), spec.Kind.Name == TowerSheet.Glass);
-        return breakable;
-    }
-
-    private TNT Crate(SceneObject piece)
-    {
-        var crate = piece.AddComponent<TNT>();
-        var blast = piece.AddComponent<CrateBlast>();
-        blast.explosion = effects.Explosion;
-        return crate;
-    }
-
-    private static Color BodyColour(string kind, bool left) => kind switch
+    private static Color BodyColour(string kind) => kind switch
     {
         TowerSheet.Column => ArenaPalette.Concrete,
         TowerSheet.Glass => ArenaPalette.Glass,
@@ -89,7 +65,7 @@ internal sealed class TowerTemplates(ArenaLooks looks, ArenaEffects effects)
         "crate" => ArenaPalette.Crate,
         "tank" => ArenaPalette.Tank,
         "antenna" => ArenaPalette.Antenna,
-        _ => ArenaPalette.Side(left),
+        _ => ArenaPalette.Concrete,
     };
 
     /// <summary>Detail parts without bodies: they ride on their piece and leave with it.</summary>
@@ -130,8 +106,10 @@ internal sealed class TowerTemplates(ArenaLooks looks, ArenaEffects effects)
                     looks.Lit(ArenaPalette.Side(left)), new Vector3(0, size.Y / 2 + 0.04f, 0), castShadows: false);
                 break;
             case "antenna":
-                ShapeKit.Part(piece, "Light", looks.Box(new Vector3(0.16f, 0.12f, 0.16f), 0.06f), looks.Glowing(ArenaPalette.Target),
-                    new Vector3(0, size.Y / 2 + 0.06f, 0), castShadows: false);
+                ShapeKit.Part(piece, "Mast", looks.Box(new Vector3(0.08f, 0.9f, 0.08f), 0.02f), looks.Lit(ArenaPalette.Antenna),
+                    new Vector3(0, size.Y / 2 + 0.45f, 0));
+                ShapeKit.Part(piece, "Light", looks.Box(new Vector3(0.14f, 0.12f, 0.14f), 0.05f), looks.Glowing(ArenaPalette.Target),
+                    new Vector3(0, size.Y / 2 + 0.94f, 0), castShadows: false);
                 break;
         }
     }

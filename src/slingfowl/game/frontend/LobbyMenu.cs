@@ -5,8 +5,8 @@ namespace Game;
 /// <summary>The lobby's player slots; the local match reads the first two names from the most recently shown lobby.</summary>
 public class LobbyMenu : Component
 {
-    [Authored] public Text? infoText;
-    [Authored] public Text[] playerNames = [];
+    [Authored] public TextGraphic? infoText;
+    [Authored] public TextGraphic[] playerNames = [];
 
     public static LobbyMenu? Instance { get; private set; }
 

@@ -13,7 +13,7 @@ public class Multiplier : Component
     [Authored] public MultiplierType multiplierType;
     [Authored] public ObjectTemplate? ball;
     [Authored] public ObjectTemplate? bomb;
-    [Authored] public Text? text;
+    [Authored] public TextGraphic? text;
     public List<SceneObject> ignoreList = [];
 
     /// <summary>The copies of one split; the match makes them part of its rest test.</summary>

@@ -13,18 +13,18 @@ public class GameUiManager : Component
     public int player2ScoreTarget;
     public int player2Score;
     public int roundScore;
-    [Authored] public Text? player1ScoreText;
-    [Authored] public Text? player2ScoreText;
-    [Authored] public Text? player1NameIntro;
-    [Authored] public Text? player2NameIntro;
-    [Authored] public Text? player1Name;
-    [Authored] public Text? player2Name;
+    [Authored] public TextGraphic? player1ScoreText;
+    [Authored] public TextGraphic? player2ScoreText;
+    [Authored] public TextGraphic? player1NameIntro;
+    [Authored] public TextGraphic? player2NameIntro;
+    [Authored] public TextGraphic? player1Name;
+    [Authored] public TextGraphic? player2Name;
     public List<SceneObject> scoreSplashes = [];
     [Authored] public ObjectTemplate? scoreSplash;
     [Authored] public SceneObject? winnerPanel;
-    [Authored] public Text? winText;
-    [Authored] public Text? loseText;
-    [Authored] public Text? winnerName;
+    [Authored] public TextGraphic? winText;
+    [Authored] public TextGraphic? loseText;
+    [Authored] public TextGraphic? winnerName;
     [Authored] public SceneObject? intro;
     public Routine? player1Scoring;
     public Routine? player2Scoring;
@@ -35,11 +35,11 @@ public class GameUiManager : Component
     [Authored] public AudioClip? winClips;
     [Authored] public AudioClip? loseClips;
     [Authored] public SceneObject? Levelup;
-    [Authored] public Text? levelText;
+    [Authored] public TextGraphic? levelText;
     [Authored] public ProgressBar? expbar;
-    [Authored] public Text? gameCompleteText;
-    [Authored] public Text? gameWonText;
-    [Authored] public Text? winStreakText;
+    [Authored] public TextGraphic? gameCompleteText;
+    [Authored] public TextGraphic? gameWonText;
+    [Authored] public TextGraphic? winStreakText;
     [Authored] public Level? levelChart;
 
     public int Player1Score => player1ScoreTarget;
@@ -122,7 +122,7 @@ public class GameUiManager : Component
         yield return null;
     }
 
-    private void Show(bool player1, Text? label, int shown)
+    private void Show(bool player1, TextGraphic? label, int shown)
     {
         if (player1)
             player1Score = shown;
@@ -149,7 +149,7 @@ public class GameUiManager : Component
             splash = scoreSplash.Instantiate(Transform);
             scoreSplashes.Add(splash);
         }
-        if (splash.ComponentInChildren<Text>(includeInactive: true) is { } text)
+        if (splash.ComponentInChildren<TextGraphic>(includeInactive: true) is { } text)
             text.Text = "-$" + score.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (Camera.Main is { } camera)
         {
@@ -275,9 +275,9 @@ public class GameUiManager : Component
 
     private static string LevelLabel(int level) => "Lv " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static string TextOf(Text? text) => Exists(text) ? text.Text : "";
+    private static string TextOf(TextGraphic? text) => Exists(text) ? text.Text : "";
 
-    private static void SetText(Text? text, string value)
+    private static void SetText(TextGraphic? text, string value)
     {
         if (Exists(text))
             text.Text = value;
@@ -295,7 +295,7 @@ public class GameUiManager : Component
             target.SetActive(show);
     }
 
-    private static void SetScoring(Text? label, bool scoring)
+    private static void SetScoring(TextGraphic? label, bool scoring)
     {
         if (Exists(label) && label.GetComponent<ScorePulse>() is { } pulse)
             pulse.isScoring = scoring;

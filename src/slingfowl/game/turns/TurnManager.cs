@@ -18,7 +18,7 @@ public class TurnManager : Component
     [Authored] public MultiPlayerObject? leftBuilding;
     [Authored] public MultiPlayerObject? rightBuilding;
     [Authored] public SceneObject? turnTextParent;
-    [Authored] public Text? turnText;
+    [Authored] public TextGraphic? turnText;
     [Authored] public Hoop? hoop;
     public string player1Name = "";
     public string player2Name = "";
