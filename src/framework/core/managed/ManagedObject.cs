@@ -1,0 +1,94 @@
+using Corvanta.EngineWrapper;
+using Corvanta.Execution;
+using Corvanta.Hierarchy;
+using Corvanta.NotificationManagement;
+
+namespace Corvanta;
+
+/// <summary>
+/// A plain object owned by a manager: it reaches the bus through the manager and, while registered, has an object
+/// wrapper of its own so it can register for updates and run executors.
+/// </summary>
+public abstract class ManagedObject<TManager> : IManaged<TManager>, IListenAndNotify, IObjectWrapperEvents
+    where TManager : Manager
+{
+    private const string BaseCall = "Don't call down to this base method - it's not necessary.";
+
+    private ObjectWrapper<ManagedObject<TManager>>? wrapper;
+
+    public TManager? Manager { get; private set; }
+
+    public Initialiser? Initialiser => Manager?.Initialiser;
+
+    void IManaged<TManager>.OnInitialise(TManager ownerManager) => OnInitialise(ownerManager);
+
+    void IManaged<TManager>.OnShutdown() => OnShutdown();
+
+    protected virtual void OnInitialise(TManager ownerManager)
+    {
+        if (Manager is not null && EngineObject.Exists(Manager))
+            throw new InvalidOperationException("Object has already been registered with a manager");
+        wrapper = new ObjectWrapper<ManagedObject<TManager>>(this);
+        Manager = ownerManager;
+    }
+
+    protected virtual void OnShutdown()
+    {
+        wrapper?.Dispose();
+        wrapper = null;
+        Manager?.StopListener(this);
+        Manager = null;
+    }
+
+    /// <summary>Ends the ownership; an object already shut down has nothing left to end.</summary>
+    public void Dispose()
+    {
+        if (Manager is null)
+            return;
+        OnShutdown();
+    }
+
+    public virtual UpdateState OnUpdate() => throw new InvalidOperationException(BaseCall);
+
+    public virtual UpdateState OnLateUpdate() => throw new InvalidOperationException(BaseCall);
+
+    public virtual UpdateState OnFixedUpdate() => throw new InvalidOperationException(BaseCall);
+
+    public AsyncExecutorCollection GetAsynchronousExecutors() => Wrapper.AsynchronousExecutors;
+
+    public void Reset() => wrapper?.Reset();
+
+    public bool IsRegisteredForUpdate(UpdateType type) => wrapper?.IsRegisteredForUpdate(type) ?? false;
+
+    public UpdateExecutor RegisterForUpdate(UpdateType type) => Wrapper.RegisterForUpdate(type, this);
+
+    public void UnregisterForUpdate(UpdateType type) => Wrapper.UnregisterForUpdate(type);
+
+    public bool IsListening<TNotification>(INotificationListener listener) where TNotification : INotification =>
+        Owner.IsListening<TNotification>(listener);
+
+    public void StopListener<TNotification>(INotificationListener listener) where TNotification : INotification =>
+        Owner.StopListener<TNotification>(listener);
+
+    public void Listen<TNotification>(INotificationListener listener, Action<TNotification> action,
+        Predicate<TNotification> predicate) where TNotification : INotification => Owner.Listen<TNotification>(listener, action, predicate);
+
+    public void Listen<TActionNotification, TPredicateNotification>(INotificationListener listener,
+        Action<TActionNotification> action, Predicate<TPredicateNotification> predicate)
+        where TActionNotification : INotification => Owner.Listen<TActionNotification, TPredicateNotification>(listener, action, predicate);
+
+    public void Listen<TNotification>(INotificationListener listener, INotificationTrigger<TNotification> trigger)
+        where TNotification : INotification => Owner.Listen(listener, trigger);
+
+    public void Listen<TNotification>(INotificationListener listener, Action<TNotification> action)
+        where TNotification : INotification => Owner.Listen(listener, action);
+
+    public void StopListener(INotificationListener listener) => Owner.StopListener(listener);
+
+    public void Trigger(INotification notification) => Owner.Trigger(notification);
+
+    private TManager Owner => Manager ?? throw new InvalidOperationException($"{GetType().Name} is not registered with a manager.");
+
+    private ObjectWrapper<ManagedObject<TManager>> Wrapper => wrapper ??
+        throw new InvalidOperationException($"{GetType().Name} is not registered with a manager.");
+}

@@ -1,0 +1,72 @@
+namespace Corvanta;
+
+/// <summary>An operation built from optional actions; failures and exceptions are logged when no action takes them.</summary>
+public struct DefaultAsynchronousOperation : IAsynchronousOperation
+{
+    private Action? completionAction;
+    private Action<IError>? failedAction;
+    private Action<Exception>? exceptionAction;
+    private Action? cancelAction;
+
+    public DefaultAsynchronousOperation(Action? completion) => completionAction = completion;
+
+    public DefaultAsynchronousOperation(IAsynchronousOperation other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        completionAction = other.OnComplete;
+        failedAction = other.OnFailed;
+        exceptionAction = other.OnException;
+        cancelAction = other.OnCancel;
+    }
+
+    public DefaultAsynchronousOperation(Action? completion, IAsynchronousOperationFailure other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        completionAction = completion;
+        failedAction = other.OnFailed;
+        exceptionAction = other.OnException;
+        cancelAction = other.OnCancel;
+    }
+
+    public event Action? CompletionAction { add => completionAction += value; remove => completionAction -= value; }
+
+    public event Action<IError>? FailedAction { add => failedAction += value; remove => failedAction -= value; }
+
+    public event Action<Exception>? ExceptionAction { add => exceptionAction += value; remove => exceptionAction -= value; }
+
+    public event Action? CancelAction { add => cancelAction += value; remove => cancelAction -= value; }
+
+    public readonly void OnComplete() => completionAction?.Invoke();
+
+    public readonly void OnFailed(IError error)
+    {
+        if (failedAction is null)
+            error.Log();
+        else
+            failedAction(error);
+    }
+
+    public readonly void OnException(Exception exception) =>
+        GuardedException(exceptionAction, exception, "Avoid throwing exceptions during exception actions. It prevents the calling code from continuing");
+
+    public readonly void OnCancel() => cancelAction?.Invoke();
+
+    internal static void GuardedException(Action<Exception>? action, Exception exception, string message)
+    {
+        if (action is null)
+        {
+            DebugLogging.LogException(exception);
+            return;
+        }
+        try
+        {
+            action(exception);
+        }
+        catch (Exception thrown)
+        {
+            DebugLogging.LogError(OperationLog.Category, message);
+            DebugLogging.LogException(thrown);
+            throw;
+        }
+    }
+}

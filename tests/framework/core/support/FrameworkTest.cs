@@ -1,0 +1,67 @@
+using Corvanta.Hierarchy;
+
+namespace Corvanta.Tests.Core;
+
+/// <summary>
+/// A test runtime with the framework's seams pointed at fresh tables, a persistent-data folder of its own and no root
+/// object left over from an earlier test.
+/// </summary>
+public sealed class FrameworkTest : IDisposable
+{
+    public FrameworkTest()
+    {
+        Test = new TestRuntime();
+        Scenes = new SceneBuilderTable();
+        Resources = new ResourceTable();
+        Preferences = new MemoryPreferenceStore();
+        EngineScenes.Source = Scenes;
+        EngineResources.Source = Resources;
+        EnginePreferences.Store = Preferences;
+        EngineApplication.ResetForTests();
+        EngineApplication.PersistentDataPath = Test.Runtime.Host.PersistentDataFolder;
+        Crashes = [];
+        EngineApplication.Crash = Crashes.Add;
+        CorvantaRoot.Instance = null;
+    }
+
+    public TestRuntime Test { get; }
+
+    public SceneBuilderTable Scenes { get; }
+
+    public ResourceTable Resources { get; }
+
+    public MemoryPreferenceStore Preferences { get; }
+
+    public List<string> Crashes { get; }
+
+    public bool ExpectErrors
+    {
+        get => Test.ExpectErrors;
+        set => Test.ExpectErrors = value;
+    }
+
+    /// <summary>Every message that reached the engine's handler, as "category: message" text.</summary>
+    public IEnumerable<string> Messages => Test.LogRecord.Entries.Select(entry => entry.Message);
+
+    public void Frame() => Test.Frame();
+
+    public void Frames(int count) => Test.Frames(count);
+
+    public void RunUntil(Func<bool> condition, int maxFrames = 600) => Test.RunUntil(condition, maxFrames);
+
+    /// <summary>Turns plain log lines on for a category, which starts with them off.</summary>
+    public static void ShowLog(string category) => DebugLogging.EnableCategory(category, LogType.Log, true);
+
+    public void Dispose()
+    {
+        try
+        {
+            Test.Dispose();
+        }
+        finally
+        {
+            CorvantaRoot.Instance = null;
+            EngineApplication.ResetForTests();
+        }
+    }
+}
