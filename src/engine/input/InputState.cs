@@ -17,6 +17,8 @@ public sealed class InputState
     private readonly List<Touch> touches = [];
     private readonly List<Touch> previousTouches = [];
     private int previousButtons;
+    private Vector2 previousMouse;
+    private bool hasPreviousMouse;
     private bool anyKeyDown;
     private double lastTapTime = double.NegativeInfinity;
     private Vector2 lastTapPosition;
@@ -69,6 +71,9 @@ public sealed class InputState
 
     public bool MousePresent => Frame.MousePresent;
 
+    /// <summary>How far the pointer moved since the last frame, in pixels.</summary>
+    public Vector2 MouseDelta => hasPreviousMouse ? Frame.MousePosition - previousMouse : Vector2.Zero;
+
     public Vector2 MouseScrollDelta => Frame.Scroll;
 
     /// <summary>The characters typed this frame, "" when none.</summary>
@@ -94,6 +99,8 @@ public sealed class InputState
     {
         Array.Copy(Frame.KeysHeld, previousKeys, previousKeys.Length);
         previousButtons = Frame.MouseButtons;
+        hasPreviousMouse = runtime.Time.FrameCount > 1;
+        previousMouse = Frame.MousePosition;
         previousTouches.Clear();
         previousTouches.AddRange(touches);
     }
