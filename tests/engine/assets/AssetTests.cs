@@ -67,6 +67,7 @@ public sealed class AssetTests
     [InlineData("never/registered")]
     [InlineData("")]
     [InlineData("../outside")]
+    [InlineData("C:/outside")]
     public void An_unknown_name_gives_null_without_logging_an_error(string name)
     {
         using var test = new TestRuntime();
