@@ -77,6 +77,19 @@ public sealed class AssetTests
     }
 
     [Fact]
+    public void A_name_cannot_reach_a_file_outside_the_content_folder()
+    {
+        using var folder = new TempFolder();
+        folder.Write("secret.txt", "private");
+        folder.Write("content/inside.txt", "shipped");
+        using var test = new TestRuntime(contentFolder: folder.Combine("content"));
+        Assert.Equal("shipped", Assets.Load<TextAsset>("inside")!.Text);
+        Assert.Null(Assets.Load<TextAsset>("../secret"));
+        Assert.Null(Assets.Load<TextAsset>("../secret.txt"));
+        Assert.Null(Assets.Load<TextAsset>("/../secret.txt"));
+    }
+
+    [Fact]
     public void A_data_file_fills_authored_fields_and_leaves_the_rest_to_construction()
     {
         using var content = new TempFolder();
