@@ -23,6 +23,7 @@ public sealed class InputState
     private double lastTapTime = double.NegativeInfinity;
     private Vector2 lastTapPosition;
     private int lastTapCount;
+    private int injectedInFrame;
 
     internal InputState(Runtime runtime) => this.runtime = runtime;
 
@@ -103,16 +104,23 @@ public sealed class InputState
         previousMouse = Frame.MousePosition;
         previousTouches.Clear();
         previousTouches.AddRange(touches);
+        // Last frame's injected fingers leave, whether or not the host clears its list.
+        var frameTouches = Frame.Touches;
+        if (injectedInFrame > 0 && frameTouches.Count >= injectedInFrame)
+            frameTouches.RemoveRange(frameTouches.Count - injectedInFrame, injectedInFrame);
+        injectedInFrame = 0;
     }
 
     /// <summary>After the host reports: derive what the game reads.</summary>
     internal void AfterPoll()
     {
         var frame = Frame;
+        // Injected fingers join the host's in the frame itself, so that everything reading the frame sees them.
+        frame.Touches.AddRange(injected);
+        injectedInFrame = injected.Count;
+        injected.Clear();
         touches.Clear();
         AddTouches(frame.Touches);
-        AddTouches(injected);
-        injected.Clear();
         InputString = frame.Typed.Count == 0 ? "" : new string(CollectionsMarshal.AsSpan(frame.Typed));
         anyKeyDown = (frame.MouseButtons & ~previousButtons) != 0;
         if (!anyKeyDown)

@@ -96,8 +96,10 @@ public sealed class InputTests
         Input.InjectTouch(new TouchPoint(1, Vector2.One, TouchPhase.Began));
         runtime.RunFrame();
         Assert.Equal(1, Input.TouchCount);
+        Assert.Equal([new TouchPoint(1, Vector2.One, TouchPhase.Began)], runtime.InputFrame.Touches);
         runtime.RunFrame();
         Assert.Equal(0, Input.TouchCount);
+        Assert.Empty(runtime.InputFrame.Touches);
     }
 
     [Fact]
