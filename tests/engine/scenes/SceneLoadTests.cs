@@ -128,6 +128,28 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
+    public void Objects_a_builder_makes_or_copies_land_in_the_scene_being_built_even_when_it_is_not_active()
+    {
+        using var test = new TestRuntime();
+        ContentRegistry.RegisterTemplate("Props/Lamp", root => root.AddComponent<Witness>());
+        SceneRegistry.Register("Props", scene =>
+        {
+            new SceneObject("plain");
+            Assets.Load<ObjectTemplate>("props/lamp")!.Instantiate();
+            var template = Assets.Load<ObjectTemplate>("props/lamp")!;
+            EngineObject.Instantiate(template.Root);
+        });
+        var active = SceneLoader.ActiveScene;
+
+        var props = SceneLoader.Load("props", additive: true)!;
+
+        Assert.Same(active, SceneLoader.ActiveScene);
+        Assert.Equal(["plain", "Lamp", "Lamp"], props.Roots.Select(root => root.Name));
+        Assert.Empty(active.Roots);
+        Assert.All(props.Roots, root => Assert.True(root.ActiveInHierarchy));
+    }
+
+    [Fact]
     public void An_unknown_scene_gives_a_finished_load_with_an_error_not_a_crash()
     {
         using var test = new TestRuntime { ExpectErrors = true };
