@@ -61,6 +61,11 @@ public sealed class AssetTests
         var fresh = Assets.Load<Palette>("shared/palette");
         Assert.NotNull(fresh);
         Assert.NotSame(first, fresh);
+
+        EngineObject.DestroyImmediate(fresh);
+        var third = Assets.Load<Palette>("shared/palette");
+        Assert.True(EngineObject.Exists(third));
+        Assert.NotSame(fresh, third);
     }
 
     [Theory]
