@@ -53,7 +53,8 @@ public sealed class SceneLoadTests
         Assert.Equal(1f, load.Progress);
         Assert.Equal(["arena-a created", "arena-b created", "waiter resumed", "arena-a started", "arena-b started"], calls);
         Assert.Same(load.Scene, SceneLoader.ActiveScene);
-        Assert.Equal(["arena-a", "arena-b"], load.Scene!.Roots.Select(root => root.Name));
+        Assert.Equal("Arena", load.Scene!.Name);
+        Assert.Equal(["arena-a", "arena-b"], load.Scene.Roots.Select(root => root.Name));
     }
 
     [Fact]
