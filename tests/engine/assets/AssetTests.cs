@@ -63,7 +63,7 @@ public sealed class AssetTests
         Assert.NotSame(first, fresh);
 
         EngineObject.DestroyImmediate(fresh);
-        var third = Assets.Load<Palette>("shared/palette");
+        var third = AssetLoader.Load<Palette>("shared/palette");
         Assert.True(EngineObject.Exists(third));
         Assert.NotSame(fresh, third);
     }
@@ -88,10 +88,10 @@ public sealed class AssetTests
         folder.Write("secret.txt", "private");
         folder.Write("content/inside.txt", "shipped");
         using var test = new TestRuntime(contentFolder: folder.Combine("content"));
-        Assert.Equal("shipped", Assets.Load<TextAsset>("inside")!.Text);
-        Assert.Null(Assets.Load<TextAsset>("../secret"));
-        Assert.Null(Assets.Load<TextAsset>("../secret.txt"));
-        Assert.Null(Assets.Load<TextAsset>("/../secret.txt"));
+        Assert.Equal("shipped", AssetLoader.Load<TextAsset>("inside")!.Text);
+        Assert.Null(AssetLoader.Load<TextAsset>("../secret"));
+        Assert.Null(AssetLoader.Load<TextAsset>("../secret.txt"));
+        Assert.Null(AssetLoader.Load<TextAsset>("/../secret.txt"));
     }
 
     [Fact]

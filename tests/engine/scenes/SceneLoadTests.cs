@@ -136,8 +136,8 @@ public sealed class SceneLoadTests
         SceneRegistry.Register("Props", scene =>
         {
             new SceneObject("plain");
-            Assets.Load<ObjectTemplate>("props/lamp")!.Instantiate();
-            var template = Assets.Load<ObjectTemplate>("props/lamp")!;
+            AssetLoader.Load<ObjectTemplate>("props/lamp")!.Instantiate();
+            var template = AssetLoader.Load<ObjectTemplate>("props/lamp")!;
             EngineObject.Instantiate(template.Root);
         });
         var active = SceneLoader.ActiveScene;
