@@ -116,6 +116,32 @@ public sealed class AssetTests
         Assert.Equal(7, settings.notAuthored);
     }
 
+    public sealed class Level : DataObject
+    {
+        [Authored] public Settings? settings;
+        [Authored] public TextAsset? names;
+    }
+
+    [Fact]
+    public void A_data_file_refers_to_other_assets_by_name_and_a_missing_one_is_an_error()
+    {
+        using var content = new TempFolder();
+        content.Write("levels/one.json", """{ "settings": "Configuration/Base", "names": "texts/bots" }""");
+        content.Write("levels/two.json", """{ "settings": "configuration/absent" }""");
+        content.Write("configuration/base.json", """{ "lives": 5 }""");
+        content.Write("texts/bots.txt", "Ada");
+        using var test = new TestRuntime(contentFolder: content.Path) { ExpectErrors = true };
+
+        var one = Assets.Load<Level>("levels/one")!;
+        Assert.Same(Assets.Load<Settings>("configuration/base"), one.settings);
+        Assert.Equal(5, one.settings!.lives);
+        Assert.Equal("Ada", one.names!.Text);
+
+        Assert.Null(Assets.Load<Level>("levels/two"));
+        var problem = Assert.Single(test.LogRecord.Problems);
+        Assert.Contains("content/levels/two.json: field 'settings': no Settings asset is named 'configuration/absent'", problem);
+    }
+
     [Theory]
     [InlineData("""{ "lives": "three" }""", "field 'lives'")]
     [InlineData("""{ "lives": 2.5 }""", "field 'lives'")]
@@ -151,6 +177,30 @@ public sealed class AssetTests
         Assert.True(load.IsDone);
         Assert.Equal("Ada\nGrace", load.Asset!.Text);
         Assert.Same(load.Asset, Assets.Load<TextAsset>("texts/botnames"));
+    }
+
+    private sealed class Picture(string name, byte[] bytes) : IAsset
+    {
+        public string Name { get; } = name;
+
+        public byte[] Bytes { get; } = bytes;
+    }
+
+    [Fact]
+    public void A_registered_file_reader_turns_content_files_of_its_extensions_into_assets()
+    {
+        using var content = new TempFolder();
+        content.Write("Pictures/Logo.PNG", "not really a picture");
+        using var test = new TestRuntime(contentFolder: content.Path);
+        ContentRegistry.RegisterFileReader([".png"], (path, name) => new Picture(name, System.IO.File.ReadAllBytes(path)));
+
+        var picture = Assets.Load<Picture>("pictures/logo");
+
+        Assert.NotNull(picture);
+        Assert.Equal("logo", picture.Name);
+        Assert.Equal(20, picture.Bytes.Length);
+        Assert.Same(picture, Assets.Load<Picture>("Pictures/Logo"));
+        Assert.Null(Assets.Load<Picture>("pictures/missing"));
     }
 
     [Fact]
