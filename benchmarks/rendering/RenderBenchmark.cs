@@ -20,9 +20,9 @@ internal sealed class RenderBenchmark : Benchmark
 
     public override double? Run(string[] arguments)
     {
-        if (arguments is ["--measure", var width, var height])
+        if (arguments is ["--measure", var width, var height, var scene])
         {
-            Measure(int.Parse(width, CultureInfo.InvariantCulture), int.Parse(height, CultureInfo.InvariantCulture));
+            Measure(int.Parse(width, CultureInfo.InvariantCulture), int.Parse(height, CultureInfo.InvariantCulture), scene == "wall");
             return null;
         }
         Xvfb? virtualScreen = null;
@@ -34,9 +34,10 @@ internal sealed class RenderBenchmark : Benchmark
         }
         try
         {
-            var small = Child(display, 540, 960);
-            var large = Child(display, 1280, 720);
-            Console.WriteLine($"540x960: {small:0.00} ms a frame");
+            var bare = Child(display, 1280, 720, "bare");
+            var small = Child(display, 540, 960, "wall");
+            var large = Child(display, 1280, 720, "wall");
+            Console.WriteLine($"bare loop at 1280x720: {bare:0.00} ms; 540x960: {small:0.00} ms; 1280x720: {large:0.00} ms a frame");
             return large;
         }
         finally
@@ -46,13 +47,13 @@ internal sealed class RenderBenchmark : Benchmark
     }
 
     /// <summary>Runs this benchmark again in a process of its own, on <paramref name="display"/>, and reads its figure.</summary>
-    private double Child(string display, int width, int height)
+    private double Child(string display, int width, int height, string scene)
     {
         var self = Environment.ProcessPath!;
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
         if (System.IO.Path.GetFileNameWithoutExtension(self) == "dotnet")
             start.ArgumentList.Add(typeof(RenderBenchmark).Assembly.Location);
-        foreach (var argument in new[] { Name, "--measure", width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture) })
+        foreach (var argument in new[] { Name, "--measure", width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture), scene })
             start.ArgumentList.Add(argument);
         start.Environment["DISPLAY"] = display;
         using var child = Process.Start(start)!;
@@ -70,7 +71,8 @@ internal sealed class RenderBenchmark : Benchmark
         return figure;
     }
 
-    private static void Measure(int width, int height)
+    /// <summary>Measures frames of the wall, or of the bare loop: a window with nothing in it.</summary>
+    private static void Measure(int width, int height, bool wall)
     {
         var content = System.IO.Path.Combine(AppContext.BaseDirectory, "content");
         var data = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "slingfowl-bench-" + Environment.ProcessId);
@@ -87,7 +89,8 @@ internal sealed class RenderBenchmark : Benchmark
             DataFolder = data,
             ContentFolder = content,
         });
-        BuildWall(width, height);
+        if (wall)
+            BuildWall(width, height);
         for (var i = 0; i < WarmFrames; i++)
             runtime.RunFrame();
 
@@ -104,7 +107,7 @@ internal sealed class RenderBenchmark : Benchmark
         var frameMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds / Frames;
         var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)Frames;
         var memory = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
-        Console.WriteLine($"{width}x{height}: {frameMs:0.00} ms a frame ({drawing / Frames:0.00} ms drawing before the swap), "
+        Console.WriteLine($"{(wall ? "wall" : "bare loop")} at {width}x{height}: {frameMs:0.00} ms a frame ({drawing / Frames:0.00} ms drawing before the swap), "
             + $"{renderer.LastDrawnRenderers} renderers in {renderer.LastDrawCalls} draw calls, {bytesPerFrame:0} bytes allocated a frame, "
             + $"{GC.CollectionCount(0) - collections} collections, {memory:0} MB; the window opened in {window.OpenSeconds:0.00} s");
         Console.WriteLine($"frame-ms={frameMs.ToString(CultureInfo.InvariantCulture)}");
