@@ -135,6 +135,11 @@ public sealed class AssetStore
             var file = FindContentFile(key + ".json");
             return file is null ? null : DataReader.ReadFile(type, file, Display(file));
         }
+        if (type == typeof(AudioClip))
+        {
+            var file = FindContentFile(key + ".wav");
+            return file is null ? null : WavFile.Load(file, AssetNames.LastPart(key));
+        }
         if (type == typeof(TextAsset) || type == typeof(EngineObject) || type == typeof(object))
         {
             var file = FindContentFile(key) ?? ContentFiles.FindWithAnyExtension(runtime.Host.ContentFolder, key);
