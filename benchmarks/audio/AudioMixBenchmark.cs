@@ -38,7 +38,8 @@ internal sealed class AudioMixBenchmark : Benchmark
         var micros = watch.Elapsed.TotalMicroseconds / rounds;
         var bufferMicros = RaylibSoundDevice.DefaultBufferFrames * 1e6 / RaylibSoundDevice.DefaultSampleRate;
         Console.WriteLine($"{AudioSystem.MaxVoices} voices, {RaylibSoundDevice.DefaultBufferFrames} frames at " +
-            $"{RaylibSoundDevice.DefaultSampleRate} Hz: {micros:0.0} µs a buffer, {100 * micros / bufferMicros:0.00}% of its playing time");
+            $"{RaylibSoundDevice.DefaultSampleRate} Hz: {micros:0.0} µs a buffer, " +
+            $"{100 * micros / bufferMicros:0.00}% of its playing time");
         return micros;
     }
 }

@@ -36,6 +36,7 @@ internal sealed class PhysicsBenchmark : Benchmark
                 bare = Math.Min(bare, BareCollapse(pieces));
                 engine = Math.Min(engine, EngineCollapse(pieces));
             }
+            Console.WriteLine($"{pieces,5} pieces: {LastHits} collisions told, {Math.Max(0, LastFallen)} bricks fell a layer or more");
             Console.WriteLine($"{pieces,5} pieces: engine {engine / Steps:0.000} ms a step, bare solver {bare / Steps:0.000} ms a step, "
                 + $"ratio {engine / bare:0.00}");
             if (pieces == 250)
@@ -56,10 +57,12 @@ internal sealed class PhysicsBenchmark : Benchmark
         }
     }
 
-    private static (Vector3 Position, Vector3 Velocity) Ball(int pieces)
+    /// <summary>A ball that grows with the tower, so that every size collapses.</summary>
+    private static (Vector3 Position, Vector3 Velocity, float Radius, float Mass) Ball(int pieces)
     {
         var side = Math.Max(5, (int)Math.Ceiling(Math.Sqrt(pieces / 10.0)));
-        return (new Vector3(-6, 1.5f, side * 0.5f), new Vector3(25, 2, 0));
+        var growth = MathF.Cbrt(pieces / 250f);
+        return (new Vector3(-6 * growth, 1.5f * growth, side * 0.5f), new Vector3(25, 2, 0), 0.6f * growth, 40 * pieces / 250f);
     }
 
     private static double EngineCollapse(int pieces)
@@ -68,27 +71,33 @@ internal sealed class PhysicsBenchmark : Benchmark
         var floor = new SceneObject("floor");
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
         floor.AddComponent<BoxCollider>().Size = new Vector3(400, 1, 400);
+        var bricks = new List<HitCounter>();
         foreach (var (position, size) in Layout(pieces))
         {
             var brick = new SceneObject("brick");
             brick.Transform.Position = position;
             brick.AddComponent<BoxCollider>().Size = size;
             brick.AddComponent<Body>();
-            brick.AddComponent<HitCounter>();
+            var counter = brick.AddComponent<HitCounter>();
+            counter.Start = position.Y;
+            bricks.Add(counter);
         }
-        var (start, velocity) = Ball(pieces);
+        var (start, velocity, radius, mass) = Ball(pieces);
         var ball = new SceneObject("ball");
         ball.Transform.Position = start;
-        ball.AddComponent<SphereCollider>().Radius = 0.6f;
+        ball.AddComponent<SphereCollider>().Radius = radius;
         var body = ball.AddComponent<Body>();
-        body.Mass = 40;
+        body.Mass = mass;
         body.ContinuousCollision = true;
         body.Velocity = velocity;
         test.Frame();
 
         var watch = Stopwatch.StartNew();
         test.Frames(Steps);
-        return watch.Elapsed.TotalMilliseconds;
+        var elapsed = watch.Elapsed.TotalMilliseconds;
+        LastFallen = bricks.Count(b => b.Transform.Position.Y < b.Start - 0.4f);
+        LastHits = bricks.Sum(b => b.Hits);
+        return elapsed;
     }
 
     private static double BareCollapse(int pieces)
@@ -115,11 +124,11 @@ internal sealed class PhysicsBenchmark : Benchmark
             brick.Restitution = 0;
             brick.Damping = (0, 0.05f * Step);
         }
-        var (start, velocity) = Ball(pieces);
+        var (start, velocity, radius, mass) = Ball(pieces);
         var ball = world.CreateRigidBody();
         ball.Position = start;
-        ball.AddShape(new SphereShape(0.6f), MassInertiaUpdateMode.Preserve);
-        ball.SetMassInertia(40);
+        ball.AddShape(new SphereShape(radius), MassInertiaUpdateMode.Preserve);
+        ball.SetMassInertia(mass);
         ball.Friction = 0.6f;
         ball.Damping = (0, 0.05f * Step);
         ball.EnableCcd = true;
@@ -132,8 +141,14 @@ internal sealed class PhysicsBenchmark : Benchmark
         return watch.Elapsed.TotalMilliseconds;
     }
 
+    private static int LastHits { get; set; }
+
+    private static int LastFallen { get; set; }
+
     private sealed class HitCounter : Component
     {
+        public float Start { get; set; }
+
         public int Hits { get; private set; }
 
         protected override void OnCollisionStarted(Collision collision) => Hits++;

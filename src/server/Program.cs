@@ -44,6 +44,12 @@ command.SetAction(result =>
     server.Stop();
     return 0;
 });
-return command.Parse(args).Invoke();
+var parsed = command.Parse(args);
+if (parsed.Errors.Count > 0)
+{
+    Console.Error.WriteLine(parsed.Errors[0].Message);
+    return 2;
+}
+return parsed.Invoke();
 
 static void Log(string line) => Console.WriteLine($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {line}");

@@ -9,7 +9,8 @@ namespace Slingfowl.Desktop;
 public static class DesktopSound
 {
     /// <summary>Opens the default output, or hands back a silent device when the machine has none.</summary>
-    public static ISoundDevice Open(int sampleRate = RaylibSoundDevice.DefaultSampleRate, int bufferFrames = RaylibSoundDevice.DefaultBufferFrames)
+    public static ISoundDevice Open(
+        int sampleRate = RaylibSoundDevice.DefaultSampleRate, int bufferFrames = RaylibSoundDevice.DefaultBufferFrames)
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())

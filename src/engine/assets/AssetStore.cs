@@ -29,7 +29,7 @@ public sealed class AssetStore
 
         // A template's original serves a request for a scene object, so it can be copied with Instantiate.
         if (type == typeof(SceneObject))
-            return (Load(typeof(ObjectTemplate), key) as ObjectTemplate)?.Root;
+            return Load(typeof(ObjectTemplate), key) is ObjectTemplate template && EngineObject.Exists(template.Root) ? template.Root : null;
 
         object? made;
         try
@@ -126,10 +126,19 @@ public sealed class AssetStore
     {
         if (ContentRegistry.TryFind(key, type, out _, out var create))
             return create();
+        foreach (var reader in ContentRegistry.ReadersFor(type))
+            foreach (var extension in reader.Extensions)
+                if (FindContentFile(key + extension) is { } path)
+                    return reader.Read(path, AssetNames.LastPart(key));
         if (type.IsSubclassOf(typeof(DataObject)) && !type.IsAbstract)
         {
             var file = FindContentFile(key + ".json");
             return file is null ? null : DataReader.ReadFile(type, file, Display(file));
+        }
+        if (type == typeof(AudioClip))
+        {
+            var file = FindContentFile(key + ".wav");
+            return file is null ? null : WavFile.Load(file, AssetNames.LastPart(key));
         }
         if (type == typeof(TextAsset) || type == typeof(EngineObject) || type == typeof(object))
         {

@@ -9,6 +9,7 @@ namespace Slingfowl.Engine;
 public static class ContentRegistry
 {
     private static readonly Dictionary<string, List<Entry>> entries = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly List<FileReader> readers = [];
     private static readonly Lock gate = new();
 
     /// <summary>Registers or replaces a code-built asset of type <typeparamref name="T"/>.</summary>
@@ -30,6 +31,31 @@ public static class ContentRegistry
     {
         ArgumentNullException.ThrowIfNull(build);
         Add(name, typeof(ObjectTemplate), () => ObjectTemplate.Create(AssetNames.LastPart(name), build));
+    }
+
+    /// <summary>
+    /// Registers how to read content files of the given extensions (such as ".png") as <typeparamref name="T"/>, so that
+    /// <c>AssetLoader.Load&lt;T&gt;("pictures/logo")</c> finds content/pictures/logo.png. The reader gets the full path and the
+    /// asset's name.
+    /// </summary>
+    public static void RegisterFileReader<T>(IEnumerable<string> extensions, Func<string, string, T> read) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        var list = extensions.Select(extension => extension.StartsWith('.') ? extension : "." + extension).ToArray();
+        if (list.Length == 0)
+            throw new ArgumentException("A file reader needs at least one extension.", nameof(extensions));
+        lock (gate)
+        {
+            readers.RemoveAll(reader => reader.Type == typeof(T));
+            readers.Add(new FileReader(typeof(T), list, (path, name) => read(path, name)));
+        }
+    }
+
+    /// <summary>The readers whose type can serve as <paramref name="requested"/>, in the order they were registered.</summary>
+    internal static IReadOnlyList<FileReader> ReadersFor(Type requested)
+    {
+        lock (gate)
+            return readers.Where(reader => requested.IsAssignableFrom(reader.Type)).ToArray();
     }
 
     public static bool Contains(string name)
@@ -85,4 +111,6 @@ public static class ContentRegistry
     }
 
     private sealed record Entry(Type Type, Func<object> Create);
+
+    internal sealed record FileReader(Type Type, string[] Extensions, Func<string, string, object> Read);
 }

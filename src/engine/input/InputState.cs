@@ -9,6 +9,8 @@ namespace Slingfowl.Engine;
 /// </summary>
 public sealed class InputState
 {
+    private const double TapInterval = 0.4;
+    private const float TapDistance = 40;
     private readonly Runtime runtime;
     private readonly bool[] previousKeys = new bool[(int)Key.Count];
     private readonly List<TouchPoint> injected = [];
@@ -16,6 +18,9 @@ public sealed class InputState
     private readonly List<Touch> previousTouches = [];
     private int previousButtons;
     private bool anyKeyDown;
+    private double lastTapTime = double.NegativeInfinity;
+    private Vector2 lastTapPosition;
+    private int lastTapCount;
 
     internal InputState(Runtime runtime) => this.runtime = runtime;
 
@@ -97,20 +102,10 @@ public sealed class InputState
     internal void AfterPoll()
     {
         var frame = Frame;
-        if (injected.Count > 0)
-        {
-            frame.Touches.AddRange(injected);
-            injected.Clear();
-        }
         touches.Clear();
-        foreach (var point in frame.Touches)
-        {
-            var delta = Vector2.Zero;
-            foreach (var before in previousTouches)
-                if (before.FingerId == point.FingerId && point.Phase != TouchPhase.Began)
-                    delta = point.Position - before.Position;
-            touches.Add(new Touch(point.FingerId, point.Position, delta, point.Phase));
-        }
+        AddTouches(frame.Touches);
+        AddTouches(injected);
+        injected.Clear();
         InputString = frame.Typed.Count == 0 ? "" : new string(CollectionsMarshal.AsSpan(frame.Typed));
         anyKeyDown = (frame.MouseButtons & ~previousButtons) != 0;
         if (!anyKeyDown)
@@ -119,6 +114,45 @@ public sealed class InputState
             for (var i = 1; i < held.Length && !anyKeyDown; i++)
                 anyKeyDown = held[i] && !previousKeys[i];
         }
+    }
+
+    private void AddTouches(List<TouchPoint> points)
+    {
+        var now = runtime.Time.RealtimeSinceStartup;
+        foreach (var point in points)
+        {
+            var delta = Vector2.Zero;
+            var deltaTime = 0f;
+            var taps = 1;
+            foreach (var before in previousTouches)
+            {
+                if (before.FingerId != point.FingerId)
+                    continue;
+                taps = before.TapCount;
+                if (point.Phase == TouchPhase.Began)
+                    continue;
+                delta = point.Position - before.Position;
+                deltaTime = runtime.Time.UnscaledDeltaTime;
+            }
+            if (point.Phase == TouchPhase.Began)
+            {
+                // Another tap soon after and near the last one counts up, as a double tap does.
+                taps = now - lastTapTime <= TapInterval && Vector2.Distance(point.Position, lastTapPosition) <= TapDistance
+                    && !AnyActive(previousTouches)
+                    ? lastTapCount + 1
+                    : 1;
+                (lastTapTime, lastTapPosition, lastTapCount) = (now, point.Position, taps);
+            }
+            touches.Add(new Touch(point.FingerId, point.Position, delta, point.Phase) { DeltaTime = deltaTime, TapCount = taps });
+        }
+    }
+
+    private static bool AnyActive(List<Touch> list)
+    {
+        foreach (var touch in list)
+            if (touch.IsActive)
+                return true;
+        return false;
     }
 
     private static bool IsValid(Key key) => key > Key.None && key < Key.Count;

@@ -85,11 +85,11 @@ public sealed class SceneObject : EngineObject
             Runtime.Lifetime.ObjectActivated(this);
         else
             Runtime.Lifetime.ObjectDeactivated(this);
-        var children = Transform.Children;
+        using var children = new Snapshot<Transform>(Transform.Children);
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i].SceneObject;
-            if (!child.activeSelf)
+            if (!child.activeSelf || children[i].Parent != Transform)
                 continue;
             // A hook above may have switched this object again; each child follows what its parent is now.
             child.RefreshActiveInHierarchy(child.ActiveInHierarchy);
@@ -199,28 +199,55 @@ public sealed class SceneObject : EngineObject
         return null;
     }
 
-    /// <summary>Calls the method of that name on every live component of this object that has one.</summary>
+    /// <summary>
+    /// Calls the method of that name on every enabled component of this object that has one: a method that takes the
+    /// argument's type (or object), else one without parameters. What the method throws is logged.
+    /// </summary>
     public void SendMessage(string methodName, object? argument = null)
     {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         foreach (var component in components.ToArray())
         {
             if (!component.IsActiveAndEnabled && component is not Slingfowl.Engine.Transform)
                 continue;
-            var method = component.GetType().GetMethod(methodName, flags, argument is null ? Type.EmptyTypes : [argument.GetType()])
-                ?? (argument is null ? component.GetType().GetMethod(methodName, flags, [typeof(object)]) : null);
-            if (method is null)
+            if (MessageTargets.Find(component.GetType(), methodName, argument) is not { } method)
                 continue;
-            var parameters = method.GetParameters().Length == 0 ? null : new[] { argument };
             try
             {
-                method.Invoke(component, parameters);
+                method.Invoke(component, method.GetParameters().Length == 0 ? null : [argument]);
             }
             catch (TargetInvocationException exception) when (exception.InnerException is not null)
             {
                 Log.Exception(exception.InnerException, component);
             }
         }
+    }
+
+    /// <summary>Sends the message to this object and then to each of its active descendants, depth first.</summary>
+    public void BroadcastMessage(string methodName, object? argument = null)
+    {
+        if (!ActiveInHierarchy)
+            return;
+        SendMessage(methodName, argument);
+        var children = Transform.Children.ToArray();
+        foreach (var child in children)
+            if (Exists(child.SceneObject))
+                child.SceneObject.BroadcastMessage(methodName, argument);
+    }
+
+    /// <summary>Sends the message to this object and then to each of its ancestors.</summary>
+    public void SendMessageUpwards(string methodName, object? argument = null)
+    {
+        for (var current = Transform; current is not null; current = current.Parent)
+            current.SceneObject.SendMessage(methodName, argument);
+    }
+
+    /// <summary>Sends a message to the first active object of that name; false when there is none.</summary>
+    public static bool SendMessageTo(string objectName, string methodName, object? argument = null)
+    {
+        if (Find(objectName) is not { } target)
+            return false;
+        target.SendMessage(methodName, argument);
+        return true;
     }
 
     /// <summary>The first active object of that name in any loaded scene; a '/' in the name walks a path from a root.</summary>

@@ -45,6 +45,14 @@ public static class Physics
         int layerMask = DefaultRaycastLayers, bool? hitTriggers = null) =>
         World.Queries.Raycast(origin, direction, out hit, maxDistance, layerMask, hitTriggers);
 
+    /// <summary>The nearest collider along <paramref name="ray"/>, such as one from the camera through the pointer.</summary>
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, bool? hitTriggers = null) =>
+        World.Queries.Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, hitTriggers);
+
+    public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+        World.Queries.Raycast(ray.Origin, ray.Direction, out _, maxDistance, layerMask, null);
+
     public static bool Linecast(Vector3 start, Vector3 end, int layerMask = DefaultRaycastLayers) =>
         Linecast(start, end, out _, layerMask);
 

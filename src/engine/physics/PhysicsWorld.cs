@@ -154,6 +154,7 @@ public sealed class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INarrowPhase
             if (transform.Version == body.SyncedVersion)
                 continue;
             body.SyncedVersion = transform.Version;
+            RebuildRescaled(body);
             var position = transform.Position;
             var rotation = transform.Rotation;
             rigid.Position = position;
@@ -178,6 +179,29 @@ public sealed class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INarrowPhase
             var rigid = collider.StaticBody!;
             rigid.Position = transform.Position;
             rigid.Orientation = transform.Rotation;
+        }
+    }
+
+    /// <summary>Builds again the shapes of a body's colliders whose objects were scaled since they joined.</summary>
+    private void RebuildRescaled(Body body)
+    {
+        var colliders = body.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (collider.Transform.LossyScale == collider.BuiltScale)
+                continue;
+            var rigid = body.Rigid!;
+            var shape = collider.Shape!;
+            Contacts.Forget(collider);
+            shapeOwners.Remove(shape.ShapeId);
+            rigid.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            var rebuilt = PlaceShape(collider, body.Transform);
+            rigid.AddShape(rebuilt, MassInertiaUpdateMode.Preserve);
+            collider.Shape = rebuilt;
+            collider.BuiltScale = collider.Transform.LossyScale;
+            shapeOwners[rebuilt.ShapeId] = collider;
+            UpdateMass(body);
         }
     }
 

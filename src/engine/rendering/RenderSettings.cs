@@ -10,7 +10,7 @@ public sealed class RenderSettings
     public Color SkyHorizon { get; set; } = Color.Hex("#CDE9F7");
 
     /// <summary>Below the horizon, and the light that reaches surfaces facing down.</summary>
-    public Color Ground { get; set; } = Color.Hex("#B9A58F");
+    public Color Ground { get; set; } = Color.Hex("#93A7BE");
 
     /// <summary>The distant city's silhouette along the horizon.</summary>
     public Color Skyline { get; set; } = Color.Hex("#9DB8D6");
@@ -21,9 +21,9 @@ public sealed class RenderSettings
     public Color FogColor { get; set; } = Color.Hex("#CDE9F7");
 
     /// <summary>Where fog begins and where it is whole, in world units from the camera; equal values turn fog off.</summary>
-    public float FogStart { get; set; } = 80;
+    public float FogStart { get; set; } = 60;
 
-    public float FogEnd { get; set; } = 400;
+    public float FogEnd { get; set; } = 320;
 
     /// <summary>The settings of the running world.</summary>
     public static RenderSettings Current => Runtime.Current.System<RenderRegistry>().Settings;

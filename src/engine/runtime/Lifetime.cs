@@ -18,9 +18,10 @@ internal sealed class Lifetime(Runtime runtime)
     /// <summary>The object has just become active in the hierarchy: create and enable what it holds.</summary>
     public void ObjectActivated(SceneObject sceneObject)
     {
-        var components = sceneObject.ComponentList;
+        using var components = new Snapshot<Component>(sceneObject.ComponentList);
         for (var i = 0; i < components.Count && sceneObject.ActiveInHierarchy; i++)
-            Activate(components[i]);
+            if (components[i].SceneObject == sceneObject)
+                Activate(components[i]);
     }
 
     /// <summary>Runs creation if it has not run yet, then enabling if the component is enabled.</summary>
@@ -40,8 +41,8 @@ internal sealed class Lifetime(Runtime runtime)
 
     public void ObjectDeactivated(SceneObject sceneObject)
     {
-        var components = sceneObject.ComponentList;
-        for (var i = 0; i < components.Count; i++)
+        using var components = new Snapshot<Component>(sceneObject.ComponentList);
+        for (var i = 0; i < components.Count && !sceneObject.ActiveInHierarchy; i++)
         {
             runtime.Routines.StopAll(components[i]);
             Disable(components[i]);

@@ -26,6 +26,22 @@ public static class Time
         set => State.FixedDeltaTime = value;
     }
 
+    /// <summary>
+    /// Calls <paramref name="action"/> once <paramref name="seconds"/> of scaled time have passed, from the frame's
+    /// routines. Stop the returned routine to cancel the call.
+    /// </summary>
+    public static Routine Delay(double seconds, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        return Runtime.Current.Routines.Start(null, DelayedCall(seconds, action));
+    }
+
+    private static System.Collections.IEnumerator DelayedCall(double seconds, Action action)
+    {
+        yield return Wait.Seconds(seconds);
+        action();
+    }
+
     public static float MaximumDeltaTime
     {
         get => State.MaximumDeltaTime;

@@ -51,8 +51,9 @@ internal sealed class ClientLink
             ReconnectDelay = 500,
             UpdateTime = 10,
         };
-        manager.StartInManualMode(0);
-        if (IPAddress.TryParse(host, out var address))
+        if (!manager.StartInManualMode(0))
+            Fail(DisconnectCause.ConnectionFailed, "Cannot open a socket.");
+        else if (IPAddress.TryParse(host, out var address))
             Connect(address);
         else if (string.Equals(host, "localhost", StringComparison.OrdinalIgnoreCase))
             Connect(IPAddress.Loopback);

@@ -4,6 +4,9 @@ public sealed partial class MultiplayerClient
 {
     private readonly Dictionary<int, int> viewOwners = [];
 
+    /// <summary>Local writes made after a join was sent, which the join did not carry; they follow it into the room.</summary>
+    private readonly PropertyTable writesWhileJoining = [];
+
     /// <summary>Joins the oldest open, visible room with a free place; <c>OnJoinRandomFailed</c> if there is none.</summary>
     public bool JoinRandomRoom()
     {
@@ -75,6 +78,11 @@ public sealed partial class MultiplayerClient
                 return false;
             CheckValues(properties);
             player.Properties.Merge(properties);
+            if (State == ClientState.Joining)
+            {
+                foreach (var (key, value) in properties)
+                    writesWhileJoining[key] = value;
+            }
             return true;
         }
         if (player.Room != CurrentRoom || State != ClientState.Joined || player.HasLeft)
@@ -116,6 +124,7 @@ public sealed partial class MultiplayerClient
 
     private bool SendMatchmaking()
     {
+        writesWhileJoining.Clear();
         link!.SendReliable(writer);
         State = ClientState.Joining;
         return true;
@@ -276,6 +285,11 @@ public sealed partial class MultiplayerClient
         localPlayer = local;
         CurrentRoom = room;
         State = ClientState.Joined;
+        if (writesWhileJoining.Count > 0)
+        {
+            SetPlayerProperties(local, new PropertyTable(writesWhileJoining));
+            writesWhileJoining.Clear();
+        }
         if (created)
             targets.Raise(new CreatedRoom());
         targets.Raise(new JoinedRoom());

@@ -17,6 +17,7 @@ public sealed partial class MultiplayerClient : IDisposable
     private double nextTimeRequest;
     private int timeRequests;
     private string nickName = "";
+    private string requestedNickName = "";
     private Player localPlayer;
 
     public MultiplayerClient()
@@ -126,6 +127,7 @@ public sealed partial class MultiplayerClient : IDisposable
         };
         writer.Reset();
         request.Write(writer);
+        requestedNickName = nickName;
         State = ClientState.Connecting;
         clock.Reset();
         link = new ClientLink(incoming, settings.Server, settings.Port, writer.ToArray());
@@ -232,6 +234,8 @@ public sealed partial class MultiplayerClient : IDisposable
                 nextTimeRequest = 0;
                 State = ClientState.ConnectedToMaster;
                 localPlayer = FreeLocalPlayer(localPlayer.Properties);
+                if (nickName != requestedNickName)
+                    NickName = nickName;
                 targets.Raise(new ConnectedToMaster());
                 break;
             case Opcode.TimeReply:
@@ -256,7 +260,7 @@ public sealed partial class MultiplayerClient : IDisposable
         writer.Double(clock.Local);
         link!.SendReliable(writer);
         timeRequests++;
-        nextTimeRequest = clock.Local + (timeRequests < 4 ? 0.25 : 5);
+        nextTimeRequest = clock.Local + (timeRequests < 4 ? 0.25 : 10);
     }
 
     private Player FreeLocalPlayer(PropertyTable properties) =>

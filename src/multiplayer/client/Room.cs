@@ -4,7 +4,7 @@ namespace Slingfowl.Multiplayer;
 public sealed class Room
 {
     private readonly MultiplayerClient client;
-    private readonly SortedList<int, Player> players = [];
+    private readonly List<Player> players = [];
     private readonly PropertyTable properties;
     private bool isOpen;
     private bool isVisible;
@@ -28,7 +28,7 @@ public sealed class Room
     public int MasterClientId { get; internal set; }
 
     /// <summary>Players in actor order, which is join order.</summary>
-    public IList<Player> Players => players.Values;
+    public IReadOnlyList<Player> Players => players;
 
     public IReadOnlyDictionary<object, object?> CustomProperties => properties;
 
@@ -56,16 +56,37 @@ public sealed class Room
         }
     }
 
-    public Player? GetPlayer(int actorNumber) => players.GetValueOrDefault(actorNumber);
+    public Player? GetPlayer(int actorNumber)
+    {
+        foreach (var player in players)
+        {
+            if (player.ActorNumber == actorNumber)
+                return player;
+        }
+        return null;
+    }
 
     /// <summary>The master client's write; it shows here and reaches every client, this one too, on the echo.</summary>
     public bool SetCustomProperties(PropertyTable propertiesToSet) => client.SetRoomProperties(this, propertiesToSet);
 
     internal PropertyTable Properties => properties;
 
-    internal void Add(Player player) => players[player.ActorNumber] = player;
+    internal void Add(Player player)
+    {
+        var index = players.FindIndex(other => other.ActorNumber >= player.ActorNumber);
+        if (index < 0)
+            players.Add(player);
+        else if (players[index].ActorNumber == player.ActorNumber)
+            players[index] = player;
+        else
+            players.Insert(index, player);
+    }
 
-    internal bool Remove(int actorNumber, out Player? player) => players.Remove(actorNumber, out player);
+    internal bool Remove(int actorNumber, out Player? player)
+    {
+        player = GetPlayer(actorNumber);
+        return player is not null && players.Remove(player);
+    }
 
     internal void ApplyFlag(byte key, bool value)
     {

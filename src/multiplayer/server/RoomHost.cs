@@ -13,6 +13,7 @@ internal sealed partial class RoomHost(ServerLimits limits, Action<string> log)
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Dictionary<string, Lobby> lobbies = [];
     private readonly Dictionary<string, ServerSession> sessionsByToken = [];
+    private readonly HashSet<string> userIds = new(StringComparer.Ordinal);
     private readonly WireReader reader = new();
     private readonly WireWriter writer = new();
     private long roomSerial;
@@ -63,7 +64,9 @@ internal sealed partial class RoomHost(ServerLimits limits, Action<string> log)
         }
         else
         {
-            var userId = request.UserId.Length > 0 ? request.UserId : Guid.NewGuid().ToString("N");
+            // A user id names one connected player: a client that asks for one in use gets a fresh one.
+            var userId = request.UserId.Length > 0 && !userIds.Contains(request.UserId) ? request.UserId : Guid.NewGuid().ToString("N");
+            userIds.Add(userId);
             var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
             session = new ServerSession(connection, request, userId, token);
             sessionsByToken[token] = session;
@@ -95,6 +98,7 @@ internal sealed partial class RoomHost(ServerLimits limits, Action<string> log)
             return;
         }
         sessionsByToken.Remove(session.Token);
+        userIds.Remove(session.UserId);
         if (session.Room is not null)
             RemoveFromRoom(session, notifyLeaver: false);
         foreach (var chat in session.ChatSessions)

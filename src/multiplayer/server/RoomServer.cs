@@ -32,6 +32,8 @@ public sealed class RoomServer : IDisposable
             DisconnectTimeout = options.DisconnectTimeoutMilliseconds,
             UpdateTime = 10,
             MaxPacketPerManualReceive = 0,
+            // The transport reassembles fragments before the size check sees them, so it gets the same bound.
+            MaxFragmentsCount = (ushort)Math.Min(ushort.MaxValue, options.Limits.Wire.MaxMessageBytes / 500 + 2),
         };
     }
 
@@ -57,12 +59,15 @@ public sealed class RoomServer : IDisposable
     /// <summary>Binds the port for a caller that calls <see cref="Service"/> itself.</summary>
     public void Bind()
     {
-        var bound = Options.BindAddress.AddressFamily == AddressFamily.InterNetworkV6
-            ? manager.StartInManualMode(IPAddress.Any, Options.BindAddress, Options.Port)
-            : manager.StartInManualMode(Options.BindAddress, IPAddress.IPv6Any, Options.Port);
+        // Only the family asked for is opened, so that binding loopback leaves no other interface listening.
+        var address = Options.BindAddress;
+        var isIPv6 = address.AddressFamily == AddressFamily.InterNetworkV6;
+        manager.IPv6Enabled = isIPv6;
+        var ipv4 = isIPv6 ? (IPAddress.IsLoopback(address) ? IPAddress.Loopback : IPAddress.Any) : address;
+        var bound = manager.StartInManualMode(ipv4, isIPv6 ? address : IPAddress.IPv6Loopback, Options.Port);
         if (!bound)
-            throw new InvalidOperationException($"Cannot listen on {Options.BindAddress}:{Options.Port}; is another server there?");
-        Options.Log($"Room server listening on {Options.BindAddress}:{Port}, protocol version {Protocol.Version}");
+            throw new InvalidOperationException($"Cannot listen on {address}:{Options.Port}; is another server there?");
+        Options.Log($"Room server listening on {address}:{Port}, protocol version {Protocol.Version}");
     }
 
     /// <summary>Receives, handles and sends what is waiting. Returns whether anything arrived.</summary>

@@ -85,6 +85,9 @@ public sealed class WireReader
         var text = Text();
         if (text.Length > limits.MaxNameLength)
             throw new MalformedMessageException($"A name of {text.Length} characters; at most {limits.MaxNameLength} are allowed.");
+        // Names reach the server's log; a line break in one could forge a line.
+        if (text.Any(char.IsControl))
+            throw new MalformedMessageException("A name with control characters.");
         return text;
     }
 

@@ -22,7 +22,7 @@ public sealed class WireWriter
 
     public byte[] ToArray() => Span.ToArray();
 
-    /// <summary>Raw bytes, such as a part of a message already read and checked.</summary>
+    /// <summary>Raw bytes, such as a stretch of a message already read and checked.</summary>
     public void Bytes(ReadOnlySpan<byte> bytes) => bytes.CopyTo(Reserve(bytes.Length));
 
     public void Byte(byte value) => Reserve(1)[0] = value;

@@ -14,7 +14,7 @@ internal static class AngryVoice
         .ToClip(GameSounds.AngryGrunt, SoundLevels.Voice);
 
     public static AudioClip Huff() => new SoundSynth(0.45f, seed: 91)
-        .Noise(0, 0.12f).Envelope(new Adsr(0.015f, 0.2f, 0.2f, 0.12f)).LowPass(2200, 700).HighPass(250).Mix(1)
+        .Noise(0, 0.12f).Envelope(new Adsr(0.015f, 0.2f, 0.2f, 0.12f)).LowPass(2200, 700).LowPass(3000).HighPass(250).Mix(1)
         .Tone(Wave.Saw, 160, 0, 0.08f).Envelope(Adsr.Pluck(0.12f)).Sweep(0.75f).LowPass(900).Mix(0.3f)
         .ToClip(GameSounds.AngryHuff, SoundLevels.Voice);
 }

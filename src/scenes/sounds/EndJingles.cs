@@ -14,7 +14,8 @@ internal static class EndJingles
         synth.Melody(Wave.Triangle, tempo, "C3:1.5 G2:1 F2:0.5 G2:1 C3:2", gate: 0.7f)
             .Envelope(new Adsr(0.005f, 0.2f, 0.6f, 0.1f)).Mix(0.6f);
         var sparkle = synth.Layer(Wave.Sine).Partials((1, 1), (2, 0.3f)).Envelope(Adsr.Pluck(0.4f));
-        sparkle.Note(60f / tempo * 4.5f, 0.01f, Note.Frequency("E7"), 0.5f).Note(60f / tempo * 4.75f, 0.01f, Note.Frequency("G7"), 0.4f);
+        sparkle.Note(60f / tempo * 4.5f, 0.01f, Note.Frequency("E7"), 0.5f)
+            .Note(60f / tempo * 4.75f, 0.01f, Note.Frequency("G7"), 0.4f);
         return sparkle.Echo(0.12f, 0.35f).Mix(0.3f).ToClip(GameSounds.WinJingle, SoundLevels.Music);
     }
 

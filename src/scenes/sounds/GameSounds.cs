@@ -2,7 +2,8 @@ namespace Slingfowl.Scenes;
 
 /// <summary>
 /// The game's sound set by name. Every sound is made in code from its recipe in this folder, so the set has no
-/// recorded files; a clip is made when first asked for and kept.
+/// recorded files. Once registered, each loads by its name as an asset (<c>AssetLoader.Load&lt;AudioClip&gt;("cheer")</c>),
+/// made on first load, as is the mixer "MasterMixer".
 /// </summary>
 public static class GameSounds
 {
@@ -25,9 +26,6 @@ public static class GameSounds
     public const string MenuTune = "menu-tune";
 
     private static readonly Dictionary<string, Func<AudioClip>> recipes = Recipes();
-    private static readonly Dictionary<string, AudioClip> made = new(StringComparer.OrdinalIgnoreCase);
-    private static readonly System.Threading.Lock gate = new();
-
     /// <summary>Every sound's name, in the order of the set.</summary>
     public static IReadOnlyCollection<string> Names => recipes.Keys;
 
@@ -35,17 +33,12 @@ public static class GameSounds
     public static string[] Variants(string baseName) =>
         [.. Enumerable.Range(1, Thuds.Variants).Select(i => $"{baseName}-{i}")];
 
-    /// <summary>The clip of that name, made on first use; null for a name the set lacks. Case is ignored.</summary>
-    public static AudioClip? Get(string name)
+    /// <summary>Registers every sound and the game's mixer with the content registry; doing it again changes nothing.</summary>
+    public static void Register()
     {
-        lock (gate)
-        {
-            if (made.TryGetValue(name, out var clip) && EngineObject.Exists(clip))
-                return clip;
-            if (!recipes.TryGetValue(name, out var recipe))
-                return null;
-            return made[name] = recipe();
-        }
+        foreach (var (name, recipe) in recipes)
+            ContentRegistry.Register(name, recipe);
+        ContentRegistry.Register(GameMixer.Name, GameMixer.Build);
     }
 
     /// <summary>Makes a fresh clip from its recipe, not the kept one; for checking and exporting the set.</summary>

@@ -42,13 +42,65 @@ public sealed class AudioMixTests
         var mix = Clips.Mix(test, 60, rate: Clips.Rate);
         Assert.Equal(0f, mix[0], 0.0001f);
         Assert.Equal(0.02f, mix[2], 0.0001f);
-        Assert.Equal(0.98f, mix[2 * 49], 0.0001f);
+        Assert.Equal(0.8f, mix[2 * 40], 0.0001f);
+        Assert.NotEqual(0f, mix[2 * 49]);
         Assert.All(mix.Skip(2 * 50), sample => Assert.Equal(0, sample));
 
         source.Pitch = 1;
         source.Play();
         var doubled = Clips.Mix(test, 4, rate: 2 * Clips.Rate);
         Assert.Equal(0.005f, doubled[2], 0.0001f);
+    }
+
+    [Fact]
+    public void A_stopped_voice_that_was_heard_fades_out_over_one_buffer_instead_of_clicking()
+    {
+        using var test = new TestRuntime();
+        var source = Clips.Source(Clips.Constant(1, 0.5f));
+        source.Play();
+        Clips.Mix(test, 100);
+        source.Stop();
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, test.Runtime.System<AudioSystem>().VoiceCount);
+
+        var fade = Clips.Mix(test, 100);
+        Assert.InRange(fade[0], 0.49f, 0.5f);
+        Assert.InRange(fade[100], 0.24f, 0.26f);
+        Assert.Equal(0f, fade[^1], 0.0001f);
+        Assert.All(Clips.Mix(test, 100), sample => Assert.Equal(0, sample));
+
+        source.Play();
+        Clips.Mix(test, 100);
+        EngineObject.Destroy(source.SceneObject);
+        test.Frame();
+        var afterDestruction = Clips.Mix(test, 100);
+        Assert.InRange(afterDestruction[0], 0.49f, 0.5f);
+        Assert.Equal(0f, afterDestruction[^1], 0.0001f);
+
+        var unheard = Clips.Source(Clips.Constant(1, 0.5f));
+        unheard.Play();
+        Clips.Mix(test, 100);
+        unheard.Stop();
+        test.Frames(2);
+        Assert.All(Clips.Mix(test, 100), sample => Assert.Equal(0, sample));
+    }
+
+    [Fact]
+    public void Slow_motion_slows_the_mix_of_scaled_sources_as_it_slows_their_clocks()
+    {
+        using var test = new TestRuntime();
+        var scaled = Clips.Source(Clips.Ramp(100));
+        scaled.Play();
+        test.Runtime.Time.TimeScale = 0.5f;
+        var mix = Clips.Mix(test, 3);
+        Assert.Equal(0.005f, mix[2], 0.0001f);
+
+        scaled.Stop();
+        Clips.Mix(test, 3);
+        var real = Clips.Source(Clips.Ramp(100));
+        real.IgnoreTimeScale = true;
+        real.Play();
+        Assert.Equal(0.01f, Clips.Mix(test, 3)[2], 0.0001f);
     }
 
     [Fact]
@@ -99,13 +151,19 @@ public sealed class AudioMixTests
         Assert.Equal(0.5f, Clips.Mix(test, 10)[^1], 0.0001f);
     }
 
-    [Fact]
-    public void The_mix_stays_within_full_scale()
+    [Theory]
+    [InlineData(1, 0.5f, 0.5f, 0.5f)]
+    [InlineData(1, 0.9f, 0.9f, 0.9f)]
+    [InlineData(2, 0.5f, 0.95f, 0.98f)]
+    [InlineData(4, 0.9f, 1f, 1f)]
+    public void The_mix_passes_normal_levels_untouched_and_rounds_loud_ones_into_full_scale(
+        int voices, float level, float low, float high)
     {
         using var test = new TestRuntime();
-        for (var i = 0; i < 4; i++)
-            Clips.Source(Clips.Constant(1, 0.9f)).Play();
-        Assert.All(Clips.Mix(test, 10), sample => Assert.Equal(1f, sample));
+        for (var i = 0; i < voices; i++)
+            Clips.Source(Clips.Constant(1, level)).Play();
+        Assert.All(Clips.Mix(test, 10), sample => Assert.InRange(sample, low, high));
+        Assert.Equal(-1f, AudioSystem.SoftLimit(-5f), 0.0001f);
     }
 
     [Fact]

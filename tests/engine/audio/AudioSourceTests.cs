@@ -208,16 +208,71 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
-    public void Voices_beyond_the_limit_replace_the_oldest_one_shot()
+    public void Voices_beyond_the_limit_replace_the_oldest_one_shot_then_the_oldest_clip_that_does_not_loop()
     {
         using var test = new TestRuntime();
         var system = test.Runtime.System<AudioSystem>();
         var music = Clips.Source(Clips.Constant(5));
+        music.Loop = true;
         music.Play();
         var effects = Clips.Source();
         for (var i = 0; i < AudioSystem.MaxVoices + 10; i++)
             effects.PlayOneShot(Clips.Constant(1));
         Assert.Equal(AudioSystem.MaxVoices, system.VoiceCount);
         Assert.True(music.IsPlaying);
+
+        var pieces = Enumerable.Range(0, AudioSystem.MaxVoices + 1).Select(_ => Clips.Source(Clips.Constant(1))).ToList();
+        foreach (var piece in pieces)
+            piece.Play();
+        Assert.True(music.IsPlaying, "a looping clip is the last to give way");
+        Assert.False(pieces[0].IsPlaying);
+        Assert.True(pieces[^1].IsPlaying);
+    }
+
+    [Fact]
+    public void A_clip_played_at_a_point_outlives_the_object_that_asked_and_then_removes_itself()
+    {
+        using var test = new TestRuntime();
+        var piece = new SceneObject("piece");
+        var sound = AudioSource.PlayClipAt(Clips.Constant(0.5), new Vector3(3, 0, 0), 0.5f);
+        EngineObject.Destroy(piece);
+        test.Frame();
+        Assert.True(sound.IsPlaying);
+        Assert.Equal(new Vector3(3, 0, 0), sound.Transform.Position);
+        Assert.Equal((0.5f, 1f), (sound.Volume, sound.SpatialBlend));
+
+        test.RunFor(0.55);
+        Assert.False(sound.IsPlaying);
+        test.RunFor(0.1);
+        Assert.False(EngineObject.Exists(sound.SceneObject));
+    }
+
+    [Fact]
+    public void A_copied_source_keeps_its_settings_and_shares_its_clip_and_group()
+    {
+        using var test = new TestRuntime();
+        var mixer = new AudioMixer("MasterMixer");
+        var group = mixer.AddGroup("MasterSfx");
+        var original = Clips.Source(Clips.Constant(1));
+        original.Volume = 0.25f;
+        original.Pitch = 1.5f;
+        original.Loop = true;
+        original.SpatialBlend = 1;
+        original.MinDistance = 2;
+        original.MaxDistance = 40;
+        original.MixerGroup = group;
+        original.IgnoreTimeScale = true;
+        original.IgnoreListenerPause = true;
+        original.PlayOnEnable = true;
+
+        var copy = EngineObject.Instantiate(original.SceneObject).GetComponent<AudioSource>()!;
+        Assert.Same(original.Clip, copy.Clip);
+        Assert.Same(group, copy.MixerGroup);
+        Assert.Equal(
+            (0.25f, 1.5f, true, 1f, 2f, 40f),
+            (copy.Volume, copy.Pitch, copy.Loop, copy.SpatialBlend, copy.MinDistance, copy.MaxDistance));
+        Assert.True(copy.IgnoreTimeScale && copy.IgnoreListenerPause && copy.PlayOnEnable);
+        Assert.True(copy.IsPlaying);
+        Assert.False(original.IsPlaying);
     }
 }

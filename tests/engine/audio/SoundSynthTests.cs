@@ -67,11 +67,17 @@ public sealed class SoundSynthTests
     [Fact]
     public void A_clip_is_levelled_to_its_loudness_unless_its_peak_would_pass_the_ceiling()
     {
-        var steady = new SoundSynth(0.5f).Tone(Wave.Sine, 440, 0, 0.5f).Mix(0.01f).ToClip("steady", rmsDecibels: -20);
+        var steady = new SoundSynth(0.5f).Tone(Wave.Sine, 440, 0, 0.5f).Mix(0.01f).ToClip("steady", loudnessDecibels: -20);
         Assert.Equal(-20, Decibels.FromGain(Rms(steady)), 0.2f);
+        Assert.Equal(-20, SoundSynth.Loudness(steady.Samples, steady.Frequency), 0.2f);
+
+        var burst = new SoundSynth(2).Tone(Wave.Sine, 440, 1, 0.2f).Envelope(Adsr.Pad(0.001f, 0.001f)).Mix()
+            .ToClip("burst", loudnessDecibels: -20);
+        Assert.Equal(-20, SoundSynth.Loudness(burst.Samples, burst.Frequency), 0.2f);
+        Assert.True(Decibels.FromGain(Rms(burst)) < -28, "a short sound in a long clip is levelled by its loud part");
 
         var spiky = new SoundSynth(1).Tone(Wave.Sine, 440, 0, 0.01f).Envelope(Adsr.Pluck(0.02f)).Mix()
-            .ToClip("spiky", rmsDecibels: -6, peakDecibels: -3);
+            .ToClip("spiky", loudnessDecibels: 0, peakDecibels: -3);
         Assert.Equal(-3, Decibels.FromGain(spiky.Samples.ToArray().Max(Math.Abs)), 0.05f);
         Assert.Equal(1, spiky.Channels);
         Assert.Equal(44_100, spiky.Frequency);

@@ -66,25 +66,24 @@ public sealed class WavFileTests
     }
 
     [Fact]
-    public void A_content_sound_is_loaded_by_its_relative_path_and_no_path_leaves_the_content_folder()
+    public void A_content_sound_loads_by_its_path_or_as_an_asset_and_no_path_leaves_the_content_folder()
     {
-        var content = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "slingfowl-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(System.IO.Path.Combine(content, "sounds"));
-        try
-        {
-            using var test = new TestRuntime(contentFolder: content);
-            WavFile.Save(new AudioClip("x", [0.5f], 1, 8000), System.IO.Path.Combine(content, "sounds", "pop.wav"));
-            Assert.Equal("pop", WavFile.LoadContent("sounds/pop.wav").Name);
-            Assert.Throws<ArgumentException>(() => WavFile.LoadContent("../outside.wav"));
-            Assert.Throws<ArgumentException>(() => WavFile.LoadContent("/etc/passwd"));
-        }
-        finally
-        {
-            Directory.Delete(content, recursive: true);
-        }
+        using var folder = new TempFolder();
+        WavFile.Save(new AudioClip("x", [0.5f], 1, 8000), folder.Combine("content/sounds/Pop.wav"));
+        WavFile.Save(new AudioClip("x", [0.5f], 1, 8000), folder.Combine("outside.wav"));
+        using var test = new TestRuntime(contentFolder: folder.Combine("content"));
+
+        Assert.Equal("Pop", WavFile.LoadContent("sounds/pop.wav").Name);
+        var asset = AssetLoader.Load<AudioClip>("sounds/pop");
+        Assert.Equal("pop", asset!.Name);
+        Assert.Same(asset, AssetLoader.Load<AudioClip>("Sounds/Pop"));
+        Assert.Null(AssetLoader.Load<AudioClip>("sounds/missing"));
+        Assert.Throws<FileNotFoundException>(() => WavFile.LoadContent("../outside.wav"));
+        Assert.Throws<FileNotFoundException>(() => WavFile.LoadContent("/etc/passwd"));
     }
 
-    private static byte[] Wave(ushort format, ushort channels, int rate, int bits, byte[] data, bool extraChunk, ushort subFormat = 0)
+    private static byte[] Wave(
+        ushort format, ushort channels, int rate, int bits, byte[] data, bool extraChunk, ushort subFormat = 0)
     {
         var stream = new MemoryStream();
         var writer = new BinaryWriter(stream);

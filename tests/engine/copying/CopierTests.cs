@@ -7,6 +7,16 @@ public sealed class CopierTests
         internal override void Teardown() { }
     }
 
+    private sealed class Art : IAsset
+    {
+        [Authored] public int[] Pixels = [1];
+    }
+
+    private sealed class Tune
+    {
+        [Authored] public float Pitch = 1;
+    }
+
     private struct Slot
     {
         [Authored] public Transform Anchor;
@@ -30,6 +40,8 @@ public sealed class CopierTests
         [Authored] public Link[][] Nested = [];
         [Authored] public Slot Slot;
         [Authored] public List<Transform> Chain = [];
+        [Authored] public Art? Art;
+        [Authored] public Tune? Tune;
         public int RunState = 5;
         public int Created;
 
@@ -64,6 +76,9 @@ public sealed class CopierTests
         rig.Slot = new Slot { Anchor = hand.Transform, Weight = 8 };
         rig.Chain = [body.Transform, hand.Transform, outside.Transform];
         rig.RunState = 99;
+        rig.Art = new Art();
+        ContentRegistry.Register("tunes/theme", () => new Tune());
+        rig.Tune = AssetLoader.Load<Tune>("tunes/theme");
 
         var copy = EngineObject.Instantiate(rig);
         var copyHand = copy.Transform.GetChild(0).SceneObject;
@@ -86,6 +101,8 @@ public sealed class CopierTests
         Assert.Equal(8, copy.Slot.Weight);
         Assert.Equal([copy.Transform, copyHand.Transform, outside.Transform], copy.Chain);
         Assert.Equal(5, copy.RunState);
+        Assert.Same(rig.Art, copy.Art);
+        Assert.Same(rig.Tune, copy.Tune);
         Assert.Equal(1, copy.Created);
         Assert.Same(hand, rig.Hand);
     }

@@ -64,13 +64,34 @@ public sealed class InputTests
         Input.InjectTouch(new TouchPoint(3, new Vector2(10, 10), TouchPhase.Began));
         test.Frame();
         Assert.Equal(1, Input.TouchCount);
-        Assert.Equal(new Touch(3, new Vector2(10, 10), Vector2.Zero, TouchPhase.Began), Input.GetTouch(0));
+        var began = Input.GetTouch(0);
+        Assert.Equal((3, new Vector2(10, 10), Vector2.Zero, TouchPhase.Began, 1, 1f), (began.FingerId, began.Position, began.DeltaPosition, began.Phase, began.TapCount, began.Pressure));
 
         Input.InjectTouch(new TouchPoint(3, new Vector2(14, 7), TouchPhase.Moved));
         test.Frame();
         Assert.Equal(new Vector2(4, -3), Input.GetTouch(0).DeltaPosition);
+        Assert.Equal((float)test.FrameSeconds, Input.GetTouch(0).DeltaTime, 5);
 
+        Input.InjectTouch(new TouchPoint(3, new Vector2(14, 7), TouchPhase.Ended));
         test.Frame();
+        Assert.False(Input.GetTouch(0).IsActive);
+        test.Frame();
+        Assert.Equal(0, Input.TouchCount);
+
+        Input.InjectTouch(new TouchPoint(4, new Vector2(16, 8), TouchPhase.Began));
+        test.Frame();
+        Assert.Equal(2, Input.GetTouch(0).TapCount);
+    }
+
+    [Fact]
+    public void Injected_touches_last_one_frame_even_with_a_host_that_reports_none()
+    {
+        using var folder = new TempFolder();
+        using var runtime = new Runtime(new HostServices { Clock = new ManualClock(), DataFolder = folder.Path, ContentFolder = folder.Path });
+        Input.InjectTouch(new TouchPoint(1, Vector2.One, TouchPhase.Began));
+        runtime.RunFrame();
+        Assert.Equal(1, Input.TouchCount);
+        runtime.RunFrame();
         Assert.Equal(0, Input.TouchCount);
     }
 

@@ -87,6 +87,24 @@ public sealed class LifetimeTests
         Assert.Equal(["created", "enabled", "disabled"], recorder.Calls);
     }
 
+    private sealed class SelfDestroyer : Component
+    {
+        protected override void OnCreated() => DestroyImmediate(this);
+    }
+
+    [Fact]
+    public void A_component_that_destroys_itself_during_activation_skips_none_of_its_siblings()
+    {
+        using var test = new TestRuntime();
+        var sceneObject = new SceneObject("o");
+        sceneObject.SetActive(false);
+        var destroyer = sceneObject.AddComponent<SelfDestroyer>();
+        var after = sceneObject.AddComponent<Recorder>();
+        sceneObject.SetActive(true);
+        Assert.False(EngineObject.Exists(destroyer));
+        Assert.Equal(["created", "enabled"], after.Calls);
+    }
+
     [Fact]
     public void Destruction_waits_for_the_end_of_the_frame_a_delay_or_nothing()
     {
@@ -150,6 +168,29 @@ public sealed class LifetimeTests
         Assert.True(EngineObject.Exists(second));
         Assert.Same(second, sceneObject.GetComponent<Recorder>());
         Assert.Equal(["frame", "disabled", "destroyed"], first.Calls[^3..]);
+    }
+
+    private sealed class Sheet : DataObject
+    {
+        public List<string> Calls { get; } = [];
+
+        protected override void OnCreated() => Calls.Add("created");
+        protected override void OnEnabled() => Calls.Add("enabled");
+        protected override void OnDisabled() => Calls.Add("disabled");
+        protected override void OnDestroyed() => Calls.Add("destroyed");
+    }
+
+    [Fact]
+    public void A_data_object_is_created_and_enabled_at_once_and_disabled_when_destroyed()
+    {
+        using var test = new TestRuntime();
+        var sheet = DataObject.Create<Sheet>();
+        Assert.Equal(["created", "enabled"], sheet.Calls);
+        EngineObject.Destroy(sheet);
+        Assert.True(EngineObject.Exists(sheet));
+        test.Frame();
+        Assert.False(EngineObject.Exists(sheet));
+        Assert.Equal(["created", "enabled", "disabled", "destroyed"], sheet.Calls);
     }
 
     private sealed class Thrower : Component

@@ -156,4 +156,30 @@ public sealed class BodyTests
         Assert.Equal(0.02f, body.Transform.Position.X, 5);
         Assert.Equal(0.01f, body.RenderPosition.X, 4);
     }
+
+    [Fact]
+    public void Scaling_a_body_after_it_joined_scales_its_collider()
+    {
+        using var test = new TestRuntime(frameSeconds: 0.02);
+        Scene3D.Floor();
+        var ball = Scene3D.Ball(new Vector3(0, 2, 0), radius: 0.5f);
+        ball.Transform.LocalScale = new Vector3(0.6f);
+        test.Frames(150);
+        Assert.Equal(0.3f, ball.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void A_resting_world_steps_without_allocating()
+    {
+        using var test = new TestRuntime(frameSeconds: 0.02);
+        Scene3D.Floor();
+        var bricks = Scene3D.Stack(50, Vector3.Zero);
+        foreach (var brick in bricks)
+            brick.SceneObject.AddComponent<ContactRecorder>();
+        test.Frames(100);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        test.Frames(50);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 1024, $"50 frames allocated {allocated} bytes.");
+    }
 }

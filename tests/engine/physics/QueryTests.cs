@@ -22,6 +22,8 @@ public sealed class QueryTests
         Assert.False(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitX, 4));
         Assert.False(Engine.Physics.Raycast(Vector3.Zero, -Vector3.UnitX));
         Assert.False(Engine.Physics.Raycast(Vector3.Zero, Vector3.Zero));
+        Assert.True(Engine.Physics.Raycast(new Ray(new Vector3(5, 10, 0), -Vector3.UnitY), out hit, 100));
+        Assert.Equal(9.5f, hit.Distance, 4);
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public sealed class BadInputTests
         { "bad text", "UTF-8" },
         { "reserved key", "reserved key" },
         { "type tag", "Unknown value tag" },
+        { "line break in a name", "control characters" },
     };
 
     [Theory]
@@ -146,6 +147,11 @@ public sealed class BadInputTests
                 writer.Byte((byte)Opcode.SetPlayerProperties);
                 writer.Int(2);
                 writer.Table(new PropertyTable { [ReservedKeys.NickName] = "Mallory" });
+                break;
+            case "line break in a name":
+                writer.Byte((byte)Opcode.JoinRoom);
+                writer.Text("Room\n2026-01-01 Dropping everybody");
+                writer.Table(null);
                 break;
             case "type tag":
                 writer.Byte((byte)Opcode.Stream);

@@ -25,6 +25,23 @@ public sealed class PropertyTests
     }
 
     [Fact]
+    public void A_local_write_made_while_a_join_is_on_its_way_follows_the_player_into_the_room()
+    {
+        using var loop = new Loopback();
+        var (master, masterRecorder) = loop.Client("Ann");
+        master.CreateRoom("Room");
+        loop.Until(() => masterRecorder.Has("JoinedRoom"), "the room");
+        var (guest, _) = loop.Client("Bob");
+
+        guest.JoinRoom("Room");
+        guest.LocalPlayer.SetCustomProperties(new() { ["Ready"] = true });
+        loop.Until(() => masterRecorder.Has("PlayerProperties:2"), "the write follows the join");
+
+        Assert.Equal(true, master.CurrentRoom!.GetPlayer(2)!.CustomProperties["Ready"]);
+        Assert.Equal(true, guest.LocalPlayer.CustomProperties["Ready"]);
+    }
+
+    [Fact]
     public void A_multi_key_write_is_one_callback_and_null_arrives_as_a_key_with_null()
     {
         using var loop = new Loopback();

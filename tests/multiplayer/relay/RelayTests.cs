@@ -5,10 +5,12 @@ namespace Slingfowl.Multiplayer.Tests;
 
 public sealed class RelayTests
 {
-    [Fact]
-    public void A_call_to_all_goes_to_the_wire_before_it_runs_locally_so_the_ready_handshake_starts_on_both()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_call_to_all_goes_to_the_wire_before_it_runs_locally_so_the_ready_handshake_starts_on_both(bool lossy)
     {
-        using var loop = new Loopback();
+        using var loop = new Loopback(lossy: lossy);
         var (master, guest) = loop.Pair();
         foreach (var (client, recorder) in new[] { master, guest })
         {

@@ -21,6 +21,24 @@ public sealed class ConnectionTests
     }
 
     [Fact]
+    public void A_user_id_names_one_connected_player_so_a_second_asking_for_it_gets_another()
+    {
+        using var loop = new Loopback();
+        var (first, firstRecorder) = loop.Client("Ann", connect: false);
+        var (second, secondRecorder) = loop.Client("Eve", connect: false);
+        first.UserId = "ann-42";
+        second.UserId = "ann-42";
+
+        first.ConnectUsingSettings();
+        loop.Until(() => firstRecorder.Has("ConnectedToMaster"), "Ann connects");
+        second.ConnectUsingSettings();
+        loop.Until(() => secondRecorder.Has("ConnectedToMaster"), "Eve connects");
+
+        Assert.Equal("ann-42", first.UserId);
+        Assert.NotEqual("ann-42", second.UserId);
+    }
+
+    [Fact]
     public void An_unreachable_server_gives_a_disconnection_within_five_seconds_without_blocking_a_frame()
     {
         using var loop = new Loopback();
@@ -126,5 +144,43 @@ public sealed class ConnectionTests
         loop.Until(() => lateRecorder.Cause is not null, "refused");
 
         Assert.Equal(DisconnectCause.ServerFull, lateRecorder.Cause);
+    }
+
+    [Fact]
+    public void Hosted_on_its_own_thread_it_serves_until_stopped_and_a_second_server_cannot_take_its_port()
+    {
+        var server = RoomServer.Start(new RoomServerOptions { Port = 0, Log = _ => { } });
+        try
+        {
+            Assert.Throws<InvalidOperationException>(() => RoomServer.Start(new RoomServerOptions { Port = server.Port, Log = _ => { } }));
+            using var client = new MultiplayerClient { Settings = new AppSettings { Port = server.Port }, NickName = "Ann", Log = _ => { } };
+            var recorder = new Recorder();
+            client.AddCallbackTarget(recorder);
+            client.ConnectUsingSettings();
+            Pump(client, () => recorder.Has("ConnectedToMaster"));
+            client.NickName = "Annie";
+            client.CreateRoom("Hosted");
+            Pump(client, () => recorder.Has("JoinedRoom"));
+            Assert.Equal("Annie", client.CurrentRoom!.GetPlayer(1)!.NickName);
+
+            server.Stop();
+            Pump(client, () => recorder.Cause is not null);
+            Assert.Equal(DisconnectCause.ServerShutdown, recorder.Cause);
+        }
+        finally
+        {
+            server.Stop();
+        }
+    }
+
+    private static void Pump(MultiplayerClient client, Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(clock.Elapsed.TotalSeconds < 5, "timed out");
+            client.Service();
+            System.Threading.Thread.Sleep(1);
+        }
     }
 }

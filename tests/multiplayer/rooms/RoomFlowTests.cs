@@ -91,10 +91,12 @@ public sealed class RoomFlowTests
         Assert.Equal(["LeftRoom", "ConnectedToMaster"], guest.Recorder.Events);
     }
 
-    [Fact]
-    public void When_the_master_leaves_the_lowest_actor_takes_over_and_the_switch_comes_before_the_departure()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void When_the_master_leaves_the_lowest_actor_takes_over_and_the_switch_comes_before_the_departure(bool lossy)
     {
-        using var loop = new Loopback();
+        using var loop = new Loopback(lossy: lossy);
         var players = new[] { "Ann", "Bob", "Cid" }.Select(name => loop.Client(name)).ToList();
         players[0].Client.CreateRoom("Room", new RoomOptions { MaxPlayers = 3 });
         loop.Until(() => players[0].Recorder.Has("JoinedRoom"), "Ann's room");
@@ -107,9 +109,9 @@ public sealed class RoomFlowTests
         var dan = loop.Client("Dan");
         loop.Until(() => players[0].Recorder.Has("PlayerLeft:2"), "Bob leaves");
         dan.Client.JoinRoom("Room");
-        loop.Until(() => dan.Recorder.Has("JoinedRoom"), "Dan takes actor 4");
-        var seen = new List<string>();
         var cid = players[2];
+        loop.Until(() => dan.Recorder.Has("JoinedRoom") && cid.Recorder.Has("PlayerEntered:4"), "Dan takes actor 4");
+        var seen = new List<string>();
         cid.Recorder.OnEvent = line => seen.Add($"{line}:{cid.Client.IsMasterClient}:{cid.Client.PlayerList.Length}");
 
         players[0].Client.LeaveRoom();
@@ -119,6 +121,35 @@ public sealed class RoomFlowTests
         Assert.Equal(["MasterSwitched:3", "PlayerLeft:1"], dan.Recorder.Events[^2..]);
         Assert.Same(cid.Client.LocalPlayer, cid.Client.MasterClient);
         Assert.Equal(4, dan.Client.LocalPlayer.ActorNumber);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_join_racing_the_close_is_reported_before_the_close_or_refused(bool lossy)
+    {
+        using var loop = new Loopback(lossy: lossy);
+        for (var round = 0; round < 5; round++)
+        {
+            var master = loop.Client($"M{round}");
+            var joiner = loop.Client($"J{round}");
+            master.Client.CreateRoom($"Race{round}", new RoomOptions { MaxPlayers = 4 });
+            loop.Until(() => master.Recorder.Has("JoinedRoom"), "the room");
+
+            joiner.Client.JoinRoom($"Race{round}");
+            for (var frame = 0; frame < round; frame++)
+                loop.Pump();
+            master.Client.CurrentRoom!.IsOpen = false;
+            loop.Until(() => master.Recorder.Has("RoomProperties") && (joiner.Recorder.Has("JoinedRoom") || joiner.Recorder.Has("JoinRoomFailed:32764")),
+                "the close and the join are settled");
+            loop.For(0.1);
+
+            var entered = master.Recorder.Events.IndexOf("PlayerEntered:2");
+            if (joiner.Recorder.Has("JoinedRoom"))
+                Assert.InRange(entered, 0, master.Recorder.Events.IndexOf("RoomProperties"));
+            else
+                Assert.Equal(-1, entered);
+        }
     }
 
     [Fact]

@@ -13,7 +13,7 @@ internal sealed class Loopback : IDisposable
     private readonly List<MultiplayerClient> clients = [];
     private readonly List<Action> pumps = [];
 
-    public Loopback(ServerLimits? limits = null, int disconnectTimeoutMilliseconds = 8000)
+    public Loopback(ServerLimits? limits = null, int disconnectTimeoutMilliseconds = 8000, bool lossy = false)
     {
         Server = new RoomServer(new RoomServerOptions
         {
@@ -27,7 +27,12 @@ internal sealed class Loopback : IDisposable
             },
         });
         Server.Bind();
+        if (lossy)
+            Proxy = new LossyProxy(Server.Port, seed: 1228, dropChance: 0.1, maxDelayMilliseconds: 30);
     }
+
+    /// <summary>When the loop is lossy, clients reach the server through this, unless a test names another port.</summary>
+    public LossyProxy? Proxy { get; }
 
     public RoomServer Server { get; }
 
@@ -36,7 +41,7 @@ internal sealed class Loopback : IDisposable
     /// <summary>Runs the server each pump; a test that starves it on purpose turns this off.</summary>
     public bool ServerRuns { get; set; } = true;
 
-    public AppSettings Settings(int? port = null) => new() { Port = port ?? Server.Port };
+    public AppSettings Settings(int? port = null) => new() { Port = port ?? Proxy?.Port ?? Server.Port };
 
     public (MultiplayerClient Client, Recorder Recorder) Client(string nickName, int? port = null, bool connect = true)
     {
@@ -66,7 +71,7 @@ internal sealed class Loopback : IDisposable
             client.Service();
     }
 
-    public void Until(Func<bool> condition, string what, double seconds = 5)
+    public void Until(Func<bool> condition, string what, double seconds = 10)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
@@ -105,6 +110,7 @@ internal sealed class Loopback : IDisposable
     {
         foreach (var client in clients)
             client.Dispose();
+        Proxy?.Dispose();
         Server.Stop();
     }
 }

@@ -11,12 +11,11 @@ public sealed class GameSoundsTests
         var clip = GameSounds.Make(name);
         var samples = clip.Samples.ToArray();
         var peak = samples.Max(Math.Abs);
-        var rms = Math.Sqrt(samples.Select(x => (double)x * x).Average());
         var mean = samples.Select(x => (double)x).Average();
 
         Assert.Equal(name, clip.Name);
         Assert.InRange(Decibels.FromGain(peak), -20, -0.99);
-        Assert.InRange(Decibels.FromGain((float)rms), -30, -16.9);
+        Assert.InRange(SoundSynth.Loudness(clip.Samples, clip.Frequency), -24, -10.9);
         Assert.InRange(mean, -0.005, 0.005);
         Assert.InRange(clip.Length, 0.04f, 10f);
         Assert.Equal(samples, GameSounds.Make(name).Samples.ToArray());
@@ -49,9 +48,21 @@ public sealed class GameSoundsTests
         Assert.All(GameSounds.Variants(GameSounds.WoodThud).Concat(GameSounds.Variants(GameSounds.BrickThud)),
             name => Assert.Contains(name, GameSounds.Names));
         Assert.NotEqual(GameSounds.Make("wood-thud-1").Samples.ToArray(), GameSounds.Make("wood-thud-2").Samples.ToArray());
-        Assert.Same(GameSounds.Get("Cheer"), GameSounds.Get(GameSounds.Cheer));
-        Assert.Null(GameSounds.Get("trumpet"));
         Assert.Throws<ArgumentException>(() => GameSounds.Make("trumpet"));
+    }
+
+    [Fact]
+    public void Registered_sounds_and_the_mixer_load_as_assets_by_name()
+    {
+        GameSounds.Register();
+        using var test = new TestRuntime();
+        var cheer = AssetLoader.Load<AudioClip>("Cheer");
+        Assert.NotNull(cheer);
+        Assert.Same(cheer, AssetLoader.Load<AudioClip>(GameSounds.Cheer));
+        Assert.Equal(GameSounds.Make(GameSounds.Cheer).Samples.ToArray(), cheer.Samples.ToArray());
+        Assert.True(AssetLoader.Load<AudioMixer>(GameMixer.Name)!.GetFloat(GameMixer.SfxVolume, out _));
+        Assert.All(GameSounds.Names, name => Assert.True(ContentRegistry.Contains(name)));
+        Assert.Null(AssetLoader.Load<AudioClip>("trumpet"));
     }
 
     [Fact]
@@ -61,7 +72,8 @@ public sealed class GameSoundsTests
         Assert.Equal("MasterMixer", mixer.Name);
         foreach (var (parameter, group) in new[]
         {
-            ("MasterVolume", "Master"), ("MasterSfxVolume", "MasterSfx"), ("MasterMusicVolume", "MasterMusic"), ("UiVolume", "Ui"),
+            ("MasterVolume", "Master"), ("MasterSfxVolume", "MasterSfx"),
+            ("MasterMusicVolume", "MasterMusic"), ("UiVolume", "Ui"),
         })
         {
             var found = Assert.Single(mixer.FindMatchingGroups(group), g => g.Name == group);

@@ -4,7 +4,7 @@ namespace Slingfowl.Engine;
 /// A sound held in memory as float samples between −1 and 1, interleaved by channel. Clips are shared assets: many
 /// sources may play one clip at once, and nothing changes its samples after it is made.
 /// </summary>
-public sealed class AudioClip : EngineObject
+public sealed class AudioClip : EngineObject, IAsset
 {
     private readonly float[] samples;
 

@@ -14,15 +14,15 @@ public static class WavFile
     private const ushort FormatFloat = 3;
     private const ushort FormatExtensible = 0xFFFE;
 
-    /// <summary>Loads a clip from a path relative to the content folder; the name defaults to the file's name.</summary>
+    /// <summary>
+    /// Loads a clip from a '/'-separated path under the content folder, ignoring case; the name defaults to the file's
+    /// name. A path that is not under the content folder is not found.
+    /// </summary>
     public static AudioClip LoadContent(string relativePath, string? name = null)
     {
-        var root = System.IO.Path.GetFullPath(Runtime.Current.Host.ContentFolder);
-        var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(root, relativePath));
-        var relative = System.IO.Path.GetRelativePath(root, full);
-        if (System.IO.Path.IsPathRooted(relative) || relative == ".." || relative.StartsWith(".." + System.IO.Path.DirectorySeparatorChar, StringComparison.Ordinal))
-            throw new ArgumentException($"The sound '{relativePath}' is outside the content folder.", nameof(relativePath));
-        return Load(full, name);
+        var file = Runtime.Current.Assets.FindContentFile(relativePath)
+            ?? throw new FileNotFoundException($"There is no sound 'content/{relativePath}'.", relativePath);
+        return Load(file, name);
     }
 
     public static AudioClip Load(string path, string? name = null)
@@ -94,7 +94,8 @@ public static class WavFile
         }
 
         if (format is not (FormatPcm or FormatFloat))
-            throw new InvalidDataException($"the samples are in format {format}; only uncompressed integer or float samples are read.");
+            throw new InvalidDataException(
+                $"the samples are in format {format}; only uncompressed integer or float samples are read.");
         if (format == FormatPcm && bits is not (8 or 16 or 24 or 32) || format == FormatFloat && bits != 32)
             throw new InvalidDataException($"{bits}-bit samples of format {format} are not read.");
         if (channels == 0 || frequency <= 0)

@@ -4,7 +4,7 @@ namespace Slingfowl.Engine;
 /// A tree of groups under a master group, with named parameters exposed for code to set in decibels. A mixer is an
 /// asset: code builds it once and sources refer to its groups.
 /// </summary>
-public sealed class AudioMixer : EngineObject
+public sealed class AudioMixer : EngineObject, IAsset
 {
     private readonly List<AudioMixerGroup> groups = [];
     private readonly Dictionary<string, ExposedVolume> parameters = new(StringComparer.Ordinal);
@@ -78,7 +78,7 @@ public sealed class AudioMixer : EngineObject
             throw new ArgumentException($"The mixer '{Name}' already exposes a parameter '{parameter}'.", nameof(parameter));
     }
 
-    /// <summary>Sets an exposed parameter in decibels (clamped to −80…+20); false when no such parameter is exposed.</summary>
+    /// <summary>Sets an exposed parameter in decibels, clamped to −80…20; false when no such parameter is exposed.</summary>
     public bool SetFloat(string name, float decibels)
     {
         if (!parameters.TryGetValue(name, out var exposed))

@@ -4,7 +4,7 @@ namespace Slingfowl.Engine;
 /// A bus of a mixer: sources routed to it are scaled by its level and by every group above it. Groups form a tree under
 /// the mixer's master group.
 /// </summary>
-public sealed class AudioMixerGroup : EngineObject
+public sealed class AudioMixerGroup : EngineObject, IAsset
 {
     private readonly List<AudioMixerGroup> children = [];
 

@@ -24,7 +24,17 @@ public sealed class AudioSystem : EngineSystem, ISoundMix
     public bool Paused { get; set; }
 
     /// <summary>The number of voices sounding or waiting on a delay.</summary>
-    public int VoiceCount => voices.Count;
+    public int VoiceCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var voice in voices)
+                if (!voice.IsFading)
+                    count++;
+            return count;
+        }
+    }
 
     /// <summary>Every enabled listener, in the order they were enabled.</summary>
     public IReadOnlyList<AudioListener> Listeners => listeners;
@@ -52,7 +62,10 @@ public sealed class AudioSystem : EngineSystem, ISoundMix
     internal void Start(Voice voice, AudioSource source, AudioClip clip, bool oneShot, float scale, double delay)
     {
         if (voice.IsActive)
+        {
             voices.Remove(voice);
+            Release(voice);
+        }
         voice.Start(source, clip, oneShot, scale, delay, Runtime.Time.FrameCount);
         if (voices.Count >= MaxVoices)
             EvictOldest();
@@ -66,7 +79,7 @@ public sealed class AudioSystem : EngineSystem, ISoundMix
         if (!voice.IsActive)
             return;
         voices.Remove(voice);
-        Finish(voice);
+        Release(voice);
     }
 
     internal void StopAll(AudioSource source)
@@ -74,10 +87,10 @@ public sealed class AudioSystem : EngineSystem, ISoundMix
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             var voice = voices[i];
-            if (voice.Source == source)
+            if (voice.Source == source && !voice.IsFading)
             {
                 voices.RemoveAt(i);
-                Finish(voice);
+                Release(voice);
             }
         }
     }
@@ -85,14 +98,14 @@ public sealed class AudioSystem : EngineSystem, ISoundMix
     internal void SetPaused(AudioSource source, bool paused)
     {
         foreach (var voice in voices)
-            if (voice.Source == source)
+            if (voice.Source == source && !voice.IsFading)
                 voice.IsPaused = paused;
     }
 
     internal bool HasSounding(AudioSource source)
     {
         foreach (var voice in voices)
-            if (voice.Source == source && !voice.IsPaused)
+            if (voice.Source == source && !voice.IsPaused && !voice.IsFading)
                 return true;
         return false;
     }
@@ -118,6 +131,17 @@ public sealed class AudioSystem : EngineSystem, ISoundMix
         {
             var voice = voices[i];
             var source = voice.Source;
+            if (voice.IsFading)
+            {
+                // The mix drops a fade once it has rendered it; a fade no device has pulled for a whole frame goes here.
+                // A voice stopped by destruction, after this frame's pull, still gets the next one.
+                if (time.FrameCount - voice.FadeFrame >= 2)
+                {
+                    voices.RemoveAt(i);
+                    Finish(voice);
+                }
+                continue;
+            }
             if (!EngineObject.Exists(source) || !EngineObject.Exists(voice.Clip))
             {
                 voices.RemoveAt(i);
@@ -147,9 +171,23 @@ public sealed class AudioSystem : EngineSystem, ISoundMix
         }
     }
 
-    /// <summary>A paused game (a minimised window) holds every voice; the listener's pause spares the sources that ignore it.</summary>
+    /// <summary>
+    /// A paused game (a minimised window) holds every voice; the listener's pause spares the sources that ignore it.
+    /// </summary>
     private bool IsHeldByPause(Voice voice) =>
         voice.IsPaused || Runtime.IsPaused || Paused && !voice.Source.IgnoreListenerPause;
+
+    /// <summary>Ends a voice that is cut short; if it was being heard, a copy fades it out over the next buffer.</summary>
+    private void Release(Voice voice)
+    {
+        if (voice.HasGains && !IsHeldByPause(voice) && voice.Delay <= 0)
+        {
+            var fade = RentOneShot();
+            fade.CopyForFade(voice, Runtime.Time.FrameCount);
+            voices.Add(fade);
+        }
+        Finish(voice);
+    }
 
     private void Finish(Voice voice)
     {
@@ -164,21 +202,27 @@ public sealed class AudioSystem : EngineSystem, ISoundMix
         }
     }
 
+    /// <summary>
+    /// Makes room for one more voice: the oldest one-shot goes first, then the oldest clip that does not loop, so music
+    /// is the last to go.
+    /// </summary>
     private void EvictOldest()
     {
-        for (var i = 0; i < voices.Count; i++)
-        {
+        var chosen = -1;
+        for (var i = 0; i < voices.Count && chosen < 0; i++)
             if (voices[i].IsOneShot)
-            {
-                var oldest = voices[i];
-                voices.RemoveAt(i);
-                Finish(oldest);
-                return;
-            }
-        }
-        var first = voices[0];
-        voices.RemoveAt(0);
-        Finish(first);
+                chosen = i;
+        for (var i = 0; i < voices.Count && chosen < 0; i++)
+            if (!voices[i].Loops)
+                chosen = i;
+        if (chosen < 0)
+            chosen = 0;
+        var evicted = voices[chosen];
+        voices.RemoveAt(chosen);
+        if (evicted.IsFading)
+            Finish(evicted);
+        else
+            Release(evicted);
     }
 
     /// <inheritdoc />
@@ -190,12 +234,22 @@ public sealed class AudioSystem : EngineSystem, ISoundMix
         if (frames == 0)
             return;
         var listener = Listener;
-        var timeScaleHeld = Runtime.Time.TimeScale == 0;
+        var timeScale = Runtime.Time.TimeScale;
+        var faded = false;
         foreach (var voice in voices)
         {
             var source = voice.Source;
+            if (voice.IsFading)
+            {
+                if (voice.HasGains)
+                    Render(voice, interleavedStereo, frames, sampleRate, 0, 0, voice.Step(sampleRate, 1));
+                voice.HasGains = false;
+                faded = true;
+                continue;
+            }
+            var rate = source.IgnoreTimeScale ? 1 : timeScale;
             if (!EngineObject.Exists(source) || !EngineObject.Exists(voice.Clip) || voice.Delay > 0 || IsHeldByPause(voice)
-                || timeScaleHeld && !source.IgnoreTimeScale || source.Pitch <= 0)
+                || rate <= 0 || source.Pitch <= 0)
                 continue;
             Gains(voice, listener, out var left, out var right);
             if (!voice.HasGains)
@@ -204,10 +258,35 @@ public sealed class AudioSystem : EngineSystem, ISoundMix
                 voice.RightGain = right;
                 voice.HasGains = true;
             }
-            Render(voice, interleavedStereo, frames, sampleRate, left, right);
+            Render(voice, interleavedStereo, frames, sampleRate, left, right, voice.Step(sampleRate, rate));
+        }
+        if (faded)
+        {
+            for (var i = voices.Count - 1; i >= 0; i--)
+            {
+                if (voices[i].IsFading && !voices[i].HasGains)
+                {
+                    var voice = voices[i];
+                    voices.RemoveAt(i);
+                    Finish(voice);
+                }
+            }
         }
         for (var i = 0; i < interleavedStereo.Length; i++)
-            interleavedStereo[i] = Math.Clamp(interleavedStereo[i], -1f, 1f);
+            interleavedStereo[i] = SoftLimit(interleavedStereo[i]);
+    }
+
+    /// <summary>
+    /// Leaves everything up to the level the sound set peaks at untouched and rounds what goes beyond it into full
+    /// scale, so that many loud sounds at once swell instead of clipping hard.
+    /// </summary>
+    internal static float SoftLimit(float sample)
+    {
+        const float knee = 0.9f;
+        var level = Math.Abs(sample);
+        if (level <= knee)
+            return sample;
+        return MathF.CopySign(knee + (1 - knee) * MathF.Tanh((level - knee) / (1 - knee)), sample);
     }
 
     private void Gains(Voice voice, AudioListener? listener, out float left, out float right)
@@ -230,14 +309,13 @@ public sealed class AudioSystem : EngineSystem, ISoundMix
         right = gain * Math.Min(1f, 1f + pan);
     }
 
-    private static void Render(Voice voice, Span<float> output, int frames, int sampleRate, float left, float right)
+    private static void Render(Voice voice, Span<float> output, int frames, int sampleRate, float left, float right, double step)
     {
         var clip = voice.Clip;
         var data = clip.Data;
         var channels = clip.Channels;
         var length = clip.SampleFrames;
         var loops = voice.Loops;
-        var step = clip.Frequency * (double)voice.Source.Pitch / sampleRate;
         var startLeft = voice.LeftGain;
         var startRight = voice.RightGain;
         var cursor = voice.Cursor;

@@ -20,6 +20,10 @@ internal sealed class Voice
     public float RightGain;
     public bool HasGains;
 
+    /// <summary>A stopped voice that was being heard, kept for one more buffer to fade to silence instead of clicking.</summary>
+    public bool IsFading;
+    public int FadeFrame;
+
     public void Start(AudioSource source, AudioClip clip, bool oneShot, float scale, double delay, int frame)
     {
         Source = source;
@@ -33,7 +37,34 @@ internal sealed class Voice
         Cursor = 0;
         StartFrame = frame;
         HasGains = false;
+        IsFading = false;
     }
 
-    public bool Loops => !IsOneShot && Source.Loop;
+    public void CopyForFade(Voice from, int frame)
+    {
+        Source = from.Source;
+        Clip = from.Clip;
+        IsOneShot = true;
+        Scale = from.Scale;
+        IsActive = true;
+        IsPaused = false;
+        Delay = 0;
+        Position = from.Position;
+        Cursor = from.Cursor;
+        StartFrame = frame;
+        LeftGain = from.LeftGain;
+        RightGain = from.RightGain;
+        HasGains = true;
+        IsFading = true;
+        FadeFrame = frame;
+        Looping = from.Loops;
+    }
+
+    /// <summary>Whether a fading copy wraps as the voice it was copied from did.</summary>
+    public bool Looping;
+
+    public bool Loops => IsFading ? Looping : !IsOneShot && Source.Loop;
+
+    /// <summary>Clip frames read for each output frame: the clip's rate over the output's, times pitch and time scale.</summary>
+    public double Step(int sampleRate, float timeScale) => Clip.Frequency * (double)Source.Pitch * timeScale / sampleRate;
 }

@@ -12,7 +12,7 @@ public readonly record struct Adsr(float Attack, float Decay, float Sustain, flo
     /// <summary>A held sound that eases in and out.</summary>
     public static Adsr Pad(float attack, float release) => new(attack, 0, 1, release);
 
-    /// <summary>The level at <paramref name="time"/> seconds after the start of a note held for <paramref name="held"/>.</summary>
+    /// <summary>The level <paramref name="time"/> seconds after the start of a note held for <paramref name="held"/>.</summary>
     public float Level(float time, float held)
     {
         if (time < 0)

@@ -39,7 +39,7 @@ public sealed class SoundSynth
     /// <summary>An empty layer of <paramref name="wave"/>; add notes to it.</summary>
     public SynthLayer Layer(Wave wave) => new(this, wave);
 
-    /// <summary>One note of <paramref name="frequency"/> Hz from <paramref name="start"/>, held for <paramref name="seconds"/>.</summary>
+    /// <summary>A note of <paramref name="frequency"/> Hz at <paramref name="start"/>, held <paramref name="seconds"/>.</summary>
     public SynthLayer Tone(Wave wave, float frequency, float start, float seconds, float velocity = 1) =>
         Layer(wave).Note(start, seconds, frequency, velocity);
 
@@ -55,7 +55,8 @@ public sealed class SoundSynth
     /// A tune of notes such as "C5:1 E5:0.5 r:0.5 G5:2": a pitch (or r for a rest) and its length in beats, each note
     /// held for <paramref name="gate"/> of its length.
     /// </summary>
-    public SynthLayer Melody(Wave wave, float beatsPerMinute, string notes, float start = 0, float gate = 0.85f, float velocity = 1)
+    public SynthLayer Melody(
+        Wave wave, float beatsPerMinute, string notes, float start = 0, float gate = 0.85f, float velocity = 1)
     {
         var layer = Layer(wave);
         var beat = 60f / beatsPerMinute;
@@ -76,29 +77,46 @@ public sealed class SoundSynth
     public float Random(float min = 0, float max = 1) => min + (max - min) * NextUnit();
 
     /// <summary>
-    /// The clip, levelled so that its loudness (RMS) is <paramref name="rmsDecibels"/> unless that would push its peak
-    /// over <paramref name="peakDecibels"/>; both in decibels of full scale.
+    /// The clip, levelled so that its loudness (see <see cref="Loudness"/>) is <paramref name="loudnessDecibels"/> unless
+    /// that would push its peak over <paramref name="peakDecibels"/>; both in decibels of full scale.
     /// </summary>
-    public AudioClip ToClip(string name, float rmsDecibels = -18, float peakDecibels = -1)
+    public AudioClip ToClip(string name, float loudnessDecibels = -14, float peakDecibels = -1)
     {
         var samples = (float[])output.Clone();
         if (!Loops)
             FadeEnd(samples, SampleRate / 200);
-        double squares = 0;
         var peak = 0f;
         foreach (var sample in samples)
-        {
-            squares += sample * (double)sample;
             peak = Math.Max(peak, Math.Abs(sample));
-        }
-        var rms = (float)Math.Sqrt(squares / samples.Length);
         if (peak > 0)
         {
-            var gain = Math.Min(Decibels.ToGain(rmsDecibels) / rms, Decibels.ToGain(peakDecibels) / peak);
+            var loudness = Decibels.ToGain(Loudness(samples, SampleRate));
+            var gain = Math.Min(Decibels.ToGain(loudnessDecibels) / loudness, Decibels.ToGain(peakDecibels) / peak);
             for (var i = 0; i < samples.Length; i++)
                 samples[i] *= gain;
         }
         return new AudioClip(name, samples, 1, SampleRate);
+    }
+
+    /// <summary>
+    /// How loud a sound is heard, in decibels of full scale: the RMS of its loudest 50 ms. A short hit and a long tune
+    /// levelled to the same figure sound about as loud as each other, which the RMS of the whole sound would not give.
+    /// </summary>
+    public static float Loudness(ReadOnlySpan<float> samples, int sampleRate)
+    {
+        if (samples.IsEmpty)
+            return Decibels.Silence;
+        var window = Math.Clamp(sampleRate / 20, 1, samples.Length);
+        var hop = Math.Max(1, window / 4);
+        var loudest = 0.0;
+        for (var start = 0; start + window <= samples.Length; start += hop)
+        {
+            var squares = 0.0;
+            foreach (var sample in samples.Slice(start, window))
+                squares += sample * (double)sample;
+            loudest = Math.Max(loudest, squares / window);
+        }
+        return Decibels.FromGain((float)Math.Sqrt(loudest));
     }
 
     internal void Add(float[] layer, float gain)

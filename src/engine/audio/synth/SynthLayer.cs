@@ -36,7 +36,10 @@ public sealed class SynthLayer
         return this;
     }
 
-    /// <summary>Glides each note's pitch to <paramref name="ratio"/> times its own over <paramref name="seconds"/> (its length when 0).</summary>
+    /// <summary>
+    /// Glides each note's pitch to <paramref name="ratio"/> times its own over <paramref name="seconds"/> (the note's
+    /// length when 0).
+    /// </summary>
     public SynthLayer Sweep(float ratio, float seconds = 0)
     {
         sweepRatio = ratio;
@@ -65,15 +68,20 @@ public sealed class SynthLayer
         return this;
     }
 
-    /// <summary>A one-pole low pass, its cutoff gliding from <paramref name="from"/> to <paramref name="to"/> Hz across the sound.</summary>
+    /// <summary>A one-pole low pass whose cutoff glides from <paramref name="from"/> to <paramref name="to"/> Hz.</summary>
     public SynthLayer LowPass(float from, float? to = null) => Filter(from, to ?? from, high: false);
 
     public SynthLayer HighPass(float from, float? to = null) => Filter(from, to ?? from, high: true);
 
-    /// <summary>A wobble of loudness: <paramref name="depth"/> 0 to 1 at <paramref name="rate"/> Hz.</summary>
+    /// <summary>
+    /// A wobble of loudness: <paramref name="depth"/> 0 to 1 at <paramref name="rate"/> Hz. A looping sound rounds the
+    /// rate to whole wobbles over its length, so the wobble meets itself at the seam.
+    /// </summary>
     public SynthLayer Tremolo(float rate, float depth)
     {
         var sampleRate = synth.SampleRate;
+        if (synth.Loops)
+            rate = Math.Max(1, MathF.Round(rate * synth.Seconds)) / synth.Seconds;
         effects.Add(buffer =>
         {
             for (var i = 0; i < buffer.Length; i++)
@@ -82,7 +90,7 @@ public sealed class SynthLayer
         return this;
     }
 
-    /// <summary>Repeats of the layer <paramref name="delay"/> seconds apart, each <paramref name="feedback"/> times the last.</summary>
+    /// <summary>Repeats of the layer <paramref name="delay"/> s apart, each <paramref name="feedback"/> times the last.</summary>
     public SynthLayer Echo(float delay, float feedback, int repeats = 3)
     {
         var offset = Math.Max(1, (int)(delay * synth.SampleRate));
@@ -139,25 +147,22 @@ public sealed class SynthLayer
     {
         var sampleRate = synth.SampleRate;
         var loops = synth.Loops;
+        float Alpha(float cutoff) => 1 - MathF.Exp(-2 * MathF.PI * Math.Min(cutoff, sampleRate * 0.45f) / sampleRate);
         effects.Add(buffer =>
         {
-            // A looping sound runs the filter twice so its state at the seam is the state it reaches at the end.
-            var passes = loops ? 2 : 1;
+            var input = (float[])buffer.Clone();
+            var fixedAlpha = from == to ? Alpha(from) : 0;
             var low = 0f;
-            for (var pass = 0; pass < passes; pass++)
+            // A looping sound runs the filter twice so that its state at the seam is the state it reaches at the end.
+            for (var pass = loops ? 0 : 1; pass < 2; pass++)
             {
-                var source = pass == passes - 1 ? buffer : (float[])buffer.Clone();
-                var lowState = low;
-                var input = (float[])source.Clone();
-                for (var i = 0; i < source.Length; i++)
+                for (var i = 0; i < input.Length; i++)
                 {
-                    var progress = i / (float)source.Length;
-                    var cutoff = from * MathF.Pow(to / from, progress);
-                    var alpha = 1 - MathF.Exp(-2 * MathF.PI * Math.Min(cutoff, sampleRate * 0.45f) / sampleRate);
-                    lowState += alpha * (input[i] - lowState);
-                    source[i] = high ? input[i] - lowState : lowState;
+                    var alpha = from == to ? fixedAlpha : Alpha(from * MathF.Pow(to / from, i / (float)input.Length));
+                    low += alpha * (input[i] - low);
+                    if (pass == 1)
+                        buffer[i] = high ? input[i] - low : low;
                 }
-                low = lowState;
             }
         });
         return this;
@@ -193,7 +198,7 @@ public sealed class SynthLayer
             }
             else
             {
-                var pitch = frequency * MathF.Pow(sweepRatio, Math.Min(t / sweepTime, 1));
+                var pitch = sweepRatio == 1 ? frequency : frequency * MathF.Pow(sweepRatio, Math.Min(t / sweepTime, 1));
                 if (vibratoSemitones != 0)
                     pitch *= MathF.Pow(2, vibratoSemitones / 12 * MathF.Sin(2 * MathF.PI * vibratoRate * t));
                 value = 0;

@@ -1,0 +1,82 @@
+#version 330
+
+in vec3 fragWorld;
+in vec3 fragNormal;
+in vec2 fragUv;
+in vec4 fragColor;
+in vec4 fragShadow;
+
+uniform vec4 materialColor;
+uniform sampler2D mainTexture;
+uniform float flipV;
+uniform vec3 emission;
+uniform float glossiness;
+
+uniform vec3 towardsSun;
+uniform vec3 sunColor;
+uniform vec3 skyLight;
+uniform vec3 groundLight;
+uniform vec3 cameraPosition;
+
+uniform sampler2D shadowMap;
+uniform float shadowTexel;
+uniform float shadowStrength;
+uniform float receiveShadows;
+
+uniform vec3 fogColor;
+uniform vec2 fogRange;
+
+out vec4 finalColor;
+
+// Keeps colours true up to 0.8 and bends brighter light smoothly towards white instead of clipping it.
+vec3 Shoulder(vec3 c)
+{
+    vec3 over = max(c - 0.8, 0.0);
+    return min(c, 0.8) + over / (1.0 + over / 0.2);
+}
+
+// The share of sunlight that reaches this point: 16 depth comparisons in a 4x4 grid soften the shadow's edge.
+float SunVisibility(vec3 normal, float facing)
+{
+    if (receiveShadows < 0.5 || shadowStrength <= 0.0)
+        return 1.0;
+    vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
+    if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
+        return 1.0;
+    float bias = shadowTexel * (1.5 + 3.0 * (1.0 - facing));
+    float lit = 0.0;
+    for (int y = 0; y < 4; y++)
+    {
+        for (int x = 0; x < 4; x++)
+        {
+            vec2 offset = (vec2(x, y) - 1.5) * shadowTexel * 1.25;
+            lit += p.z - bias <= texture(shadowMap, p.xy + offset).r ? 1.0 : 0.0;
+        }
+    }
+    return mix(1.0, lit / 16.0, shadowStrength);
+}
+
+void main()
+{
+    vec2 uv = vec2(fragUv.x, mix(fragUv.y, 1.0 - fragUv.y, flipV));
+    vec4 base = texture(mainTexture, uv) * materialColor * fragColor;
+    vec3 normal = normalize(fragNormal);
+    // Front faces wind clockwise on screen, which the graphics library counts as facing away.
+    if (gl_FrontFacing)
+        normal = -normal;
+
+    float facing = max(dot(normal, towardsSun), 0.0);
+    float visible = facing > 0.0 ? SunVisibility(normal, facing) : 1.0;
+    vec3 ambient = mix(groundLight, skyLight, normal.y * 0.5 + 0.5) * 0.7;
+
+    vec3 toEye = normalize(cameraPosition - fragWorld);
+    vec3 halfway = normalize(toEye + towardsSun);
+    float shine = glossiness > 0.0 ? pow(max(dot(normal, halfway), 0.0), mix(8.0, 96.0, glossiness)) * glossiness : 0.0;
+    // A faint light around the silhouette keeps dark sides readable, as toys under studio light are.
+    float rim = pow(1.0 - max(dot(normal, toEye), 0.0), 3.0) * 0.12;
+
+    vec3 color = base.rgb * (ambient + sunColor * facing * visible) + sunColor * shine * visible + rim * skyLight + emission;
+    float distance = length(cameraPosition - fragWorld);
+    float fog = fogRange.y > fogRange.x ? clamp((distance - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
+    finalColor = vec4(mix(Shoulder(color), fogColor, fog * fog), base.a);
+}

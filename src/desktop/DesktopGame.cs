@@ -1,0 +1,68 @@
+namespace Slingfowl.Desktop;
+
+/// <summary>The game's executable from the command line to the last frame.</summary>
+public static class DesktopGame
+{
+    public static int Run(string[] args)
+    {
+        var read = GameCommandLine.Read(args, Console.Out);
+        if (read.Error is not null)
+        {
+            Console.Error.WriteLine($"slingfowl: {read.Error}");
+            return read.ExitCode;
+        }
+        if (read.Options is not { } options)
+            return read.ExitCode;
+
+        var dataFolder = System.IO.Path.GetFullPath(options.DataDir ?? DataFolders.Default());
+        if (DataFolders.Prepare(dataFolder) is { } unwritable)
+        {
+            Console.Error.WriteLine(unwritable);
+            return 1;
+        }
+
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
+
+        var contentFolder = System.IO.Path.Combine(AppContext.BaseDirectory, "content");
+        using var window = new GameWindow(options);
+        if (!window.Open(contentFolder))
+            return 1;
+
+        var sound = DesktopSound.Open();
+        try
+        {
+            RunGame(window, sound, dataFolder, contentFolder);
+        }
+        finally
+        {
+            DesktopSound.Close(sound);
+        }
+        return 0;
+    }
+
+    private static void RunGame(GameWindow window, ISoundDevice sound, string dataFolder, string contentFolder)
+    {
+        using var runtime = new Runtime(new HostServices
+        {
+            Clock = new SystemClock(),
+            Input = GameWindow.CreateInput(),
+            Screen = GameWindow.CreateScreen(),
+            Renderer = window.Renderer,
+            Sound = sound,
+            Platform = new DesktopPlatform(),
+            DataFolder = dataFolder,
+            ContentFolder = contentFolder,
+        });
+        StartScene.Begin(runtime);
+        window.Run(runtime, FrameRate());
+    }
+
+    /// <summary>Frames a second; SLINGFOWL_FPS=0 runs unlimited, for measuring.</summary>
+    private static int FrameRate() =>
+        int.TryParse(Environment.GetEnvironmentVariable("SLINGFOWL_FPS"), System.Globalization.NumberStyles.None,
+            System.Globalization.CultureInfo.InvariantCulture, out var fps) ? fps : 60;
+}

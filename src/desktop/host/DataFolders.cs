@@ -1,0 +1,43 @@
+namespace Slingfowl.Desktop;
+
+/// <summary>Where the game keeps the user's files: the user's data folder for applications, or the one given.</summary>
+public static class DataFolders
+{
+    /// <summary>The user's data folder for this game: XDG data home, AppData or Application Support.</summary>
+    public static string Default()
+    {
+        if (OperatingSystem.IsWindows())
+            return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Slingfowl");
+        if (OperatingSystem.IsMacOS())
+        {
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            return System.IO.Path.Combine(home, "Library", "Application Support", "Slingfowl");
+        }
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var dataHome = !string.IsNullOrWhiteSpace(xdg) && System.IO.Path.IsPathRooted(xdg)
+            ? xdg
+            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return System.IO.Path.Combine(dataHome, "slingfowl");
+    }
+
+    /// <summary>
+    /// Makes the folder and its persistent-data sub-folder and proves a file can be written there. Null when all is
+    /// well; otherwise the reason, in a sentence for the user.
+    /// </summary>
+    public static string? Prepare(string folder)
+    {
+        try
+        {
+            System.IO.Directory.CreateDirectory(folder);
+            System.IO.Directory.CreateDirectory(System.IO.Path.Combine(folder, "persistent"));
+            var probe = System.IO.Path.Combine(folder, $".write-test-{Environment.ProcessId}");
+            System.IO.File.WriteAllText(probe, "");
+            System.IO.File.Delete(probe);
+            return null;
+        }
+        catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return $"Slingfowl cannot write to its data folder {folder}: {exception.Message}";
+        }
+    }
+}

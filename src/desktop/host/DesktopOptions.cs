@@ -1,0 +1,15 @@
+namespace Slingfowl.Desktop;
+
+/// <summary>What the command line asked of the game.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>The data folder given with --data-dir, or null for the user's own.</summary>
+    public string? DataDir { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+}

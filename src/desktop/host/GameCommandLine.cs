@@ -1,0 +1,70 @@
+using System.CommandLine;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Slingfowl.Desktop;
+
+/// <summary>The game's command-line options, and the reading of them into <see cref="DesktopOptions"/>.</summary>
+public static class GameCommandLine
+{
+    /// <summary>The outcome of reading the command line: options to run with, or an exit code (help, version, an error).</summary>
+    public sealed record Outcome(DesktopOptions? Options, int ExitCode, string? Error);
+
+    /// <summary>Reads <paramref name="args"/>. Help and version are written to <paramref name="output"/>.</summary>
+    public static Outcome Read(string[] args, System.IO.TextWriter output)
+    {
+        var dataDir = new Option<string>("--data-dir")
+        {
+            Description = "Keep preferences and saved games in DIR instead of the user's data folder",
+            HelpName = "DIR",
+        };
+        var size = new Option<(int Width, int Height)>("--size")
+        {
+            Description = "The window's size in pixels",
+            HelpName = "WxH",
+            DefaultValueFactory = _ => (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight),
+            CustomParser = ParseSize,
+        };
+        var root = new RootCommand("Slingfowl: two office towers, one slingshot each.") { dataDir, size };
+        foreach (var option in root.Options)
+            if (option is VersionOption version)
+                version.Action = new PrintVersion();
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+            return new Outcome(null, 2, $"{result.Errors[0].Message} (see --help)");
+        // With no action of its own, the root command has one only for --help and --version.
+        if (result.Action is not null)
+        {
+            result.Invoke(new InvocationConfiguration { Output = output });
+            return new Outcome(null, 0, null);
+        }
+        var (width, height) = result.GetValue(size);
+        return new Outcome(new DesktopOptions { DataDir = result.GetValue(dataDir), Width = width, Height = height }, 0, null);
+    }
+
+    /// <summary>Prints the game's own version, whichever program hosts the command line.</summary>
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            var version = typeof(GameCommandLine).Assembly.GetName().Version ?? new Version(0, 0);
+            parseResult.InvocationConfiguration.Output.WriteLine(version.ToString(3));
+            return 0;
+        }
+    }
+
+    private static (int, int) ParseSize(ArgumentResult argument)
+    {
+        var text = argument.Tokens.Count > 0 ? argument.Tokens[0].Value : "";
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 320 and <= 16384 && height is >= 240 and <= 16384)
+            return (width, height);
+        argument.AddError($"--size takes WIDTHxHEIGHT in pixels, from 320x240 up, such as 1280x720; '{text}' is not one");
+        return default;
+    }
+}

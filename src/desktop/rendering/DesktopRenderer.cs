@@ -1,0 +1,196 @@
+using Raylib_cs;
+using Color = Slingfowl.Engine.Color;
+using Material = Slingfowl.Engine.Material;
+using Mesh = Slingfowl.Engine.Mesh;
+
+namespace Slingfowl.Desktop;
+
+/// <summary>
+/// Draws each frame into the window: every camera by depth (cameras with a target texture first), the passes after
+/// the world, the immediate-mode GUI, then the passes after the GUI. Takes the screen captures asked for in the frame.
+/// </summary>
+public sealed partial class DesktopRenderer : IRenderer, IDisposable
+{
+    private readonly MeshCache meshes = new();
+    private readonly TextureCache textures = new();
+    private readonly ShaderLibrary shaders;
+    private readonly WorldDrawer world;
+
+    public DesktopRenderer(string contentFolder)
+    {
+        shaders = new ShaderLibrary(System.IO.Path.Combine(contentFolder, "shaders"));
+        world = new WorldDrawer(meshes, textures, shaders);
+    }
+
+    /// <summary>Passes drawn after every camera and before the immediate-mode GUI, in order.</summary>
+    public List<IRenderPass> AfterWorld { get; } = [];
+
+    /// <summary>Passes drawn after the immediate-mode GUI hooks have run: they draw what those hooks recorded.</summary>
+    public List<IRenderPass> AfterGui { get; } = [];
+
+    /// <summary>Time spent drawing the last frame, before the buffer swap, in milliseconds.</summary>
+    public double LastDrawMilliseconds { get; private set; }
+
+    public int LastDrawnRenderers => world.LastDrawn;
+
+    public int LastDrawCalls => world.LastCalls;
+
+    public int CachedMeshes => meshes.Count;
+
+    /// <summary>Compiles the shaders and makes the shadow map; the window must be open.</summary>
+    public bool Load(int shadowMapSize = 2048)
+    {
+        textures.Load();
+        if (!shaders.Load())
+            return false;
+        world.Load(shadowMapSize);
+        AddInterfacePasses();
+        return true;
+    }
+
+    /// <summary>Where the interface's drawing adds its passes.</summary>
+    partial void AddInterfacePasses();
+
+    public void Render(Runtime runtime)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        try
+        {
+            var width = Raylib.GetRenderWidth();
+            var height = Raylib.GetRenderHeight();
+            var registry = runtime.System<RenderRegistry>();
+            DrawCameras(registry, width, height);
+            foreach (var pass in AfterWorld)
+                pass.Draw(runtime, width, height);
+            runtime.RunGui();
+            foreach (var pass in AfterGui)
+                pass.Draw(runtime, width, height);
+            Rlgl.DrawRenderBatchActive();
+            TakeCaptures(registry);
+        }
+        finally
+        {
+            LastDrawMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            Raylib.EndDrawing();
+            meshes.EndFrame();
+            textures.EndFrame();
+        }
+    }
+
+    public bool RenderCamera(Runtime runtime, Camera camera)
+    {
+        if (!EngineObject.Exists(camera) || !EngineObject.Exists(camera.TargetTexture))
+            return false;
+        var registry = runtime.System<RenderRegistry>();
+        world.PrepareShadows(registry, camera);
+        DrawIntoTarget(registry, camera, readBack: true);
+        WorldDrawer.Restore(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        return true;
+    }
+
+    private void DrawCameras(RenderRegistry registry, int width, int height)
+    {
+        var cameras = registry.Cameras;
+        var shadowed = registry.MainCamera;
+        if (shadowed is null && cameras.Count > 0)
+            shadowed = cameras[0];
+        if (shadowed is not null)
+            world.PrepareShadows(registry, shadowed);
+
+        var drewScreen = false;
+        foreach (var camera in cameras)
+            if (EngineObject.Exists(camera.TargetTexture))
+                DrawIntoTarget(registry, camera, readBack: false);
+        foreach (var camera in cameras)
+        {
+            if (EngineObject.Exists(camera.TargetTexture))
+                continue;
+            world.Draw(registry, camera, width, height);
+            drewScreen = true;
+        }
+        if (!drewScreen)
+        {
+            var sky = registry.Settings.SkyHorizon;
+            Raylib.ClearBackground(new Raylib_cs.Color(ToByte(sky.R), ToByte(sky.G), ToByte(sky.B), (byte)255));
+        }
+        WorldDrawer.Restore(width, height);
+    }
+
+    private unsafe void DrawIntoTarget(RenderRegistry registry, Camera camera, bool readBack)
+    {
+        var texture = camera.TargetTexture!;
+        var target = textures.Target(texture);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(target.Id);
+        world.Draw(registry, camera, texture.Width, texture.Height);
+        if (readBack)
+        {
+            var pixels = (byte*)Rlgl.ReadTexturePixels(target.Texture.Id, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8);
+            if (pixels is not null)
+            {
+                // The card's rows run from the bottom; the texture keeps them from the top.
+                var row = texture.Width * 4;
+                var copy = texture.Pixels;
+                for (var y = 0; y < texture.Height; y++)
+                    new ReadOnlySpan<byte>(pixels + (texture.Height - 1 - y) * row, row).CopyTo(copy.AsSpan(y * row, row));
+                Raylib.MemFree(pixels);
+            }
+            texture.MarkRendered(pixels is not null);
+        }
+        else
+        {
+            texture.MarkRendered(false);
+        }
+        Rlgl.DisableFramebuffer();
+    }
+
+    private static void TakeCaptures(RenderRegistry registry)
+    {
+        var pending = registry.PendingCaptures;
+        if (pending.Count == 0)
+            return;
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            foreach (var request in pending)
+            {
+                try
+                {
+                    var folder = System.IO.Path.GetDirectoryName(request.Path);
+                    if (!string.IsNullOrEmpty(folder))
+                        System.IO.Directory.CreateDirectory(folder);
+                    if (Raylib.ExportImage(image, request.Path))
+                    {
+                        request.Complete(true);
+                    }
+                    else
+                    {
+                        Log.Warning($"The screen capture could not be written to {request.Path}.");
+                        request.Complete(false, "the picture could not be written");
+                    }
+                }
+                catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException)
+                {
+                    Log.Warning($"The screen capture could not be written to {request.Path}: {exception.Message}");
+                    request.Complete(false, exception.Message);
+                }
+            }
+        }
+        finally
+        {
+            pending.Clear();
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static byte ToByte(float value) => (byte)MathF.Round(Math.Clamp(value, 0, 1) * 255);
+
+    public void Dispose()
+    {
+        world.Dispose();
+        shaders.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+    }
+}

@@ -1,0 +1,31 @@
+namespace Slingfowl.Desktop;
+
+/// <summary>Opaque surfaces by queue, then grouped by material and mesh so that equal ones draw in one call.</summary>
+internal sealed class OpaqueOrder : IComparer<DrawItem>
+{
+    public static readonly OpaqueOrder Instance = new();
+
+    public int Compare(DrawItem a, DrawItem b)
+    {
+        var byQueue = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+        if (byQueue != 0)
+            return byQueue;
+        var byMaterial = a.Material.InstanceId.CompareTo(b.Material.InstanceId);
+        if (byMaterial != 0)
+            return byMaterial;
+        var byMesh = a.Mesh.InstanceId.CompareTo(b.Mesh.InstanceId);
+        return byMesh != 0 ? byMesh : a.ReceiveShadows.CompareTo(b.ReceiveShadows);
+    }
+}
+
+/// <summary>Transparent surfaces by queue, then from the farthest to the nearest.</summary>
+internal sealed class TransparentOrder : IComparer<DrawItem>
+{
+    public static readonly TransparentOrder Instance = new();
+
+    public int Compare(DrawItem a, DrawItem b)
+    {
+        var byQueue = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+        return byQueue != 0 ? byQueue : b.Distance.CompareTo(a.Distance);
+    }
+}

@@ -1,0 +1,337 @@
+using Raylib_cs;
+using Color = Slingfowl.Engine.Color;
+using Material = Slingfowl.Engine.Material;
+using Mesh = Slingfowl.Engine.Mesh;
+
+namespace Slingfowl.Desktop;
+
+/// <summary>
+/// Draws what one camera sees: the sky, then opaque surfaces grouped into instanced calls, then transparent ones from
+/// the back, lit by the sun with a shadow map. Culls by the camera's layers and view volume. A steady frame allocates
+/// nothing: lists and buffers keep their size from frame to frame.
+/// </summary>
+internal sealed class WorldDrawer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly MeshCache meshes;
+    private readonly TextureCache textures;
+    private readonly ShaderLibrary shaders;
+    private readonly InstanceBuffer instances = new();
+    private readonly List<DrawItem> opaque = [];
+    private readonly List<DrawItem> transparent = [];
+    private readonly List<DrawItem> casters = [];
+    private ShadowMap? shadowMap;
+    private uint emptyVertexArray;
+    private FrameLight light;
+
+    public WorldDrawer(MeshCache meshes, TextureCache textures, ShaderLibrary shaders)
+    {
+        this.meshes = meshes;
+        this.textures = textures;
+        this.shaders = shaders;
+    }
+
+    /// <summary>Renderers drawn for the last camera, for the frame figures.</summary>
+    public int LastDrawn { get; private set; }
+
+    /// <summary>Draw calls made for the last camera.</summary>
+    public int LastCalls { get; private set; }
+
+    public void Load(int shadowMapSize)
+    {
+        emptyVertexArray = Rlgl.LoadVertexArray();
+        var map = new ShadowMap(shadowMapSize);
+        shadowMap = map.Load() ? map : null;
+    }
+
+    /// <summary>Draws the sun's shadow map, fitted to <paramref name="camera"/>, for the cameras of this frame.</summary>
+    public void PrepareShadows(RenderRegistry registry, Camera camera)
+    {
+        var sun = registry.MainSun;
+        light = FrameLight.From(sun, registry.Settings);
+        if (shadowMap is null)
+            return;
+        shadowMap.IsReady = false;
+        if (sun is null || !sun.Shadows || sun.ShadowStrength <= 0)
+            return;
+        var worldToShadow = shadowMap.Fit(camera, sun);
+        var planes = FrustumPlanes.From(worldToShadow);
+        casters.Clear();
+        foreach (var renderer in registry.Renderers)
+        {
+            if (!renderer.CastShadows || !Exists(renderer.Material, out var material) || material.IsTransparent)
+                continue;
+            if (!camera.DrawsLayer(renderer.Layer) || !TryItem(renderer, material, camera.Transform.Position, out var item))
+                continue;
+            if (planes.Touches(item.Mesh.Bounds.Transformed(item.ToWorld)))
+                casters.Add(item);
+        }
+        casters.Sort(OpaqueOrder.Instance);
+
+        shadowMap.Begin();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableBackfaceCulling();
+        var depth = shaders.Depth;
+        if (depth is not null)
+        {
+            Rlgl.EnableShader(depth.Id);
+            ShaderProgram.SetMatrix(depth.WorldToClip, worldToShadow);
+            DrawRuns(casters, depth, shadowPass: true);
+        }
+        shadowMap.End();
+        shadowMap.IsReady = true;
+    }
+
+    /// <summary>Draws the camera's view into the bound framebuffer of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public void Draw(RenderRegistry registry, Camera camera, int width, int height)
+    {
+        var rect = camera.PixelRect;
+        var x = (int)MathF.Round(rect.X);
+        var y = (int)MathF.Round(rect.Y);
+        var w = Math.Max(1, (int)MathF.Round(rect.Width));
+        var h = Math.Max(1, (int)MathF.Round(rect.Height));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Clear(camera);
+        Rlgl.DisableScissorTest();
+
+        var worldToClip = camera.WorldToClip;
+        if (camera.Clear == CameraClear.Sky)
+            DrawSky(registry.Settings, worldToClip);
+
+        LastCalls = 0;
+        Gather(registry, camera, worldToClip);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        DrawRuns(opaque, null, shadowPass: false, camera, worldToClip, registry.Settings);
+
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        DrawRuns(transparent, null, shadowPass: false, camera, worldToClip, registry.Settings);
+
+        Restore(width, height);
+    }
+
+    /// <summary>Puts back the state that raylib's own two-dimensional drawing expects.</summary>
+    public static void Restore(int width, int height)
+    {
+        Rlgl.DisableShader();
+        Rlgl.DisableVertexArray();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    private static void Clear(Camera camera)
+    {
+        switch (camera.Clear)
+        {
+            case CameraClear.DepthOnly:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+            default:
+                var c = camera.BackgroundColor;
+                Rlgl.ClearColor(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+                Rlgl.ClearScreenBuffers();
+                break;
+        }
+    }
+
+    private void DrawSky(RenderSettings settings, in Matrix4x4 worldToClip)
+    {
+        var sky = shaders.Sky;
+        if (sky is null || !Matrix4x4.Invert(worldToClip, out var clipToWorld))
+            return;
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableShader(sky.Id);
+        ShaderProgram.SetMatrix(sky.ClipToWorld, clipToWorld);
+        ShaderProgram.SetColor3(sky.SkyTop, settings.SkyTop);
+        ShaderProgram.SetColor3(sky.SkyHorizon, settings.SkyHorizon);
+        ShaderProgram.SetColor3(sky.Ground, settings.Ground);
+        ShaderProgram.SetColor3(sky.Skyline, settings.Skyline);
+        ShaderProgram.SetFloat(sky.ShowSkyline, settings.ShowSkyline ? 1 : 0);
+        ShaderProgram.SetVector3(sky.TowardsSun, light.TowardsSun);
+        ShaderProgram.SetVector3(sky.SunColor, light.SunColor);
+        Rlgl.EnableVertexArray(emptyVertexArray);
+        Rlgl.DrawVertexArray(0, 3);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void Gather(RenderRegistry registry, Camera camera, in Matrix4x4 worldToClip)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        var planes = FrustumPlanes.From(worldToClip);
+        var eye = camera.Transform.Position;
+        var drawn = 0;
+        foreach (var renderer in registry.Renderers)
+        {
+            if (!camera.DrawsLayer(renderer.Layer) || !Exists(renderer.Material, out var material))
+                continue;
+            renderer.PrepareFor(camera);
+            if (!TryItem(renderer, material, eye, out var item))
+                continue;
+            if (!planes.Touches(item.Mesh.Bounds.Transformed(item.ToWorld)))
+                continue;
+            (material.IsTransparent ? transparent : opaque).Add(item);
+            drawn++;
+        }
+        opaque.Sort(OpaqueOrder.Instance);
+        transparent.Sort(TransparentOrder.Instance);
+        LastDrawn = drawn;
+    }
+
+    private bool TryItem(Renderer renderer, Material material, Vector3 eye, out DrawItem item)
+    {
+        item = default;
+        var mesh = renderer.Geometry;
+        if (!EngineObject.Exists(mesh) || meshes.Get(mesh) is not { } gpu)
+            return false;
+        var toWorld = renderer.GeometryToWorld;
+        item = new DrawItem
+        {
+            Gpu = gpu,
+            Mesh = mesh,
+            Material = material,
+            ToWorld = toWorld,
+            Tint = renderer.Tint,
+            ReceiveShadows = renderer.ReceiveShadows,
+            Distance = Vector3.DistanceSquared(eye, Vector3.Transform(mesh.Bounds.Center, toWorld)),
+        };
+        return true;
+    }
+
+    private unsafe void DrawRuns(List<DrawItem> items, ShaderProgram? fixedShader, bool shadowPass, Camera? camera = null,
+        Matrix4x4 worldToClip = default, RenderSettings? settings = null)
+    {
+        if (items.Count == 0)
+            return;
+        instances.Clear();
+        foreach (var item in items)
+            instances.Add(item.ToWorld, item.Tint);
+        instances.Upload();
+
+        ShaderProgram? bound = null;
+        Material? boundMaterial = null;
+        var calls = 0;
+        for (var start = 0; start < items.Count;)
+        {
+            var first = items[start];
+            var end = start + 1;
+            while (end < items.Count && first.SameBatch(items[end]))
+                end++;
+
+            var shader = fixedShader ?? shaders.For(first.Material.ShaderName);
+            if (shader is not null)
+            {
+                if (!ReferenceEquals(shader, bound))
+                {
+                    Rlgl.EnableShader(shader.Id);
+                    if (!shadowPass)
+                        SetFrameUniforms(shader, camera!, worldToClip, settings!);
+                    bound = shader;
+                    boundMaterial = null;
+                }
+                if (!shadowPass)
+                {
+                    if (!ReferenceEquals(first.Material, boundMaterial))
+                    {
+                        SetMaterialUniforms(shader, first.Material);
+                        boundMaterial = first.Material;
+                    }
+                    ShaderProgram.SetFloat(shader.ReceiveShadows, first.ReceiveShadows ? 1 : 0);
+                }
+                Rlgl.EnableVertexArray(first.Gpu.VertexArray);
+                instances.Bind(start);
+                Rlgl.DrawVertexArrayElementsInstanced(0, first.Gpu.IndexCount, null, end - start);
+                calls++;
+            }
+            start = end;
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        if (!shadowPass)
+            LastCalls += calls;
+    }
+
+    private void SetFrameUniforms(ShaderProgram shader, Camera camera, in Matrix4x4 worldToClip, RenderSettings settings)
+    {
+        ShaderProgram.SetMatrix(shader.WorldToClip, worldToClip);
+        ShaderProgram.SetVector3(shader.CameraPosition, camera.Transform.Position);
+        ShaderProgram.SetVector3(shader.TowardsSun, light.TowardsSun);
+        ShaderProgram.SetVector3(shader.SunColor, light.SunColor);
+        ShaderProgram.SetVector3(shader.SkyLight, light.SkyLight);
+        ShaderProgram.SetVector3(shader.GroundLight, light.GroundLight);
+        ShaderProgram.SetColor3(shader.FogColor, settings.FogColor);
+        ShaderProgram.SetVector2(shader.FogRange, new Vector2(settings.FogStart, settings.FogEnd));
+        var shadows = shadowMap is { IsReady: true };
+        ShaderProgram.SetFloat(shader.ShadowStrength, shadows ? light.ShadowStrength : 0);
+        if (shadows)
+        {
+            ShaderProgram.SetMatrix(shader.WorldToShadow, shadowMap!.WorldToShadow);
+            ShaderProgram.SetFloat(shader.ShadowTexel, 1f / shadowMap.Size);
+            ShaderProgram.SetTexture(shader.ShadowMap, 1, shadowMap.DepthTexture);
+        }
+        else
+        {
+            ShaderProgram.SetTexture(shader.ShadowMap, 1, textures.White);
+        }
+    }
+
+    private void SetMaterialUniforms(ShaderProgram shader, Material material)
+    {
+        ShaderProgram.SetColor4(shader.MaterialColor, material.Color);
+        var (texture, bottomUp) = textures.Get(material.MainTexture);
+        ShaderProgram.SetTexture(shader.MainTexture, 0, texture);
+        ShaderProgram.SetFloat(shader.FlipV, bottomUp ? 0 : 1);
+        ShaderProgram.SetColor3(shader.Emission, material.GetColor(Shaders.Emission));
+        ShaderProgram.SetFloat(shader.Glossiness, material.GetFloat(Shaders.Glossiness));
+        if (material.DoubleSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
+        else
+        {
+            // Front faces wind clockwise on screen, which the graphics library calls its back.
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(CullFront);
+        }
+        if (material.IsTransparent)
+            Rlgl.SetBlendMode(material.Additive ? BlendMode.Additive : BlendMode.Alpha);
+    }
+
+    private static bool Exists(Material? material, out Material existing)
+    {
+        existing = material!;
+        return EngineObject.Exists(material);
+    }
+
+    private static byte ToByte(float value) => (byte)MathF.Round(Math.Clamp(value, 0, 1) * 255);
+
+    public void Dispose()
+    {
+        instances.Dispose();
+        shadowMap?.Dispose();
+        if (emptyVertexArray != 0)
+            Rlgl.UnloadVertexArray(emptyVertexArray);
+    }
+}

@@ -1,0 +1,165 @@
+using Raylib_cs;
+using Font = Slingfowl.Engine.Font;
+using Texture = Slingfowl.Engine.Texture;
+
+namespace Slingfowl.Desktop;
+
+/// <summary>
+/// A face read from a TrueType file and rasterised by the graphics library into an atlas for each pixel size asked
+/// for, so glyphs are drawn at the size they appear. Works without a window: the atlases are plain textures that the
+/// interface pass uploads like any other.
+/// </summary>
+public sealed unsafe class RaylibFontFace : IFontFace
+{
+    private const int MeasureSize = 200;
+    private const int LargestExactSize = 160;
+    private static readonly int[] Codepoints = BuildCodepoints();
+    private readonly byte[] file;
+    private readonly FontFileMetrics metrics;
+    private readonly Dictionary<int, float> advances = [];
+    private readonly Dictionary<int, Atlas> atlases = [];
+
+    public RaylibFontFace(string path)
+    {
+        Name = System.IO.Path.GetFileNameWithoutExtension(path);
+        file = System.IO.File.ReadAllBytes(path);
+        metrics = FontFileMetrics.Read(file, path);
+        var measured = Rasterise(MeasureSize, withAtlas: false);
+        foreach (var (codepoint, glyph) in measured.Glyphs)
+            advances[codepoint] = glyph.Advance / MeasureSize;
+    }
+
+    public string Name { get; }
+
+    public float Ascent => (float)metrics.Ascender / metrics.UnitsPerEm;
+
+    public float Descent => (float)-metrics.Descender / metrics.UnitsPerEm;
+
+    public float LineGap => (float)metrics.LineGap / metrics.UnitsPerEm;
+
+    public bool HasGlyph(int codepoint) => advances.ContainsKey(codepoint);
+
+    public float Advance(int codepoint) => advances.TryGetValue(codepoint, out var advance) ? advance : TextGenerator.MissingAdvance;
+
+    public bool TryGetBitmap(int codepoint, int pixelSize, out GlyphBitmap bitmap)
+    {
+        bitmap = default;
+        if (!advances.ContainsKey(codepoint))
+            return false;
+        // Past this size, steps of four pixels keep the number of atlases small; the quad scales the rest.
+        var size = pixelSize <= LargestExactSize ? pixelSize : (pixelSize + 2) / 4 * 4;
+        if (!atlases.TryGetValue(size, out var atlas))
+        {
+            atlas = Rasterise(size, withAtlas: true);
+            atlases[size] = atlas;
+        }
+        if (!atlas.Glyphs.TryGetValue(codepoint, out var glyph))
+            return false;
+        var scale = (float)pixelSize / size;
+        bitmap = new GlyphBitmap(atlas.Texture!, glyph.PixelRect, glyph.Offset * scale, glyph.Size * scale);
+        return true;
+    }
+
+    /// <summary>Loads the Nunito family from a folder of font files as the default font.</summary>
+    public static Font LoadFamily(string folder, string family)
+    {
+        IFontFace Face(string style) => new RaylibFontFace(System.IO.Path.Combine(folder, $"{family}-{style}.ttf"));
+        return new Font(family, Face("Regular"), Face("Bold"), Face("Italic"), Face("BoldItalic"));
+    }
+
+    private Atlas Rasterise(int emPixels, bool withAtlas)
+    {
+        // The library sizes by ascender-to-descender height; ask for the height that gives this many pixels to the em.
+        var height = Math.Max(1, (int)MathF.Round(emPixels * (float)(metrics.Ascender - metrics.Descender) / metrics.UnitsPerEm));
+        var scale = (float)height / (metrics.Ascender - metrics.Descender);
+        var ascentPixels = (int)(metrics.Ascender * scale);
+        var result = new Atlas();
+        fixed (byte* data = file)
+        fixed (int* codepoints = Codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(data, file.Length, height, codepoints, Codepoints.Length, FontType.Default);
+            if (glyphs is null)
+                throw new System.IO.InvalidDataException($"The font '{Name}' could not be read.");
+            try
+            {
+                Raylib_cs.Rectangle* rects = null;
+                Raylib_cs.Image image = default;
+                if (withAtlas)
+                    image = Raylib.GenImageFontAtlas(glyphs, &rects, Codepoints.Length, height, 2, 0);
+                var emScale = emPixels / (scale * metrics.UnitsPerEm);
+                for (var i = 0; i < Codepoints.Length; i++)
+                {
+                    var info = glyphs[i];
+                    // A glyph the file lacks comes back as the empty box of index 0 with no advance.
+                    if (info.AdvanceX <= 0 && info.Value != ' ')
+                        continue;
+                    var glyph = new Glyph { Advance = info.AdvanceX * emScale };
+                    if (withAtlas)
+                    {
+                        var r = rects[i];
+                        glyph.PixelRect = new Rect(r.X, image.Height - r.Y - r.Height, r.Width, r.Height);
+                        glyph.Size = new Vector2(r.Width, r.Height) * emScale;
+                        glyph.Offset = new Vector2(info.OffsetX, ascentPixels - info.OffsetY - r.Height) * emScale;
+                    }
+                    result.Glyphs[Codepoints[i]] = glyph;
+                }
+                if (withAtlas)
+                {
+                    result.Texture = ToTexture(image, emPixels);
+                    Raylib.UnloadImage(image);
+                    Raylib.MemFree(rects);
+                }
+            }
+            finally
+            {
+                Raylib.UnloadFontData(glyphs, Codepoints.Length);
+            }
+        }
+        return result;
+    }
+
+    private Texture ToTexture(Raylib_cs.Image image, int emPixels)
+    {
+        var colors = Raylib.LoadImageColors(image);
+        var count = image.Width * image.Height;
+        var pixels = new byte[count * 4];
+        for (var i = 0; i < count; i++)
+        {
+            // White ink whose alpha is the coverage, so that vertex colours tint it.
+            pixels[i * 4] = 255;
+            pixels[i * 4 + 1] = 255;
+            pixels[i * 4 + 2] = 255;
+            pixels[i * 4 + 3] = colors[i].A;
+        }
+        Raylib.UnloadImageColors(colors);
+        var texture = new Texture(image.Width, image.Height, $"{Name} {emPixels}px");
+        texture.SetPixels(image.Width, image.Height, pixels);
+        return texture;
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++)
+            list.Add(c);
+        for (var c = 0xA0; c <= 0x17F; c++)
+            list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2192]);
+        return [.. list];
+    }
+
+    private sealed class Atlas
+    {
+        public Dictionary<int, Glyph> Glyphs { get; } = [];
+
+        public Texture? Texture { get; set; }
+    }
+
+    private struct Glyph
+    {
+        public float Advance;
+        public Rect PixelRect;
+        public Vector2 Offset;
+        public Vector2 Size;
+    }
+}

@@ -1,0 +1,52 @@
+using Raylib_cs;
+
+namespace Slingfowl.Desktop;
+
+/// <summary>GPU copies of the interface's textures, refreshed when a texture's version changes.</summary>
+internal sealed unsafe class UiTextureCache : IDisposable
+{
+    private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+
+    public uint Get(Texture texture)
+    {
+        if (entries.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version == texture.Version && entry.Width == texture.Width && entry.Height == texture.Height)
+                return entry.Id;
+            Rlgl.UnloadTexture(entry.Id);
+        }
+        uint id;
+        fixed (byte* pixels = texture.Pixels)
+            id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        entries[texture] = new Entry(id, texture.Version, texture.Width, texture.Height);
+        return id;
+    }
+
+    /// <summary>Frees the copies of textures that were destroyed.</summary>
+    public void Sweep()
+    {
+        List<Texture>? gone = null;
+        foreach (var (texture, entry) in entries)
+        {
+            if (EngineObject.Exists(texture))
+                continue;
+            Rlgl.UnloadTexture(entry.Id);
+            (gone ??= []).Add(texture);
+        }
+        if (gone is not null)
+            foreach (var texture in gone)
+                entries.Remove(texture);
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values)
+            Rlgl.UnloadTexture(entry.Id);
+        entries.Clear();
+    }
+
+    private readonly record struct Entry(uint Id, int Version, int Width, int Height);
+}

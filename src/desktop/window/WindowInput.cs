@@ -1,0 +1,74 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Slingfowl.Desktop;
+
+/// <summary>
+/// Reads the window's keyboard and mouse into the engine's frame. Positions are pixels from the bottom left; the mouse
+/// is a pointer and never also a touch. Typed text includes backspace and enter, as text fields expect.
+/// </summary>
+internal sealed class WindowInput : IInputSource
+{
+    public unsafe string Clipboard
+    {
+        get
+        {
+            var text = Raylib.GetClipboardText();
+            return text is null ? "" : Marshal.PtrToStringUTF8((nint)text) ?? "";
+        }
+        set => Raylib.SetClipboardText(value ?? "");
+    }
+
+    public void Poll(InputFrame frame)
+    {
+        frame.ClearTransient();
+        var height = Raylib.GetScreenHeight();
+        var mouse = Raylib.GetMousePosition();
+        frame.MousePosition = new Vector2(mouse.X, height - mouse.Y);
+        frame.MousePresent = Raylib.IsCursorOnScreen();
+        var buttons = 0;
+        if (Raylib.IsMouseButtonDown(MouseButton.Left))
+            buttons |= 1;
+        if (Raylib.IsMouseButtonDown(MouseButton.Right))
+            buttons |= 2;
+        if (Raylib.IsMouseButtonDown(MouseButton.Middle))
+            buttons |= 4;
+        frame.MouseButtons = buttons;
+        frame.Scroll = Raylib.GetMouseWheelMoveV();
+
+        // A key pressed and let go between two frames still counts as held for one frame, so quick taps are not lost.
+        var tapped = frame.KeysHeld;
+        Array.Clear(tapped);
+        for (var code = Raylib.GetKeyPressed(); code > 0; code = Raylib.GetKeyPressed())
+            if (code < KeyMap.FromWindow.Length && KeyMap.FromWindow[code] is var key and not Key.None)
+                tapped[(int)key] = true;
+
+        var map = KeyMap.ToWindow;
+        for (var i = 1; i < map.Length; i++)
+        {
+            if (map[i] == KeyboardKey.Null)
+                continue;
+            frame.KeysHeld[i] = tapped[i] || Raylib.IsKeyDown(map[i]);
+            if (Raylib.IsKeyPressedRepeat(map[i]))
+                frame.KeysRepeated.Add((Key)i);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+            frame.Typed.Add('\b');
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+            frame.Typed.Add('\n');
+        for (var codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
+        {
+            if (codepoint <= 0xFFFF)
+            {
+                frame.Typed.Add((char)codepoint);
+            }
+            else if (codepoint <= 0x10FFFF)
+            {
+                var value = codepoint - 0x10000;
+                frame.Typed.Add((char)(0xD800 + (value >> 10)));
+                frame.Typed.Add((char)(0xDC00 + (value & 0x3FF)));
+            }
+        }
+    }
+}

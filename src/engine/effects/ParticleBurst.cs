@@ -1,0 +1,4 @@
+namespace Slingfowl.Engine;
+
+/// <summary><paramref name="Count"/> particles emitted at once, <paramref name="Time"/> seconds into each cycle.</summary>
+public readonly record struct ParticleBurst(float Time, int Count);

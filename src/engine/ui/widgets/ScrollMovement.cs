@@ -1,0 +1,13 @@
+namespace Slingfowl.Engine;
+
+public enum ScrollMovement
+{
+    /// <summary>The content moves freely.</summary>
+    Unrestricted,
+
+    /// <summary>The content can be pulled past its ends and springs back.</summary>
+    Elastic,
+
+    /// <summary>The content stops at its ends.</summary>
+    Clamped,
+}

@@ -1,0 +1,52 @@
+namespace Slingfowl.Scenes;
+
+/// <summary>
+/// A button drawn as a rounded face over a darker base: lighter under the pointer, sunk onto its base while pressed,
+/// faded when it cannot be used.
+/// </summary>
+public sealed class ThemedButton : Button
+{
+    /// <summary>How far the face stands above its base, in canvas units.</summary>
+    public const float Lift = 6;
+
+    private ButtonStyle style = ButtonStyle.Primary;
+
+    public Image Face { get; internal set; } = null!;
+
+    public Image Base { get; internal set; } = null!;
+
+    public RichText Label { get; internal set; } = null!;
+
+    public ButtonStyle Style
+    {
+        get => style;
+        set
+        {
+            style = value;
+            if (Exists(Face))
+                Show(CurrentSelectionState);
+        }
+    }
+
+    protected override void OnStateChanged(SelectionState state, bool instant) => Show(state);
+
+    private void Show(SelectionState state)
+    {
+        if (!Exists(Face))
+            return;
+        var face = state switch
+        {
+            SelectionState.Highlighted or SelectionState.Selected => Palette.Lighter(style.Face, 0.14f),
+            SelectionState.Pressed => Palette.Darker(style.Face, 0.08f),
+            _ => style.Face,
+        };
+        var disabled = state == SelectionState.Disabled;
+        Face.Color = disabled ? Color.Lerp(style.Face, Palette.CardShade, 0.6f) : face;
+        Base.Color = Palette.Darker(disabled ? Palette.CardShade : style.Face, 0.35f);
+        Label.Color = disabled ? Palette.InkSoft : style.Text;
+        var sink = state == SelectionState.Pressed ? Lift - 1 : 0;
+        var faceRect = Face.RectTransform;
+        faceRect.OffsetMin = new Vector2(0, Lift - sink);
+        faceRect.OffsetMax = new Vector2(0, -sink);
+    }
+}

@@ -1,0 +1,46 @@
+using Slingfowl.Desktop;
+
+namespace Slingfowl.Journeys.Desktop;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData(new string[0], null, 1280, 720)]
+    [InlineData(new[] { "--size", "540x960" }, null, 540, 960)]
+    [InlineData(new[] { "--size", "1920X1080", "--data-dir", "/tmp/somewhere" }, "/tmp/somewhere", 1920, 1080)]
+    public void Options_that_apply_are_read(string[] args, string? dataDir, int width, int height)
+    {
+        var read = GameCommandLine.Read(args, new System.IO.StringWriter());
+        Assert.Null(read.Error);
+        Assert.Equal(new DesktopOptions { DataDir = dataDir, Width = width, Height = height }, read.Options);
+    }
+
+    [Theory]
+    [InlineData("--size", "12")]
+    [InlineData("--size", "0x0")]
+    [InlineData("--size", "1280x-720")]
+    [InlineData("--size", "99999x720")]
+    [InlineData("--frobnicate", "1")]
+    [InlineData("--data-dir", null)]
+    public void A_bad_option_gets_one_clear_line_and_a_failing_exit(string option, string? value)
+    {
+        var args = value is null ? new[] { option } : new[] { option, value };
+        var read = GameCommandLine.Read(args, new System.IO.StringWriter());
+        Assert.Null(read.Options);
+        Assert.NotEqual(0, read.ExitCode);
+        Assert.False(string.IsNullOrWhiteSpace(read.Error));
+        Assert.DoesNotContain('\n', read.Error);
+    }
+
+    [Theory]
+    [InlineData("--help", "--data-dir")]
+    [InlineData("--version", "1.0.0")]
+    public void Help_and_version_print_and_exit_cleanly(string option, string expected)
+    {
+        var output = new System.IO.StringWriter();
+        var read = GameCommandLine.Read([option], output);
+        Assert.Null(read.Options);
+        Assert.Equal(0, read.ExitCode);
+        Assert.Contains(expected, output.ToString());
+    }
+}

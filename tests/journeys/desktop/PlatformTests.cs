@@ -1,0 +1,94 @@
+using Slingfowl.Desktop;
+
+namespace Slingfowl.Journeys.Desktop;
+
+public sealed class PlatformTests
+{
+    [Theory]
+    [InlineData("https://example.org/play?room=AB12", "https://example.org/play?room=AB12")]
+    [InlineData("http://example.org", "http://example.org/")]
+    [InlineData("mailto:team@example.org", "mailto:team@example.org")]
+    [InlineData("HTTPS://Example.org/a b", "https://example.org/a%20b")]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("javascript:alert(1)", null)]
+    [InlineData("/usr/bin/xterm", null)]
+    [InlineData("example.org", null)]
+    [InlineData("--help", null)]
+    [InlineData("", null)]
+    [InlineData("http://", null)]
+    public void Only_web_and_mail_addresses_are_opened(string url, string? opened)
+    {
+        Assert.Equal(opened, DesktopPlatform.Normalise(url));
+    }
+
+    [Fact]
+    public void The_opener_gets_the_address_as_one_argument_never_through_a_shell()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+            return;
+        using var folder = new TempFolder();
+        var record = folder.Combine("args.txt");
+        var marker = folder.Combine("pwned");
+        var opener = folder.Write("opener.sh", $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > '{record}'\n");
+        System.IO.File.SetUnixFileMode(opener, System.IO.UnixFileMode.UserRead | System.IO.UnixFileMode.UserWrite | System.IO.UnixFileMode.UserExecute);
+        var url = $"https://example.org/?q=a;touch {marker}&x=$(touch {marker})|`touch {marker}`";
+
+        using (var log = new LogCapture())
+            Assert.True(new DesktopPlatform(opener).OpenUrl(url));
+
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!System.IO.File.Exists(record) && DateTime.UtcNow < deadline)
+            System.Threading.Thread.Sleep(20);
+        System.Threading.Thread.Sleep(100);
+        var lines = System.IO.File.ReadAllLines(record);
+        Assert.Equal("1", lines[0]);
+        Assert.Equal(DesktopPlatform.Normalise(url), lines[1]);
+        Assert.False(System.IO.File.Exists(marker));
+    }
+
+    [Fact]
+    public void A_refused_address_reports_failure_and_says_why()
+    {
+        using var log = new LogCapture();
+        Assert.False(new DesktopPlatform("/bin/true").OpenUrl("file:///etc/passwd"));
+        Assert.Contains(log.Record.Entries, entry => entry.Message.Contains("Refused"));
+    }
+
+    [Fact]
+    public void A_missing_display_is_one_clear_sentence_before_any_window_opens()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+            return;
+        Assert.Contains("none was found", DisplayCheck.Problem(_ => null));
+        Assert.Contains(":987", DisplayCheck.Problem(name => name == "DISPLAY" ? ":987" : null));
+        Assert.Null(DisplayCheck.Problem(name => name == "WAYLAND_DISPLAY" ? "wayland-0" : null));
+        Assert.Null(DisplayCheck.Problem(name => name == "DISPLAY" ? "remote.example:0" : null));
+    }
+
+    [Fact]
+    public void The_data_folder_is_made_with_its_persistent_folder_or_the_reason_is_told()
+    {
+        using var folder = new TempFolder();
+        var data = folder.Combine("data");
+        Assert.Null(DataFolders.Prepare(data));
+        Assert.True(System.IO.Directory.Exists(System.IO.Path.Combine(data, "persistent")));
+        Assert.Empty(System.IO.Directory.GetFiles(data));
+
+        var blocked = folder.Write("a-file", "");
+        var problem = DataFolders.Prepare(System.IO.Path.Combine(blocked, "data"));
+        Assert.NotNull(problem);
+        Assert.Contains(blocked, problem);
+    }
+
+    /// <summary>Collects the log while a test runs, without a runtime.</summary>
+    private sealed class LogCapture : IDisposable
+    {
+        private readonly ILogHandler previous = Log.Handler;
+
+        public LogCapture() => Log.Handler = Record;
+
+        public RecordingLogHandler Record { get; } = new();
+
+        public void Dispose() => Log.Handler = previous;
+    }
+}

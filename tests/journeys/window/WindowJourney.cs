@@ -1,0 +1,106 @@
+namespace Slingfowl.Journeys.Window;
+
+/// <summary>The real game in a real window on a virtual screen, driven by real mouse and key events.</summary>
+public sealed class WindowJourney
+{
+    private static readonly string Pictures = System.IO.Path.Combine(AppContext.BaseDirectory, "journey-pictures");
+
+    [Fact]
+    public void A_player_sees_a_sunlit_rooftop_and_the_window_answers_a_click()
+    {
+        using var display = new VirtualDisplay();
+        using var data = new TempFolder();
+        System.IO.Directory.CreateDirectory(Pictures);
+        using var game = new GameProcess(Environment(display.Name), "--data-dir", data.Path, "--size", "1280x720");
+
+        WaitForWindow(display, game);
+        System.Threading.Thread.Sleep(1500);
+        var before = display.Capture(System.IO.Path.Combine(Pictures, "rooftop.png"));
+
+        var skyTop = before.Average(0, 0, 1280, 24);
+        var skyLow = before.Average(0, 150, 1280, 24);
+        Assert.True(skyTop.B > 0.75f && skyTop.B > skyTop.R + 0.2f, $"the sky at the top is blue, not {skyTop}");
+        Assert.True(skyTop.R < skyLow.R, $"the sky pales towards the horizon: {skyTop} above {skyLow}");
+        var roof = before.Average(60, 420, 60, 12);
+        Assert.True(roof.R > 0.7f && roof.G > 0.65f && roof.R >= roof.B, $"the sunlit roof is bright and warm, not {roof}");
+        Assert.True(before.DistinctColours() > 1000, "the picture is more than a few flat colours");
+        var crateBefore = before.Average(228, 388, 24, 16);
+        Assert.True(crateBefore.R > crateBefore.G + 0.15f, $"the crate starts in the left side's coral, not {crateBefore}");
+
+        // A person's click holds the button for a tenth of a second or so, across several frames.
+        display.Run("xdotool", "mousemove", "--sync", "240", "396", "mousedown", "1", "sleep", "0.12", "mouseup", "1");
+        System.Threading.Thread.Sleep(800);
+        var after = display.Capture(System.IO.Path.Combine(Pictures, "rooftop-clicked.png"));
+        var crateAfter = after.Average(228, 388, 24, 16);
+        Assert.True(crateAfter.G > crateAfter.R + 0.1f, $"a click turns the crate teal, not {crateAfter}");
+
+        display.Run("xdotool", "key", "F12");
+        var captures = System.IO.Path.Combine(data.Path, "captures");
+        Assert.True(Eventually(() => System.IO.Directory.Exists(captures) && System.IO.Directory.GetFiles(captures, "*.png").Length > 0),
+            "F12 saves a picture of the window in the data folder\n" + game.Output);
+
+        game.Terminate();
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_1()
+    {
+        using var data = new TempFolder();
+        using var game = new GameProcess(Environment(null), "--data-dir", data.Path);
+        Assert.Equal(1, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        var lines = game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Single(lines);
+        Assert.Contains("display", lines[0]);
+    }
+
+    [Theory]
+    [InlineData("bad option", 2)]
+    [InlineData("unwritable data folder", 1)]
+    public void A_start_that_cannot_work_says_why_in_one_line(string problem, int exitCode)
+    {
+        using var folder = new TempFolder();
+        var blocked = folder.Write("not-a-folder", "");
+        string[] args = problem == "bad option" ? ["--size", "huge"] : ["--data-dir", System.IO.Path.Combine(blocked, "data")];
+        using var game = new GameProcess(Environment(null), args);
+        Assert.Equal(exitCode, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        var lines = game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Single(lines);
+    }
+
+    private static Dictionary<string, string?> Environment(string? display) => new()
+    {
+        ["DISPLAY"] = display,
+        ["WAYLAND_DISPLAY"] = null,
+    };
+
+    private static void WaitForWindow(VirtualDisplay display, GameProcess game)
+    {
+        var found = Eventually(() =>
+        {
+            if (game.WaitForExit(TimeSpan.Zero) is { } code)
+                throw new InvalidOperationException($"The game ended with {code} before its window opened:\n{game.Output}");
+            try
+            {
+                return display.Run("xdotool", "search", "--name", "Slingfowl").Length > 0;
+            }
+            catch (InvalidOperationException)
+            {
+                return false;
+            }
+        }, seconds: 60);
+        Assert.True(found, "the window opened\n" + game.Output);
+    }
+
+    private static bool Eventually(Func<bool> condition, double seconds = 15)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (condition())
+                return true;
+            System.Threading.Thread.Sleep(100);
+        }
+        return condition();
+    }
+}
