@@ -11,11 +11,11 @@ public static class Directory
             CreateDirectory(path);
     }
 
-    public static bool Exists(SystemPath path) => System.IO.Directory.Exists(path.ToString());
+    public static bool Exists(SystemPath path) => System.IO.Directory.Exists(BasePath.Manipulator.GetAsString(path));
 
-    public static void CreateDirectory(SystemPath path) => System.IO.Directory.CreateDirectory(path.ToString());
+    public static void CreateDirectory(SystemPath path) => System.IO.Directory.CreateDirectory(BasePath.Manipulator.GetAsString(path));
 
-    public static void Delete(SystemPath path) => System.IO.Directory.Delete(path.ToString());
+    public static void Delete(SystemPath path) => System.IO.Directory.Delete(BasePath.Manipulator.GetAsString(path));
 
-    public static void Delete(SystemPath path, bool recursive) => System.IO.Directory.Delete(path.ToString(), recursive);
+    public static void Delete(SystemPath path, bool recursive) => System.IO.Directory.Delete(BasePath.Manipulator.GetAsString(path), recursive);
 }

@@ -12,6 +12,21 @@ public static partial class JsonDotNetHelper
     public class CustomContractResolver : DefaultContractResolver
     {
         private readonly HashSet<Type> optInSet = [];
+        private Type? contracting;
+
+        protected override IList<JsonProperty> CreateProperties(Type type, MemberSerialization memberSerialization)
+        {
+            var outer = contracting;
+            contracting = type;
+            try
+            {
+                return base.CreateProperties(type, memberSerialization);
+            }
+            finally
+            {
+                contracting = outer;
+            }
+        }
 
         protected virtual bool ForceIncludeProperty(JsonProperty property) => false;
 
@@ -44,7 +59,7 @@ public static partial class JsonDotNetHelper
             if (include is null && !ForceIncludeProperty(property))
             {
                 if (member.WithAttribute(typeof(SerialiseIgnoreAttribute)) || ForceIgnoreProperty(property) ||
-                    (member.DeclaringType is { } declaring && optInSet.Contains(declaring)))
+                    (contracting ?? member.DeclaringType) is { } owner && optInSet.Contains(owner))
                     property.Ignored = true;
                 return property;
             }
