@@ -173,6 +173,9 @@ public sealed class BodyTests
         Assert.Equal(0.01f, drawn.X, 4);
         Assert.Equal(1, drawn.Y, 4);
         Assert.Equal(body.RenderLocalToWorld, Body.RenderMatrixOf(body.Transform));
+
+        body.Transform.Position = new Vector3(5, 0, 0);
+        Assert.Equal(new Vector3(5, 0, 0), body.RenderPosition);
     }
 
     [Fact]
