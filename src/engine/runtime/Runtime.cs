@@ -81,7 +81,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Raised after input is read, before any system or hook sees it.</summary>
     public event Action? InputRead;
 
-    /// <summary>Raised once, after the quit hooks; the preference store saves here.</summary>
+    /// <summary>Raised once, after the quit hooks; the preference store saves here (and also when the game pauses).</summary>
     public event Action? Quitting;
 
     public T AddSystem<T>(T system) where T : EngineSystem
@@ -206,6 +206,9 @@ public sealed class Runtime : IDisposable
         IsPaused = paused;
         current = this;
         Lifetime.AppPaused.RunAll(c => c.CallAppPaused(paused), this);
+        // A paused game may be ended without a quit, so what the pause hooks stored is written now.
+        if (paused)
+            SavePreferences();
     }
 
     private void RunQuit()

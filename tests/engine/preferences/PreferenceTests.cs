@@ -44,6 +44,23 @@ public sealed class PreferenceTests
         }
     }
 
+    private sealed class SavesOnPause : Component
+    {
+        protected override void OnAppPaused(bool paused) => Preferences.SetInt("PausedAt", Time.FrameCount);
+    }
+
+    [Fact]
+    public void Pausing_writes_what_the_pause_hooks_stored()
+    {
+        using var data = new TempFolder();
+        using var test = new TestRuntime(dataFolder: data.Path);
+        new SceneObject("saver").AddComponent<SavesOnPause>();
+        test.Frames(3);
+        test.Runtime.SetPaused(true);
+        Assert.False(test.Runtime.Preferences.IsDirty);
+        Assert.Contains("\"PausedAt\"", System.IO.File.ReadAllText(FileIn(data)));
+    }
+
     [Theory]
     [InlineData("{ \"Level\": { \"int\": 3 }")]
     [InlineData("[]")]
