@@ -21,6 +21,7 @@ public sealed class PreferenceTests
                 Preferences.SetString("Name", "Ünal \"the\" thrower");
                 Preferences.SetInt("Gone", 1);
                 Preferences.DeleteKey("Gone");
+                test.Runtime.Quitting += () => Preferences.SetInt("StoredAtQuit", 1);
                 test.Runtime.Quit();
                 test.Frame();
             }
@@ -30,6 +31,7 @@ public sealed class PreferenceTests
             using (var test = new TestRuntime(dataFolder: data.Path))
             {
                 Assert.Equal(7, Preferences.GetInt("Level"));
+                Assert.Equal(1, Preferences.GetInt("StoredAtQuit"));
                 Assert.Equal(0.25f, Preferences.GetFloat("Volume"));
                 Assert.Equal("Ünal \"the\" thrower", Preferences.GetString("Name"));
                 Assert.False(Preferences.HasKey("Gone"));
