@@ -98,6 +98,8 @@ internal sealed class RenderBenchmark : Benchmark
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var collections = GC.CollectionCount(0);
         var drawing = 0.0;
+        var process = Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
         var started = Stopwatch.GetTimestamp();
         for (var i = 0; i < Frames; i++)
         {
@@ -106,8 +108,11 @@ internal sealed class RenderBenchmark : Benchmark
         }
         var frameMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds / Frames;
         var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)Frames;
-        var memory = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
-        Console.WriteLine($"{(wall ? "wall" : "bare loop")} at {width}x{height}: {frameMs:0.00} ms a frame ({drawing / Frames:0.00} ms drawing before the swap), "
+        process.Refresh();
+        var cpuMs = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / Frames;
+        var memory = process.WorkingSet64 / (1024.0 * 1024.0);
+        Console.WriteLine($"{(wall ? "wall" : "bare loop")} at {width}x{height}: {frameMs:0.00} ms a frame ({drawing / Frames:0.00} ms drawing before the swap, "
+            + $"{cpuMs:0.0} ms of processor time on all threads), "
             + $"{renderer.LastDrawnRenderers} renderers in {renderer.LastDrawCalls} draw calls, {bytesPerFrame:0} bytes allocated a frame, "
             + $"{GC.CollectionCount(0) - collections} collections, {memory:0} MB; the window opened in {window.OpenSeconds:0.00} s");
         Console.WriteLine($"frame-ms={frameMs.ToString(CultureInfo.InvariantCulture)}");
