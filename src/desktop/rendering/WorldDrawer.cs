@@ -91,7 +91,9 @@ internal sealed class WorldDrawer : IDisposable
         shadowMap.IsReady = true;
     }
 
-    /// <summary>Draws the camera's view into the bound framebuffer of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    /// <summary>
+    /// Draws the camera's view into the bound framebuffer of <paramref name="width"/> by <paramref name="height"/> pixels.
+    /// </summary>
     public void Draw(RenderRegistry registry, Camera camera, int width, int height)
     {
         var rect = camera.PixelRect;
@@ -233,8 +235,8 @@ internal sealed class WorldDrawer : IDisposable
         return true;
     }
 
-    private unsafe void DrawRuns(List<DrawItem> items, InstanceBuffer instances, ShaderProgram? fixedShader, bool shadowPass, Camera? camera = null,
-        Matrix4x4 worldToClip = default, RenderSettings? settings = null)
+    private unsafe void DrawRuns(List<DrawItem> items, InstanceBuffer instances, ShaderProgram? fixedShader, bool shadowPass,
+        Camera? camera = null, Matrix4x4 worldToClip = default, RenderSettings? settings = null)
     {
         if (items.Count == 0)
             return;

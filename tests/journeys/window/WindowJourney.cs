@@ -39,7 +39,8 @@ public sealed class WindowJourney
 
         display.Run("xdotool", "keydown", "F12", "sleep", "0.4", "keyup", "F12");
         var captures = System.IO.Path.Combine(data.Path, "captures");
-        var saved = Eventually(() => System.IO.Directory.Exists(captures) && System.IO.Directory.GetFiles(captures, "*.png").Length > 0, 30);
+        var saved = Eventually(
+            () => System.IO.Directory.Exists(captures) && System.IO.Directory.GetFiles(captures, "*.png").Length > 0, 30);
         Assert.True(saved,
             "F12 saves a picture of the window in the data folder\n" + game.Output);
 
