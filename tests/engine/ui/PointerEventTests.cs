@@ -134,4 +134,27 @@ public sealed class PointerEventTests
         Assert.False(EventSystem.Current.RaycastAt(new Vector2(640, 360)).IsValid);
         Assert.DoesNotContain(ui.Raycaster, EventSystem.Current.Raycasters);
     }
+
+    [Fact]
+    public void A_world_canvas_is_hit_along_the_camera_ray()
+    {
+        using var ui = new UiScreen();
+        var eye = new SceneObject("eye") { Tag = "MainCamera" };
+        eye.AddComponent<Camera>();
+        eye.Transform.Position = new Vector3(0, 0, -10);
+        var rect = new RectTransform();
+        var sign = new SceneObject("sign", rect);
+        sign.AddComponent<Canvas>().RenderMode = CanvasRenderMode.World;
+        sign.AddComponent<CanvasRaycaster>();
+        rect.SizeDelta = new Vector2(200, 100);
+        rect.LocalScale = new Vector3(0.01f);
+        var face = ui.Add<Image>("face", new Vector2(200, 100), parent: rect);
+        face.RectTransform.Fill();
+        ui.Test.Frame();
+
+        var hit = EventSystem.Current.RaycastAt(new Vector2(640, 360));
+        Assert.Equal(face.SceneObject, hit.SceneObject);
+        Assert.InRange(hit.Distance, 9.5f, 10.01f);
+        Assert.False(EventSystem.Current.RaycastAt(new Vector2(1200, 360)).IsValid);
+    }
 }

@@ -6,6 +6,24 @@ public class CanvasRaycaster : Raycaster
     /// <summary>Whether graphics facing away from the camera can be hit (world canvases).</summary>
     public bool IgnoreReversedGraphics { get; set; } = true;
 
+    /// <summary>Whether the screen point falls in the rectangle: directly for a screen canvas, along the camera's ray for a world one.</summary>
+    private static bool Hits(Canvas canvas, RectTransform rect, Vector2 screen, out float distance)
+    {
+        distance = 0;
+        if (canvas.ViewCamera is not { } camera)
+            return rect.ContainsWorldPoint(screen);
+        var ray = camera.ScreenPointToRay(screen);
+        var normal = rect.Forward;
+        var facing = Vector3.Dot(ray.Direction, normal);
+        if (MathF.Abs(facing) < 1e-6f)
+            return false;
+        distance = Vector3.Dot(rect.Position - ray.Origin, normal) / facing;
+        if (distance < 0)
+            return false;
+        var local = rect.WorldToLocalPoint(ray.GetPoint(distance));
+        return rect.Rect.Contains(local);
+    }
+
     public override void Raycast(PointerEventData data, List<RaycastResult> results)
     {
         var canvas = GetComponent<Canvas>();
@@ -26,11 +44,11 @@ public class CanvasRaycaster : Raycaster
                     continue;
                 if (item.Clipped && !item.Clip.Contains(position))
                     continue;
-                if (!graphic.RectTransform.ContainsWorldPoint(position))
+                if (!Hits(canvas, graphic.RectTransform, position, out var distance))
                     continue;
                 if (!CanvasGroup.AllowsRaycasts(graphic.Transform) || !graphic.Raycast(position))
                     continue;
-                results.Add(new RaycastResult(graphic.SceneObject, this, canvas.EffectiveSortingOrder, graphic.Depth, position, 0));
+                results.Add(new RaycastResult(graphic.SceneObject, this, canvas.EffectiveSortingOrder, graphic.Depth, position, distance));
             }
         }
     }
