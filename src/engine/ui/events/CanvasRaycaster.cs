@@ -10,18 +10,12 @@ public class CanvasRaycaster : Raycaster
     private static bool Hits(Canvas canvas, RectTransform rect, Vector2 screen, out float distance)
     {
         distance = 0;
-        if (canvas.ViewCamera is not { } camera)
-            return rect.ContainsWorldPoint(screen);
-        var ray = camera.ScreenPointToRay(screen);
-        var normal = rect.Forward;
-        var facing = Vector3.Dot(ray.Direction, normal);
-        if (MathF.Abs(facing) < 1e-6f)
+        var camera = canvas.ViewCamera;
+        if (!RectUtility.ScreenPointToLocal(rect, screen, camera, out var local) || !rect.Rect.Contains(local))
             return false;
-        distance = Vector3.Dot(rect.Position - ray.Origin, normal) / facing;
-        if (distance < 0)
-            return false;
-        var local = rect.WorldToLocalPoint(ray.GetPoint(distance));
-        return rect.Rect.Contains(local);
+        if (camera is not null)
+            distance = Vector3.Distance(camera.Transform.Position, rect.TransformPoint(new Vector3(local, 0)));
+        return true;
     }
 
     public override void Raycast(PointerEventData data, List<RaycastResult> results)
