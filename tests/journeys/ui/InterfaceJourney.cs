@@ -95,6 +95,15 @@ public sealed class InterfaceJourney
         RunUntil(runtime, () => screen.EndedWith == "Ada Love");
         window.PointAt(new Vector2(5, 5));
 
+        var keyboard = ScreenKeyboard.Open("", placeholder: "Say something nice", title: "Chat");
+        Frames(runtime, 5);
+        window.Xdo("type", "--delay", "30", "Bonne journée");
+        RunUntil(runtime, () => keyboard.Text.StartsWith("Bonne journ", StringComparison.Ordinal), what: () => keyboard.Text);
+        Frames(runtime, 5);
+        JourneyWindow.Capture(System.IO.Path.Combine(shots, "keyboard-1280x720.png"));
+        window.Xdo("key", "Return");
+        RunUntil(runtime, () => keyboard.Status == KeyboardStatus.Done);
+
         foreach (var (width, height) in new[] { (540, 960), (1280, 720), (1920, 1080) })
         {
             window.Resize(width, height);
