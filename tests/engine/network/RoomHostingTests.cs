@@ -87,6 +87,7 @@ public sealed class RoomHostingTests
     [InlineData("rooms.example:65536")]
     [InlineData("rooms.example:-1")]
     [InlineData("rooms example")]
+    [InlineData("--host")]
     [InlineData("[::1")]
     [InlineData("[::1]6000")]
     public void A_malformed_server_is_refused_with_the_reason(string text)

@@ -31,8 +31,8 @@ public readonly record struct ServerEndpoint(string Host, int Port)
         {
             host = text;
         }
-        if (host.Length == 0 || host.Any(c => char.IsWhiteSpace(c) || char.IsControl(c)))
-            return Fail($"'{text}' is not HOST[:PORT]: the host is missing or has spaces in it", out error);
+        if (host.Length == 0 || host.StartsWith('-') || host.Any(c => char.IsWhiteSpace(c) || char.IsControl(c)))
+            return Fail($"'{text}' is not HOST[:PORT]: the host is missing, has spaces in it or begins with '-'", out error);
         var number = defaultPort;
         if (port is not null && !TryPort(port, out number))
             return Fail($"'{text}' is not HOST[:PORT]: the port is a number from 1 to 65535", out error);
