@@ -1,3 +1,5 @@
+using Slingfowl.Multiplayer;
+
 namespace Slingfowl.Engine.Tests.Network;
 
 public sealed class StreamTests
@@ -44,5 +46,32 @@ public sealed class StreamTests
         rig.Pump(() => copy.Transform.Position == Vector3.Zero);
         rig.PumpFor(0.2);
         Assert.Equal(Vector3.Zero, owner.Transform.Position);
+    }
+
+    [Fact]
+    public void Only_the_player_who_acts_for_a_view_moves_its_copies()
+    {
+        using var rig = new NetworkRig();
+        var (a, b) = (rig.Session("Ann"), rig.Session("Bob"));
+        var intruder = rig.Bare("Eve");
+        var owner = rig.Viewed<NetworkTransform>(a, 9, "bird here");
+        var copy = rig.Viewed<NetworkTransform>(b, 9, "bird there");
+        rig.MeetInRoom(a.Client, b.Client, intruder);
+        owner.Transform.Position = new Vector3(2, 0, 0);
+        rig.Pump(() => copy.Transform.Position == new Vector3(2, 0, 0));
+
+        owner.View!.Enabled = false;
+        for (var record = 0; record < 10; record++)
+        {
+            intruder.SendStream(9, [new Vector3(-9, -9, -9), Quaternion.Identity]);
+            rig.PumpFor(0.02);
+        }
+        rig.PumpFor(0.2);
+
+        Assert.Equal(new Vector3(2, 0, 0), copy.Transform.Position);
+        owner.View.TransferOwnership(intruder.LocalPlayer.ActorNumber);
+        rig.Pump(() => copy.View!.OwnerActorNumber == intruder.LocalPlayer.ActorNumber);
+        intruder.SendStream(9, [new Vector3(-9, -9, -9), Quaternion.Identity]);
+        rig.Pump(() => copy.Transform.Position == new Vector3(-9, -9, -9));
     }
 }

@@ -61,12 +61,13 @@ public sealed partial class NetworkSession
     }
 
     /// <summary>
-    /// A record reaches the observers of its view in the order the owner wrote it. Records for a view that is not here, or
-    /// that this client now acts for itself, are dropped: they are superseded many times a second.
+    /// A record reaches the observers of its view in the order the owner wrote it. Only the player who acts for the view
+    /// (its owner, or the master for a view of the room) may move it: other senders' records are dropped, as are records
+    /// for a view that is not here or that this client acts for itself; they are superseded many times a second.
     /// </summary>
     public void OnStream(StreamMessage message)
     {
-        if (Find(message.ViewId) is not { } view || Client.IsMine(message.ViewId))
+        if (Find(message.ViewId) is not { } view || Client.IsMine(message.ViewId) || message.SenderActorNumber != ActingActor(message.ViewId))
             return;
         view.CollectObservers(observers);
         stream.ForReading(message);
@@ -84,5 +85,11 @@ public sealed partial class NetworkSession
         {
             observers.Clear();
         }
+    }
+
+    private int ActingActor(int viewId)
+    {
+        var owner = Client.GetViewOwner(viewId);
+        return owner != 0 ? owner : Client.CurrentRoom?.MasterClientId ?? 0;
     }
 }
