@@ -1,6 +1,6 @@
 using Slingfowl.Multiplayer;
 
-namespace Slingfowl.Engine.Tests.Network;
+namespace Slingfowl.Engine.Tests.Networking;
 
 public sealed class ChatTests
 {

@@ -1,6 +1,6 @@
 using Slingfowl.Multiplayer;
 
-namespace Slingfowl.Engine.Tests.Network;
+namespace Slingfowl.Engine.Tests.Networking;
 
 public sealed class LevelSyncTests
 {
@@ -61,5 +61,25 @@ public sealed class LevelSyncTests
         rig.Pump(() => a.Client.CurrentRoom!.PlayerCount == players + 1);
 
         Assert.True(a.Client.IsMessageQueueRunning);
+    }
+
+    [Fact]
+    public void The_master_loads_its_level_through_the_same_hold_and_the_room_follows()
+    {
+        using var rig = new NetworkRig();
+        var a = rig.Session("Ann");
+        var other = rig.Bare("Bob");
+        var built = 0;
+        SceneRegistry.Register("net-yard", _ => built++);
+        a.Client.AutomaticallySyncScene = true;
+        other.AutomaticallySyncScene = true;
+        rig.MeetInRoom(a.Client, other);
+
+        Network.LoadLevel("net-yard");
+        Assert.Equal(0, built);
+        rig.Pump(() => built == 1 && a.Client.IsMessageQueueRunning);
+        rig.Pump(() => other.LoadedLevelName == "net-yard");
+
+        Assert.Equal("net-yard", SceneLoader.ActiveScene.Name);
     }
 }

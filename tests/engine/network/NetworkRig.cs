@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Threading;
 using Slingfowl.Multiplayer;
 
-namespace Slingfowl.Engine.Tests.Network;
+namespace Slingfowl.Engine.Tests.Networking;
 
 /// <summary>
 /// A runtime with a real room server on an ephemeral loopback port. Sessions of the runtime's network are serviced by

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Threading;
 using Slingfowl.Multiplayer;
 
-namespace Slingfowl.Engine.Tests.Network;
+namespace Slingfowl.Engine.Tests.Networking;
 
 public sealed class RoomHostingTests
 {

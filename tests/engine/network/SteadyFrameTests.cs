@@ -1,4 +1,4 @@
-namespace Slingfowl.Engine.Tests.Network;
+namespace Slingfowl.Engine.Tests.Networking;
 
 public sealed class SteadyFrameTests
 {
