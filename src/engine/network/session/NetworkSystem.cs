@@ -27,6 +27,8 @@ public sealed class NetworkSystem : EngineSystem
     public NetworkSession Open(MultiplayerClient client)
     {
         ArgumentNullException.ThrowIfNull(client);
+        if (Runtime is null)
+            throw new InvalidOperationException("The network system opens sessions once it is added to a runtime.");
         var session = new NetworkSession(Runtime, client);
         sessions.Add(session);
         return session;
