@@ -10,7 +10,14 @@ public sealed class OwnershipTests
 
         public override void OnPlayerEnteredRoom(Player newPlayer) => Heard.Add($"entered {newPlayer.NickName}");
 
+        public override void OnJoinedRoom() => Heard.Add("joined");
+
         public override void OnOwnershipChanged(int viewId, int previousOwner, int newOwner) => Heard.Add($"view {viewId}: {previousOwner} -> {newOwner}");
+    }
+
+    private sealed class Thrower : NetworkCallbacks
+    {
+        public override void OnJoinedRoom() => throw new InvalidOperationException("no seat for you");
     }
 
     [Fact]
@@ -57,5 +64,20 @@ public sealed class OwnershipTests
         rig.Pump(() => !b.Client.InRoom && b.Client.IsConnectedAndReady);
         b.Client.JoinRoom("net-room");
         rig.Pump(() => asleep.Heard.Contains("entered Bob"));
+    }
+
+    [Fact]
+    public void A_callback_that_throws_is_logged_as_an_error_and_the_components_after_it_are_still_told()
+    {
+        using var rig = new NetworkRig();
+        rig.Test.ExpectErrors = true;
+        var a = rig.Session("Ann");
+        new SceneObject("thrower").AddComponent<Thrower>();
+        var after = new SceneObject("after").AddComponent<Watcher>();
+
+        rig.MeetInRoom(a.Client);
+        rig.Pump(() => after.Heard.Contains("joined"));
+
+        Assert.Contains(rig.Test.LogRecord.Problems, problem => problem.Contains("no seat for you"));
     }
 }
