@@ -12,6 +12,8 @@ namespace Slingfowl.Engine.Tests.Networking;
 internal sealed class NetworkRig : IDisposable
 {
     private readonly List<MultiplayerClient> bareClients = [];
+    private readonly Stopwatch pace = Stopwatch.StartNew();
+    private double lastFrame;
 
     public NetworkRig()
     {
@@ -91,8 +93,12 @@ internal sealed class NetworkRig : IDisposable
         }
     }
 
+    /// <summary>One frame whose length is the real time since the last, so that game time keeps pace with the network's.</summary>
     public void Frame()
     {
+        var now = pace.Elapsed.TotalSeconds;
+        Test.FrameSeconds = Math.Clamp(now - lastFrame, 0.0005, 0.1);
+        lastFrame = now;
         Test.Frame();
         foreach (var client in bareClients)
             client.Service();

@@ -74,4 +74,27 @@ public sealed class StreamTests
         intruder.SendStream(9, [new Vector3(-9, -9, -9), Quaternion.Identity]);
         rig.Pump(() => copy.Transform.Position == new Vector3(-9, -9, -9));
     }
+
+    [Fact]
+    public void A_crowd_of_views_takes_turns_within_the_budget_rather_than_being_dropped_by_the_server()
+    {
+        using var rig = new NetworkRig();
+        var (a, b) = (rig.Session("Ann"), rig.Session("Bob"));
+        var owners = new List<NetworkTransform>();
+        var copies = new List<NetworkTransform>();
+        for (var id = 1; id <= 30; id++)
+        {
+            owners.Add(rig.Viewed<NetworkTransform>(a, id, $"brick {id} here"));
+            copies.Add(rig.Viewed<NetworkTransform>(b, id, $"brick {id} there"));
+        }
+        rig.MeetInRoom(a.Client, b.Client);
+
+        for (var index = 0; index < owners.Count; index++)
+            owners[index].Transform.Position = new Vector3(index, 1, 0);
+        rig.Pump(() => owners.Zip(copies).All(pair => pair.First.Transform.Position == pair.Second.Transform.Position));
+        rig.PumpFor(2);
+
+        Assert.True(a.Client.InRoom, "the server dropped the sender");
+        Assert.Equal(2, b.Client.CurrentRoom!.PlayerCount);
+    }
 }

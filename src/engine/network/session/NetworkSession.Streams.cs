@@ -7,6 +7,7 @@ public sealed partial class NetworkSession
     private readonly ObservedStream stream = new();
     private readonly List<IStreamObserver> observers = [];
     private double nextSend;
+    private int nextView;
 
     /// <summary>Records each owned view sends a second.</summary>
     public float SendRate
@@ -20,27 +21,51 @@ public sealed partial class NetworkSession
         }
     } = 15;
 
-    /// <summary>Every active, enabled view this client acts for writes one record through its observers, in their order.</summary>
+    /// <summary>
+    /// Records a second that all of this client's views together may send. The server drops a client that sends more than
+    /// its limit, so past this budget the views take turns and each one's rate falls, rather than the connection being
+    /// lost; half the server's default limit leaves the rest for remote calls and properties.
+    /// </summary>
+    public float MaxRecordsPerSecond
+    {
+        get;
+        set
+        {
+            if (!(value > 0) || float.IsInfinity(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The budget is a positive number of records a second.");
+            field = value;
+        }
+    } = (float)(ServerLimits.Default.MessagesPerSecond / 2);
+
+    /// <summary>Each active, enabled view this client acts for writes one record through its observers, in their order.</summary>
     private void SendStreamsIfDue(double now)
     {
-        if (now < nextSend)
+        // The schedule keeps its own beat, so that frames that do not divide it evenly do not slow it down.
+        var interval = 1.0 / SendRate;
+        if (now + 1e-9 < nextSend)
             return;
-        nextSend = now + 1.0 / SendRate;
-        if (!Client.InRoom)
+        nextSend += interval;
+        if (nextSend <= now)
+            nextSend = now + interval;
+        var count = viewOrder.Count;
+        if (!Client.InRoom || count == 0)
             return;
-        for (var index = 0; index < viewOrder.Count; index++)
+        var allowed = Math.Max(1, (int)(MaxRecordsPerSecond / SendRate));
+        var visited = 0;
+        for (; visited < count && allowed > 0; visited++)
         {
-            var view = viewOrder[index];
-            if (EngineObject.Exists(view) && view.IsActiveAndEnabled && Client.IsMine(view.ViewId))
-                Send(view);
+            var view = viewOrder[(nextView + visited) % count];
+            if (EngineObject.Exists(view) && view.IsActiveAndEnabled && Client.IsMine(view.ViewId) && Send(view))
+                allowed--;
         }
+        nextView = (nextView + visited) % count;
     }
 
-    private void Send(NetworkView view)
+    private bool Send(NetworkView view)
     {
         view.CollectObservers(observers);
         if (observers.Count == 0)
-            return;
+            return false;
         stream.ForWriting();
         var info = new StreamInfo(view, Client.LocalPlayer, Client.NetworkTime, Client.NetworkTime);
         try
@@ -51,13 +76,13 @@ public sealed partial class NetworkSession
         catch (Exception exception)
         {
             Log.Exception(exception, view);
-            return;
+            return false;
         }
         finally
         {
             observers.Clear();
         }
-        Client.SendStream(view.ViewId, stream.Values);
+        return Client.SendStream(view.ViewId, stream.Values);
     }
 
     /// <summary>
