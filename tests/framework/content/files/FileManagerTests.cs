@@ -50,42 +50,22 @@ public sealed class Outcome : IAsynchronousOperation, IAsynchronousOperation<byt
 
 public sealed class FileManagerTests : IDisposable
 {
-    private static readonly TimeSpan patience = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan patience = ContentTest.Patience;
 
-    private readonly FrameworkTest test = new();
-    private readonly TempFolder temp = new();
+    private readonly ContentTest content = new(initialiser => initialiser.AcquireManager<FileManager>());
     private readonly SystemPath root;
     private readonly FileManager files;
     private readonly int mainThread = Environment.CurrentManagedThreadId;
 
     public FileManagerTests()
     {
-        root = new SystemPath(temp.Path);
-        TestInitialiser.Acquire = initialiser => initialiser.AcquireManager<FileManager>();
-        test.Test.Runtime.Scenes.SetActive(test.Test.Runtime.Scenes.Create("Main"));
-        var initialiser = new SceneObject("Initialiser").AddComponent<TestInitialiser>();
-        test.RunUntil(() => initialiser.Activated && !initialiser.SceneManager.Busy);
-        files = initialiser.GetManager<FileManager>();
+        root = new SystemPath(content.Temp.Path);
+        files = content.Initialiser.GetManager<FileManager>();
     }
 
-    public void Dispose()
-    {
-        TestInitialiser.Acquire = null;
-        test.Dispose();
-        temp.Dispose();
-    }
+    public void Dispose() => content.Dispose();
 
-    /// <summary>Runs frames until the condition holds, giving the pool threads real time between them.</summary>
-    private void Await(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow + patience;
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "The file work did not end in time.");
-            Thread.Sleep(1);
-            test.Frame();
-        }
-    }
+    private void Await(Func<bool> condition) => content.Await(condition);
 
     private string[] Listing(SystemPath folder) =>
         System.IO.Directory.GetFiles(BasePath.Manipulator.GetAsString(folder)).Select(System.IO.Path.GetFileName).ToArray()!;
@@ -145,7 +125,7 @@ public sealed class FileManagerTests : IDisposable
 
         var unwritable = new Outcome();
         files.WriteJsonFile(root.AppendRelativePath("bad/x.json"), new Unwritable(), new DefaultAsynchronousOperation(unwritable));
-        temp.Write("broken.json", "{\"coins\": [");
+        content.Temp.Write("broken.json", "{\"coins\": [");
         var unreadable = new Outcome();
         files.ReadJsonFile(root.AppendRelativePath("broken.json"),
             new DefaultAsynchronousOperation<Dictionary<string, int>>(_ => unreadable.OnComplete(), unreadable));
@@ -153,7 +133,7 @@ public sealed class FileManagerTests : IDisposable
 
         Assert.Equal(["exception: JsonSerializationException"], unwritable.Heard);
         Assert.Equal(["exception: JsonReaderException"], unreadable.Heard);
-        Assert.False(System.IO.Directory.Exists(temp.Combine("bad")));
+        Assert.False(System.IO.Directory.Exists(content.Temp.Combine("bad")));
     }
 
     private sealed class Unwritable
@@ -176,7 +156,7 @@ public sealed class FileManagerTests : IDisposable
             Assert.False(handle.Cancel());
         }
         Assert.True(SpinWait.SpinUntil(() => Listing(folder).Length == 0, patience));
-        test.Frames(3);
+        content.Test.Frames(3);
 
         Assert.Equal(["cancel"], outcome.Heard);
         Assert.False(handle.Cancel());
@@ -185,8 +165,8 @@ public sealed class FileManagerTests : IDisposable
     [Fact]
     public void An_operation_cancelled_after_its_result_was_queued_delivers_nothing_and_raises_nothing()
     {
-        temp.Write("one.txt", "1");
-        temp.Write("two.txt", "2");
+        content.Temp.Write("one.txt", "1");
+        content.Temp.Write("two.txt", "2");
         var first = new Outcome();
         var second = new Outcome();
         var firstHandle = files.ReadFile(root.AppendRelativePath("one.txt"), first, false);
@@ -196,7 +176,7 @@ public sealed class FileManagerTests : IDisposable
         var cancels = new List<bool>();
         first.WhenComplete = () => cancels.Add(secondHandle.Cancel());
         second.WhenComplete = () => cancels.Add(firstHandle.Cancel());
-        test.Frames(2);
+        content.Test.Frames(2);
 
         // Both results sit in one batch; whichever runs first cancels the other, which then stays silent.
         Assert.Equal([true], cancels);
@@ -207,14 +187,14 @@ public sealed class FileManagerTests : IDisposable
     [Fact]
     public void Deactivation_cancels_a_transient_read_but_not_a_persistent_one()
     {
-        temp.Write("keep.txt", "k");
+        content.Temp.Write("keep.txt", "k");
         var transient = new Outcome();
         var persistent = new Outcome();
         var transientHandle = files.ReadFile(root.AppendRelativePath("keep.txt"), transient, false);
         files.ReadFile(root.AppendRelativePath("keep.txt"), persistent, true);
         files.OnDeactivate();
         Await(() => persistent.Heard.Count > 0);
-        test.Frames(2);
+        content.Test.Frames(2);
 
         Assert.Equal(["cancel"], transient.Heard);
         Assert.Equal(["complete"], persistent.Heard);
