@@ -35,7 +35,7 @@ public static class ContentRegistry
 
     /// <summary>
     /// Registers how to read content files of the given extensions (such as ".png") as <typeparamref name="T"/>, so that
-    /// <c>Assets.Load&lt;T&gt;("pictures/logo")</c> finds content/pictures/logo.png. The reader gets the full path and the
+    /// <c>AssetLoader.Load&lt;T&gt;("pictures/logo")</c> finds content/pictures/logo.png. The reader gets the full path and the
     /// asset's name.
     /// </summary>
     public static void RegisterFileReader<T>(IEnumerable<string> extensions, Func<string, string, T> read) where T : class

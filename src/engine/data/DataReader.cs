@@ -166,7 +166,7 @@ public static class DataReader
             if (token.Type != JTokenType.String)
                 throw Wrong(file, path, type, token);
             var name = (string)token!;
-            return Assets.Load(type, name)
+            return AssetLoader.Load(type, name)
                 ?? throw new DataFileException(file, path, $"no {type.Name} asset is named '{name}'.");
         }
         if (AuthoredFields.Any(type))

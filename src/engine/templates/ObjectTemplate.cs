@@ -3,7 +3,7 @@ namespace Slingfowl.Engine;
 /// <summary>
 /// A ready-made object tree to copy: its original lives in the dormant scene, where nothing runs, and every
 /// instantiation goes through the copier. Registered by name with <see cref="ContentRegistry.RegisterTemplate(string, Action{SceneObject})"/>
-/// and loaded with <c>Assets.Load&lt;ObjectTemplate&gt;(name)</c>.
+/// and loaded with <c>AssetLoader.Load&lt;ObjectTemplate&gt;(name)</c>.
 /// </summary>
 public sealed class ObjectTemplate : EngineObject
 {

@@ -2,7 +2,7 @@ namespace Slingfowl.Scenes;
 
 /// <summary>
 /// The game's sound set by name. Every sound is made in code from its recipe in this folder, so the set has no
-/// recorded files. Once registered, each loads by its name as an asset (<c>Assets.Load&lt;AudioClip&gt;("cheer")</c>),
+/// recorded files. Once registered, each loads by its name as an asset (<c>AssetLoader.Load&lt;AudioClip&gt;("cheer")</c>),
 /// made on first load, as is the mixer "MasterMixer".
 /// </summary>
 public static class GameSounds

@@ -51,14 +51,14 @@ public sealed class AssetTests
     {
         using var test = new TestRuntime();
         ContentRegistry.Register("Shared/Palette", DataObject.Create<Palette>);
-        var first = Assets.Load<Palette>("shared/palette");
+        var first = AssetLoader.Load<Palette>("shared/palette");
         Assert.NotNull(first);
-        Assert.Same(first, Assets.Load<Palette>("SHARED/PALETTE"));
-        Assert.Same(first, Assets.Load<DataObject>("Shared/Palette"));
+        Assert.Same(first, AssetLoader.Load<Palette>("SHARED/PALETTE"));
+        Assert.Same(first, AssetLoader.Load<DataObject>("Shared/Palette"));
 
-        Assets.Unload("Shared/Palette");
+        AssetLoader.Unload("Shared/Palette");
         Assert.False(EngineObject.Exists(first));
-        var fresh = Assets.Load<Palette>("shared/palette");
+        var fresh = AssetLoader.Load<Palette>("shared/palette");
         Assert.NotNull(fresh);
         Assert.NotSame(first, fresh);
     }
@@ -70,9 +70,9 @@ public sealed class AssetTests
     public void An_unknown_name_gives_null_without_logging_an_error(string name)
     {
         using var test = new TestRuntime();
-        Assert.Null(Assets.Load<Palette>(name));
-        Assert.Null(Assets.Load<TextAsset>(name));
-        Assert.Null(Assets.Load<Settings>(name));
+        Assert.Null(AssetLoader.Load<Palette>(name));
+        Assert.Null(AssetLoader.Load<TextAsset>(name));
+        Assert.Null(AssetLoader.Load<Settings>(name));
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class AssetTests
             """);
         using var test = new TestRuntime(contentFolder: content.Path);
 
-        var settings = Assets.Load<SpecialSettings>("configuration/game");
+        var settings = AssetLoader.Load<SpecialSettings>("configuration/game");
 
         Assert.NotNull(settings);
         Assert.IsType<SpecialSettings>(settings);
@@ -132,12 +132,12 @@ public sealed class AssetTests
         content.Write("texts/bots.txt", "Ada");
         using var test = new TestRuntime(contentFolder: content.Path) { ExpectErrors = true };
 
-        var one = Assets.Load<Level>("levels/one")!;
-        Assert.Same(Assets.Load<Settings>("configuration/base"), one.settings);
+        var one = AssetLoader.Load<Level>("levels/one")!;
+        Assert.Same(AssetLoader.Load<Settings>("configuration/base"), one.settings);
         Assert.Equal(5, one.settings!.lives);
         Assert.Equal("Ada", one.names!.Text);
 
-        Assert.Null(Assets.Load<Level>("levels/two"));
+        Assert.Null(AssetLoader.Load<Level>("levels/two"));
         var problem = Assert.Single(test.LogRecord.Problems);
         Assert.Contains("content/levels/two.json: field 'settings': no Settings asset is named 'configuration/absent'", problem);
     }
@@ -156,7 +156,7 @@ public sealed class AssetTests
         content.Write("broken.json", json);
         using var test = new TestRuntime(contentFolder: content.Path) { ExpectErrors = true };
 
-        Assert.Null(Assets.Load<Settings>("broken"));
+        Assert.Null(AssetLoader.Load<Settings>("broken"));
 
         var problem = Assert.Single(test.LogRecord.Problems);
         Assert.Contains("content/broken.json", problem);
@@ -170,13 +170,13 @@ public sealed class AssetTests
         content.Write("texts/botnames.txt", "Ada\nGrace");
         using var test = new TestRuntime(contentFolder: content.Path);
 
-        var load = Assets.LoadAsync<TextAsset>("Texts/BotNames");
+        var load = AssetLoader.LoadAsync<TextAsset>("Texts/BotNames");
         Assert.False(load.IsDone);
         test.Frame();
 
         Assert.True(load.IsDone);
         Assert.Equal("Ada\nGrace", load.Asset!.Text);
-        Assert.Same(load.Asset, Assets.Load<TextAsset>("texts/botnames"));
+        Assert.Same(load.Asset, AssetLoader.Load<TextAsset>("texts/botnames"));
     }
 
     private sealed class Picture(string name, byte[] bytes) : IAsset
@@ -194,13 +194,13 @@ public sealed class AssetTests
         using var test = new TestRuntime(contentFolder: content.Path);
         ContentRegistry.RegisterFileReader([".png"], (path, name) => new Picture(name, System.IO.File.ReadAllBytes(path)));
 
-        var picture = Assets.Load<Picture>("pictures/logo");
+        var picture = AssetLoader.Load<Picture>("pictures/logo");
 
         Assert.NotNull(picture);
         Assert.Equal("logo", picture.Name);
         Assert.Equal(20, picture.Bytes.Length);
-        Assert.Same(picture, Assets.Load<Picture>("Pictures/Logo"));
-        Assert.Null(Assets.Load<Picture>("pictures/missing"));
+        Assert.Same(picture, AssetLoader.Load<Picture>("Pictures/Logo"));
+        Assert.Null(AssetLoader.Load<Picture>("pictures/missing"));
     }
 
     [Fact]
@@ -209,9 +209,9 @@ public sealed class AssetTests
         using var test = new TestRuntime();
         var made = 0;
         ContentRegistry.Register("plain", () => new Plain { Size = ++made });
-        Assert.Equal(1, Assets.Load<Plain>("plain")!.Size);
-        Assert.Equal(1, Assets.Load<Plain>("Plain")!.Size);
-        Assets.Unload("plain");
-        Assert.Equal(2, Assets.Load<Plain>("plain")!.Size);
+        Assert.Equal(1, AssetLoader.Load<Plain>("plain")!.Size);
+        Assert.Equal(1, AssetLoader.Load<Plain>("Plain")!.Size);
+        AssetLoader.Unload("plain");
+        Assert.Equal(2, AssetLoader.Load<Plain>("plain")!.Size);
     }
 }

@@ -74,10 +74,10 @@ public sealed class WavFileTests
         using var test = new TestRuntime(contentFolder: folder.Combine("content"));
 
         Assert.Equal("Pop", WavFile.LoadContent("sounds/pop.wav").Name);
-        var asset = Assets.Load<AudioClip>("sounds/pop");
+        var asset = AssetLoader.Load<AudioClip>("sounds/pop");
         Assert.Equal("pop", asset!.Name);
-        Assert.Same(asset, Assets.Load<AudioClip>("Sounds/Pop"));
-        Assert.Null(Assets.Load<AudioClip>("sounds/missing"));
+        Assert.Same(asset, AssetLoader.Load<AudioClip>("Sounds/Pop"));
+        Assert.Null(AssetLoader.Load<AudioClip>("sounds/missing"));
         Assert.Throws<FileNotFoundException>(() => WavFile.LoadContent("../outside.wav"));
         Assert.Throws<FileNotFoundException>(() => WavFile.LoadContent("/etc/passwd"));
     }

@@ -78,7 +78,7 @@ public sealed class CopierTests
         rig.RunState = 99;
         rig.Art = new Art();
         ContentRegistry.Register("tunes/theme", () => new Tune());
-        rig.Tune = Assets.Load<Tune>("tunes/theme");
+        rig.Tune = AssetLoader.Load<Tune>("tunes/theme");
 
         var copy = EngineObject.Instantiate(rig);
         var copyHand = copy.Transform.GetChild(0).SceneObject;

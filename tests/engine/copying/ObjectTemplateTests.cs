@@ -25,7 +25,7 @@ public sealed class ObjectTemplateTests
             lid.Transform.SetParent(root.Transform);
             crate.Lid = lid.Transform;
         });
-        var template = Assets.Load<ObjectTemplate>("pieces/crate")!;
+        var template = AssetLoader.Load<ObjectTemplate>("pieces/crate")!;
         var shelf = new SceneObject("shelf");
 
         var copy = template.Instantiate(shelf.Transform, new Vector3(1, 2, 3), Quaternion.Identity);
@@ -45,7 +45,7 @@ public sealed class ObjectTemplateTests
         Assert.Equal(1, crate.Started);
         Assert.Equal(new Vector3(1, 2, 3), copy.Transform.Position);
         Assert.Same(SceneLoader.ActiveScene, copy.Scene);
-        Assert.Same(template.Root, Assets.Load<SceneObject>("Pieces/Crate"));
+        Assert.Same(template.Root, AssetLoader.Load<SceneObject>("Pieces/Crate"));
         Assert.Equal(1, EngineObject.Instantiate(template.Root).GetComponent<Crate>()!.Created);
     }
 
@@ -59,12 +59,12 @@ public sealed class ObjectTemplateTests
             builds++;
             return new SceneObject("Bomb");
         });
-        var first = Assets.Load<ObjectTemplate>("bomb")!;
-        Assets.Unload("BOMB");
+        var first = AssetLoader.Load<ObjectTemplate>("bomb")!;
+        AssetLoader.Unload("BOMB");
         Assert.False(EngineObject.Exists(first.Root));
         Assert.Throws<InvalidOperationException>(() => { first.Instantiate(); });
 
-        var second = Assets.Load<ObjectTemplate>("bomb")!;
+        var second = AssetLoader.Load<ObjectTemplate>("bomb")!;
         Assert.NotSame(first, second);
         Assert.Equal(2, builds);
         Assert.Equal("Bomb", second.Instantiate().Name);

@@ -41,6 +41,13 @@ public sealed class BodyTests
         test.Frame();
         Assert.Equal(new Vector3(5, 3, 0), carried.Position);
         Assert.Equal(new Vector3(5, 3, 0), carried.Transform.Position);
+
+        var speed = falling.Velocity;
+        falling.Position = new Vector3(0, 20, 0);
+        Assert.Equal(new Vector3(0, 20, 0), falling.Transform.Position);
+        Assert.Equal(speed, falling.Velocity);
+        test.Frame();
+        Assert.True(falling.Position.Y < 20);
     }
 
     [Fact]
@@ -155,6 +162,13 @@ public sealed class BodyTests
         test.Frame();
         Assert.Equal(0.02f, body.Transform.Position.X, 5);
         Assert.Equal(0.01f, body.RenderPosition.X, 4);
+        var wheel = new SceneObject("wheel");
+        wheel.Transform.SetParent(body.Transform, keepWorldPose: false);
+        wheel.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var drawn = Body.RenderMatrixOf(wheel.Transform).Translation;
+        Assert.Equal(0.01f, drawn.X, 4);
+        Assert.Equal(1, drawn.Y, 4);
+        Assert.Equal(body.RenderLocalToWorld, Body.RenderMatrixOf(body.Transform));
     }
 
     [Fact]

@@ -56,13 +56,13 @@ public sealed class GameSoundsTests
     {
         GameSounds.Register();
         using var test = new TestRuntime();
-        var cheer = Assets.Load<AudioClip>("Cheer");
+        var cheer = AssetLoader.Load<AudioClip>("Cheer");
         Assert.NotNull(cheer);
-        Assert.Same(cheer, Assets.Load<AudioClip>(GameSounds.Cheer));
+        Assert.Same(cheer, AssetLoader.Load<AudioClip>(GameSounds.Cheer));
         Assert.Equal(GameSounds.Make(GameSounds.Cheer).Samples.ToArray(), cheer.Samples.ToArray());
-        Assert.True(Assets.Load<AudioMixer>(GameMixer.Name)!.GetFloat(GameMixer.SfxVolume, out _));
+        Assert.True(AssetLoader.Load<AudioMixer>(GameMixer.Name)!.GetFloat(GameMixer.SfxVolume, out _));
         Assert.All(GameSounds.Names, name => Assert.True(ContentRegistry.Contains(name)));
-        Assert.Null(Assets.Load<AudioClip>("trumpet"));
+        Assert.Null(AssetLoader.Load<AudioClip>("trumpet"));
     }
 
     [Fact]

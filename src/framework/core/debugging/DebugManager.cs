@@ -25,8 +25,6 @@ public sealed partial class DebugManager : Manager
 
     public string? CustomWatermark { get; set; }
 
-    [Option("Debug Manager/Watermark")]
-    public bool ShowWatermark { get; set; } = true;
 
     public Option RootOption => rootGroup;
 
@@ -79,6 +77,9 @@ public sealed partial class DebugManager : Manager
     {
         set => StartRoutine(ThrowNextFrame());
     }
+
+    [Option("Debug Manager/Watermark")]
+    public bool ShowWatermark { get; set; } = true;
 
     [Option("Debug Manager/Garbage Collect", OptionFlag.HideValue | OptionFlag.CloseWhenPressed)]
     public bool GarbageCollect

@@ -3,5 +3,5 @@ namespace Corvanta;
 /// <summary>The framework's road to the engine's preference store.</summary>
 public static class EnginePreferences
 {
-    public static IPreferenceStore Store { get; set; } = new MemoryPreferenceStore();
+    public static IPreferenceStore Store { get; set; } = new EnginePreferenceStore();
 }

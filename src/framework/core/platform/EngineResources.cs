@@ -5,7 +5,7 @@ namespace Corvanta;
 /// <summary>The framework's road to shipped assets by path.</summary>
 public static class EngineResources
 {
-    public static IResourceSource Source { get; set; } = new ResourceTable();
+    public static IResourceSource Source { get; set; } = new EngineAssetSource();
 
     public static T? Load<T>(string path) where T : class => Source.Load<T>(path);
 

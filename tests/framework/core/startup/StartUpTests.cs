@@ -35,7 +35,7 @@ public sealed class StartUpTests : IDisposable
 
     private void RegisterInitialiserScene(string name, string assetSceneName = "")
     {
-        test.Scenes.Register(name, _ =>
+        FrameworkTest.RegisterScene(name, _ =>
         {
             var initialiser = new SceneObject("Initialiser").AddComponent<TestInitialiser>();
             initialiser.assetSceneName = assetSceneName;
@@ -45,7 +45,7 @@ public sealed class StartUpTests : IDisposable
     [Fact]
     public void A_first_scene_acquires_its_managers_loads_its_asset_scene_and_hands_them_to_the_next_scene()
     {
-        test.Scenes.Register("FirstAssets", _ => new SceneObject("Lobby"));
+        FrameworkTest.RegisterScene("FirstAssets", _ => new SceneObject("Lobby"));
         RegisterInitialiserScene("Second");
         TestInitialiser.Acquire = initialiser =>
         {

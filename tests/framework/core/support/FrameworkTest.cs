@@ -11,12 +11,9 @@ public sealed class FrameworkTest : IDisposable
     public FrameworkTest()
     {
         Test = new TestRuntime();
-        Scenes = new SceneBuilderTable();
-        Resources = new ResourceTable();
-        Preferences = new MemoryPreferenceStore();
-        EngineScenes.Source = Scenes;
-        EngineResources.Source = Resources;
-        EnginePreferences.Store = Preferences;
+        EngineScenes.Source = new EngineSceneSource();
+        EngineResources.Source = new EngineAssetSource();
+        EnginePreferences.Store = new EnginePreferenceStore();
         EngineApplication.ResetForTests();
         EngineApplication.PersistentDataPath = Test.Runtime.Host.PersistentDataFolder;
         Crashes = [];
@@ -26,11 +23,8 @@ public sealed class FrameworkTest : IDisposable
 
     public TestRuntime Test { get; }
 
-    public SceneBuilderTable Scenes { get; }
-
-    public ResourceTable Resources { get; }
-
-    public MemoryPreferenceStore Preferences { get; }
+    /// <summary>Registers a scene builder by name, as the game's scenes are.</summary>
+    public static void RegisterScene(string name, Action<Scene> build) => SceneRegistry.Register(name, build);
 
     public List<string> Crashes { get; }
 

@@ -1,7 +1,7 @@
 namespace Slingfowl.Engine;
 
 /// <summary>The current runtime's assets; see <see cref="AssetStore"/> and <see cref="ContentRegistry"/>.</summary>
-public static class Assets
+public static class AssetLoader
 {
     private static AssetStore Store => Runtime.Current.Assets;
 

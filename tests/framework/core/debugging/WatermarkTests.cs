@@ -1,0 +1,47 @@
+namespace Corvanta.Tests.Core.Debugging;
+
+public sealed class WatermarkTests : IDisposable
+{
+    private readonly FrameworkTest test = new();
+    private readonly Painter painter = new();
+
+    public WatermarkTests() => EngineGui.Labels = painter;
+
+    public void Dispose()
+    {
+        EngineGui.Labels = null;
+        test.Dispose();
+    }
+
+    private sealed class Painter : IGuiLabels
+    {
+        public List<string> Drawn { get; } = [];
+
+        public Color ContentColor { get; set; } = new(0.5f, 0.5f, 0.5f, 1);
+
+        public void Label(Rect area, string text, int fontSize, LabelAlignment alignment) =>
+            Drawn.Add($"{text} {alignment} {area.Width}x{area.Height} {fontSize} {(ContentColor.R > 0.5f ? "white" : "black")}");
+    }
+
+    [Fact]
+    public void The_watermark_draws_shadowed_text_in_the_lower_corners_and_can_be_switched_off()
+    {
+        var initialiser = new SceneObject("Initialiser").AddComponent<TestInitialiser>();
+        test.RunUntil(() => initialiser.Activated);
+        initialiser.DebugManager.CustomWatermark = "build 7";
+        painter.Drawn.Clear();
+        test.Frame();
+
+        Assert.Equal(
+        [
+            "Debug Build LowerRight 1280x720 16 black", "Debug Build LowerRight 1279x719 16 white",
+            "build 7 LowerLeft 1280x720 16 black", "build 7 LowerLeft 1279x719 16 white",
+        ], painter.Drawn);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), painter.ContentColor);
+
+        initialiser.DebugManager.ShowWatermark = false;
+        painter.Drawn.Clear();
+        test.Frame();
+        Assert.Empty(painter.Drawn);
+    }
+}
