@@ -17,3 +17,9 @@ public sealed class SerialiseIgnoreAttribute : Attribute;
 /// <summary>Only the members of the type that are marked included are serialised.</summary>
 [AttributeUsage(AttributeTargets.Class | AttributeTargets.Struct)]
 public sealed class SerialiseOptInAttribute : Attribute;
+
+/// <summary>An enumeration member serialised as its name, optionally lower case, under <see cref="SerialiseNameAttribute.Name"/> when that is not empty.</summary>
+public sealed class SerialiseEnumerationAsStringAttribute(string propertyName = "", bool forceLowerCase = false) : SerialiseNameAttribute(propertyName)
+{
+    public bool LowerCase { get; } = forceLowerCase;
+}
