@@ -10,7 +10,7 @@ dotnet build Slingfowl.slnx -c Debug --nologo -v quiet
 log="$(mktemp)"
 trap 'rm -f "$log"' EXIT
 status=0
-dotnet test Slingfowl.slnx -c Debug --no-build --nologo -v quiet 2>&1 | tee "$log" || status=$?
+dotnet test Slingfowl.slnx -c Debug --no-build --nologo 2>&1 | tee "$log" || status=$?
 count() { grep -oE "$1: +[0-9]+" "$log" | awk '{ total += $2 } END { print total + 0 }'; }
 echo "tests: $(count Passed) passed, $(count Failed) failed"
 exit $status

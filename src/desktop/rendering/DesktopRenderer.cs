@@ -99,11 +99,12 @@ public sealed partial class DesktopRenderer : IRenderer, IDisposable
             world.PrepareShadows(registry, shadowed);
 
         var drewScreen = false;
-        foreach (var camera in cameras)
-            if (EngineObject.Exists(camera.TargetTexture))
-                DrawIntoTarget(registry, camera, readBack: false);
-        foreach (var camera in cameras)
+        for (var i = 0; i < cameras.Count; i++)
+            if (EngineObject.Exists(cameras[i].TargetTexture))
+                DrawIntoTarget(registry, cameras[i], readBack: false);
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (EngineObject.Exists(camera.TargetTexture))
                 continue;
             world.Draw(registry, camera, width, height);

@@ -5,6 +5,9 @@ internal sealed class OpaqueOrder : IComparer<DrawItem>
 {
     public static readonly OpaqueOrder Instance = new();
 
+    /// <summary>Sorting through a comparer makes a delegate on every call; this one is made once.</summary>
+    public static readonly Comparison<DrawItem> Comparison = Instance.Compare;
+
     public int Compare(DrawItem a, DrawItem b)
     {
         var byQueue = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
@@ -22,6 +25,8 @@ internal sealed class OpaqueOrder : IComparer<DrawItem>
 internal sealed class TransparentOrder : IComparer<DrawItem>
 {
     public static readonly TransparentOrder Instance = new();
+
+    public static readonly Comparison<DrawItem> Comparison = Instance.Compare;
 
     public int Compare(DrawItem a, DrawItem b)
     {

@@ -18,7 +18,10 @@ internal sealed class WorldDrawer : IDisposable
     private readonly MeshCache meshes;
     private readonly TextureCache textures;
     private readonly ShaderLibrary shaders;
-    private readonly InstanceBuffer instances = new();
+    // One buffer for each pass: refilling a buffer that queued drawing still reads would wait for that drawing.
+    private readonly InstanceBuffer shadowInstances = new();
+    private readonly InstanceBuffer opaqueInstances = new();
+    private readonly InstanceBuffer transparentInstances = new();
     private readonly List<DrawItem> opaque = [];
     private readonly List<DrawItem> transparent = [];
     private readonly List<DrawItem> casters = [];
@@ -59,8 +62,10 @@ internal sealed class WorldDrawer : IDisposable
         var worldToShadow = shadowMap.Fit(camera, sun);
         var planes = FrustumPlanes.From(worldToShadow);
         casters.Clear();
-        foreach (var renderer in registry.Renderers)
+        var renderers = registry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (!renderer.CastShadows || !Exists(renderer.Material, out var material) || material.IsTransparent)
                 continue;
             if (!camera.DrawsLayer(renderer.Layer) || !TryItem(renderer, material, camera.Transform.Position, out var item))
@@ -68,7 +73,7 @@ internal sealed class WorldDrawer : IDisposable
             if (planes.Touches(item.Mesh.Bounds.Transformed(item.ToWorld)))
                 casters.Add(item);
         }
-        casters.Sort(OpaqueOrder.Instance);
+        casters.Sort(OpaqueOrder.Comparison);
 
         shadowMap.Begin();
         Rlgl.EnableDepthTest();
@@ -80,7 +85,7 @@ internal sealed class WorldDrawer : IDisposable
         {
             Rlgl.EnableShader(depth.Id);
             ShaderProgram.SetMatrix(depth.WorldToClip, worldToShadow);
-            DrawRuns(casters, depth, shadowPass: true);
+            DrawRuns(casters, shadowInstances, depth, shadowPass: true);
         }
         shadowMap.End();
         shadowMap.IsReady = true;
@@ -110,11 +115,11 @@ internal sealed class WorldDrawer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
-        DrawRuns(opaque, null, shadowPass: false, camera, worldToClip, registry.Settings);
+        DrawRuns(opaque, opaqueInstances, null, shadowPass: false, camera, worldToClip, registry.Settings);
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        DrawRuns(transparent, null, shadowPass: false, camera, worldToClip, registry.Settings);
+        DrawRuns(transparent, transparentInstances, null, shadowPass: false, camera, worldToClip, registry.Settings);
 
         Restore(width, height);
     }
@@ -183,8 +188,10 @@ internal sealed class WorldDrawer : IDisposable
         var planes = FrustumPlanes.From(worldToClip);
         var eye = camera.Transform.Position;
         var drawn = 0;
-        foreach (var renderer in registry.Renderers)
+        var renderers = registry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (!camera.DrawsLayer(renderer.Layer) || !Exists(renderer.Material, out var material))
                 continue;
             renderer.PrepareFor(camera);
@@ -195,8 +202,8 @@ internal sealed class WorldDrawer : IDisposable
             (material.IsTransparent ? transparent : opaque).Add(item);
             drawn++;
         }
-        opaque.Sort(OpaqueOrder.Instance);
-        transparent.Sort(TransparentOrder.Instance);
+        opaque.Sort(OpaqueOrder.Comparison);
+        transparent.Sort(TransparentOrder.Comparison);
         LastDrawn = drawn;
     }
 
@@ -220,7 +227,7 @@ internal sealed class WorldDrawer : IDisposable
         return true;
     }
 
-    private unsafe void DrawRuns(List<DrawItem> items, ShaderProgram? fixedShader, bool shadowPass, Camera? camera = null,
+    private unsafe void DrawRuns(List<DrawItem> items, InstanceBuffer instances, ShaderProgram? fixedShader, bool shadowPass, Camera? camera = null,
         Matrix4x4 worldToClip = default, RenderSettings? settings = null)
     {
         if (items.Count == 0)
@@ -329,7 +336,9 @@ internal sealed class WorldDrawer : IDisposable
 
     public void Dispose()
     {
-        instances.Dispose();
+        shadowInstances.Dispose();
+        opaqueInstances.Dispose();
+        transparentInstances.Dispose();
         shadowMap?.Dispose();
         if (emptyVertexArray != 0)
             Rlgl.UnloadVertexArray(emptyVertexArray);

@@ -14,12 +14,15 @@ public sealed class WindowJourney
         using var game = new GameProcess(Environment(display.Name), "--data-dir", data.Path, "--size", "1280x720");
 
         WaitForWindow(display, game);
-        System.Threading.Thread.Sleep(1500);
-        var before = display.Capture(System.IO.Path.Combine(Pictures, "rooftop.png"));
+        var beforePath = System.IO.Path.Combine(Pictures, "rooftop.png");
+        var before = display.Capture(beforePath);
+        // Software drawing on a busy machine may take a while over the first frames.
+        Assert.True(Eventually(() => IsSky((before = display.Capture(beforePath)).Average(0, 0, 1280, 24)), seconds: 60),
+            "the window shows the sky\n" + game.Output);
 
         var skyTop = before.Average(0, 0, 1280, 24);
         var skyLow = before.Average(0, 150, 1280, 24);
-        Assert.True(skyTop.B > 0.75f && skyTop.B > skyTop.R + 0.2f, $"the sky at the top is blue, not {skyTop}");
+        Assert.True(IsSky(skyTop), $"the sky at the top is blue, not {skyTop}");
         Assert.True(skyTop.R < skyLow.R, $"the sky pales towards the horizon: {skyTop} above {skyLow}");
         var roof = before.Average(60, 420, 60, 12);
         Assert.True(roof.R > 0.7f && roof.G > 0.65f && roof.R >= roof.B, $"the sunlit roof is bright and warm, not {roof}");
@@ -27,16 +30,17 @@ public sealed class WindowJourney
         var crateBefore = before.Average(228, 388, 24, 16);
         Assert.True(crateBefore.R > crateBefore.G + 0.15f, $"the crate starts in the left side's coral, not {crateBefore}");
 
-        // A person's click holds the button for a tenth of a second or so, across several frames.
-        display.Run("xdotool", "mousemove", "--sync", "240", "396", "mousedown", "1", "sleep", "0.12", "mouseup", "1");
-        System.Threading.Thread.Sleep(800);
-        var after = display.Capture(System.IO.Path.Combine(Pictures, "rooftop-clicked.png"));
-        var crateAfter = after.Average(228, 388, 24, 16);
-        Assert.True(crateAfter.G > crateAfter.R + 0.1f, $"a click turns the crate teal, not {crateAfter}");
+        // A person's click holds the button across several frames; a busy machine draws slowly, so hold it a while.
+        display.Run("xdotool", "mousemove", "--sync", "240", "396", "mousedown", "1", "sleep", "0.4", "mouseup", "1");
+        var afterPath = System.IO.Path.Combine(Pictures, "rooftop-clicked.png");
+        var crateAfter = Color.Black;
+        Assert.True(Eventually(() => IsTeal(crateAfter = display.Capture(afterPath).Average(228, 388, 24, 16)), seconds: 20),
+            $"a click turns the crate teal, not {crateAfter}");
 
-        display.Run("xdotool", "key", "F12");
+        display.Run("xdotool", "keydown", "F12", "sleep", "0.4", "keyup", "F12");
         var captures = System.IO.Path.Combine(data.Path, "captures");
-        Assert.True(Eventually(() => System.IO.Directory.Exists(captures) && System.IO.Directory.GetFiles(captures, "*.png").Length > 0),
+        var saved = Eventually(() => System.IO.Directory.Exists(captures) && System.IO.Directory.GetFiles(captures, "*.png").Length > 0, 30);
+        Assert.True(saved,
             "F12 saves a picture of the window in the data folder\n" + game.Output);
 
         game.Terminate();
@@ -67,6 +71,10 @@ public sealed class WindowJourney
         var lines = game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Single(lines);
     }
+
+    private static bool IsSky(Color c) => c.B > 0.75f && c.B > c.R + 0.2f;
+
+    private static bool IsTeal(Color c) => c.G > c.R + 0.1f;
 
     private static Dictionary<string, string?> Environment(string? display) => new()
     {

@@ -93,6 +93,15 @@ public sealed class UiSystem : EngineSystem
         BuildDrawLists();
     }
 
+    /// <summary>Lays out every text again, for when the default typeface has changed.</summary>
+    public void RefreshAllText()
+    {
+        for (var i = 0; i < canvases.Count; i++)
+            foreach (var text in canvases[i].ComponentsInChildren<TextGraphic>(includeInactive: true))
+                text.SetAllDirty();
+        Refresh();
+    }
+
     private void RunLayouts()
     {
         if (pendingLayouts.Count == 0)

@@ -38,7 +38,7 @@ public class Selectable : UiComponent, IPointerDownHandler, IPointerUpHandler, I
 
     public bool IsPointerDown { get; private set; }
 
-    public bool HasSelection { get; private set; }
+    public bool IsSelected { get; private set; }
 
     public SelectionState CurrentSelectionState
     {
@@ -48,7 +48,7 @@ public class Selectable : UiComponent, IPointerDownHandler, IPointerUpHandler, I
                 return SelectionState.Disabled;
             if (IsPointerDown)
                 return SelectionState.Pressed;
-            if (HasSelection)
+            if (IsSelected)
                 return SelectionState.Selected;
             if (IsPointerInside)
                 return SelectionState.Highlighted;
@@ -84,7 +84,7 @@ public class Selectable : UiComponent, IPointerDownHandler, IPointerUpHandler, I
         base.OnDisabled();
         IsPointerInside = false;
         IsPointerDown = false;
-        HasSelection = false;
+        IsSelected = false;
         Refresh(instant: true);
     }
 
@@ -101,7 +101,7 @@ public class Selectable : UiComponent, IPointerDownHandler, IPointerUpHandler, I
     {
         if (data.Button != PointerButton.Left)
             return;
-        if (IsInteractable() && !HasSelection && UiEvents.CanHandle<ISelectHandler>(SceneObject))
+        if (IsInteractable() && !IsSelected && UiEvents.CanHandle<ISelectHandler>(SceneObject))
             EventSystem.Current.SetSelected(SceneObject);
         IsPointerDown = true;
         Refresh(instant: false);
@@ -129,13 +129,13 @@ public class Selectable : UiComponent, IPointerDownHandler, IPointerUpHandler, I
 
     public virtual void OnSelect(BaseEventData data)
     {
-        HasSelection = true;
+        IsSelected = true;
         Refresh(instant: false);
     }
 
     public virtual void OnDeselect(BaseEventData data)
     {
-        HasSelection = false;
+        IsSelected = false;
         Refresh(instant: false);
     }
 

@@ -18,8 +18,10 @@ public sealed class SerialiseIgnoreAttribute : Attribute;
 [AttributeUsage(AttributeTargets.Class | AttributeTargets.Struct)]
 public sealed class SerialiseOptInAttribute : Attribute;
 
-/// <summary>An enumeration member serialised as its name, optionally lower case, under <see cref="SerialiseNameAttribute.Name"/> when that is not empty.</summary>
-public sealed class SerialiseEnumerationAsStringAttribute(string propertyName = "", bool forceLowerCase = false) : SerialiseNameAttribute(propertyName)
+/// <summary>The enumeration member is written as its value's name, optionally in lower case, under an optional key.</summary>
+public sealed class SerialiseEnumerationAsStringAttribute(string propertyName = "", bool forceLowerCase = false) : SerialiseIncludeAttribute
 {
+    public string Name { get; } = propertyName;
+
     public bool LowerCase { get; } = forceLowerCase;
 }

@@ -1,0 +1,171 @@
+namespace Slingfowl.Journeys.Rendering;
+
+/// <summary>The renderer in a real window: pictures read back from render textures, and the counts of a frame.</summary>
+public sealed class RendererTests(WindowFixture window) : IClassFixture<WindowFixture>
+{
+    private static readonly Color Backdrop = Color.Hex("#2040C0");
+
+    private static Camera LookingAlongZ(RenderTexture? target = null)
+    {
+        var camera = new SceneObject("Camera") { Tag = Tags.MainCamera }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.Clear = CameraClear.SolidColor;
+        camera.BackgroundColor = Backdrop;
+        camera.TargetTexture = target;
+        return camera;
+    }
+
+    private static MeshRenderer Box(Vector3 position, Material material, Vector3? size = null, Mesh? mesh = null)
+    {
+        var box = new SceneObject("Box");
+        box.Transform.Position = position;
+        box.Transform.LocalScale = size ?? Vector3.One;
+        var renderer = box.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh ?? MeshBuilder.Box(Vector3.One);
+        renderer.Material = material;
+        return renderer;
+    }
+
+    private static Material Unlit(Color colour) => new(Shaders.Unlit) { Color = colour };
+
+    private static void AssertNear(Color expected, Color actual, float tolerance = 0.03f)
+    {
+        Assert.True(MathF.Abs(expected.R - actual.R) <= tolerance && MathF.Abs(expected.G - actual.G) <= tolerance
+            && MathF.Abs(expected.B - actual.B) <= tolerance, $"expected {expected}, got {actual}");
+    }
+
+    [Fact]
+    public void A_camera_renders_into_its_texture_with_the_picture_the_right_way_up()
+    {
+        using var world = window.NewWorld();
+        var target = new RenderTexture(64, 64);
+        var camera = LookingAlongZ(target);
+        Box(new Vector3(0, 2, 0), Unlit(Color.Red), new Vector3(2, 2, 2));
+
+        Assert.True(camera.Render());
+
+        Assert.Equal(1, target.RenderCount);
+        AssertNear(Color.Red, target.GetPixel(32, 44));
+        AssertNear(Backdrop, target.GetPixel(32, 16));
+        AssertNear(Backdrop, target.GetPixel(2, 62));
+    }
+
+    [Fact]
+    public void Only_what_is_in_view_and_on_the_camera_s_layers_is_drawn()
+    {
+        using var world = window.NewWorld();
+        var camera = LookingAlongZ();
+        camera.CullingMask = ~(1 << 8);
+        var material = Unlit(Color.White);
+        Box(Vector3.Zero, material);
+        Box(new Vector3(0, 0, -20), material);
+        Box(new Vector3(40, 0, 0), material);
+        Box(new Vector3(1, 0, 0), material).SceneObject.Layer = 8;
+
+        world.Frames(2);
+
+        Assert.Equal(1, window.Renderer.LastDrawnRenderers);
+    }
+
+    [Fact]
+    public void Equal_meshes_with_one_material_draw_in_one_call()
+    {
+        using var world = window.NewWorld();
+        LookingAlongZ();
+        var brick = MeshBuilder.BevelledBox(new Vector3(0.4f, 0.2f, 0.2f), 0.03f);
+        var red = new Material { Color = Color.Red };
+        var blue = new Material { Color = Color.Blue };
+        for (var i = 0; i < 200; i++)
+            Box(new Vector3(i % 20 * 0.45f - 4.5f, i / 20 * 0.25f - 1, 0), i % 2 == 0 ? red : blue, mesh: brick);
+
+        world.Frames(2);
+
+        Assert.Equal(200, window.Renderer.LastDrawnRenderers);
+        Assert.Equal(2, window.Renderer.LastDrawCalls);
+    }
+
+    [Fact]
+    public void A_steady_frame_allocates_nothing()
+    {
+        using var world = window.NewWorld();
+        var camera = LookingAlongZ();
+        camera.Clear = CameraClear.Sky;
+        var sun = new SceneObject("Sun").AddComponent<Sun>();
+        sun.Transform.EulerAngles = new Vector3(50, 30, 0);
+        var lit = new Material { Color = Color.Hex("#F6BD60") };
+        var glass = new Material { Color = Color.White.WithAlpha(0.5f), IsTransparent = true };
+        for (var i = 0; i < 50; i++)
+            Box(new Vector3(i % 10 - 5, i / 10 - 2, 2), lit, mesh: MeshBuilder.BevelledBox(Vector3.One * 0.8f, 0.1f));
+        Box(new Vector3(0, 0, -2), glass);
+        Box(new Vector3(1, 0, -3), glass);
+        var sign = new SceneObject("Sign").AddComponent<SpriteRenderer>();
+        sign.Sprite = Sprite.Create(new Texture(8, 8));
+        sign.Material = Unlit(Color.White);
+
+        world.Frames(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Frames(60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_changed_mesh_is_drawn_as_it_is_now()
+    {
+        using var world = window.NewWorld();
+        var target = new RenderTexture(32, 32);
+        var camera = LookingAlongZ(target);
+        var mesh = MeshBuilder.Quad(20, 20);
+        mesh.IsDynamic = true;
+        mesh.Colors = [Color.Green, Color.Green, Color.Green, Color.Green];
+        Box(Vector3.Zero, Unlit(Color.White), mesh: mesh);
+        camera.Render();
+        AssertNear(Color.Green, target.GetPixel(16, 16));
+
+        Array.Fill(mesh.Colors, Color.Red);
+        mesh.MarkChanged();
+        camera.Render();
+
+        AssertNear(Color.Red, target.GetPixel(16, 16));
+    }
+
+    [Fact]
+    public void Transparent_surfaces_blend_over_what_is_behind_them()
+    {
+        using var world = window.NewWorld();
+        var target = new RenderTexture(32, 32);
+        var camera = LookingAlongZ(target);
+        Box(new Vector3(0, 0, -2), new Material(Shaders.Unlit) { Color = Color.White.WithAlpha(0.5f), IsTransparent = true },
+            new Vector3(4, 4, 0.1f));
+        Box(Vector3.Zero, Unlit(Color.Red), new Vector3(4, 4, 1));
+
+        camera.Render();
+
+        AssertNear(new Color(1, 0.5f, 0.5f), target.GetPixel(16, 16), 0.05f);
+    }
+
+    [Fact]
+    public void The_sun_casts_a_shadow_on_what_lies_beneath()
+    {
+        using var world = window.NewWorld();
+        var target = new RenderTexture(64, 64);
+        var camera = LookingAlongZ(target);
+        camera.Transform.Position = new Vector3(0, 8, -8);
+        camera.Transform.LookAt(Vector3.Zero);
+        var sun = new SceneObject("Sun").AddComponent<Sun>();
+        sun.Transform.EulerAngles = new Vector3(90, 0, 0);
+        sun.ShadowStrength = 1;
+        var floor = new Material { Color = Color.White };
+        Box(new Vector3(0, -0.5f, 0), floor, new Vector3(20, 1, 20));
+        Box(new Vector3(-3, 1.5f, 0), floor, new Vector3(2, 0.5f, 2)).Material = new Material { Color = Color.White };
+
+        camera.Render();
+
+        var shaded = camera.WorldToScreenPoint(new Vector3(-3, 0, 0));
+        var open = camera.WorldToScreenPoint(new Vector3(3, 0, 0));
+        var inShadow = target.GetPixel((int)shaded.X, (int)shaded.Y);
+        var inSun = target.GetPixel((int)open.X, (int)open.Y);
+        Assert.True(inShadow.R < inSun.R - 0.2f, $"the floor under the slab ({inShadow}) is darker than in the sun ({inSun})");
+    }
+}
