@@ -10,7 +10,11 @@ public sealed class ManagerHarness<TManager> : IDisposable where TManager : Base
     public ManagerHarness()
     {
         HookManager.Record = record;
-        TestInitialiser.Acquire = initialiser => Manager = initialiser.AcquireManager<TManager>();
+        TestInitialiser.Acquire = initialiser =>
+        {
+            initialiser.AcquireManager<Touches.UiBlocker>();
+            Manager = initialiser.AcquireManager<TManager>();
+        };
         var first = Test.Test.Runtime.Scenes.Create("First");
         Test.Test.Runtime.Scenes.SetActive(first);
         var initialiser = new SceneObject("Initialiser").AddComponent<TestInitialiser>();
