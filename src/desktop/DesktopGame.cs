@@ -57,6 +57,7 @@ public static class DesktopGame
             DataFolder = dataFolder,
             ContentFolder = contentFolder,
         });
+        Slingfowl.Scenes.GameScenes.Register();
         StartScene.Begin(runtime);
         window.Run(runtime, FrameRate());
     }

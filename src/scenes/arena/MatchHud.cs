@@ -35,7 +35,7 @@ internal static class MatchHud
         ui.intro = intro.SceneObject;
         ui.scoreSplash = Splash(screen);
         EndScreen(screen, ui, playAgain);
-        ui.levelChart = Slingfowl.Engine.Assets.Load<Level>("match/levels");
+        ui.levelChart = AssetLoader.Load<Level>("match/levels");
         return ui;
     }
 
