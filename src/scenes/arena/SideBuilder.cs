@@ -64,7 +64,7 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
         slingshot.recticle = Reticle(root.Transform);
         slingshot.birds = Birds(root.Transform, basePosition, toward, left);
 
-        var figure = FigureBuilder.Build(looks, root.Transform, basePosition + new Vector3(0.4f * sign, 0, -1.5f), left ? 80 : -80, left);
+        var figure = FigureBuilder.Build(looks, root.Transform, basePosition + new Vector3(0.6f * sign, 0, -2.3f), left ? 70 : -70, left);
         slingshot.humanAnimator = figure;
 
         var towerCentre = new Vector3(sign * ArenaLayout.TowerX, ArenaLayout.PodiumHeight, 0);
@@ -73,7 +73,7 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
 
         var enemyTower = new Vector3(-sign * ArenaLayout.TowerX, ArenaLayout.PodiumHeight, 0);
         var views = ShapeKit.Empty(root.Transform, "Views", Vector3.Zero).Transform;
-        var staticView = View(views, "Static view", rest + new Vector3(sign * 7, 0.9f, 0), enemyTower + new Vector3(0, 3.2f, 0), 48);
+        var staticView = View(views, "Static view", rest + new Vector3(sign * 7, 0.9f, 0.6f), enemyTower + new Vector3(0, 3f, 0), 46);
         var followView = View(views, "Follow view", new Vector3(0, 9, -30), new Vector3(0, 3, 0), 42);
         var enemyView = View(views, "Enemy view", enemyTower + new Vector3(sign * 11, 5.5f, -11), enemyTower + new Vector3(0, 3.5f, 0), 50);
         var figureHead = figure.Transform.Position + new Vector3(0, 1.5f, 0);
@@ -101,7 +101,7 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
     {
         var dot = new SceneObject("Dot");
         var renderer = dot.AddComponent<MeshRenderer>();
-        renderer.Mesh = looks.Box(new Vector3(0.13f), 0.06f);
+        renderer.Mesh = looks.Box(new Vector3(0.26f), 0.12f);
         renderer.Material = looks.Glowing(ArenaPalette.Dot);
         renderer.CastShadows = false;
         return dot;
@@ -128,14 +128,14 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
     {
         var sign = ArenaLayout.Side(left);
         var birds = new SceneObject[ArenaLayout.BirdsPerSide];
-        var crate = basePosition + new Vector3(sign * 0.9f, 0, 1.3f);
-        ShapeKit.Part(parent, "Ammo crate", looks.Box(new Vector3(0.9f, 0.4f, 0.7f), 0.05f), looks.Lit(ArenaPalette.Wood),
+        var crate = basePosition + new Vector3(-sign * 0.3f, 0, 1.9f);
+        ShapeKit.Part(parent, "Ammo crate", looks.Box(new Vector3(0.7f, 0.4f, 2f), 0.05f), looks.Lit(ArenaPalette.Wood),
             crate + new Vector3(0, 0.2f, 0));
         for (var i = 0; i < birds.Length; i++)
         {
             var bomb = i == birds.Length - 1;
             var bird = ProjectileBuilder.Build(looks, effects, parent, left, bomb);
-            bird.Transform.Position = crate + new Vector3((i - 1) * 0.3f, 0.65f, 0);
+            bird.Transform.Position = crate + new Vector3(0, 0.65f, (i - 1) * 0.62f);
             birds[i] = bird;
         }
         return birds;
