@@ -24,13 +24,13 @@ public sealed class StreamTests
             rig.Frame();
             System.Threading.Thread.Sleep(2);
         }
-        rig.Pump(() => Vector3.Distance(copy.Transform.Position, new Vector3(5, 1, 0)) < 1e-3f);
-        Assert.Equal(owner.Transform.Position, copy.Transform.Position);
+        var last = owner.Transform.Position;
+        rig.Pump(() => copy.Transform.Position == last);
 
         owner.View!.Enabled = false;
         owner.Transform.Position = new Vector3(-4, 0, 0);
         rig.PumpFor(0.3);
-        Assert.Equal(new Vector3(5, 1, 0), copy.Transform.Position);
+        Assert.Equal(last, copy.Transform.Position);
     }
 
     [Fact]
