@@ -12,4 +12,7 @@ public sealed record DesktopOptions
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Smooth edges by 4x multisampling; off only to measure what it costs.</summary>
+    public bool Multisampling { get; init; } = true;
 }
