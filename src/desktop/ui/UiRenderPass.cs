@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Color = Slingfowl.Engine.Color;
+using Font = Slingfowl.Engine.Font;
 
 namespace Slingfowl.Desktop;
 
@@ -6,17 +8,39 @@ namespace Slingfowl.Desktop;
 /// Draws the interface's screen canvases over the world: each canvas's draw list in sorting order, every mesh run with
 /// its texture, clipped by its masks. World canvases are left to the world's drawing.
 /// </summary>
-public sealed class UiRenderPass : IDisposable
+public sealed class UiRenderPass : IRenderPass, IDisposable
 {
-    private const int Triangles = 4;
+    private const int Quads = 7;
     private readonly UiTextureCache textures = new();
     private int frames;
+    private Camera? camera;
+    private bool fontsLoaded;
+
+    /// <summary>The typeface is loaded with the first frame drawn, and what was laid out before is laid out again.</summary>
+    private void LoadFonts(Runtime runtime, UiSystem system)
+    {
+        fontsLoaded = true;
+        if (Font.Named(InterfaceFonts.Family) is not null)
+            return;
+        try
+        {
+            InterfaceFonts.Load(runtime.Host.ContentFolder);
+        }
+        catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The interface's typeface could not be loaded: {exception.Message}");
+            return;
+        }
+        system.RefreshAllText();
+    }
 
     public void Draw(Runtime runtime, int width, int height)
     {
         var system = runtime.GetSystem<UiSystem>();
         if (system is null)
             return;
+        if (!fontsLoaded)
+            LoadFonts(runtime, system);
         var screen = runtime.Host.Screen;
         // Canvas units are window pixels; the framebuffer may be denser on a high-density display.
         var scaleX = screen.Width > 0 ? (float)width / screen.Width : 1;
@@ -28,7 +52,8 @@ public sealed class UiRenderPass : IDisposable
         for (var l = 0; l < lists.Count; l++)
         {
             var list = lists[l];
-            if (list.Canvas.RenderMode == CanvasRenderMode.World)
+            camera = list.Canvas.ViewCamera;
+            if (list.Canvas.RenderMode == CanvasRenderMode.World && !EngineObject.Exists(camera))
                 continue;
             var items = list.Items;
             for (var i = 0; i < items.Count; i++)
@@ -52,9 +77,10 @@ public sealed class UiRenderPass : IDisposable
                         Raylib.BeginScissorMode(x, y, Math.Max(0, w), Math.Max(0, h));
                     }
                 }
-                DrawMesh(item, screen.Height, scaleX, scaleY);
+                DrawMesh(item.Graphic.Mesh, item.Graphic.Transform.LocalToWorld, item.Tint, screen.Height, scaleX, scaleY);
             }
         }
+        camera = null;
         Rlgl.DrawRenderBatchActive();
         if (clipped)
             Raylib.EndScissorMode();
@@ -64,35 +90,61 @@ public sealed class UiRenderPass : IDisposable
             textures.Sweep();
     }
 
-    private void DrawMesh(UiDrawItem item, int screenHeight, float scaleX, float scaleY)
+    /// <summary>Draws a mesh whose <paramref name="matrix"/> takes it to window pixels, y up.</summary>
+    internal void DrawMesh(UiMesh mesh, Matrix4x4 matrix, Color tint, int screenHeight, float scaleX, float scaleY)
     {
-        var graphic = item.Graphic;
-        var mesh = graphic.Mesh;
         if (mesh.IndexCount == 0)
             return;
-        var matrix = graphic.Transform.LocalToWorld;
         var vertices = mesh.Vertices;
         var indices = mesh.Indices;
-        var tint = item.Tint;
         var segments = mesh.Segments;
         for (var s = 0; s < segments.Count; s++)
         {
             var segment = segments[s];
             var id = textures.Get(segment.Texture);
-            Rlgl.CheckRenderBatchLimit(segment.IndexCount);
+            Rlgl.CheckRenderBatchLimit(segment.IndexCount / 3 * 4);
+            // Each triangle goes as a quad with its last corner twice: the batch's other modes lose their texture
+            // when the draw call changes.
             Rlgl.SetTexture(id);
-            Rlgl.Begin(Triangles);
-            for (var i = segment.IndexStart; i < segment.IndexStart + segment.IndexCount; i++)
+            Rlgl.Begin(Quads);
+            for (var i = segment.IndexStart; i + 2 < segment.IndexStart + segment.IndexCount; i += 3)
             {
-                var v = vertices[indices[i]];
-                var world = Vector3.Transform(v.Position, matrix);
-                var c = v.Color;
-                Rlgl.Color4ub(Byte(c.R * tint.R), Byte(c.G * tint.G), Byte(c.B * tint.B), Byte(c.A * tint.A));
-                Rlgl.TexCoord2f(v.Uv.X, 1 - v.Uv.Y);
-                Rlgl.Vertex2f(world.X * scaleX, (screenHeight - world.Y) * scaleY);
+                if (camera is not null)
+                {
+                    EmitThroughCamera(vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]], matrix, tint,
+                        screenHeight, scaleX, scaleY);
+                    continue;
+                }
+                Emit(vertices[indices[i]], matrix, tint, screenHeight, scaleX, scaleY);
+                Emit(vertices[indices[i + 1]], matrix, tint, screenHeight, scaleX, scaleY);
+                Emit(vertices[indices[i + 2]], matrix, tint, screenHeight, scaleX, scaleY);
+                Emit(vertices[indices[i + 2]], matrix, tint, screenHeight, scaleX, scaleY);
             }
             Rlgl.End();
         }
+    }
+
+    /// <summary>A world canvas's triangle, projected through the camera onto the window; dropped when behind it.</summary>
+    private void EmitThroughCamera(UiVertex a, UiVertex b, UiVertex c, Matrix4x4 matrix, Color tint, int screenHeight, float scaleX, float scaleY)
+    {
+        var pa = camera!.WorldToScreenPoint(Vector3.Transform(a.Position, matrix));
+        var pb = camera.WorldToScreenPoint(Vector3.Transform(b.Position, matrix));
+        var pc = camera.WorldToScreenPoint(Vector3.Transform(c.Position, matrix));
+        if (pa.Z <= 0 || pb.Z <= 0 || pc.Z <= 0)
+            return;
+        Emit(a with { Position = pa with { Z = 0 } }, Matrix4x4.Identity, tint, screenHeight, scaleX, scaleY);
+        Emit(b with { Position = pb with { Z = 0 } }, Matrix4x4.Identity, tint, screenHeight, scaleX, scaleY);
+        Emit(c with { Position = pc with { Z = 0 } }, Matrix4x4.Identity, tint, screenHeight, scaleX, scaleY);
+        Emit(c with { Position = pc with { Z = 0 } }, Matrix4x4.Identity, tint, screenHeight, scaleX, scaleY);
+    }
+
+    private static void Emit(UiVertex v, Matrix4x4 matrix, Color tint, int screenHeight, float scaleX, float scaleY)
+    {
+        var world = Vector3.Transform(v.Position, matrix);
+        var c = v.Color;
+        Rlgl.Color4ub(Byte(c.R * tint.R), Byte(c.G * tint.G), Byte(c.B * tint.B), Byte(c.A * tint.A));
+        Rlgl.TexCoord2f(v.Uv.X, 1 - v.Uv.Y);
+        Rlgl.Vertex2f(world.X * scaleX, (screenHeight - world.Y) * scaleY);
     }
 
     private static byte Byte(float value) => (byte)MathF.Round(Math.Clamp(value, 0, 1) * 255);

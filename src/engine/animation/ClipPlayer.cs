@@ -13,6 +13,9 @@ public sealed class ClipPlayer : Component
 
     public bool PlayAutomatically { get; set; }
 
+    /// <summary>The state of the default clip, added under the clip's own name if it was not added; null without one.</summary>
+    public ClipState? DefaultState => Clip is null ? null : StateOf(Clip);
+
     /// <summary>True while any state is enabled and advancing.</summary>
     public bool IsPlaying { get; private set; }
 

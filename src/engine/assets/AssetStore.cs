@@ -23,9 +23,20 @@ public sealed class AssetStore
             return null;
         var key = AssetNames.Normalise(name);
         if (loaded.TryGetValue(key, out var list))
+        {
+            // An asset destroyed by other code is forgotten, and the name gives a fresh one.
+            for (var i = list.Count - 1; i >= 0; i--)
+            {
+                if (list[i] is EngineObject engineObject && !EngineObject.Exists(engineObject))
+                {
+                    all.Remove(engineObject);
+                    list.RemoveAt(i);
+                }
+            }
             foreach (var asset in list)
-                if (type.IsInstanceOfType(asset) && (asset is not EngineObject engineObject || EngineObject.Exists(engineObject)))
+                if (type.IsInstanceOfType(asset))
                     return asset;
+        }
 
         // A template's original serves a request for a scene object, so it can be copied with Instantiate.
         if (type == typeof(SceneObject))

@@ -6,7 +6,8 @@ internal static class ContentFiles
     public static string? Find(string root, string relativePath, bool directory = false)
     {
         var parts = AssetNames.Normalise(relativePath).Split('/', StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length == 0 || parts.Any(part => part is "." or ".."))
+        // A name never leaves the content folder: no parent steps, no drive or stream names.
+        if (parts.Length == 0 || parts.Any(part => part is "." or ".." || part.Contains(':')))
             return null;
         var current = root;
         for (var i = 0; i < parts.Length; i++)

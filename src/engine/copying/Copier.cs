@@ -57,6 +57,8 @@ internal sealed class Copier
 
     private SceneObject Tree(SceneObject original, Transform? parent, Vector3? position, Quaternion? rotation)
     {
+        if (parent is not null && !EngineObject.Exists(parent))
+            throw new ArgumentException("Cannot place a copy under a destroyed parent.", nameof(parent));
         var scene = parent is not null ? parent.SceneObject.Scene : runtime.Scenes.CreationTarget;
         var root = Shell(original, scene);
         foreach (var (from, to) in copies.ToArray())

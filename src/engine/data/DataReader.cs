@@ -120,14 +120,8 @@ public static class DataReader
             return ReadEnum(token, type, file, path);
         if (type.IsPrimitive || type == typeof(decimal))
             return ReadNumber(token, type, file, path);
-        if (type == typeof(Vector2))
-            return ReadFloats(token, 2, file, path, type) is var v2 ? new Vector2(v2[0], v2[1]) : default;
-        if (type == typeof(Vector3))
-            return ReadFloats(token, 3, file, path, type) is var v3 ? new Vector3(v3[0], v3[1], v3[2]) : default;
-        if (type == typeof(Vector4))
-            return ReadFloats(token, 4, file, path, type) is var v4 ? new Vector4(v4[0], v4[1], v4[2], v4[3]) : default;
-        if (type == typeof(Quaternion))
-            return ReadFloats(token, 4, file, path, type) is var q ? new Quaternion(q[0], q[1], q[2], q[3]) : default;
+        if (type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4) || type == typeof(Quaternion))
+            return ReadVector(token, type, file, path);
         if (type == typeof(Color))
             return ReadColor(token, file, path);
         if (type.IsArray)
@@ -215,6 +209,24 @@ public static class DataReader
         if (token.Type == JTokenType.Integer)
             return Enum.ToObject(type, (long)token);
         throw Wrong(file, path, type, token);
+    }
+
+    private static object ReadVector(JToken token, Type type, string file, string path)
+    {
+        if (type == typeof(Vector2))
+        {
+            var v = ReadFloats(token, 2, file, path, type);
+            return new Vector2(v[0], v[1]);
+        }
+        if (type == typeof(Vector3))
+        {
+            var v = ReadFloats(token, 3, file, path, type);
+            return new Vector3(v[0], v[1], v[2]);
+        }
+        var four = ReadFloats(token, 4, file, path, type);
+        return type == typeof(Quaternion)
+            ? new Quaternion(four[0], four[1], four[2], four[3])
+            : new Vector4(four[0], four[1], four[2], four[3]);
     }
 
     private static float[] ReadFloats(JToken token, int count, string file, string path, Type type)

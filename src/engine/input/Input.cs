@@ -29,6 +29,8 @@ public static class Input
 
     public static bool MousePresent => State.MousePresent;
 
+    public static Vector2 MouseDelta => State.MouseDelta;
+
     public static Vector2 MouseScrollDelta => State.MouseScrollDelta;
 
     public static string InputString => State.InputString;

@@ -17,10 +17,13 @@ public sealed class InputState
     private readonly List<Touch> touches = [];
     private readonly List<Touch> previousTouches = [];
     private int previousButtons;
+    private Vector2 previousMouse;
+    private bool hasPreviousMouse;
     private bool anyKeyDown;
     private double lastTapTime = double.NegativeInfinity;
     private Vector2 lastTapPosition;
     private int lastTapCount;
+    private int injectedInFrame;
 
     internal InputState(Runtime runtime) => this.runtime = runtime;
 
@@ -69,6 +72,9 @@ public sealed class InputState
 
     public bool MousePresent => Frame.MousePresent;
 
+    /// <summary>How far the pointer moved since the last frame, in pixels.</summary>
+    public Vector2 MouseDelta => hasPreviousMouse ? Frame.MousePosition - previousMouse : Vector2.Zero;
+
     public Vector2 MouseScrollDelta => Frame.Scroll;
 
     /// <summary>The characters typed this frame, "" when none.</summary>
@@ -94,18 +100,27 @@ public sealed class InputState
     {
         Array.Copy(Frame.KeysHeld, previousKeys, previousKeys.Length);
         previousButtons = Frame.MouseButtons;
+        hasPreviousMouse = runtime.Time.FrameCount > 1;
+        previousMouse = Frame.MousePosition;
         previousTouches.Clear();
         previousTouches.AddRange(touches);
+        // Last frame's injected fingers leave, whether or not the host clears its list.
+        var frameTouches = Frame.Touches;
+        if (injectedInFrame > 0 && frameTouches.Count >= injectedInFrame)
+            frameTouches.RemoveRange(frameTouches.Count - injectedInFrame, injectedInFrame);
+        injectedInFrame = 0;
     }
 
     /// <summary>After the host reports: derive what the game reads.</summary>
     internal void AfterPoll()
     {
         var frame = Frame;
+        // Injected fingers join the host's in the frame itself, so that everything reading the frame sees them.
+        frame.Touches.AddRange(injected);
+        injectedInFrame = injected.Count;
+        injected.Clear();
         touches.Clear();
         AddTouches(frame.Touches);
-        AddTouches(injected);
-        injected.Clear();
         InputString = frame.Typed.Count == 0 ? "" : new string(CollectionsMarshal.AsSpan(frame.Typed));
         anyKeyDown = (frame.MouseButtons & ~previousButtons) != 0;
         if (!anyKeyDown)

@@ -253,6 +253,13 @@ public sealed class SceneObject : EngineObject
     /// <summary>The first active object of that name in any loaded scene; a '/' in the name walks a path from a root.</summary>
     public static SceneObject? Find(string name) => Runtime.Current.Scenes.FindObject(name);
 
+    /// <summary>The first live component of that type in any running scene, searching roots in order, depth first.</summary>
+    public static T? FindComponent<T>(bool includeInactive = false) where T : class =>
+        Runtime.Current.Scenes.FindComponent<T>(includeInactive);
+
+    public static List<T> FindComponents<T>(bool includeInactive = false) where T : class =>
+        Runtime.Current.Scenes.FindComponents<T>(includeInactive);
+
     public static SceneObject? FindWithTag(string tag) => Runtime.Current.Scenes.FindWithTag(tag);
 
     public static List<SceneObject> FindAllWithTag(string tag) => Runtime.Current.Scenes.FindAllWithTag(tag);

@@ -25,7 +25,8 @@ public sealed class Body : Component
         get => mass;
         set
         {
-            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            if (!(value > 0) || !float.IsFinite(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A body's mass must be a finite number above zero.");
             mass = value;
             if (Rigid is { } rigid)
                 rigid.SetMassInertia(mass);
@@ -38,6 +39,7 @@ public sealed class Body : Component
         get => isKinematic ? Vector3.Zero : Rigid is { } rigid ? rigid.Velocity : velocity;
         set
         {
+            Finite(value);
             if (isKinematic)
                 return;
             if (Rigid is { } rigid)
@@ -59,6 +61,7 @@ public sealed class Body : Component
         get => isKinematic ? Vector3.Zero : Rigid is { } rigid ? rigid.AngularVelocity : angularVelocity;
         set
         {
+            Finite(value);
             if (isKinematic)
                 return;
             if (Rigid is { } rigid)
@@ -85,7 +88,7 @@ public sealed class Body : Component
             isKinematic = value;
             velocity = Vector3.Zero;
             angularVelocity = Vector3.Zero;
-            if (Rigid is { } rigid)
+            if (Rigid is not null)
                 World!.ApplyMotion(this);
         }
     }
@@ -138,17 +141,30 @@ public sealed class Body : Component
     /// <summary>True while the solver has put the body to rest; a body out of the world does not sleep.</summary>
     public bool IsSleeping => Rigid is { } rigid && !rigid.IsActive;
 
-    /// <summary>The body's position in the solver: the transform's after the last step or teleport.</summary>
-    public Vector3 Position => Rigid is { } rigid ? rigid.Position : Transform.Position;
+    /// <summary>The body's position in the solver; setting it moves the body and its transform at once, keeping velocities.</summary>
+    public Vector3 Position
+    {
+        get => Rigid is { } rigid ? rigid.Position : Transform.Position;
+        set => Teleport(value, Rotation);
+    }
 
-    public Quaternion Rotation => Rigid is { } rigid ? rigid.Orientation : Transform.Rotation;
+    public Quaternion Rotation
+    {
+        get => Rigid is { } rigid ? rigid.Orientation : Transform.Rotation;
+        set => Teleport(Position, value);
+    }
 
-    /// <summary>The position to draw: between the last two steps, by how far the frame is into the next step.</summary>
+    /// <summary>
+    /// The position to draw: between the last two steps, by how far the frame is into the next step. A body out of the
+    /// world, kinematic, or moved by code since the last step draws where its transform is.
+    /// </summary>
     public Vector3 RenderPosition =>
-        Rigid is null ? Transform.Position : Vector3.Lerp(PreviousPosition, CurrentPosition, World!.InterpolationFactor);
+        FollowsTransform ? Transform.Position : Vector3.Lerp(PreviousPosition, CurrentPosition, World!.InterpolationFactor);
 
     public Quaternion RenderRotation =>
-        Rigid is null ? Transform.Rotation : Quaternion.Slerp(PreviousRotation, CurrentRotation, World!.InterpolationFactor);
+        FollowsTransform ? Transform.Rotation : Quaternion.Slerp(PreviousRotation, CurrentRotation, World!.InterpolationFactor);
+
+    private bool FollowsTransform => Rigid is null || isKinematic || Transform.Version != SyncedVersion;
 
     /// <summary>
     /// The transform's matrix with the body's pose replaced by <see cref="RenderPosition"/> and
@@ -158,14 +174,61 @@ public sealed class Body : Component
     {
         get
         {
-            if (Rigid is null)
+            if (FollowsTransform)
                 return Transform.LocalToWorld;
             return Matrix4x4.CreateScale(Transform.LossyScale) * Matrix4x4.CreateFromQuaternion(RenderRotation)
                 * Matrix4x4.CreateTranslation(RenderPosition);
         }
     }
 
+    /// <summary>
+    /// The matrix to draw <paramref name="transform"/> with: its own, moved with the nearest body at or above it from
+    /// that body's last step pose to its interpolated one, so that motion looks smooth whatever the frame rate.
+    /// </summary>
+    public static Matrix4x4 RenderMatrixOf(Transform transform)
+    {
+        for (var current = transform; current is not null; current = current.Parent)
+        {
+            var components = current.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not Body body)
+                    continue;
+                if (body.FollowsTransform)
+                    return transform.LocalToWorld;
+                if (current == transform)
+                    return body.RenderLocalToWorld;
+                var bodyToWorld = current.LocalToWorld;
+                return Matrix4x4.Invert(bodyToWorld, out var worldToBody)
+                    ? transform.LocalToWorld * worldToBody * body.RenderLocalToWorld
+                    : transform.LocalToWorld;
+            }
+        }
+        return transform.LocalToWorld;
+    }
+
     public void WakeUp() => Rigid?.SetActivationState(true);
+
+    /// <summary>A value that is not a number would spread through the whole solver, so it is refused where it enters.</summary>
+    private static void Finite(Vector3 value)
+    {
+        if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
+            throw new ArgumentOutOfRangeException(nameof(value), value, "A body's velocity and place must be finite.");
+    }
+
+    private void Teleport(Vector3 position, Quaternion rotation)
+    {
+        Finite(position);
+        Transform.SetPositionAndRotation(position, rotation);
+        if (Rigid is not { } rigid)
+            return;
+        rigid.Position = Transform.Position;
+        rigid.Orientation = Transform.Rotation;
+        rigid.SetActivationState(true);
+        SyncedVersion = Transform.Version;
+        PreviousPosition = CurrentPosition = Transform.Position;
+        PreviousRotation = CurrentRotation = Transform.Rotation;
+    }
 
     public void Sleep()
     {
@@ -177,7 +240,10 @@ public sealed class Body : Component
         }
     }
 
-    /// <summary>Adds a force, acceleration, impulse or velocity change; kinematic bodies take none.</summary>
+    /// <summary>
+    /// Adds a force, acceleration, impulse or velocity change; kinematic bodies take none. A force or acceleration acts in
+    /// the next step, so it needs the body in the world; an impulse or velocity change reads back at once.
+    /// </summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (isKinematic || !float.IsFinite(force.X) || !float.IsFinite(force.Y) || !float.IsFinite(force.Z))

@@ -33,6 +33,7 @@ public sealed class Collision
     /// <summary>The other side's body, or null when it is static.</summary>
     public Body? Body => Other.AttachedBody;
 
+    /// <summary>Where the two touch; a collision told by the world has at least one.</summary>
     public IReadOnlyList<ContactPoint> Contacts => contacts;
 
     public int ContactCount => contacts.Length;

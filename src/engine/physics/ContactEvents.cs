@@ -209,7 +209,24 @@ internal sealed class ContactEvents
             Add(ref total, data.Contact2, data.UsageMask, ContactDataMasks.Contact2);
             Add(ref total, data.Contact3, data.UsageMask, ContactDataMasks.Contact3);
             entry.Impulse = total;
+            KeepLastContact(ref entry, ref data);
             pending[i] = entry;
+        }
+    }
+
+    /// <summary>Keeps one point of the pair, for a step whose contacts the solver dropped before the step ended.</summary>
+    private static void KeepLastContact(ref PendingContact entry, ref ContactData data)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            if ((data.UsageMask & ContactDataMasks.Of(i)) == 0)
+                continue;
+            ref var contact = ref ContactDataMasks.Get(ref data, i);
+            entry.LastPoint = (Vector3)entry.Arbiter.Body1.Position + (Vector3)contact.RelativePosition1;
+            entry.LastOther = (Vector3)entry.Arbiter.Body2.Position + (Vector3)contact.RelativePosition2;
+            entry.LastNormal = -(Vector3)contact.Normal;
+            entry.HasLastContact = true;
+            return;
         }
     }
 
@@ -228,6 +245,13 @@ internal sealed class ContactEvents
         for (var i = 0; i < 4; i++)
             if ((data.UsageMask & ContactDataMasks.Of(i)) != 0)
                 count++;
+        if (count == 0)
+        {
+            var normal = entry.HasLastContact ? entry.LastNormal : Vector3.Normalize(entry.Impulse.Vector) * -1;
+            var point = entry.HasLastContact ? entry.LastPoint : (Vector3)entry.Arbiter.Body1.Position;
+            var separation = entry.HasLastContact ? Vector3.Dot(entry.LastPoint - entry.LastOther, normal) : 0;
+            return [new ContactPoint(point, normal, separation, entry.A, entry.B)];
+        }
         var contacts = new ContactPoint[count];
         var origin = (Vector3)entry.Arbiter.Body1.Position;
         var written = 0;
@@ -351,6 +375,10 @@ internal sealed class ContactEvents
         public ImpulseTotal Impulse;
         public Vector3 RelativeVelocity;
         public bool HasRelativeVelocity;
+        public Vector3 LastPoint;
+        public Vector3 LastOther;
+        public Vector3 LastNormal;
+        public bool HasLastContact;
     }
 
     private readonly record struct Report(Collider A, Collider B, ContactPoint[] Contacts, Vector3 Impulse, Vector3 RelativeVelocity);

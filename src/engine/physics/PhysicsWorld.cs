@@ -163,6 +163,7 @@ public sealed class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INarrowPhase
             body.PreviousPosition = body.CurrentPosition = position;
             body.PreviousRotation = body.CurrentRotation = rotation;
         }
+        scratchColliders.Clear();
         for (var i = 0; i < statics.Count; i++)
         {
             var collider = statics[i];
@@ -171,8 +172,7 @@ public sealed class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INarrowPhase
                 continue;
             if (transform.LossyScale != collider.BuiltScale)
             {
-                RebuildCollider(collider);
-                i = statics.IndexOf(collider);
+                scratchColliders.Add(collider);
                 continue;
             }
             collider.SyncedVersion = transform.Version;
@@ -180,6 +180,9 @@ public sealed class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INarrowPhase
             rigid.Position = transform.Position;
             rigid.Orientation = transform.Rotation;
         }
+        foreach (var collider in scratchColliders)
+            RebuildCollider(collider);
+        scratchColliders.Clear();
     }
 
     /// <summary>Builds again the shapes of a body's colliders whose objects were scaled since they joined.</summary>

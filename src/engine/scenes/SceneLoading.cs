@@ -92,7 +92,7 @@ public sealed class SceneLoading
     private void Activate(SceneLoad load)
     {
         load.MarkLoaded();
-        if (!SceneRegistry.TryGet(load.Name, out var build))
+        if (!SceneRegistry.TryGet(load.Name, out var build, out var registeredName))
         {
             var error = $"Scene '{load.Name}' is not registered.";
             Log.Error(error);
@@ -100,7 +100,7 @@ public sealed class SceneLoading
             return;
         }
         var scenes = runtime.Scenes;
-        var scene = scenes.Create(load.Name);
+        var scene = scenes.Create(registeredName);
         if (load.Mode == LoadSceneMode.Single)
         {
             scenes.SetActive(scene);

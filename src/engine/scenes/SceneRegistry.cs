@@ -8,7 +8,7 @@ namespace Slingfowl.Engine;
 /// </summary>
 public static class SceneRegistry
 {
-    private static readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Dictionary<string, (string Name, Action<Scene> Build)> builders = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Lock gate = new();
 
     /// <summary>The scene the host loads first.</summary>
@@ -20,7 +20,7 @@ public static class SceneRegistry
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         ArgumentNullException.ThrowIfNull(build);
         lock (gate)
-            builders[name] = build;
+            builders[name] = (name, build);
     }
 
     public static bool Contains(string name)
@@ -29,10 +29,15 @@ public static class SceneRegistry
             return builders.ContainsKey(name);
     }
 
-    public static bool TryGet(string name, out Action<Scene> build)
+    /// <summary>The builder of that name and the name as it was registered.</summary>
+    public static bool TryGet(string name, out Action<Scene> build, out string registeredName)
     {
         lock (gate)
-            return builders.TryGetValue(name, out build!);
+        {
+            var found = builders.TryGetValue(name, out var entry);
+            (registeredName, build) = found ? entry : (name, null!);
+            return found;
+        }
     }
 
     public static IReadOnlyList<string> Names
@@ -40,7 +45,7 @@ public static class SceneRegistry
         get
         {
             lock (gate)
-                return builders.Keys.Order(StringComparer.Ordinal).ToArray();
+                return builders.Values.Select(entry => entry.Name).Order(StringComparer.Ordinal).ToArray();
         }
     }
 }

@@ -12,6 +12,14 @@ namespace Slingfowl.Scenes;
 /// </summary>
 public static class Ui
 {
+    static Ui()
+    {
+        ScreenKeyboard.PanelSprite = Shapes.Rounded(22);
+        ScreenKeyboard.PanelColor = Palette.Card;
+        ScreenKeyboard.FieldColor = Palette.CardShade;
+        ScreenKeyboard.InkColor = Palette.Ink;
+    }
+
     /// <summary>A full-window overlay canvas scaled from a 1280x720 reference, with pointer input.</summary>
     public static RectTransform Screen(string name, int sortingOrder = 0)
     {
@@ -45,24 +53,25 @@ public static class Ui
         return image;
     }
 
-    /// <summary>A rounded card with a soft shadow. A zero size on an axis lets a column or fitter size it.</summary>
+    /// <summary>
+    /// A rounded card with a soft shadow, both drawn behind whatever is added to it. A zero size on an axis lets a
+    /// column or fitter size it.
+    /// </summary>
     public static RectTransform Card(Transform parent, Vector2 size, Color? color = null, int radius = 28)
     {
         var rect = Node(parent, "Card", size);
-        var shadowRect = Node(rect, "Shadow");
-        shadowRect.Fill();
-        shadowRect.OffsetMin = new Vector2(-14, -22);
-        shadowRect.OffsetMax = new Vector2(14, 8);
-        var shadow = shadowRect.SceneObject.AddComponent<Image>();
+        var shadow = Panel(rect, Palette.Ink with { A = 0.2f }, radius + 8);
         shadow.Sprite = Shapes.Shadow(radius + 8, 14);
-        shadow.Type = ImageType.Sliced;
-        shadow.Color = Palette.Ink with { A = 0.22f };
+        shadow.SceneObject.Name = "Shadow";
+        shadow.RectTransform.Fill();
+        shadow.RectTransform.OffsetMin = new Vector2(-14, -24);
+        shadow.RectTransform.OffsetMax = new Vector2(14, 6);
         shadow.RaycastTarget = false;
-        shadowRect.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
-        var face = rect.SceneObject.AddComponent<Image>();
-        face.Sprite = Shapes.Rounded(radius);
-        face.Type = ImageType.Sliced;
-        face.Color = color ?? Palette.Card;
+        shadow.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var face = Panel(rect, color ?? Palette.Card, radius);
+        face.SceneObject.Name = "Face";
+        face.RectTransform.Fill();
+        face.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         return rect;
     }
 

@@ -61,18 +61,37 @@ public sealed class AssetTests
         var fresh = AssetLoader.Load<Palette>("shared/palette");
         Assert.NotNull(fresh);
         Assert.NotSame(first, fresh);
+
+        EngineObject.DestroyImmediate(fresh);
+        var third = AssetLoader.Load<Palette>("shared/palette");
+        Assert.True(EngineObject.Exists(third));
+        Assert.NotSame(fresh, third);
     }
 
     [Theory]
     [InlineData("never/registered")]
     [InlineData("")]
     [InlineData("../outside")]
+    [InlineData("C:/outside")]
     public void An_unknown_name_gives_null_without_logging_an_error(string name)
     {
         using var test = new TestRuntime();
         Assert.Null(AssetLoader.Load<Palette>(name));
         Assert.Null(AssetLoader.Load<TextAsset>(name));
         Assert.Null(AssetLoader.Load<Settings>(name));
+    }
+
+    [Fact]
+    public void A_name_cannot_reach_a_file_outside_the_content_folder()
+    {
+        using var folder = new TempFolder();
+        folder.Write("secret.txt", "private");
+        folder.Write("content/inside.txt", "shipped");
+        using var test = new TestRuntime(contentFolder: folder.Combine("content"));
+        Assert.Equal("shipped", AssetLoader.Load<TextAsset>("inside")!.Text);
+        Assert.Null(AssetLoader.Load<TextAsset>("../secret"));
+        Assert.Null(AssetLoader.Load<TextAsset>("../secret.txt"));
+        Assert.Null(AssetLoader.Load<TextAsset>("/../secret.txt"));
     }
 
     [Fact]

@@ -60,6 +60,11 @@ public sealed class InputTests
         test.Frame();
         Assert.Equal(0, Input.TouchCount);
         Assert.Equal(new Vector2(100, 50), Input.MousePosition);
+        Assert.Equal(Vector2.Zero, Input.MouseDelta);
+        test.Input.MousePosition = new Vector2(130, 40);
+        test.Frame();
+        Assert.Equal(new Vector2(30, -10), Input.MouseDelta);
+        Assert.Equal(0, Input.TouchCount);
 
         Input.InjectTouch(new TouchPoint(3, new Vector2(10, 10), TouchPhase.Began));
         test.Frame();
@@ -91,8 +96,10 @@ public sealed class InputTests
         Input.InjectTouch(new TouchPoint(1, Vector2.One, TouchPhase.Began));
         runtime.RunFrame();
         Assert.Equal(1, Input.TouchCount);
+        Assert.Equal([new TouchPoint(1, Vector2.One, TouchPhase.Began)], runtime.InputFrame.Touches);
         runtime.RunFrame();
         Assert.Equal(0, Input.TouchCount);
+        Assert.Empty(runtime.InputFrame.Touches);
     }
 
     [Fact]

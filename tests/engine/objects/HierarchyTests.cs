@@ -61,6 +61,10 @@ public sealed class HierarchyTests
         Assert.Null(SceneObject.Find("Hidden"));
         Assert.Same(hidden.Transform, tower.Transform.FindDeep("Hidden"));
         Assert.Equal([desk], SceneObject.FindAllWithTag("Piece"));
+        var deskListener = desk.AddComponent<Listener>();
+        var hiddenListener = hidden.AddComponent<Listener>();
+        Assert.Same(deskListener, SceneObject.FindComponent<Listener>());
+        Assert.Equal([deskListener, hiddenListener], SceneObject.FindComponents<Listener>(includeInactive: true));
         Assert.Throws<InvalidOperationException>(() => tower.Transform.SetParent(desk.Transform));
     }
 

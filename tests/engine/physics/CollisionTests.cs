@@ -121,6 +121,48 @@ public sealed class CollisionTests
         Assert.InRange(solid.Transform.Position.Y, 0.2f, 0.3f);
     }
 
+    [Fact]
+    public void A_static_collider_follows_its_moved_and_scaled_transform()
+    {
+        using var test = new TestRuntime(frameSeconds: 0.02);
+        var shelves = new List<BoxCollider>();
+        for (var i = 0; i < 3; i++)
+        {
+            var shelf = new SceneObject($"shelf {i}");
+            shelf.Transform.Position = new Vector3(i * 10, 0, 0);
+            shelves.Add(shelf.AddComponent<BoxCollider>());
+        }
+        shelves[0].Transform.LocalScale = new Vector3(1, 4, 1);
+        shelves[1].Transform.LocalScale = new Vector3(1, 6, 1);
+        shelves[2].Transform.Position = new Vector3(20, 1, 0);
+        test.Frame();
+
+        Assert.True(Engine.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var hit));
+        Assert.Equal(8, hit.Distance, 3);
+        Assert.True(Engine.Physics.Raycast(new Vector3(10, 10, 0), -Vector3.UnitY, out hit));
+        Assert.Equal(7, hit.Distance, 3);
+        Assert.True(Engine.Physics.Raycast(new Vector3(20, 10, 0), -Vector3.UnitY, out hit));
+        Assert.Equal(8.5f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void Every_reported_collision_has_a_contact_even_for_a_swept_body()
+    {
+        using var test = new TestRuntime(frameSeconds: 0.02);
+        Scene3D.Floor();
+        var boxes = new List<ContactRecorder>();
+        for (var i = 0; i < 5; i++)
+        {
+            var box = Scene3D.Box(new Vector3(i * 2, 0.6f + i, 0), Vector3.One);
+            box.ContinuousCollision = true;
+            boxes.Add(box.SceneObject.AddComponent<ContactRecorder>());
+        }
+        test.Frames(150);
+        var collisions = boxes.SelectMany(b => b.Started).ToList();
+        Assert.NotEmpty(collisions);
+        Assert.All(collisions, c => Assert.True(c.ContactCount >= 1 && c.GetContact(0).Normal.Y > 0.9f));
+    }
+
     private sealed class WakeOnEntry : Component
     {
         public Body? Target { get; set; }

@@ -53,7 +53,8 @@ public sealed class SceneLoadTests
         Assert.Equal(1f, load.Progress);
         Assert.Equal(["arena-a created", "arena-b created", "waiter resumed", "arena-a started", "arena-b started"], calls);
         Assert.Same(load.Scene, SceneLoader.ActiveScene);
-        Assert.Equal(["arena-a", "arena-b"], load.Scene!.Roots.Select(root => root.Name));
+        Assert.Equal("Arena", load.Scene!.Name);
+        Assert.Equal(["arena-a", "arena-b"], load.Scene.Roots.Select(root => root.Name));
     }
 
     [Fact]
@@ -125,6 +126,28 @@ public sealed class SceneLoadTests
         Assert.Same(arena, SceneLoader.ActiveScene);
         Assert.Equal(["Arena"], SceneLoader.Loaded.Select(scene => scene.Name));
         Assert.Null(SceneObject.Find("overlay"));
+    }
+
+    [Fact]
+    public void Objects_a_builder_makes_or_copies_land_in_the_scene_being_built_even_when_it_is_not_active()
+    {
+        using var test = new TestRuntime();
+        ContentRegistry.RegisterTemplate("Props/Lamp", root => root.AddComponent<Witness>());
+        SceneRegistry.Register("Props", scene =>
+        {
+            new SceneObject("plain");
+            AssetLoader.Load<ObjectTemplate>("props/lamp")!.Instantiate();
+            var template = AssetLoader.Load<ObjectTemplate>("props/lamp")!;
+            EngineObject.Instantiate(template.Root);
+        });
+        var active = SceneLoader.ActiveScene;
+
+        var props = SceneLoader.Load("props", additive: true)!;
+
+        Assert.Same(active, SceneLoader.ActiveScene);
+        Assert.Equal(["plain", "Lamp", "Lamp"], props.Roots.Select(root => root.Name));
+        Assert.Empty(active.Roots);
+        Assert.All(props.Roots, root => Assert.True(root.ActiveInHierarchy));
     }
 
     [Fact]

@@ -180,6 +180,26 @@ public sealed class WebRequestTests
     }
 
     [Fact]
+    public void A_request_that_outlasts_its_timeout_ends_with_an_error()
+    {
+        using var release = new SemaphoreSlim(0);
+        using var server = new LoopbackServer(async context =>
+        {
+            await release.WaitAsync(TimeSpan.FromSeconds(10));
+            await Reply(context, 200, "late");
+        });
+        using var test = new TestRuntime();
+        var request = WebRequest.Get(server.Address + "slow");
+        request.Timeout = TimeSpan.FromMilliseconds(200);
+        request.Send();
+        RunUntilDone(test, request);
+        release.Release();
+        Assert.Contains("timed out", request.Error);
+        Assert.False(request.IsAborted);
+        Assert.Equal(0, request.StatusCode);
+    }
+
+    [Fact]
     public void File_addresses_are_read_and_unsupported_or_missing_ones_fail_cleanly()
     {
         using var folder = new TempFolder();

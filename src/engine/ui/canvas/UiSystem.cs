@@ -11,7 +11,6 @@ public sealed class UiSystem : EngineSystem
     private readonly List<RectTransform> pendingLayouts = [];
     private readonly List<RectTransform> rebuilding = [];
     private readonly List<Selectable> fades = [];
-    private int canvasOrderStamp;
 
     public static UiSystem Current => Runtime.Current.System<UiSystem>();
 
@@ -31,10 +30,7 @@ public sealed class UiSystem : EngineSystem
     internal void AddCanvas(Canvas canvas)
     {
         if (!canvases.Contains(canvas))
-        {
             canvases.Add(canvas);
-            canvasOrderStamp++;
-        }
     }
 
     internal void RemoveCanvas(Canvas canvas)
@@ -91,6 +87,15 @@ public sealed class UiSystem : EngineSystem
         RunLayouts();
         StepFades();
         BuildDrawLists();
+    }
+
+    /// <summary>Lays out every text again, for when the default typeface has changed.</summary>
+    public void RefreshAllText()
+    {
+        for (var i = 0; i < canvases.Count; i++)
+            foreach (var text in canvases[i].ComponentsInChildren<TextGraphic>(includeInactive: true))
+                text.SetAllDirty();
+        Refresh();
     }
 
     private void RunLayouts()

@@ -194,8 +194,14 @@ public class ScrollView : UiComponent, IInitializePotentialDragHandler, IBeginDr
                 {
                     var smooth = Elasticity * (Inertia ? 3 : 1);
                     current = SmoothDamp(current, current + off, ref speed, smooth, dt);
-                    if (MathF.Abs(speed) < 1)
+                    // Once slow and within a hundredth of a unit, it has arrived, rather than creeping for ever.
+                    var left = CalculateOffset(axis == 0 ? new Vector2(current - position.X, 0) : new Vector2(0, current - position.Y));
+                    var remaining = axis == 0 ? left.X : left.Y;
+                    if (MathF.Abs(speed) < 1 && MathF.Abs(remaining) < 0.01f)
+                    {
+                        current += remaining;
                         speed = 0;
+                    }
                 }
                 else if (Inertia)
                 {

@@ -14,6 +14,8 @@ public class Selectable : UiComponent, IPointerDownHandler, IPointerUpHandler, I
     private Color fadeFrom = Color.White;
     private double fadeStart;
     private bool fading;
+    private bool fadeRegistered;
+    private SelectionState lastState = (SelectionState)(-1);
 
     public bool Interactable
     {
@@ -38,7 +40,7 @@ public class Selectable : UiComponent, IPointerDownHandler, IPointerUpHandler, I
 
     public bool IsPointerDown { get; private set; }
 
-    public bool HasSelection { get; private set; }
+    public bool IsSelected { get; private set; }
 
     public SelectionState CurrentSelectionState
     {
@@ -48,7 +50,7 @@ public class Selectable : UiComponent, IPointerDownHandler, IPointerUpHandler, I
                 return SelectionState.Disabled;
             if (IsPointerDown)
                 return SelectionState.Pressed;
-            if (HasSelection)
+            if (IsSelected)
                 return SelectionState.Selected;
             if (IsPointerInside)
                 return SelectionState.Highlighted;
@@ -84,7 +86,7 @@ public class Selectable : UiComponent, IPointerDownHandler, IPointerUpHandler, I
         base.OnDisabled();
         IsPointerInside = false;
         IsPointerDown = false;
-        HasSelection = false;
+        IsSelected = false;
         Refresh(instant: true);
     }
 
@@ -101,7 +103,7 @@ public class Selectable : UiComponent, IPointerDownHandler, IPointerUpHandler, I
     {
         if (data.Button != PointerButton.Left)
             return;
-        if (IsInteractable() && !HasSelection && UiEvents.CanHandle<ISelectHandler>(SceneObject))
+        if (IsInteractable() && !IsSelected && UiEvents.CanHandle<ISelectHandler>(SceneObject))
             EventSystem.Current.SetSelected(SceneObject);
         IsPointerDown = true;
         Refresh(instant: false);
@@ -129,13 +131,13 @@ public class Selectable : UiComponent, IPointerDownHandler, IPointerUpHandler, I
 
     public virtual void OnSelect(BaseEventData data)
     {
-        HasSelection = true;
+        IsSelected = true;
         Refresh(instant: false);
     }
 
     public virtual void OnDeselect(BaseEventData data)
     {
-        HasSelection = false;
+        IsSelected = false;
         Refresh(instant: false);
     }
 
@@ -158,8 +160,6 @@ public class Selectable : UiComponent, IPointerDownHandler, IPointerUpHandler, I
             UiSystem.Current.AddFade(this);
         }
     }
-
-    private bool fadeRegistered;
 
     /// <summary>Moves an open fade on; the interface system calls it each layout stage. False once done.</summary>
     internal bool StepFade(double now)
@@ -187,8 +187,6 @@ public class Selectable : UiComponent, IPointerDownHandler, IPointerUpHandler, I
         if (TargetGraphic is { } graphic && Exists(graphic))
             graphic.Tint = value;
     }
-
-    private SelectionState lastState = (SelectionState)(-1);
 
     protected void Refresh(bool instant)
     {

@@ -115,7 +115,7 @@ public sealed partial class DebugManager : Manager
             SaveGameManager.DeleteAll();
             SaveGameManager.Save();
         }
-        var folder = new SystemPath(EngineApplication.PersistentDataPath);
+        var folder = SystemPath.PersistentDataRoot;
         if (Io.Directory.Exists(folder))
             Io.Directory.Delete(folder, true);
         Io.Directory.CreateDirectory(folder);

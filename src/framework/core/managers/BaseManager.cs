@@ -28,7 +28,7 @@ public abstract partial class BaseManager : EngineBehaviour, INotificationListen
 
     public string AssetFilename => GetType().Name.ToLowerInvariant();
 
-    public RelativePath AssetPath => RelativePath.Create(["ManagerAssets"], AssetFilename);
+    public RelativePath AssetPath => new(["ManagerAssets", AssetFilename]);
 
     public int ManagedCount => managedObjectMap.Count + persistentManagedObjectMap.Count;
 
@@ -91,7 +91,7 @@ public abstract partial class BaseManager : EngineBehaviour, INotificationListen
 
     protected internal virtual void OnPause(bool paused) { }
 
-    public TAsset? LoadAsset<TAsset>() where TAsset : class => EngineResources.Load<TAsset>(AssetPath.ToString());
+    public TAsset? LoadAsset<TAsset>() where TAsset : class => EngineResources.Load<TAsset>(BasePath.Manipulator.GetAsString(AssetPath));
 
     public TObject CreateManagedObject<TManager, TObject>(params object?[] arguments)
         where TManager : BaseManager where TObject : IManaged<TManager>

@@ -92,8 +92,6 @@ public sealed partial class NotificationManager : BaseManager, IListenAndNotify
         var hasListenerMap = listenerMapByListener.TryGetValue(listener, out var listening) && listening.Contains(notificationType);
         if (hasListenerMap != expectListenerMap)
             throw new InvalidOperationException("Map validation failed");
-        if (triggerMapsByNotificationType.TryGetValue(notificationType, out var map))
-            map.ValidateListener(listener, expectMap);
     }
 
     public void ValidateListenerRemoval(INotificationListener listener)

@@ -170,6 +170,27 @@ public sealed partial class SceneManager : Manager
             Runtime.Current.Scenes.SetActive(engineScene);
     }
 
+    /// <summary>
+    /// For engine scene loads this manager did not start. It is left unsubscribed: a scene the game loads directly
+    /// carries no initialiser and keeps the current managers.
+    /// </summary>
+    public void OnSceneLoaded(Slingfowl.Engine.Scene scene, LoadSceneMode mode)
+    {
+        if (IsManagedSceneLoad(scene.Name))
+            return;
+        DebugLogging.Log(LogCategory, "OnSceneLoaded(): scene=" + scene.Name + ", currentState=" + currentState);
+        StartRoutine(EngineSceneLoadCompleteCoroutine(scene));
+    }
+
+    private IEnumerator EngineSceneLoadCompleteCoroutine(Slingfowl.Engine.Scene scene)
+    {
+        DebugLogging.Log(LogCategory, "EngineSceneLoadCompleteCoroutine(): scene=" + scene.Name);
+        currentScene = scene;
+        while (loadAssets is null)
+            yield return null;
+        EnterLoadingAssets(currentScene.Name);
+    }
+
     private void EnterLoadingAssets(string loadedSceneName)
     {
         DebugLogging.Log(LogCategory, "EnterLoadingAssets(): loadedSceneName=" + loadedSceneName + ", prepareLoadAssetsAction=" +

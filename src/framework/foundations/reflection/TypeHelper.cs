@@ -10,8 +10,37 @@ public static class TypeHelper
 {
     private const BindingFlags PublicCreate = BindingFlags.Public | BindingFlags.Instance | BindingFlags.CreateInstance;
 
+    private static readonly Dictionary<Type, TypeImplementationHandler> concreteTypeImplementationHandlersByType = [];
+    private static readonly Dictionary<Type, TypeImplementationHandler> customAttrbuteTypeImplementationHandlersByType = [];
+
     /// <summary>Switches <see cref="GetDebugString"/> from "[Type]" to the full member dump.</summary>
     public static bool serialisableDebugString;
+
+    /// <summary>The one numbering of the concrete implementations of <paramref name="baseType"/>, generic types not counting.</summary>
+    public static TypeImplementationHandler AcquireConcreteClassHandler(Type baseType)
+    {
+        if (!concreteTypeImplementationHandlersByType.TryGetValue(baseType, out var handler))
+        {
+            handler = TypeImplementationHandler.CreateForConcreteImplementations(baseType, false);
+            concreteTypeImplementationHandlersByType.Add(baseType, handler);
+        }
+        return handler;
+    }
+
+    public static TypeImplementationHandler AcquireConcreteClassHandler<TBase>() => AcquireConcreteClassHandler(typeof(TBase));
+
+    public static TypeImplementationHandler AcquireCustomAttributeClassHandler(Type attributeType)
+    {
+        if (!customAttrbuteTypeImplementationHandlersByType.TryGetValue(attributeType, out var handler))
+        {
+            handler = TypeImplementationHandler.CreateForCustomAttribute(attributeType);
+            customAttrbuteTypeImplementationHandlersByType.Add(attributeType, handler);
+        }
+        return handler;
+    }
+
+    public static TypeImplementationHandler AcquireCustomAttributeClassHandler<TAttribute>() where TAttribute : Attribute =>
+        AcquireCustomAttributeClassHandler(typeof(TAttribute));
 
     public static string GetDebugString(object target) =>
         !serialisableDebugString || Debugger.IsAttached ? "[" + target.GetType().Name + "]" : GetStringForSerialisableData(target);

@@ -1,0 +1,109 @@
+namespace Slingfowl.Engine;
+
+/// <summary>
+/// Immediate-mode controls for debug panels and tools, called from <c>OnGui</c> hooks. Rectangles are in window pixels
+/// with y down from the top left. Each call records meshes that the renderer draws after everything else in the frame.
+/// </summary>
+public static class Gui
+{
+    private static readonly List<UiMesh> pool = [];
+    private static readonly TextGenerator generator = new();
+    private static int used;
+    private static int frame = -1;
+    private static Vector2 pressedAt = new(float.NaN, float.NaN);
+
+    /// <summary>The styles in use; may be read and changed outside the GUI pass.</summary>
+    public static GuiSkin Skin { get; set; } = new();
+
+    /// <summary>Multiplies every colour drawn.</summary>
+    public static Color Color { get; set; } = Color.White;
+
+    /// <summary>When false, controls draw but do not respond.</summary>
+    public static bool Enabled { get; set; } = true;
+
+    internal static TextGenerator Measurer { get; } = new();
+
+    /// <summary>What this frame's GUI drew, in order, in window pixels with y up.</summary>
+    public static IEnumerable<UiMesh> Commands => pool.Take(CommandCount);
+
+    public static int CommandCount => frame == CurrentFrame ? used : 0;
+
+    public static UiMesh Command(int index) => pool[index];
+
+    public static void Box(Rect rect, string text = "") => Draw(rect, text, Skin.Box, Skin.Box.Background);
+
+    public static void Label(Rect rect, string text) => Draw(rect, text, Skin.Label, Color.Clear);
+
+    /// <summary>Draws a button; true in the frame it is clicked (pressed and released inside it).</summary>
+    public static bool Button(Rect rect, string text)
+    {
+        var state = Interact(rect, out var clicked);
+        var style = Skin.Button;
+        Draw(rect, text, style, state switch { 2 => style.ActiveBackground, 1 => style.HoverBackground, _ => style.Background });
+        return clicked;
+    }
+
+    /// <summary>Draws a switch with a box on its left; returns the new value, flipped in the frame it is clicked.</summary>
+    public static bool Toggle(Rect rect, bool value, string text)
+    {
+        Interact(rect, out var clicked);
+        if (clicked)
+            value = !value;
+        var style = Skin.Toggle;
+        Draw(rect, text, style, Color.Clear);
+        var box = new Rect(rect.X + 4, rect.Y + (rect.Height - 18) / 2, 18, 18);
+        Draw(box, "", style, style.Background);
+        if (value)
+            Draw(new Rect(box.X + 4, box.Y + 4, 10, 10), "", style, style.ActiveBackground);
+        return value;
+    }
+
+    /// <summary>0 idle, 1 under the pointer, 2 held down on it.</summary>
+    private static int Interact(Rect rect, out bool clicked)
+    {
+        clicked = false;
+        if (!Enabled || !Runtime.HasCurrent)
+            return 0;
+        var mouse = ToGui(Input.MousePosition);
+        var inside = rect.Contains(mouse);
+        if (Input.GetMouseButtonDown(0))
+            pressedAt = mouse;
+        var pressedInside = rect.Contains(pressedAt);
+        if (Input.GetMouseButtonUp(0))
+            clicked = inside && pressedInside;
+        if (inside && pressedInside && Input.GetMouseButton(0))
+            return 2;
+        return inside ? 1 : 0;
+    }
+
+    private static Vector2 ToGui(Vector2 screen) => new(screen.X, Runtime.Current.Host.Screen.Height - screen.Y);
+
+    private static int CurrentFrame => Runtime.HasCurrent ? Runtime.Current.Time.FrameCount : 0;
+
+    private static void Draw(Rect rect, string text, GuiStyle style, Color background)
+    {
+        if (!Runtime.HasCurrent)
+            return;
+        if (frame != CurrentFrame)
+        {
+            frame = CurrentFrame;
+            used = 0;
+        }
+        if (used == pool.Count)
+            pool.Add(new UiMesh());
+        var mesh = pool[used++];
+        mesh.Clear(UiTextures.White);
+        var height = Runtime.Current.Host.Screen.Height;
+        // Recorded y up, as the interface's meshes are.
+        var box = new Rect(rect.X, height - rect.Y - rect.Height, rect.Width, rect.Height);
+        var tint = Color;
+        if (background.A > 0)
+            mesh.AddQuad(box.Position, box.Position + box.Size, background * tint, Vector2.Zero, Vector2.One);
+        if (text.Length == 0)
+            return;
+        var inner = Rect.MinMax(box.XMin + style.Padding.Left, box.YMin + style.Padding.Bottom,
+            box.XMax - style.Padding.Right, box.YMax - style.Padding.Top);
+        generator.Populate(text, style.Settings with { Color = style.TextColor * tint }, inner);
+        GlyphQuads.Fill(mesh, generator, style.Font ?? Font.Default, 1);
+    }
+}

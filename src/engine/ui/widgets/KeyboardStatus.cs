@@ -1,0 +1,8 @@
+namespace Slingfowl.Engine;
+
+public enum KeyboardStatus
+{
+    Visible,
+    Done,
+    Canceled,
+}

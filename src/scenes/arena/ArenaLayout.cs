@@ -1,0 +1,32 @@
+namespace Slingfowl.Scenes.Arena;
+
+/// <summary>
+/// Where things stand in the arena: two rooftops either side of a street, each with its tower at the far end and its
+/// slingshot and figure at the near edge, facing the other side along x.
+/// </summary>
+internal static class ArenaLayout
+{
+    public const string SceneName = "SlingfowlScene Offline 3D Office";
+
+    /// <summary>Half the width of the street between the two rooftops.</summary>
+    public const float StreetHalfWidth = 3.5f;
+
+    public const float RoofEnd = 26;
+
+    public const float RoofHalfDepth = 9;
+
+    public const float TowerX = 17;
+
+    public const float SlingshotX = 5;
+
+    /// <summary>The height of the rest position in the band above the roof.</summary>
+    public const float RestHeight = 1.5f;
+
+    public const float StreetY = -14;
+
+    public const float ThrowSpeed = 7;
+
+    public const int BirdsPerSide = 3;
+
+    public static float Side(bool left) => left ? -1 : 1;
+}

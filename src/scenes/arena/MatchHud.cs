@@ -1,0 +1,129 @@
+using Game;
+
+namespace Slingfowl.Scenes.Arena;
+
+/// <summary>
+/// The match's interface over the world: both names and dollars at the top in their side's colour, the turn banner,
+/// the intro face-off, the score splash, and the end screen with the result, the level and the experience bar.
+/// </summary>
+internal static class MatchHud
+{
+    public static GameUiManager Build(Action playAgain, out TurnBanner banner, out TextGraphic bannerText, out IntroPanel intro)
+    {
+        var screen = Ui.Screen("Match interface", sortingOrder: 10);
+        var ui = screen.SceneObject.AddComponent<GameUiManager>();
+        ui.SceneObject.AddComponent<AudioSource>();
+
+        var (leftName, leftScore) = ScoreCard(screen, TextAnchor.UpperLeft, new Vector2(24, -20), ArenaPalette.Left);
+        var (rightName, rightScore) = ScoreCard(screen, TextAnchor.UpperRight, new Vector2(-24, -20), ArenaPalette.Right);
+        ui.player1Name = leftName;
+        ui.player2Name = rightName;
+        ui.player1ScoreText = leftScore;
+        ui.player2ScoreText = rightScore;
+
+        var bannerCard = Ui.Place(Ui.Card(screen, new Vector2(420, 96), Palette.Card, radius: 40), TextAnchor.UpperCenter,
+            new Vector2(0, -118));
+        bannerText = Ui.Label(bannerCard, "Your", TypeSize.Title, Palette.Ink, style: FontStyle.Bold);
+        Ui.Stretch(bannerText.RectTransform);
+        var turnWord = Ui.Label(bannerCard, "turn", TypeSize.Small, Palette.InkSoft);
+        Ui.Place(turnWord, TextAnchor.LowerCenter, new Vector2(0, 4), new Vector2(200, 26));
+        bannerText.RectTransform.OffsetMin = new Vector2(0, 18);
+        banner = bannerCard.SceneObject.AddComponent<TurnBanner>();
+        bannerCard.LocalScale = Vector3.Zero;
+
+        intro = Intro(screen, ui);
+        ui.intro = intro.SceneObject;
+        ui.scoreSplash = Splash(screen);
+        EndScreen(screen, ui, playAgain);
+        ui.levelChart = Slingfowl.Engine.Assets.Load<Level>("match/levels");
+        return ui;
+    }
+
+    private static (TextGraphic Name, TextGraphic Score) ScoreCard(RectTransform screen, TextAnchor corner, Vector2 offset, Color colour)
+    {
+        var card = Ui.Place(Ui.Card(screen, new Vector2(300, 104), colour, radius: 30), corner, offset);
+        var name = Ui.PlainText(card, "", TypeSize.Small, Palette.White);
+        Ui.Place(name, TextAnchor.UpperCenter, new Vector2(0, -10), new Vector2(270, 30));
+        name.FontStyle = FontStyle.Bold;
+        var score = Ui.Label(card, "$0", TypeSize.Heading + 4, Palette.White, style: FontStyle.Bold);
+        Ui.Place(score, TextAnchor.LowerCenter, new Vector2(0, 10), new Vector2(270, 56));
+        score.SceneObject.AddComponent<ScorePulse>();
+        return (name, score);
+    }
+
+    private static IntroPanel Intro(RectTransform screen, GameUiManager ui)
+    {
+        var holder = Ui.Node(screen, "Intro", new Vector2(1000, 260));
+        var row = Ui.Row(holder, spacing: 30, height: 200);
+        Ui.Stretch(row);
+        var leftCard = Ui.Card(row, new Vector2(380, 170), ArenaPalette.Left, radius: 36);
+        ui.player1NameIntro = Ui.PlainText(leftCard, "", TypeSize.Title, Palette.White);
+        Ui.Stretch(ui.player1NameIntro.RectTransform);
+        ui.player1NameIntro.FontStyle = FontStyle.Bold;
+        var versus = Ui.Label(row, "vs", TypeSize.Display, Palette.White, style: FontStyle.Bold);
+        Ui.Grow(versus.RectTransform, preferredWidth: 110, flexibleWidth: 0);
+        var rightCard = Ui.Card(row, new Vector2(380, 170), ArenaPalette.Right, radius: 36);
+        ui.player2NameIntro = Ui.PlainText(rightCard, "", TypeSize.Title, Palette.White);
+        Ui.Stretch(ui.player2NameIntro.RectTransform);
+        ui.player2NameIntro.FontStyle = FontStyle.Bold;
+        var hint = Ui.Label(holder, "Pull back anywhere to aim, let go to throw", TypeSize.Body, Palette.White, style: FontStyle.Bold);
+        Ui.Place(hint, TextAnchor.LowerCenter, new Vector2(0, -70), new Vector2(900, 40));
+        var panel = holder.SceneObject.AddComponent<IntroPanel>();
+        holder.SceneObject.SetActive(false);
+        return panel;
+    }
+
+    private static ObjectTemplate Splash(RectTransform screen) => ObjectTemplate.Create("Score splash", () =>
+    {
+        var rect = new RectTransform { SizeDelta = new Vector2(260, 60) };
+        var root = new SceneObject("Score splash", rect);
+        var label = Ui.Label(rect, "-$0", TypeSize.Heading, Palette.Gold, style: FontStyle.Bold);
+        Ui.Stretch(label.RectTransform);
+        label.SceneObject.AddComponent<Outline>();
+        root.AddComponent<SplashText>();
+        return root;
+    });
+
+    private static void EndScreen(RectTransform screen, GameUiManager ui, Action playAgain)
+    {
+        var veil = Ui.Node(screen, "End screen");
+        Ui.Stretch(veil);
+        Ui.Backdrop(veil, Palette.Veil);
+        var card = Ui.CardColumn(veil, 560, spacing: 14, padding: 34);
+        ui.winnerPanel = veil.SceneObject;
+
+        ui.winText = Ui.Label(card, "", TypeSize.Title, ArenaPalette.Left, style: FontStyle.Bold);
+        Ui.Grow(ui.winText.RectTransform, preferredHeight: 140);
+        ui.loseText = Ui.Label(card, "", TypeSize.Title, ArenaPalette.Right, style: FontStyle.Bold);
+        Ui.Grow(ui.loseText.RectTransform, preferredHeight: 140);
+        ui.winnerName = Ui.PlainText(card, "", TypeSize.Small, Palette.InkSoft);
+        Ui.Grow(ui.winnerName.RectTransform, preferredHeight: 28);
+        ui.gameWonText = Ui.Label(card, "Match won  +10 XP", TypeSize.Body, Palette.Ink, style: FontStyle.Bold);
+        ui.gameCompleteText = Ui.Label(card, "Match complete  +5 XP", TypeSize.Body, Palette.Ink, style: FontStyle.Bold);
+        ui.winStreakText = Ui.Label(card, "Win streak bonus  +5 XP", TypeSize.Body, Palette.Coral, style: FontStyle.Bold);
+
+        var levelRow = Ui.Row(card, spacing: 16, height: 44);
+        ui.levelText = Ui.Label(levelRow, "Lv 1", TypeSize.Heading, Palette.Ink, style: FontStyle.Bold);
+        Ui.Grow(ui.levelText.RectTransform, preferredWidth: 120, flexibleWidth: 0);
+        var track = Ui.Panel(levelRow, Palette.CardShade, radius: 14);
+        var fillRect = Ui.Node(track.RectTransform, "Fill");
+        fillRect.Fill();
+        fillRect.AnchorMax = new Vector2(0, 1);
+        var fill = fillRect.SceneObject.AddComponent<Image>();
+        fill.Sprite = Shapes.Rounded(14);
+        fill.Type = ImageType.Sliced;
+        fill.Color = Palette.Gold;
+        var bar = track.SceneObject.AddComponent<ProgressBar>();
+        bar.fill = fillRect;
+        ui.expbar = bar;
+
+        var badge = Ui.Label(card, "LEVEL UP!", TypeSize.Heading, Palette.Gold, style: FontStyle.Bold);
+        badge.SceneObject.AddComponent<Outline>();
+        ui.Levelup = badge.SceneObject;
+        badge.SceneObject.SetActive(false);
+
+        Ui.Spacer(card, 6);
+        Ui.Button(card, "Play again", playAgain);
+        veil.SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,117 @@
+using Game;
+
+namespace Slingfowl.Scenes.Arena;
+
+/// <summary>
+/// The local match: two office rooftops, a tower on each, the player's slingshot on the left against the computer's on
+/// the right, the match's controllers and its interface. Other match scenes reuse this arena.
+/// </summary>
+public static class OfficeArena
+{
+    public const string SceneName = ArenaLayout.SceneName;
+
+    public static void Register() => SceneRegistry.Register(SceneName, Build);
+
+    /// <summary>Builds the arena into <paramref name="scene"/> with the left side played here and the right by the computer.</summary>
+    public static void Build(Scene scene)
+    {
+        ArenaLayers.Name();
+        ArenaLayers.SetCollisions();
+        Physics.QueriesHitTriggers = false;
+
+        var looks = new ArenaLooks();
+        var effects = new ArenaEffects(looks);
+        var world = new SceneObject("Arena").Transform;
+        ArenaAudio.Make(world);
+        ArenaWorld.Build(looks, world);
+
+        var sheetPath = Runtime.Current.Assets.FindContentFile("match/" + TowerSheetReader.FileName)
+            ?? throw new System.IO.FileNotFoundException("The building data is missing.", "match/" + TowerSheetReader.FileName);
+        var sheet = TowerSheetReader.ReadFile(sheetPath);
+        var towers = new TowerTemplates(looks, effects);
+
+        var cameraObject = new SceneObject("Main camera") { Tag = Tags.MainCamera };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 50;
+        camera.NearClip = 0.1f;
+        camera.FarClip = 400;
+        cameraObject.AddComponent<ViewDirector>();
+        cameraObject.AddComponent<AudioListener>();
+        var follow = cameraObject.AddComponent<CameraFollow>();
+
+        SideBuilder Builder(bool left) => new(looks, effects, towers.Build(sheet, left));
+        var leftSide = Builder(true).Build(world, left: true, local: true);
+        var rightSide = Builder(false).Build(world, left: false, local: false);
+        follow.LeftPosition = leftSide.StaticView.Transform;
+        follow.RightPosition = rightSide.StaticView.Transform;
+
+        var introView = ShapeKit.Empty(world, "Intro view", new Vector3(0, 14, -34));
+        var intro = introView.AddComponent<MatchView>();
+        intro.priority = 20;
+        intro.fieldOfView = 46;
+        intro.sway = 6;
+        introView.Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(new Vector3(0, 3, 0) - introView.Transform.Position), Vector3.UnitY);
+        introView.SetActive(true);
+
+        var hoop = Hoop(looks, world, Copy(looks, effects, true, bomb: false), Copy(looks, effects, true, bomb: true));
+
+        var ui = MatchHud.Build(() => SceneLoader.Load(SceneName), out var banner, out var bannerText, out var introPanel);
+        introPanel.view = introView;
+
+        var control = new SceneObject("Match");
+        var turns = control.AddComponent<TurnManager>();
+        turns.leftSlingshot = leftSide.Slingshot;
+        turns.rightSlingshot = rightSide.Slingshot;
+        turns.leftBuilding = leftSide.Building;
+        turns.rightBuilding = rightSide.Building;
+        turns.turnTextParent = banner.SceneObject;
+        turns.turnText = bannerText;
+        turns.hoop = hoop;
+
+        var match = control.AddComponent<FendrakeGameManager>();
+        match.cameraFollow = follow;
+        match.turnManager = turns;
+        match.player1Slingshot = leftSide.Slingshot;
+        match.player2Slingshot = rightSide.Slingshot;
+        match.leftBuilding = leftSide.Building;
+        match.rightBuilding = rightSide.Building;
+        match.gameUiManager = ui;
+        match.hoop = hoop.SceneObject;
+        turns.gameManager = match;
+        control.AddComponent<GameManagerHelper>();
+    }
+
+    /// <summary>A smaller copy of a projectile, as a hoop makes when one flies through it.</summary>
+    private static ObjectTemplate Copy(ArenaLooks looks, ArenaEffects effects, bool left, bool bomb) =>
+        ObjectTemplate.Create($"{(bomb ? "Bomb" : "Ball")} copy {(left ? "left" : "right")}",
+            () => ProjectileBuilder.Build(looks, effects, null, left, bomb));
+
+    private static Hoop Hoop(ArenaLooks looks, Transform world, ObjectTemplate ball, ObjectTemplate bomb)
+    {
+        var hoopObject = ShapeKit.Empty(world, "Hoop", new Vector3(0, 4.5f, 0));
+        hoopObject.Layer = ArenaLayers.Hoops;
+        var ring = ShapeKit.Empty(hoopObject.Transform, "Ring", Vector3.Zero);
+        ring.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        var gold = looks.Glowing(ArenaPalette.Hoop);
+        for (var i = 0; i < 16; i++)
+        {
+            var angle = i * MathF.Tau / 16;
+            var segment = ShapeKit.Part(ring.Transform, "Segment", looks.Box(new Vector3(0.42f, 0.14f, 0.14f), 0.05f), gold,
+                new Vector3(MathF.Cos(angle) * 1.05f, MathF.Sin(angle) * 1.05f, 0), castShadows: false);
+            segment.Transform.LocalEulerAngles = new Vector3(0, 0, float.RadiansToDegrees(angle) + 90);
+        }
+        var spinner = ring.AddComponent<Spinner>();
+        spinner.speed = 40;
+        var trigger = hoopObject.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = 1;
+        var multiplier = hoopObject.AddComponent<Multiplier>();
+        multiplier.multiplier = 3;
+        multiplier.spread = 30;
+        multiplier.ball = ball;
+        multiplier.bomb = bomb;
+        hoopObject.AddComponent<HoopPlacer>();
+        hoopObject.AddComponent<AudioSource>().Clip = ArenaAudio.Clip(GameSounds.HoopChime);
+        return hoopObject.AddComponent<Hoop>();
+    }
+}

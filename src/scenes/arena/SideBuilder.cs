@@ -1,0 +1,214 @@
+using Game;
+
+namespace Slingfowl.Scenes.Arena;
+
+/// <summary>What one side is made of, for the match's wiring.</summary>
+internal sealed record Side(
+    ThirdPersonSlingshot Slingshot,
+    Structure Building,
+    FigureAnimator Figure,
+    SceneObject StaticView,
+    SceneObject FollowView,
+    SceneObject EnemyView,
+    SceneObject WonView);
+
+/// <summary>
+/// Builds one side: its slingshot with band and projectiles, its figure, its building on the roof, its four views and,
+/// for the player's side, the touch plate behind the band.
+/// </summary>
+internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<ObjectTemplate> towers)
+{
+    public Side Build(Transform world, bool left, bool local)
+    {
+        var sign = ArenaLayout.Side(left);
+        var toward = new Vector3(-sign, 0, 0);
+        var root = ShapeKit.Empty(world, left ? "Left side" : "Right side", Vector3.Zero);
+        var blockers = left ? ArenaLayers.LeftViewBlockers : ArenaLayers.RightViewBlockers;
+
+        var basePosition = new Vector3(sign * ArenaLayout.SlingshotX, 0, 0);
+        var rest = basePosition + new Vector3(0, ArenaLayout.RestHeight, 0);
+        var rig = ShapeKit.Empty(root.Transform, "Slingshot", basePosition);
+        rig.Transform.LocalEulerAngles = new Vector3(0, left ? 90 : -90, 0);
+
+        var wood = looks.Lit(ArenaPalette.Wood);
+        var post = ShapeKit.Part(rig.Transform, "Post", looks.Box(new Vector3(0.18f, 1.05f, 0.18f), 0.06f), wood, new Vector3(0, 0.52f, 0));
+        post.Layer = blockers;
+        foreach (var x in new[] { -0.32f, 0.32f })
+        {
+            var arm = ShapeKit.Part(rig.Transform, "Fork", looks.Box(new Vector3(0.14f, 0.62f, 0.14f), 0.05f), wood,
+                new Vector3(x * 0.55f, 1.3f, 0));
+            arm.Transform.LocalEulerAngles = new Vector3(0, 0, x > 0 ? -24 : 24);
+            arm.Layer = blockers;
+        }
+        ShapeKit.Part(rig.Transform, "Stand", looks.Box(new Vector3(0.7f, 0.12f, 0.7f), 0.05f), looks.Lit(ArenaPalette.SideDark(left)),
+            new Vector3(0, 0.06f, 0));
+        var tipLeft = ShapeKit.Empty(rig.Transform, "Fork tip L", new Vector3(-0.36f, 1.58f, 0)).Transform;
+        var tipRight = ShapeKit.Empty(rig.Transform, "Fork tip R", new Vector3(0.36f, 1.58f, 0)).Transform;
+        var waitPosition = ShapeKit.Empty(root.Transform, "Rest", rest).Transform;
+
+        var slingshotObject = ShapeKit.Empty(root.Transform, "Slingshot control", basePosition);
+        slingshotObject.AddComponent<MultiPlayerObject>();
+        var slingshot = slingshotObject.AddComponent<ThirdPersonSlingshot>();
+        slingshot.isLocal = local;
+        slingshot.throwSpeed = ArenaLayout.ThrowSpeed;
+        slingshot.maxDistanceThresh = 1;
+        slingshot.minDistanceThresh = 0.3f;
+        slingshot.birdWaitPosition = waitPosition;
+        slingshot.leftSlingshotOrigin = tipLeft;
+        slingshot.rightSlingshotOrigin = tipRight;
+        slingshot.slingshotLineRenderer1 = Strap(root.Transform, "Band L");
+        slingshot.slingshotLineRenderer2 = Strap(root.Transform, "Band R");
+        slingshot.hitlayers = ArenaLayers.PreviewMask;
+        slingshot.trajectoryParent = ShapeKit.Empty(root.Transform, "Trajectory", Vector3.Zero).Transform;
+        slingshot.trajectoryBall = Dot;
+        slingshot.recticle = Reticle(root.Transform);
+        slingshot.birds = Birds(root.Transform, basePosition, toward, left);
+
+        var figure = FigureBuilder.Build(looks, root.Transform, basePosition + new Vector3(0.4f * sign, 0, -1.5f), left ? 80 : -80, left);
+        slingshot.humanAnimator = figure;
+
+        var towerCentre = new Vector3(sign * ArenaLayout.TowerX, 0, 0);
+        var building = Building(root.Transform, towerCentre, left);
+
+        var enemyTower = new Vector3(-sign * ArenaLayout.TowerX, 0, 0);
+        var views = ShapeKit.Empty(root.Transform, "Views", Vector3.Zero).Transform;
+        var staticView = View(views, "Static view", rest + new Vector3(sign * 7, 0.9f, 0), enemyTower + new Vector3(0, 3.2f, 0), 48);
+        var followView = View(views, "Follow view", new Vector3(0, 9, -30), new Vector3(0, 3, 0), 42);
+        var enemyView = View(views, "Enemy view", enemyTower + new Vector3(sign * 11, 5.5f, -11), enemyTower + new Vector3(0, 3.5f, 0), 50);
+        var figureHead = figure.Transform.Position + new Vector3(0, 1.5f, 0);
+        var wonView = View(views, "Won view", figureHead + new Vector3(-sign * 3.2f, 0.4f, -2.6f), figureHead - new Vector3(0, 0.3f, 0), 45);
+        wonView.GetComponent<MatchView>()!.sway = 0.6f;
+        slingshot.staticCam = staticView;
+        slingshot.followCam = followView;
+        slingshot.enermyCam = enemyView;
+        slingshot.wonCam = wonView;
+        slingshot.winParticle = Confetti(root.Transform, figureHead + new Vector3(0, 1, 0), left);
+
+        if (local)
+            TouchPlate(root.Transform, rest, sign);
+
+        return new Side(slingshot, building, figure, staticView, followView, enemyView, wonView);
+    }
+
+    private BandStrap Strap(Transform parent, string name)
+    {
+        var strap = ShapeKit.Part(parent, name, looks.Box(Vector3.One, 0.2f), looks.Lit(ArenaPalette.Band), Vector3.Zero);
+        return strap.AddComponent<BandStrap>();
+    }
+
+    private ObjectTemplate Dot => field ??= ObjectTemplate.Create("Trajectory dot", () =>
+    {
+        var dot = new SceneObject("Dot");
+        var renderer = dot.AddComponent<MeshRenderer>();
+        renderer.Mesh = looks.Box(new Vector3(0.13f), 0.06f);
+        renderer.Material = looks.Glowing(ArenaPalette.Dot);
+        renderer.CastShadows = false;
+        return dot;
+    });
+
+    private SceneObject Reticle(Transform parent)
+    {
+        var reticle = ShapeKit.Empty(parent, "Reticle", Vector3.Zero);
+        var ring = looks.Glowing(ArenaPalette.Reticle);
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4;
+            var tick = ShapeKit.Part(reticle.Transform, "Tick", looks.Box(new Vector3(0.22f, 0.03f, 0.09f), 0.01f), ring,
+                new Vector3(MathF.Cos(angle) * 0.5f, 0, MathF.Sin(angle) * 0.5f), castShadows: false);
+            tick.Transform.LocalEulerAngles = new Vector3(0, -float.RadiansToDegrees(angle) + 90, 0);
+        }
+        ShapeKit.Part(reticle.Transform, "Centre", looks.Box(new Vector3(0.16f, 0.03f, 0.16f), 0.06f), ring, Vector3.Zero, castShadows: false);
+        reticle.SetActive(false);
+        return reticle;
+    }
+
+    /// <summary>Two paper balls and a bomb, waiting on a crate beside the slingshot.</summary>
+    private SceneObject[] Birds(Transform parent, Vector3 basePosition, Vector3 toward, bool left)
+    {
+        var sign = ArenaLayout.Side(left);
+        var birds = new SceneObject[ArenaLayout.BirdsPerSide];
+        var crate = basePosition + new Vector3(sign * 0.9f, 0, 1.3f);
+        ShapeKit.Part(parent, "Ammo crate", looks.Box(new Vector3(0.9f, 0.4f, 0.7f), 0.05f), looks.Lit(ArenaPalette.Wood),
+            crate + new Vector3(0, 0.2f, 0));
+        for (var i = 0; i < birds.Length; i++)
+        {
+            var bomb = i == birds.Length - 1;
+            var bird = ProjectileBuilder.Build(looks, effects, parent, left, bomb);
+            bird.Transform.Position = crate + new Vector3((i - 1) * 0.3f, 0.65f, 0);
+            birds[i] = bird;
+        }
+        return birds;
+    }
+
+    private Structure Building(Transform parent, Vector3 centre, bool left)
+    {
+        var holder = ShapeKit.Empty(parent, left ? "Left building" : "Right building", centre);
+        holder.Transform.LocalEulerAngles = new Vector3(0, left ? -90 : 90, 0);
+        var building = holder.AddComponent<Structure>();
+        building.isPlayer1 = left;
+        building.structures = towers;
+        // The wake volume reaches well beyond the building, so that a throw landing short still wakes it.
+        var volume = holder.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Center = new Vector3(0, 6, 0);
+        volume.Size = new Vector3(16, 18, 13);
+        holder.AddComponent<RigedbodyTrigger>();
+        return building;
+    }
+
+    private static SceneObject View(Transform parent, string name, Vector3 position, Vector3 target, float fieldOfView)
+    {
+        var holder = ShapeKit.Empty(parent, name, position);
+        var view = holder.AddComponent<MatchView>();
+        view.fieldOfView = fieldOfView;
+        holder.Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(target - position), Vector3.UnitY);
+        holder.SetActive(false);
+        return holder;
+    }
+
+    private SceneObject Confetti(Transform parent, Vector3 position, bool left)
+    {
+        var holder = ShapeKit.Empty(parent, "Win confetti", position);
+        foreach (var (colour, name) in new[] { (ArenaPalette.Side(left), "Side"), (Palette.Gold, "Gold"), (Color.White, "White") })
+        {
+            var burst = ShapeKit.Empty(holder.Transform, "Confetti " + name, Vector3.Zero).AddComponent<ParticleBurst>();
+            burst.chunkMesh = looks.Box(new Vector3(1, 0.15f, 0.6f), 0.02f);
+            burst.chunkMaterial = looks.Glowing(colour);
+            burst.count = 24;
+            burst.startSize = 0.14f;
+            burst.endSize = 0.1f;
+            burst.minSpeed = 2;
+            burst.maxSpeed = 5;
+            burst.upward = 1.5f;
+            burst.gravity = 3;
+            burst.drag = 1.5f;
+            burst.lifetime = 3;
+            burst.castShadows = false;
+            burst.playOnEnable = true;
+        }
+        holder.SetActive(false);
+        return holder;
+    }
+
+    /// <summary>
+    /// The plate the pointer's ray lands on: it stands behind the band, facing the view, and leans back as it goes
+    /// down, so that a pull down throws forward and up, harder the further it goes. It reaches about 4.5 units from
+    /// the rest position and meets nothing in physics.
+    /// </summary>
+    private static void TouchPlate(Transform parent, Vector3 rest, float sign)
+    {
+        const float behind = 3;
+        const float lean = 25;
+        const float top = 0.6f;
+        const float bottom = -2;
+        var plate = ShapeKit.Empty(parent, "Touch plate", Vector3.Zero);
+        plate.Tag = "TouchPlate";
+        plate.Layer = ArenaLayers.TouchPlates;
+        var middle = (top + bottom) / 2;
+        var back = behind - middle * MathF.Tan(float.DegreesToRadians(lean));
+        plate.Transform.Position = rest + new Vector3(sign * back, middle, 0);
+        plate.Transform.LocalEulerAngles = new Vector3(0, 0, sign * lean);
+        var collider = plate.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(0.02f, (top - bottom) / MathF.Cos(float.DegreesToRadians(lean)), 4.6f);
+    }
+}

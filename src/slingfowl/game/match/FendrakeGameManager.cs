@@ -1,0 +1,280 @@
+using System.Collections;
+using Assets.Scripts;
+using Game;
+using Slingfowl.Engine;
+
+/// <summary>
+/// Owns one local match: it raises both buildings from the stored map, freezes every body for a settle, binds each
+/// piece to the score of the side shooting at it, names the players, plays the intro and hands over to the turns. At
+/// the end it moves on to the next map and names the winner.
+/// </summary>
+public class FendrakeGameManager : Component
+{
+    private static FendrakeGameManager? instance;
+
+    [Authored] public CameraFollow? cameraFollow;
+    [Authored] public TurnManager? turnManager;
+    [Authored] public SlingShot? player1Slingshot;
+    [Authored] public SlingShot? player2Slingshot;
+    [Authored] public Structure? leftBuilding;
+    [Authored] public Structure? rightBuilding;
+    [Authored] public GameUiManager? gameUiManager;
+    public List<Body> rigidbodys = [];
+    public List<Body> birdRbs = [];
+    public List<SceneObject> Bricks = [];
+    public List<SceneObject> Pigs = [];
+    public string player1Name = "";
+    public string player2Name = "";
+    [Authored] public SceneObject? hoop;
+    public GameManagerHelper? helper;
+    private readonly HashSet<Body> counted = [];
+
+    /// <summary>The controller of the running match; a destroyed one from an earlier match does not count.</summary>
+    public static FendrakeGameManager? Instance
+    {
+        get => Exists(instance) ? instance : null;
+        private set => instance = value;
+    }
+
+    public static GameState CurrentGameState { get; set; } = GameState.Start;
+
+    public Structure? LeftBuilding => leftBuilding;
+
+    protected override void OnEnabled()
+    {
+        TurnManager.GameFinished += EndGame;
+        Multiplier.BallsSpawned += AddBalls;
+    }
+
+    protected override void OnDisabled()
+    {
+        TurnManager.GameFinished -= EndGame;
+        Multiplier.BallsSpawned -= AddBalls;
+    }
+
+    protected override void OnStarted()
+    {
+        Instance = this;
+        Progress.EnsureFirstRun();
+
+        var map = Preferences.GetInt(Progress.Map, 0);
+        var count = Exists(leftBuilding) ? leftBuilding.GetStructuresCount : 0;
+        // A stored map the buildings do not have (older data, fewer layouts) starts again from the first.
+        if (map < 0 || map >= count || (Exists(rightBuilding) && map >= rightBuilding.GetStructuresCount))
+            map = 0;
+        if (Exists(leftBuilding) && count > 0)
+            leftBuilding.Setup(map);
+        if (Exists(rightBuilding) && rightBuilding.GetStructuresCount > 0)
+            rightBuilding.Setup(map);
+
+        Time.FixedDeltaTime = 0.02f;
+
+        rigidbodys = [];
+        if (Exists(leftBuilding))
+            rigidbodys.AddRange(leftBuilding.GetRigidbodys);
+        var leftCount = rigidbodys.Count;
+        if (Exists(rightBuilding))
+            rigidbodys.AddRange(rightBuilding.GetRigidbodys);
+        birdRbs = [];
+        AddProjectileBodies(player1Slingshot);
+        AddProjectileBodies(player2Slingshot);
+
+        StartRoutine(SetupPhysicsObjects());
+        ListenForPoints(leftCount);
+
+        helper = SceneSearch.Find<GameManagerHelper>();
+        helper?.StartGame(null);
+
+        var players = helper?.GameManager?.GamePlayerList;
+        if (players is { Count: 2 })
+        {
+            player1Name = players[0];
+            player2Name = players[1];
+        }
+        else
+        {
+            player1Name = "Orlan";
+            player2Name = "Torin";
+        }
+
+        helper?.LogDesignEvent("Matches Started", Preferences.GetInt(Progress.GamesComplete, 0) + 1);
+
+        if (Exists(gameUiManager))
+            gameUiManager.SetPlayerNames(player1Name, player2Name);
+
+        CurrentGameState = GameState.Start;
+
+        if (Exists(player1Slingshot))
+            player1Slingshot.Enabled = false;
+        if (Exists(player2Slingshot))
+        {
+            player2Slingshot.Enabled = false;
+            player2Slingshot.SetSlingshotLineRenderersActive(false);
+        }
+
+        Bricks = SceneObject.FindAllWithTag("Brick");
+        Pigs = SceneObject.FindAllWithTag("Pig");
+
+        StartRoutine(StartGame());
+    }
+
+    private void AddProjectileBodies(SlingShot? slingshot)
+    {
+        if (!Exists(slingshot))
+            return;
+        foreach (var bird in slingshot.GetBirds)
+            if (Exists(bird) && bird.GetComponent<Body>() is { } body)
+                birdRbs.Add(body);
+    }
+
+    /// <summary>
+    /// Binds the scores from the bodies collected before the settle: the settle has switched the pieces off by now, and a
+    /// fresh look would find none.
+    /// </summary>
+    private void ListenForPoints(int leftCount)
+    {
+        if (!Exists(gameUiManager))
+            return;
+        for (var i = 0; i < rigidbodys.Count; i++)
+        {
+            if (rigidbodys[i].GetComponent<Brakeable>() is not { } piece)
+                continue;
+            if (i < leftCount)
+                piece.OnDestroyed += gameUiManager.ScorePlayer2;
+            else
+                piece.OnDestroyed += gameUiManager.ScorePlayer1;
+        }
+    }
+
+    private IEnumerator SetupPhysicsObjects()
+    {
+        foreach (var body in rigidbodys)
+        {
+            body.SceneObject.SetActive(true);
+            body.IsKinematic = true;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            body.IsKinematic = false;
+            body.SceneObject.SetActive(false);
+        }
+        foreach (var body in birdRbs)
+        {
+            body.SceneObject.SetActive(true);
+            body.IsKinematic = true;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            body.SceneObject.SetActive(false);
+        }
+        yield return Wait.EndOfFrame;
+        foreach (var body in rigidbodys.Concat(birdRbs))
+        {
+            if (!Exists(body))
+                continue;
+            body.SceneObject.SetActive(true);
+            body.WakeUp();
+            body.IsKinematic = true;
+        }
+    }
+
+    private IEnumerator StartGame()
+    {
+        yield return Wait.Seconds(1);
+        if (Exists(gameUiManager))
+            gameUiManager.ShowIntro(true);
+        yield return Wait.Seconds(8);
+        if (Exists(turnManager))
+            turnManager.StartMatch();
+    }
+
+    public void Player1Scored()
+    {
+        if (Exists(player2Slingshot))
+            player2Slingshot.React();
+    }
+
+    public void Player2Scored()
+    {
+        if (Exists(player1Slingshot))
+            player1Slingshot.React();
+    }
+
+    public void EndGame()
+    {
+        if (Exists(hoop))
+            hoop.SetActive(false);
+
+        var map = Preferences.GetInt(Progress.Map, 0) + 1;
+        var count = Exists(leftBuilding) ? leftBuilding.GetStructuresCount : 0;
+        Preferences.SetInt(Progress.Map, map < count ? map : 0);
+
+        if (!Exists(gameUiManager))
+            return;
+        if (gameUiManager.Player1Score > gameUiManager.Player2Score)
+        {
+            gameUiManager.SetNameText(player1Name);
+            player1Slingshot?.Win();
+        }
+        else if (gameUiManager.Player1Score == gameUiManager.Player2Score)
+        {
+            gameUiManager.SetNameText("DRAW!");
+        }
+        else
+        {
+            gameUiManager.SetNameText(player2Name);
+            player2Slingshot?.Win();
+        }
+    }
+
+    public void AnimateBirdToSlingshot(bool isPlayer1)
+    {
+        CurrentGameState = GameState.BirdMovingToSlingshot;
+        var slingshot = isPlayer1 ? player1Slingshot : player2Slingshot;
+        if (Exists(slingshot))
+            slingshot.AnimateBirdToSlingshot();
+    }
+
+    /// <summary>Whether every live piece and projectile has come to rest.</summary>
+    public bool BricksBirdsPigsStoppedMoving()
+    {
+        counted.Clear();
+        foreach (var list in new[] { rigidbodys, birdRbs })
+        {
+            foreach (var body in list)
+            {
+                if (!Exists(body) || !counted.Add(body))
+                    continue;
+                if (body.Velocity.LengthSquared() > Constants.MinVelocity)
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    public void AddBalls(List<SceneObject> newBalls)
+    {
+        foreach (var ball in newBalls)
+            if (Exists(ball) && ball.GetComponent<Body>() is { } body)
+                birdRbs.Add(body);
+    }
+
+    public bool AllPigsDestroyed()
+    {
+        foreach (var pig in Pigs)
+            if (Exists(pig))
+                return false;
+        return true;
+    }
+
+    public void AnimateCameraToPosition(bool isLeft)
+    {
+        if (Camera.Main is not { } camera || !Exists(cameraFollow))
+            return;
+        var anchor = isLeft ? cameraFollow.LeftPosition : cameraFollow.RightPosition;
+        if (!Exists(anchor))
+            return;
+        var from = camera.Transform.Position;
+        var to = anchor.Position;
+        var distance = Vector2.Distance(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y));
+        StartRoutine(Glide.To(camera.Transform, to, distance > 0 ? distance / 10 : 0.1f));
+    }
+}

@@ -1,0 +1,5 @@
+public enum MultiplierType
+{
+    Spread = 0,
+    Bulk = 1,
+}

@@ -1,0 +1,385 @@
+using System.Collections;
+using Assets.Scripts;
+using Corvanta;
+using Game;
+using Slingfowl.Engine;
+
+/// <summary>
+/// One side's slingshot: it brings each projectile to the band, lets the local player pull it with a preview of the
+/// flight, and launches it with a speed that grows with the pull. The computer's side aims and throws by itself.
+/// </summary>
+public class SlingShot : Component
+{
+    private const float DotSpacing = 0.2f;
+
+    public SlingshotState slingshotState;
+    [Authored] public Transform? leftSlingshotOrigin;
+    [Authored] public Transform? rightSlingshotOrigin;
+    [Authored] public BandStrap? slingshotLineRenderer1;
+    [Authored] public BandStrap? slingshotLineRenderer2;
+    [Authored] public Transform? trajectoryParent;
+    [Authored] public ObjectTemplate? trajectoryBall;
+    [Authored] public float trajectoryOffsetStep = 0.01f;
+    public float trajectoryOffset;
+    [Authored] public SceneObject? recticle;
+    public List<SceneObject> trajectoryBalls = [];
+    [Authored] public float maxDistanceThresh = 1;
+    [Authored] public float minDistanceThresh = 0.3f;
+    public SceneObject? birdToThrow;
+    [Authored] public SceneObject[] birds = [];
+    public int currentBirdIndex;
+    [Authored] public Transform? birdWaitPosition;
+    [Authored] public float throwSpeed;
+    public float TimeSinceThrown;
+    [Authored] public bool isLocal;
+    [Authored] public int hitlayers = ~0;
+
+    /// <summary>Raised at every throw, by either side.</summary>
+    public static event Action? BirdThrown;
+
+    public SceneObject? BirdToThrow => birdToThrow;
+
+    public SceneObject[] GetBirds => birds;
+
+    protected Vector3 RestPosition => Exists(birdWaitPosition) ? birdWaitPosition.Position : Transform.Position;
+
+    protected override void OnStarted()
+    {
+        slingshotState = SlingshotState.Idle;
+        if (Exists(slingshotLineRenderer1) && Exists(leftSlingshotOrigin))
+            slingshotLineRenderer1.SetPosition(0, leftSlingshotOrigin.Position);
+        if (Exists(slingshotLineRenderer2) && Exists(rightSlingshotOrigin))
+            slingshotLineRenderer2.SetPosition(0, rightSlingshotOrigin.Position);
+        birdToThrow = birds.Length > 0 ? birds[0] : null;
+    }
+
+    protected override void OnFrame()
+    {
+        if (isLocal)
+            LocalUpdate();
+        else if (slingshotState == SlingshotState.Idle)
+            DisplaySlingshotLineRenderers();
+    }
+
+    /// <summary>A press this frame, a held button or a touch: a held button counts, so no press falls between two steps.</summary>
+    protected static bool Pressing => Input.GetMouseButtonDown(0) || Input.GetMouseButton(0) || Input.TouchCount > 0;
+
+    protected static Vector2 PointerPosition => Input.TouchCount > 0 ? Input.GetTouch(0).Position : Input.MousePosition;
+
+    private void LocalUpdate()
+    {
+        switch (slingshotState)
+        {
+            case SlingshotState.Idle:
+                InitializeBird();
+                DisplaySlingshotLineRenderers();
+                if (Pressing && IsBirdUnderPointer())
+                    slingshotState = SlingshotState.UserPulling;
+                break;
+            case SlingshotState.UserPulling:
+                DisplaySlingshotLineRenderers();
+                if (Input.GetMouseButton(0) || Input.TouchCount > 0)
+                {
+                    PullStep();
+                    break;
+                }
+                SetTrajectoryLineRenderesActive(false);
+                TimeSinceThrown = (float)Time.Elapsed;
+                var distance = Vector3.Distance(RestPosition, BirdPosition);
+                if (distance > minDistanceThresh)
+                {
+                    SetSlingshotLineRenderersActive(false);
+                    slingshotState = SlingshotState.BirdFlying;
+                    ThrowBird(distance);
+                }
+                else if (Exists(birdToThrow))
+                {
+                    StartRoutine(Glide.To(birdToThrow.Transform, RestPosition, distance / 10, InitializeBird));
+                }
+                break;
+        }
+    }
+
+    /// <summary>Whether the press is on the projectile's planar collider; a scene without planar colliders finds it anywhere.</summary>
+    protected bool IsBirdUnderPointer()
+    {
+        var world = Camera.Main is { } camera ? camera.ScreenToWorldPoint(new Vector3(PointerPosition, 0)) : Vector3.Zero;
+        var found = Planar.OverlapPoint(new Vector2(world.X, world.Y));
+        var own = Exists(birdToThrow) ? birdToThrow.GetComponent<Collider2D>() : null;
+        return found == own;
+    }
+
+    protected virtual void PullStep()
+    {
+        var point = GetWorldPositionOnPlane(Input.MousePosition, 0);
+        point.Z = 0;
+        var rest = RestPosition;
+        if (Vector3.Distance(point, rest) > maxDistanceThresh)
+            point = rest + Vector3.Normalize(point - rest) * maxDistanceThresh;
+        if (Exists(birdToThrow))
+            birdToThrow.Transform.Position = point;
+        DisplayTrajectoryLineRenderer2(Vector3.Distance(rest, point));
+    }
+
+    protected Vector3 BirdPosition => Exists(birdToThrow) ? birdToThrow.Transform.Position : RestPosition;
+
+    public virtual void React() => throw new NotImplementedException();
+
+    public virtual void Win() { }
+
+    public virtual void IncreaseAnger() => throw new NotImplementedException();
+
+    public virtual void EndTurn() => throw new NotImplementedException();
+
+    public virtual void BeginTurn() => throw new NotImplementedException();
+
+    public virtual IEnumerator NPCAim()
+    {
+        yield return Wait.Seconds(1);
+        if (!Exists(birdToThrow))
+            yield break;
+        var rest = RestPosition;
+        var target = AimPoint();
+        target.Y = rest.Y;
+        var direction = Vector3.Normalize(target - rest);
+        var reach = Vector3.Distance(target, rest);
+        var aimStart = birdToThrow.Transform.LocalPosition;
+        var aimEnd = direction * reach * 0.1f;
+        var duration = MatchRandom.Range(0.5f, 1f);
+        SetTrajectoryLineRenderesActive(false);
+        var start = Time.Elapsed;
+        while (Time.Elapsed - start < duration && Exists(birdToThrow))
+        {
+            var local = Vector3Slerp(aimStart, aimEnd, (float)((Time.Elapsed - start) / duration));
+            birdToThrow.Transform.LocalPosition = local;
+            if (Vector3.Distance(birdToThrow.Transform.Position, rest) > maxDistanceThresh)
+                birdToThrow.Transform.Position = rest + Vector3.Normalize(birdToThrow.Transform.Position - rest) * maxDistanceThresh;
+            DisplayTrajectoryLineRenderer2(Vector3.Distance(rest, BirdPosition));
+            yield return null;
+        }
+        yield return Wait.Seconds(MatchRandom.Range(0.3f, 0.6f));
+        SetTrajectoryLineRenderesActive(false);
+        TimeSinceThrown = (float)Time.Elapsed;
+        SetSlingshotLineRenderersActive(false);
+        slingshotState = SlingshotState.BirdFlying;
+        ThrowBird(Vector3.Distance(rest, BirdPosition));
+    }
+
+    /// <summary>
+    /// A random live piece of the player's building; with none left, the building itself, so the computer still throws.
+    /// </summary>
+    protected Vector3 AimPoint(bool onlyLive = false)
+    {
+        var building = FendrakeGameManager.Instance is { } match && Exists(match) ? match.LeftBuilding : null;
+        if (!Exists(building))
+            return RestPosition;
+        var bodies = onlyLive ? building.GetActiveRigidbodys : building.GetRigidbodys;
+        var live = 0;
+        foreach (var body in bodies)
+            if (Exists(body))
+                live++;
+        if (live == 0)
+            return building.Transform.Position;
+        var pick = MatchRandom.Range(0, live);
+        foreach (var body in bodies)
+        {
+            if (!Exists(body))
+                continue;
+            if (pick-- == 0)
+                return body.Transform.Position;
+        }
+        return building.Transform.Position;
+    }
+
+    public void AnimateBirdToSlingshot()
+    {
+        birdToThrow = birds[currentBirdIndex];
+        StartRoutine(Glide.To(birdToThrow.Transform, RestPosition, 0.5f, () =>
+        {
+            Enabled = true;
+            FendrakeGameManager.CurrentGameState = GameState.Playing;
+            slingshotState = SlingshotState.Idle;
+            if (!isLocal)
+                StartRoutine(NPCAim());
+        }));
+    }
+
+    public void ThrowBird(float distance)
+    {
+        HapticFeedback.ImpactVibrate(HapticFeedback.ImpactStyle.Light);
+        if (Exists(birdToThrow))
+        {
+            var direction = Vector3.Normalize(RestPosition - birdToThrow.Transform.Position);
+            birdToThrow.GetComponent<Bird>()?.OnThrow();
+            if (birdToThrow.GetComponent<Body>() is { } body)
+                body.Velocity = direction * (distance / maxDistanceThresh * throwSpeed);
+            EngineObject.Destroy(birdToThrow, 8);
+        }
+        BirdThrown?.Invoke();
+        currentBirdIndex++;
+    }
+
+    /// <summary>Replays a throw received from the other client.</summary>
+    public void Fire(Vector3 position, float distance, Vector2 velocity)
+    {
+        if (isLocal)
+            return;
+        if (Exists(recticle))
+            recticle.SetActive(false);
+        slingshotState = SlingshotState.BirdFlying;
+        SetTrajectoryLineRenderesActive(false);
+        SetSlingshotLineRenderersActive(false);
+        if (Exists(birdToThrow))
+        {
+            birdToThrow.GetComponent<Bird>()?.OnThrow();
+            birdToThrow.Transform.Position = position;
+            Planar.Launch(birdToThrow, new Vector2(velocity.X * throwSpeed * distance, velocity.Y * throwSpeed * distance));
+        }
+        currentBirdIndex++;
+        if (currentBirdIndex < birds.Length)
+            birdToThrow = birds[currentBirdIndex];
+    }
+
+    public virtual void InitializeBird()
+    {
+        if (Exists(birdToThrow))
+            birdToThrow.Transform.Position = RestPosition;
+    }
+
+    public void DisplaySlingshotLineRenderers()
+    {
+        var bird = BirdPosition;
+        if (Exists(slingshotLineRenderer1) && Exists(leftSlingshotOrigin))
+        {
+            slingshotLineRenderer1.Enabled = true;
+            slingshotLineRenderer1.PositionCount = 2;
+            slingshotLineRenderer1.SetPosition(0, leftSlingshotOrigin.Position);
+            slingshotLineRenderer1.SetPosition(1, bird);
+        }
+        if (Exists(slingshotLineRenderer2) && Exists(rightSlingshotOrigin))
+        {
+            slingshotLineRenderer2.Enabled = true;
+            slingshotLineRenderer2.PositionCount = 2;
+            slingshotLineRenderer2.SetPosition(0, rightSlingshotOrigin.Position);
+            slingshotLineRenderer2.SetPosition(1, bird);
+        }
+    }
+
+    public void SetSlingshotLineRenderersActive(bool active)
+    {
+        if (Exists(slingshotLineRenderer1))
+            slingshotLineRenderer1.Enabled = active;
+        if (Exists(slingshotLineRenderer2))
+            slingshotLineRenderer2.Enabled = active;
+    }
+
+    /// <summary>Hides every dot, whatever it is asked: the preview shows again the dots it needs.</summary>
+    public void SetTrajectoryLineRenderesActive(bool active)
+    {
+        foreach (var dot in trajectoryBalls)
+            if (Exists(dot))
+                dot.SetActive(false);
+    }
+
+    public Vector3 GetWorldPositionOnPlane(Vector2 screenPosition, float z)
+    {
+        if (Camera.Main is not { } camera)
+            return Vector3.Zero;
+        var ray = camera.ScreenPointToRay(screenPosition);
+        if (MathF.Abs(ray.Direction.Z) < 1e-6f)
+            return ray.Origin;
+        var distance = (z - ray.Origin.Z) / ray.Direction.Z;
+        return ray.GetPoint(distance);
+    }
+
+    protected Vector3 LaunchVelocity(float distance) =>
+        Vector3.Normalize(RestPosition - BirdPosition) * (distance / maxDistanceThresh * throwSpeed);
+
+    public void DisplayTrajectoryLineRenderer2(float distance)
+    {
+        SetTrajectoryLineRenderesActive(false);
+        var velocity = LaunchVelocity(distance);
+        var origin = BirdPosition;
+        var gravity = Physics.Gravity;
+        var end = FindHitPosition(distance);
+        var k = 0;
+        do
+        {
+            var t = k * DotSpacing + trajectoryOffset;
+            SetTrajectoryBall(k, origin + velocity * t + 0.5f * gravity * t * t);
+            trajectoryOffset += trajectoryOffsetStep;
+            if (trajectoryOffset >= DotSpacing)
+                trajectoryOffset -= DotSpacing;
+            k++;
+        }
+        while (k * DotSpacing < end);
+    }
+
+    /// <summary>The flight time at which the preview's arc first meets something, and the reticle placed there.</summary>
+    public float FindHitPosition(float distance)
+    {
+        var velocity = LaunchVelocity(distance);
+        var origin = BirdPosition;
+        var gravity = Physics.Gravity;
+        SetTrajectoryLineRenderesActive(false);
+        for (var a = 0f; a <= 20f; a += 0.5f)
+        {
+            var from = origin + velocity * a + 0.5f * gravity * a * a;
+            var b = a + 0.5f;
+            var to = origin + velocity * b + 0.5f * gravity * b * b;
+            if (!Physics.Linecast(from, to, out var hit, hitlayers))
+                continue;
+            if (Exists(recticle))
+            {
+                if (hit.Collider.CompareTag("Goal"))
+                {
+                    recticle.SetActive(false);
+                }
+                else
+                {
+                    recticle.SetActive(true);
+                    recticle.Transform.Rotation = Rotations.FromTo(Vector3.UnitY, hit.Normal);
+                    recticle.Transform.Position = hit.Point + hit.Normal * 0.1f;
+                }
+            }
+            return b;
+        }
+        return 20;
+    }
+
+    public void SetTrajectoryBall(int index, Vector3 position)
+    {
+        if (index >= trajectoryBalls.Count)
+        {
+            if (trajectoryBall is null)
+                return;
+            trajectoryBalls.Add(trajectoryBall.Instantiate(trajectoryParent));
+        }
+        var dot = trajectoryBalls[index];
+        if (!Exists(dot))
+            return;
+        dot.Transform.Position = position;
+        dot.SetActive(true);
+        if (Camera.Main is { } camera)
+            dot.Transform.LookAt(camera.Transform.Position);
+    }
+
+    public virtual void SetTeamColor() { }
+
+    /// <summary>Spherical interpolation of two positions, as the aim sweeps round the rest position.</summary>
+    protected static Vector3 Vector3Slerp(Vector3 from, Vector3 to, float t)
+    {
+        t = Math.Clamp(t, 0, 1);
+        var fromLength = from.Length();
+        var toLength = to.Length();
+        if (fromLength < 1e-6f || toLength < 1e-6f)
+            return Vector3.Lerp(from, to, t);
+        var a = from / fromLength;
+        var b = to / toLength;
+        var dot = Math.Clamp(Vector3.Dot(a, b), -1f, 1f);
+        var angle = MathF.Acos(dot) * t;
+        var ortho = b - a * dot;
+        var direction = ortho.LengthSquared() < 1e-12f ? a : Vector3.Normalize(a * MathF.Cos(angle) + Vector3.Normalize(ortho) * MathF.Sin(angle));
+        return direction * (fromLength + (toLength - fromLength) * t);
+    }
+}

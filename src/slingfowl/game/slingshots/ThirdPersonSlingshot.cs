@@ -1,0 +1,257 @@
+using System.Collections;
+using Assets.Scripts;
+using Game;
+using Slingfowl.Engine;
+
+/// <summary>
+/// The slingshot of the 3D match, on both sides: a figure beside it, four views, and a pull that follows the pointer
+/// over a touch plate behind the band. The computer's side picks a piece of the player's building and throws at it.
+/// </summary>
+public class ThirdPersonSlingshot : SlingShot
+{
+    /// <summary>Hidden from the player's view while it aims: its own figure and band, which would stand in the way.</summary>
+    public const int LocalViewBlockersLayer = 10;
+
+    public const int RemoteViewBlockersLayer = 9;
+
+    [Authored] public SceneObject? staticCam;
+    [Authored] public SceneObject? followCam;
+    [Authored] public SceneObject? enermyCam;
+    [Authored] public SceneObject? wonCam;
+    [Authored] public SceneObject? winParticle;
+    [Authored] public FigureAnimator? humanAnimator;
+    public int angerState;
+
+    protected override void OnStarted()
+    {
+        slingshotState = SlingshotState.Idle;
+        if (Exists(slingshotLineRenderer1) && Exists(leftSlingshotOrigin))
+        {
+            slingshotLineRenderer1.PositionCount = 2;
+            slingshotLineRenderer1.SetPosition(0, leftSlingshotOrigin.Position);
+            slingshotLineRenderer1.SetPosition(1, leftSlingshotOrigin.Position);
+        }
+        if (Exists(slingshotLineRenderer2) && Exists(rightSlingshotOrigin))
+        {
+            slingshotLineRenderer2.PositionCount = 2;
+            slingshotLineRenderer2.SetPosition(0, rightSlingshotOrigin.Position);
+            slingshotLineRenderer2.SetPosition(1, rightSlingshotOrigin.Position);
+        }
+        birdToThrow = birds.Length > 0 ? birds[0] : null;
+    }
+
+    protected override void OnFrame() { }
+
+    protected override void OnStep()
+    {
+        if (isLocal)
+            LocalStep();
+        else if (slingshotState == SlingshotState.Idle)
+            DisplaySlingshotLineRenderers();
+    }
+
+    private void LocalStep()
+    {
+        switch (slingshotState)
+        {
+            case SlingshotState.Idle:
+                SetCamera(staticCam, true);
+                SetCamera(followCam, false);
+                ShowReticle(false);
+                SetBirdCollider(true);
+                DisplaySlingshotLineRenderers();
+                if (Pressing && IsBirdUnderPointer())
+                    slingshotState = SlingshotState.UserPulling;
+                break;
+            case SlingshotState.UserPulling:
+                DisplaySlingshotLineRenderers();
+                SetBirdCollider(false);
+                if (Input.GetMouseButton(0) || Input.TouchCount > 0)
+                {
+                    PullStep();
+                    SetCamera(staticCam, true);
+                    SetCamera(followCam, false);
+                    ShowReticle(true);
+                    break;
+                }
+                ShowReticle(false);
+                SetTrajectoryLineRenderesActive(false);
+                TimeSinceThrown = (float)Time.Elapsed;
+                var distance = Vector3.Distance(RestPosition, BirdPosition);
+                if (distance <= minDistanceThresh)
+                {
+                    InitializeBird();
+                    break;
+                }
+                SetCamera(staticCam, false);
+                SetBlend(CameraBlendStyle.EaseIn);
+                SetCamera(enermyCam, true);
+                SetSlingshotLineRenderersActive(false);
+                slingshotState = SlingshotState.BirdFlying;
+                Throwing();
+                ThrowBird(distance);
+                break;
+        }
+    }
+
+    /// <summary>The pointer's ray onto the touch plate; the projectile goes where it meets it. The plate's size bounds the pull.</summary>
+    protected override void PullStep()
+    {
+        if (Camera.Main is { } camera)
+        {
+            var ray = camera.ScreenPointToRay(Input.MousePosition);
+            if (Physics.Raycast(ray.Origin, ray.Direction, out var hit, 100, Layers.Mask("SlingShot")) && hit.Collider.CompareTag("TouchPlate"))
+            {
+                if (Exists(birdToThrow))
+                    birdToThrow.Transform.Position = hit.Point;
+                Log.Info($"HIT {hit.Collider.SceneObject.Name} ON LAYER {hit.Collider.SceneObject.Layer}");
+            }
+        }
+        DisplayTrajectoryLineRenderer2(Vector3.Distance(RestPosition, BirdPosition));
+    }
+
+    public override void BeginTurn()
+    {
+        SetBlend(CameraBlendStyle.Cut);
+        SetCamera(staticCam, true);
+        SetCamera(followCam, false);
+        SetCamera(enermyCam, false);
+        if (Camera.Main is { } camera)
+            camera.CullingMask = ~(1 << (isLocal ? LocalViewBlockersLayer : RemoteViewBlockersLayer));
+        if (Exists(humanAnimator))
+            humanAnimator.SetBool("Aiming", true);
+    }
+
+    public override void EndTurn()
+    {
+        SetCamera(staticCam, false);
+        SetCamera(followCam, false);
+        SetCamera(enermyCam, false);
+        if (Exists(humanAnimator))
+            humanAnimator.SetBool("Aiming", false);
+    }
+
+    public override void IncreaseAnger()
+    {
+        StartRoutine(Anger(angerState, angerState + 1));
+        angerState++;
+    }
+
+    private IEnumerator Anger(float from, float to)
+    {
+        yield return Wait.Seconds(0.5);
+        var start = Time.Elapsed;
+        while (Time.Elapsed - start < 0.5)
+        {
+            if (Exists(humanAnimator))
+                humanAnimator.SetFloat("AngerLevel", from + (to - from) * (float)((Time.Elapsed - start) / 0.5));
+            yield return null;
+        }
+    }
+
+    public override void React()
+    {
+        if (Exists(humanAnimator))
+            humanAnimator.SetTrigger("StructureHit");
+    }
+
+    public override void Win()
+    {
+        SetCamera(wonCam, true);
+        SetCamera(winParticle, true);
+        if (Exists(humanAnimator))
+            humanAnimator.SetBool("Win", true);
+    }
+
+    public override void InitializeBird()
+    {
+        if (Exists(birdToThrow))
+            birdToThrow.Transform.Position = RestPosition;
+    }
+
+    public IEnumerator EnableBaseCam()
+    {
+        SetCamera(enermyCam, true);
+        yield return Wait.Seconds(34);
+        SetCamera(staticCam, false);
+        SetCamera(followCam, false);
+        SetCamera(enermyCam, false);
+    }
+
+    public override IEnumerator NPCAim()
+    {
+        var brain = ViewDirector.Main;
+        var saved = Exists(brain) ? brain.DefaultBlend : default;
+        SetBlend(CameraBlendStyle.Cut);
+        SetCamera(staticCam, true);
+        SetCamera(followCam, false);
+        SetCamera(enermyCam, false);
+        yield return Wait.Seconds(1);
+
+        if (!Exists(birdToThrow))
+            yield break;
+        var rest = RestPosition;
+        var target = AimPoint(onlyLive: true);
+        var direction = Vector3.Normalize(target - rest);
+        var aimEnd = rest - direction * 4.5f;
+        var aimStart = birdToThrow.Transform.Position;
+        var duration = MatchRandom.Range(0.5f, 1f);
+        SetTrajectoryLineRenderesActive(false);
+        if (Exists(humanAnimator))
+            humanAnimator.SetBool("Aiming", true);
+
+        var start = Time.Elapsed;
+        while (Time.Elapsed - start < duration && Exists(birdToThrow))
+        {
+            birdToThrow.Transform.Position = rest + Vector3Slerp(aimStart - rest, aimEnd - rest, (float)((Time.Elapsed - start) / duration));
+            DisplayTrajectoryLineRenderer2(Vector3.Distance(rest, BirdPosition));
+            yield return null;
+        }
+        yield return Wait.Seconds(MatchRandom.Range(0.3f, 0.6f));
+
+        SetCamera(staticCam, false);
+        SetCamera(enermyCam, true);
+        if (Exists(brain))
+            brain.DefaultBlend = saved with { Style = CameraBlendStyle.EaseIn };
+        SetTrajectoryLineRenderesActive(false);
+        TimeSinceThrown = (float)Time.Elapsed;
+        SetSlingshotLineRenderersActive(false);
+        slingshotState = SlingshotState.BirdFlying;
+        Throwing();
+        ThrowBird(Vector3.Distance(rest, BirdPosition));
+    }
+
+    public override void SetTeamColor() { }
+
+    private static void SetBlend(CameraBlendStyle style)
+    {
+        if (ViewDirector.Main is { } brain && Exists(brain))
+            brain.DefaultBlend = brain.DefaultBlend with { Style = style };
+    }
+
+    private static void SetCamera(SceneObject? view, bool on)
+    {
+        if (Exists(view))
+            view.SetActive(on);
+    }
+
+    private void Throwing()
+    {
+        if (!Exists(humanAnimator))
+            return;
+        humanAnimator.SetBool("Aiming", false);
+        humanAnimator.SetTrigger("Throw");
+    }
+
+    private void ShowReticle(bool on)
+    {
+        if (Exists(recticle))
+            recticle.SetActive(on);
+    }
+
+    private void SetBirdCollider(bool on)
+    {
+        if (Exists(birdToThrow) && birdToThrow.GetComponent<Collider>() is { } collider)
+            collider.Enabled = on;
+    }
+}

@@ -1,0 +1,46 @@
+using Slingfowl.Engine;
+
+namespace Game;
+
+/// <summary>
+/// Raises a layout as scene objects: every piece a box with its body, frozen, and the part that scores it, set from the
+/// building data. The scene dresses the pieces; the physics and the scoring are all here.
+/// </summary>
+public static class TowerBuilder
+{
+    public static List<(SceneObject Piece, PieceSpec Spec)> Build(TowerSheet sheet, TowerLayout layout, Transform parent)
+    {
+        var built = new List<(SceneObject, PieceSpec)>();
+        foreach (var spec in TowerPlan.Expand(sheet, layout))
+            built.Add((Piece(parent, spec), spec));
+        return built;
+    }
+
+    private static SceneObject Piece(Transform parent, PieceSpec spec)
+    {
+        var kind = spec.Kind;
+        var piece = new SceneObject(kind.Name);
+        piece.Transform.SetParent(parent, keepWorldPose: false);
+        piece.Transform.LocalPosition = spec.Centre;
+
+        var collider = piece.AddComponent<BoxCollider>();
+        collider.Size = spec.Size;
+        collider.Friction = 0.8f;
+        var body = piece.AddComponent<Body>();
+        body.Mass = kind.Mass;
+        body.Drag = 0.3f;
+        body.AngularDrag = 1f;
+        body.IsKinematic = true;
+
+        Brakeable scoring = kind.Role switch
+        {
+            "Pig" => piece.AddComponent<Pig>(),
+            "TNT" => piece.AddComponent<TNT>(),
+            _ => piece.AddComponent<Damagable>(),
+        };
+        scoring.Health = kind.Health;
+        scoring.Points = kind.Points;
+        scoring.damageThreshold = kind.DamageThreshold;
+        return piece;
+    }
+}

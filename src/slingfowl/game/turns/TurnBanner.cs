@@ -1,0 +1,41 @@
+using Slingfowl.Engine;
+
+namespace Game;
+
+/// <summary>The "Your turn" banner: it pops in, holds, and slides away, each time it is played.</summary>
+public sealed class TurnBanner : Component
+{
+    [Authored] public float hold = 1.4f;
+    private double started = double.NegativeInfinity;
+    private Vector3 restScale = Vector3.One;
+
+    protected override void OnCreated() => restScale = Transform.LocalScale;
+
+    public void Play()
+    {
+        started = Time.Elapsed;
+        SceneObject.SetActive(true);
+    }
+
+    protected override void OnFrame()
+    {
+        var t = (float)(Time.Elapsed - started);
+        float scale;
+        if (t < 0.25f)
+            scale = Overshoot(t / 0.25f);
+        else if (t < 0.25f + hold)
+            scale = 1;
+        else if (t < 0.5f + hold)
+            scale = 1 - (t - 0.25f - hold) / 0.25f;
+        else
+            scale = 0;
+        Transform.LocalScale = restScale * Math.Max(scale, 0);
+    }
+
+    private static float Overshoot(float t)
+    {
+        const float c = 1.7f;
+        var u = t - 1;
+        return 1 + (c + 1) * u * u * u + c * u * u;
+    }
+}

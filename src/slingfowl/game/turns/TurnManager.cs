@@ -1,0 +1,171 @@
+using System.Collections;
+using Assets.Scripts;
+using Slingfowl.Engine;
+
+namespace Game;
+
+/// <summary>
+/// Sequences the turns of a match against the computer: the left side throws first, then the sides alternate, each
+/// turn waiting until everything has come to rest (or 20 s have passed), and the match ends 5 s after the sixth throw.
+/// </summary>
+public class TurnManager : Component
+{
+    [Authored] public FendrakeGameManager? gameManager;
+    [Authored] public SlingShot? leftSlingshot;
+    public MultiPlayerObject? leftSlingshotObject;
+    [Authored] public SlingShot? rightSlingshot;
+    public MultiPlayerObject? rightSlingshotObject;
+    [Authored] public MultiPlayerObject? leftBuilding;
+    [Authored] public MultiPlayerObject? rightBuilding;
+    [Authored] public SceneObject? turnTextParent;
+    [Authored] public TextGraphic? turnText;
+    [Authored] public Hoop? hoop;
+    public string player1Name = "";
+    public string player2Name = "";
+    public bool _playerReady;
+    public bool _otherPlayerReady;
+    public bool _isPlayer1Turn;
+    [Authored] public int totalTurns = 6;
+    public int turnsTaken;
+    public bool waitingForNextTurn;
+    public float nextTurnTime;
+
+    /// <summary>Raised once, when the match is over.</summary>
+    public static event Action? GameFinished;
+
+    /// <summary>Raised at every change of turn.</summary>
+    public static event Action? NextTurnAction;
+
+    protected override void OnEnabled()
+    {
+        SlingShot.BirdThrown += TurnTaken;
+        rightSlingshotObject = Exists(rightSlingshot) ? rightSlingshot.GetComponent<MultiPlayerObject>() : null;
+        leftSlingshotObject = Exists(leftSlingshot) ? leftSlingshot.GetComponent<MultiPlayerObject>() : null;
+    }
+
+    protected override void OnDisabled() => SlingShot.BirdThrown -= TurnTaken;
+
+    public void StartMatch()
+    {
+        RestartHoop();
+        _isPlayer1Turn = true;
+        if (LobbyMenu.Instance is { } lobby && Exists(lobby))
+        {
+            var names = lobby.GetNames();
+            player1Name = names[0];
+            player2Name = names[1];
+        }
+        else
+        {
+            player1Name = "Orlan";
+            player2Name = "Torin";
+        }
+        leftSlingshot?.BeginTurn();
+        Fade(leftSlingshotObject, true);
+        Fade(rightBuilding, true);
+        Fade(rightSlingshotObject, false);
+        Fade(leftBuilding, false);
+        gameManager?.AnimateBirdToSlingshot(true);
+        ShowBanner("Your");
+    }
+
+    public void TurnTaken()
+    {
+        if (Exists(hoop))
+            hoop.turnTaken = true;
+        FendrakeGameManager.CurrentGameState = GameState.NoControl;
+        (_isPlayer1Turn ? rightSlingshot : leftSlingshot)?.IncreaseAnger();
+        turnsTaken++;
+        if (turnsTaken >= totalTurns)
+        {
+            StartRoutine(EndAfter(5));
+            return;
+        }
+        waitingForNextTurn = true;
+        nextTurnTime = (float)Time.Elapsed + 20;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!waitingForNextTurn)
+            return;
+        var resting = Exists(gameManager) && gameManager.BricksBirdsPigsStoppedMoving();
+        if (resting || Time.Elapsed > nextTurnTime)
+        {
+            waitingForNextTurn = false;
+            NextTurn();
+        }
+    }
+
+    public void NextTurn()
+    {
+        RestartHoop();
+        NextTurnAction?.Invoke();
+        _isPlayer1Turn = !_isPlayer1Turn;
+        if (!_isPlayer1Turn)
+        {
+            Fade(leftSlingshotObject, false);
+            Fade(rightBuilding, false);
+            Fade(rightSlingshotObject, true);
+            Fade(leftBuilding, true);
+            rightSlingshot?.AnimateBirdToSlingshot();
+            ShowBanner(player2Name + "'s");
+            rightSlingshot?.BeginTurn();
+            leftSlingshot?.EndTurn();
+        }
+        else
+        {
+            Fade(leftSlingshotObject, true);
+            Fade(rightBuilding, true);
+            Fade(rightSlingshotObject, false);
+            Fade(leftBuilding, false);
+            leftSlingshot?.AnimateBirdToSlingshot();
+            ShowBanner("Your");
+            leftSlingshot?.BeginTurn();
+            rightSlingshot?.EndTurn();
+        }
+    }
+
+    public void ReadyCheck()
+    {
+        if (_playerReady && _otherPlayerReady)
+            StartMatch();
+    }
+
+    public IEnumerator CoNextTurn()
+    {
+        yield return Wait.Seconds(5);
+        NextTurn();
+    }
+
+    public void EndGame() => GameFinished?.Invoke();
+
+    private IEnumerator EndAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        EndGame();
+    }
+
+    private void RestartHoop()
+    {
+        if (!Exists(hoop))
+            return;
+        hoop.SceneObject.SetActive(false);
+        hoop.SceneObject.SetActive(true);
+        hoop.turnTaken = false;
+    }
+
+    private static void Fade(MultiPlayerObject? target, bool on)
+    {
+        if (Exists(target))
+            target.SetEnabled(on);
+    }
+
+    private void ShowBanner(string text)
+    {
+        if (Exists(turnText))
+            turnText.Text = text;
+        if (Exists(turnTextParent) && turnTextParent.GetComponent<TurnBanner>() is { } banner)
+            banner.Play();
+    }
+}

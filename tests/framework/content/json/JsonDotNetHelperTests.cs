@@ -1,0 +1,77 @@
+using Corvanta.Json;
+using Newtonsoft.Json;
+
+namespace Corvanta.Tests.Content.Json;
+
+public sealed class JsonDotNetHelperTests
+{
+    private enum Colour
+    {
+        Red,
+        DeepBlue,
+    }
+
+    private class Record
+    {
+        public int plain = 1;
+
+        [SerialiseIgnore] public int ignored = 2;
+
+        [SerialiseName("secret")] private int hidden = 3;
+
+        [SerialiseEnumerationAsString("colour", true)] public Colour tint = Colour.DeepBlue;
+
+        public object? payload;
+
+        public int GetHidden() => hidden;
+    }
+
+    [SerialiseOptIn]
+    private sealed class OptedIn
+    {
+        [SerialiseInclude] public int kept = 1;
+
+        public int dropped = 2;
+    }
+
+    private sealed class Wrong
+    {
+        [SerialiseEnumerationAsString] public int notAnEnumeration = 4;
+    }
+
+    private sealed class Boxed
+    {
+        public int value = 9;
+    }
+
+    [Fact]
+    public void Members_follow_the_serialisation_attributes_and_read_back()
+    {
+        var text = JsonDotNetHelper.SerialiseObject(new Record(), false, JsonTypeHandling.Off, false);
+        Assert.Equal("{\"plain\":1,\"colour\":\"deepblue\",\"payload\":null,\"secret\":3}", text);
+
+        var back = JsonDotNetHelper.DeserialiseObject<Record>("{\"plain\":5,\"secret\":7,\"colour\":\"red\",\"ignored\":8}", false,
+            JsonTypeHandling.Off)!;
+        Assert.Equal((5, 7, Colour.Red, 2), (back.plain, back.GetHidden(), back.tint, back.ignored));
+        Assert.Equal("{\"kept\":1}", JsonDotNetHelper.SerialiseObject(new OptedIn(), false, JsonTypeHandling.Off, false));
+    }
+
+    [Fact]
+    public void A_string_enumeration_mark_on_a_number_fails_clearly()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => JsonDotNetHelper.SerialiseObject(new Wrong(), false, JsonTypeHandling.Off, false));
+        Assert.Equal("Cannot convert: notAnEnumeration: with StringEnumConverter", error.Message);
+    }
+
+    [Fact]
+    public void Type_names_round_trip_our_own_types_and_refuse_others()
+    {
+        var text = JsonDotNetHelper.SerialiseObject(new Record { payload = new Boxed() }, false, JsonTypeHandling.Auto, false);
+        Assert.Contains("$type", text);
+        var back = JsonDotNetHelper.DeserialiseObject<Record>(text, false, JsonTypeHandling.Auto)!;
+        Assert.Equal(9, Assert.IsType<Boxed>(back.payload).value);
+
+        var hostile = "{\"payload\":{\"$type\":\"System.IO.FileInfo, System.Private.CoreLib\",\"fileName\":\"x\"}}";
+        Assert.Throws<JsonSerializationException>(() => JsonDotNetHelper.DeserialiseObject<Record>(hostile, false, JsonTypeHandling.Auto));
+    }
+}

@@ -1,0 +1,39 @@
+using Assets.Scripts;
+using Game;
+
+namespace Slingfowl.Scenes.Tests;
+
+public sealed class LocalMatchTests
+{
+    [Fact]
+    public void Three_matches_from_an_empty_store_leave_the_map_experience_streak_and_count()
+    {
+        using var test = new TestRuntime(frameSeconds: 1.0 / 60);
+        var driver = new MatchDriver(test);
+        var results = new List<(int Player1, int Player2)>();
+
+        for (var match = 0; match < 3; match++)
+        {
+            MatchDriver.Open();
+            test.Frames(2);
+            driver.PlayToTheEnd(new Vector2(0, -260));
+            var ui = driver.Match.gameUiManager!;
+            results.Add((ui.Player1Score, ui.Player2Score));
+            test.RunFor(7);
+        }
+
+        var streak = 0;
+        var xp = 0;
+        foreach (var (mine, theirs) in results)
+        {
+            xp += mine > theirs ? (streak >= 1 ? 15 : 10) : 5;
+            streak = mine > theirs ? streak + 1 : 0;
+        }
+        Assert.Equal(3, Preferences.GetInt(Progress.Map));
+        Assert.Equal(3, Preferences.GetInt(Progress.GamesComplete));
+        Assert.Equal(streak, Preferences.GetInt(Progress.Streak));
+        Assert.Equal(xp, Preferences.GetInt(Progress.XP) + LevelledAway(Preferences.GetInt(Progress.Level)));
+    }
+
+    private static int LevelledAway(int level) => level > 1 ? 20 : 0;
+}
