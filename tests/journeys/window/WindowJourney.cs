@@ -39,9 +39,19 @@ public sealed class WindowJourney
 
         display.Run("xdotool", "keydown", "F12", "sleep", "0.4", "keyup", "F12");
         var captures = System.IO.Path.Combine(data.Path, "captures");
-        var saved = Eventually(() => System.IO.Directory.Exists(captures) && System.IO.Directory.GetFiles(captures, "*.png").Length > 0, 30);
+        var saved = Eventually(
+            () => System.IO.Directory.Exists(captures) && System.IO.Directory.GetFiles(captures, "*.png").Length > 0, 30);
         Assert.True(saved,
             "F12 saves a picture of the window in the data folder\n" + game.Output);
+
+        // Turned to a phone's shape, the window draws the same world at the new size, neither stretched nor cut off.
+        var window = display.Run("xdotool", "search", "--name", "Slingfowl").Split('\n')[0].Trim();
+        display.Run("xdotool", "windowsize", window, "540", "700");
+        var resizedPath = System.IO.Path.Combine(Pictures, "rooftop-tall.png");
+        Picture? resized = null;
+        Assert.True(Eventually(() => (resized = display.Capture(resizedPath)).Average(560, 0, 700, 700).B < 0.1f
+            && IsSky(resized.Average(0, 0, 540, 24)) && IsSky(resized.Average(500, 0, 40, 24)), 20),
+            "the window shrinks to 540x700 and still shows the sky across its top");
 
         game.Terminate();
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
