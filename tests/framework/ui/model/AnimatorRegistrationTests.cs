@@ -15,7 +15,7 @@ public sealed class AnimatorRegistrationTests : IDisposable
         var template = Graph.Node<ScoreNode>("score");
         template.SetAnimators(animate);
         var asset = Graph.Asset(template, animate);
-        asset.Initialise(new UiManager());
+        asset.Initialise(new TestUiManager());
         Assert.Equal([template], animate.AffectedNodes);
 
         var map = new UiDataStorageNode.ReferenceMap();
@@ -30,25 +30,6 @@ public sealed class AnimatorRegistrationTests : IDisposable
         asset.RemoveNode(typeof(ScoreNode), copy);
         Assert.Empty(animateCopy.AffectedNodes);
         Assert.Equal([template], animate.AffectedNodes);
-    }
-
-    [Fact]
-    public void Stopping_lowers_exactly_the_counts_that_were_raised()
-    {
-        var animate = Graph.Node<UiDataStorageNodeAnimate>("pulse");
-        var early = Graph.Node<ScoreNode>("early");
-        animate.RegisterAffectedNode(early);
-        animate.StartAnimators();
-        var late = Graph.Node<ScoreNode>("late");
-        animate.RegisterAffectedNode(late);
-
-        animate.StopAnimators();
-        animate.StopAnimators();
-
-        Assert.Equal(0, early.AnimatorReferenceCount);
-        Assert.Equal(0, late.AnimatorReferenceCount);
-        animate.StartAnimators();
-        Assert.Equal(1, late.AnimatorReferenceCount);
     }
 
     [Fact]

@@ -72,3 +72,5 @@ internal static class Graph
         return asset;
     }
 }
+
+public sealed class TestUiManager : UiManager;

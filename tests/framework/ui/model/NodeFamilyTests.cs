@@ -29,7 +29,7 @@ public sealed class NodeFamilyTests : IDisposable
         template.identifier = "template";
         var asset = DataObject.Create<UiDataStorageAsset>();
         asset.File(template);
-        asset.Initialise(new UiManager());
+        asset.Initialise(new TestUiManager());
         var map = new UiDataStorageNode.ReferenceMap();
 
         var copy = asset.AddNode(ref map, type, template, "row");

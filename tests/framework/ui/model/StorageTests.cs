@@ -20,7 +20,7 @@ public sealed class StorageTests : IDisposable
         second.OnInitialiseHook = node => order.Add(node.identifier!);
         var shutdowns = 0;
         panel.shutdownEvent += () => shutdowns++;
-        var manager = new UiManager();
+        var manager = new TestUiManager();
 
         asset.Initialise(manager);
         Assert.Same(manager, asset.Manager);
@@ -41,7 +41,7 @@ public sealed class StorageTests : IDisposable
     {
         var template = Graph.Node<ScoreNode>("score");
         var asset = Graph.Asset(Graph.Node<TestPanel>("panel"));
-        asset.Initialise(new UiManager());
+        asset.Initialise(new TestUiManager());
         var map = new UiDataStorageNode.ReferenceMap();
 
         var copy = asset.AddNode(ref map, template, "7");
@@ -134,7 +134,7 @@ public sealed class StorageTests : IDisposable
         var asset = Graph.Asset(first, second);
         first.OnInitialiseHook = _ => asset.RemoveNode(typeof(ScoreNode), second);
 
-        asset.Initialise(new UiManager());
+        asset.Initialise(new TestUiManager());
         asset.Shutdown();
 
         Assert.Equal(["remove", "shutdown"], second.Calls);
@@ -147,7 +147,7 @@ public sealed class StorageTests : IDisposable
         var failing = Graph.Node<ScoreNode>("failing");
         var later = Graph.Node<TestPanel>("later");
         var asset = Graph.Asset(failing, later);
-        var manager = new UiManager();
+        var manager = new TestUiManager();
         asset.Initialise(manager);
         failing.shutdownEvent += () => throw new InvalidOperationException("boom");
 
