@@ -74,3 +74,23 @@ internal static class Graph
 }
 
 public sealed class TestUiManager : UiManager;
+
+/// <summary>The row copy and removal the UI manager performs for a list.</summary>
+internal static class Rows
+{
+    public static UiDataStorageNode Clone(UiDataStorageAsset asset, UiDataStorageNodeList list, string customIdentifier, bool disabled = false)
+    {
+        var map = new UiDataStorageNode.ReferenceMap();
+        var copy = asset.AddNode(ref map, list.element!.GetType(), list.element, customIdentifier);
+        map.AddMapping(list.element, copy);
+        list.AddNode(copy, disabled);
+        copy.RemapReferences(map);
+        return copy;
+    }
+
+    public static void Remove(UiDataStorageAsset asset, UiDataStorageNodeList list, UiDataStorageNode row)
+    {
+        list.RemoveNode(row);
+        asset.RemoveNode(row.GetType(), row);
+    }
+}

@@ -41,4 +41,21 @@ public sealed class RectTransformChildTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => new UiDataStorageNode.RectTransformChild(null, "icon").RectTransform);
         Assert.Null(new UiDataStorageNode.RectTransformChild(null, null).RectTransform);
     }
+
+    [Fact]
+    public void An_inset_restores_the_offsets_it_captured()
+    {
+        var element = (RectTransform)new SceneObject("panel", new RectTransform()).Transform;
+        element.OffsetMin = new Vector2(4, 6);
+        element.OffsetMax = new Vector2(-8, -10);
+        var inset = new RectTransformInset(element);
+        element.OffsetMin = Vector2.Zero;
+        element.OffsetMax = Vector2.Zero;
+
+        inset.Apply(element);
+
+        Assert.Equal(new Vector2(4, 6), element.OffsetMin);
+        Assert.Equal(new Vector2(-8, -10), element.OffsetMax);
+        Assert.Equal((4f, 6f, -8f, -10f), (inset.left, inset.top, inset.right, inset.bottom));
+    }
 }

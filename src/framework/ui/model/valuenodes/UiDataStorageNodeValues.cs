@@ -65,3 +65,6 @@ public class UiDataStorageNodeVector2Value : UiDataStorageNodeValue<Vector2>;
 
 /// <summary>Shares a 3D vector.</summary>
 public class UiDataStorageNodeVector3Value : UiDataStorageNodeValue<Vector3>;
+
+/// <summary>Shares the four offsets of a stretched element.</summary>
+public class UiDataStorageNodeTransformInsetValue : UiDataStorageNodeValue<RectTransformInset?>;

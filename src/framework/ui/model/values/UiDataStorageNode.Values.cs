@@ -292,4 +292,17 @@ public abstract partial class UiDataStorageNode
         /// <summary>Points the value at a shared node, as loading does; for nodes built in code.</summary>
         public void SetReference(UiDataStorageNodeVector3Value? node) => referenceValue = node;
     }
+
+    /// <summary>A bindable property showing the four offsets of a stretched element.</summary>
+    public class TransformInsetValue : DataValue<RectTransformInset?>
+    {
+        [Authored]
+        private UiDataStorageNodeTransformInsetValue? referenceValue;
+
+        public override UiDataStorageNodeValue<RectTransformInset?>? Reference => referenceValue;
+
+        public override void RemapReference(ReferenceMap referenceMap) => referenceMap.TryRemap(ref referenceValue);
+
+        public void SetReference(UiDataStorageNodeTransformInsetValue? node) => referenceValue = node;
+    }
 }
