@@ -1,46 +1,42 @@
+using System.Reflection;
+
 namespace Corvanta.Helper;
 
-/// <summary>Numbers the loaded types that pass a test, in module and type order; stable for an unchanged build.</summary>
+/// <summary>
+/// Numbers the types of every loaded module that pass a test, in module order. The ids are stable within a run and
+/// for an unchanged build.
+/// </summary>
 public sealed class TypeImplementationHandler
 {
     private readonly Dictionary<uint, Type> typesById = [];
     private readonly Dictionary<Type, uint> idsByType = [];
 
-    public TypeImplementationHandler(Type type, Func<Type, bool> test)
+    public TypeImplementationHandler(Type type, Func<Type, bool> typeTest)
     {
         this.type = type;
         uint next = 0;
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
-            Type[] types;
-            try
+            foreach (var candidate in LoadableTypes(assembly))
             {
-                types = assembly.GetTypes();
-            }
-            catch (System.Reflection.ReflectionTypeLoadException partial)
-            {
-                types = [.. partial.Types.Where(found => found is not null).Cast<Type>()];
-            }
-            foreach (var candidate in types)
-            {
-                if (!test(candidate))
+                if (!typeTest(candidate))
                     continue;
-                typesById.Add(next, candidate);
-                idsByType.Add(candidate, next);
+                typesById[next] = candidate;
+                idsByType[candidate] = next;
                 next++;
             }
         }
     }
 
-    public Type type { get; }
+    public readonly Type type;
 
-    public static TypeImplementationHandler CreateForConcreteImplementations(Type baseType, bool includeGenericTypes) =>
-        new(baseType, candidate => candidate.IsConcreteImplementation(baseType, includeGenericTypes));
+    public static TypeImplementationHandler CreateForConcreteImplementations(Type baseType, bool allowGenericTypes) =>
+        new(baseType, candidate => candidate.IsConcreteImplementation(baseType, allowGenericTypes));
 
     public static TypeImplementationHandler CreateForCustomAttribute(Type attributeType) =>
-        new(attributeType, candidate => candidate.GetCustomAttributes(attributeType, true).Length > 0);
+        new(attributeType, candidate => Attribute.IsDefined(candidate, attributeType, true));
 
-    public IEnumerable<Type> allTypes => typesById.OrderBy(pair => pair.Key).Select(pair => pair.Value);
+    public IEnumerable<Type> allTypes => typesById.OrderBy(entry => entry.Key).Select(entry => entry.Value);
 
     public List<Type> allTypesSortedByName
     {
@@ -52,11 +48,24 @@ public sealed class TypeImplementationHandler
         }
     }
 
+    public static int CompareTypesByName(Type a, Type b) => string.Compare(a.Name, b.Name, StringComparison.CurrentCulture);
+
     public Type GetType(uint id) => typesById[id];
 
-    public uint GetId(Type found) => idsByType[found];
+    public uint GetId(Type implementation) => idsByType[implementation];
 
-    public IEnumerable<Type> FilterTypes(Func<Type, bool> test) => allTypes.Where(test);
+    public IEnumerable<Type> FilterTypes(Func<Type, bool> typeTest) => allTypes.Where(typeTest);
 
-    private static int CompareTypesByName(Type first, Type second) => string.Compare(first.Name, second.Name, StringComparison.CurrentCulture);
+    /// <summary>The module's types that could be loaded; a module with a missing dependency still gives the rest.</summary>
+    private static IEnumerable<Type> LoadableTypes(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException partial)
+        {
+            return partial.Types.OfType<Type>();
+        }
+    }
 }
