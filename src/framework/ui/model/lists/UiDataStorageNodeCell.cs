@@ -75,4 +75,6 @@ public class UiDataStorageNodeCell : UiDataStorageNode
                 return node;
         return null;
     }
+
+    public UiDataStorageNodeImage? FirstImage => FirstComponent<UiDataStorageNodeImage>();
 }
