@@ -161,4 +161,24 @@ public sealed class AnimateTests : IDisposable
         Assert.Equal(State.Start, animate.AnimateState);
         Assert.Contains("start", events);
     }
+
+    [Fact]
+    public void A_playing_node_and_its_affected_node_allocate_nothing_in_an_update()
+    {
+        animate.SetAnimationTimeValues(1);
+        animate.Looping = true;
+        animate.AnimateState = State.Forward;
+        for (var i = 0; i < 10; i++)
+            animate.OnUpdate();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            animate.OnUpdate();
+            _ = affected.text.AcquireChanged();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, affected.AnimatorReferenceCount);
+    }
 }
