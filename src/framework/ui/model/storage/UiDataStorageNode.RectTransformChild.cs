@@ -6,14 +6,14 @@ public abstract partial class UiDataStorageNode
     public struct RectTransformChild : IEquatable<RectTransformChild>
     {
         [Authored]
-        private RectTransform? rootRectTransform;
+        private RectTransform? RootRectTransform;
 
         [Authored]
         private string? child;
 
         public RectTransformChild(RectTransform? rectTransform, string? child)
         {
-            rootRectTransform = rectTransform;
+            RootRectTransform = rectTransform;
             this.child = child;
         }
 
@@ -29,10 +29,10 @@ public abstract partial class UiDataStorageNode
             get
             {
                 if (string.IsNullOrEmpty(child))
-                    return rootRectTransform;
-                if (!EngineObject.Exists(rootRectTransform))
+                    return RootRectTransform;
+                if (!EngineObject.Exists(RootRectTransform))
                     throw new InvalidOperationException($"Cannot find the child '{child}' without a root transform.");
-                return Find(rootRectTransform, child) ?? rootRectTransform;
+                return Find(RootRectTransform, child) ?? RootRectTransform;
             }
         }
 
@@ -47,11 +47,11 @@ public abstract partial class UiDataStorageNode
         }
 
         public readonly bool Equals(RectTransformChild other) =>
-            ReferenceEquals(rootRectTransform, other.rootRectTransform) && string.Equals(child, other.child, StringComparison.Ordinal);
+            ReferenceEquals(RootRectTransform, other.RootRectTransform) && string.Equals(child, other.child, StringComparison.Ordinal);
 
         public override readonly bool Equals(object? obj) => obj is RectTransformChild other && Equals(other);
 
-        public override readonly int GetHashCode() => HashCode.Combine(rootRectTransform?.InstanceId ?? 0, child);
+        public override readonly int GetHashCode() => HashCode.Combine(RootRectTransform?.InstanceId ?? 0, child);
 
         public static bool operator ==(RectTransformChild left, RectTransformChild right) => left.Equals(right);
 
