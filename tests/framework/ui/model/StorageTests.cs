@@ -194,4 +194,21 @@ public sealed class StorageTests : IDisposable
         one.StopAnimator();
         Assert.Equal(-1, one.AnimatorReferenceCount);
     }
+
+    [Fact]
+    public void Unloading_the_asset_destroys_its_nodes_and_the_copies_still_filed()
+    {
+        var template = Graph.Node<ScoreNode>("score");
+        var asset = Graph.Asset(template);
+        var map = new UiDataStorageNode.ReferenceMap();
+        var copy = asset.AddNode(ref map, template, "row");
+
+        asset.Unload();
+        runtime.Frame();
+
+        Assert.False(EngineObject.Exists(template));
+        Assert.False(EngineObject.Exists(copy));
+        Assert.False(EngineObject.Exists(asset));
+        Assert.Empty(asset.UiDataStorage);
+    }
 }
