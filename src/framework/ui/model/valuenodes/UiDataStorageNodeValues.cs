@@ -68,3 +68,9 @@ public class UiDataStorageNodeVector3Value : UiDataStorageNodeValue<Vector3>;
 
 /// <summary>Shares the four offsets of a stretched element.</summary>
 public class UiDataStorageNodeTransformInsetValue : UiDataStorageNodeValue<RectTransformInset?>;
+
+/// <summary>Shares the font of rich interface text; the engine's one typeface kind serves both text kinds.</summary>
+public class UiDataStorageNodeRichTextFontValue : UiDataStorageNodeValue<Font?>;
+
+/// <summary>Shares the style flags of rich interface text.</summary>
+public class UiDataStorageNodeRichTextFontStyleValue : UiDataStorageNodeEnumerationValue<FontStyle>;

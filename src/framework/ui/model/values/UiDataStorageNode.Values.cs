@@ -305,4 +305,30 @@ public abstract partial class UiDataStorageNode
 
         public void SetReference(UiDataStorageNodeTransformInsetValue? node) => referenceValue = node;
     }
+
+    /// <summary>A bindable font of rich interface text.</summary>
+    public class RichTextFontValue : DataValue<Font?>
+    {
+        [Authored]
+        private UiDataStorageNodeRichTextFontValue? referenceValue;
+
+        public override UiDataStorageNodeValue<Font?>? Reference => referenceValue;
+
+        public override void RemapReference(ReferenceMap referenceMap) => referenceMap.TryRemap(ref referenceValue);
+
+        public void SetReference(UiDataStorageNodeRichTextFontValue? node) => referenceValue = node;
+    }
+
+    /// <summary>Bindable style flags of rich interface text.</summary>
+    public class RichTextFontStyleValue : EnumerationValue<FontStyle>
+    {
+        [Authored]
+        private UiDataStorageNodeRichTextFontStyleValue? referenceValue;
+
+        public override UiDataStorageNodeValue<FontStyle>? Reference => referenceValue;
+
+        public override void RemapReference(ReferenceMap referenceMap) => referenceMap.TryRemap(ref referenceValue);
+
+        public void SetReference(UiDataStorageNodeRichTextFontStyleValue? node) => referenceValue = node;
+    }
 }
