@@ -211,4 +211,22 @@ public sealed class StorageTests : IDisposable
         Assert.False(EngineObject.Exists(asset));
         Assert.Empty(asset.UiDataStorage);
     }
+
+    [Fact]
+    public void Lookups_match_class_and_identifier_and_a_custom_identifier_only_when_one_is_asked_for()
+    {
+        var template = Graph.Node<ScoreNode>("score");
+        var other = Graph.Node<ScoreNode>("other");
+        var asset = Graph.Asset(template, other, Graph.Node<TestPanel>("score"));
+        var map = new UiDataStorageNode.ReferenceMap();
+        var row = asset.AddNode(ref map, template, "7");
+
+        Assert.Same(template, asset.FindNode<ScoreNode>("score"));
+        Assert.Same(template, asset.FindNode<ScoreNode>("score", ""));
+        Assert.Same(row, asset.FindNode<ScoreNode>("score", "7"));
+        Assert.Null(asset.FindNode<ScoreNode>("score", "8"));
+        Assert.Null(asset.FindNode<UiDataStorageNodeList>("score"));
+        Assert.Equal([template, row], asset.FindNodes<ScoreNode>("score"));
+        Assert.Equal(3, asset.FindNodes<UiDataStorageNode>("score").Count);
+    }
 }

@@ -90,5 +90,30 @@ public class UiDataStorageAsset : DataStorageAsset
         Destroy(node);
     }
 
+    /// <summary>
+    /// The first node in storage order that is a <typeparamref name="TNode"/> with this identifier and, when a custom
+    /// identifier is given, that custom identifier; none when no node matches. Panels look their nodes up by it.
+    /// </summary>
+    public TNode? FindNode<TNode>(string? identifier, string? customIdentifier = null) where TNode : UiDataStorageNode
+    {
+        foreach (var group in nodeMap.Values)
+            foreach (var node in group)
+                if (node is TNode typed && typed.identifier == identifier &&
+                    (string.IsNullOrEmpty(customIdentifier) || typed.customIdentifier == customIdentifier))
+                    return typed;
+        return null;
+    }
+
+    /// <summary>Every <typeparamref name="TNode"/> with this identifier in storage order, whatever its custom identifier.</summary>
+    public List<TNode> FindNodes<TNode>(string? identifier) where TNode : UiDataStorageNode
+    {
+        var found = new List<TNode>();
+        foreach (var group in nodeMap.Values)
+            foreach (var node in group)
+                if (node is TNode typed && typed.identifier == identifier)
+                    found.Add(typed);
+        return found;
+    }
+
     private static bool IsFiled(UiDataStorageNode node) => !node.Removed && Exists(node);
 }
