@@ -24,7 +24,7 @@ public sealed class AnimateTests : IDisposable
         var initialiser = new SceneObject("Initialiser").AddComponent<TestInitialiser>();
         test.RunUntil(() => initialiser.Activated && !initialiser.SceneManager.Busy);
         manager = initialiser.GetManager<TestUiManager>();
-        affected.SetAnimators(animate);
+        affected.SetAnimatorList(animate);
         asset = Graph.Asset(animate, affected);
         animate.reachedEndOfPlaybackEvent += () => events.Add("end");
         animate.reachedStartOfPlaybackEvent += () => events.Add("start");
@@ -151,8 +151,7 @@ public sealed class AnimateTests : IDisposable
     public void Authored_end_then_backward_reaches_the_start_in_the_first_update()
     {
         animate.SetAnimationTimeValues(10);
-        typeof(UiDataStorageNodeAnimate).GetField("animateState", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
-            .SetValue(animate, State.End);
+        animate.SetAuthoredState(State.End);
         Assert.Equal(1, animate.NormalizedPlaybackTime);
 
         animate.AnimateState = State.Backward;

@@ -13,7 +13,7 @@ public sealed class AnimatorRegistrationTests : IDisposable
     {
         var animate = Graph.Node<UiDataStorageNodeAnimate>("pulse");
         var template = Graph.Node<ScoreNode>("score");
-        template.SetAnimators(animate);
+        template.SetAnimatorList(animate);
         var asset = Graph.Asset(template, animate);
         asset.Initialise(new TestUiManager());
         Assert.Equal([template], animate.AffectedNodes);

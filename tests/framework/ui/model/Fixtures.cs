@@ -47,10 +47,6 @@ public sealed class ScoreNode : UiDataStorageNode
         highlighted.RemapReference(referenceMap);
         referenceMap.TryRemap(ref label);
     }
-
-    public void SetAnimators(params UiDataStorageNodeAnimate[] animators) =>
-        typeof(UiDataStorageNode).GetField("animatorList", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
-            .SetValue(this, animators);
 }
 
 public sealed class TestPanel : UiDataStorageNodePanel;

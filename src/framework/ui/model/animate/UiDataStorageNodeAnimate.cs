@@ -104,6 +104,9 @@ public partial class UiDataStorageNodeAnimate : UiDataStorageNode
         set => looping = value;
     }
 
+    /// <summary>Authors the state the node starts in, as loading does, without moving the position or raising events.</summary>
+    public void SetAuthoredState(State state) => animateState = state;
+
     /// <summary>Reports the animation's length in seconds; the node does not advance before the first report.</summary>
     public void SetAnimationTimeValues(float animationLength)
     {

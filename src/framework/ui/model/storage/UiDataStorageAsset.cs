@@ -7,10 +7,10 @@ namespace Corvanta.Ui;
 public class UiDataStorageAsset : DataStorageAsset
 {
     [Authored]
-    private bool globalData = false;
+    private bool globalData;
 
     [Authored]
-    private bool persistentData = false;
+    private bool persistentData;
 
     private UiManager? uiManager;
 
@@ -19,6 +19,9 @@ public class UiDataStorageAsset : DataStorageAsset
     public override IReadOnlyList<string> NamePrefixList => ["DataStorage", "UiDataStorageNode", "UiData"];
 
     public virtual bool AllowPrefabReferences => globalData;
+
+    /// <summary>Authors the asset's two flags, as loading does; for assets built in code.</summary>
+    public void SetAuthored(bool global, bool persistent) => (globalData, persistentData) = (global, persistent);
 
     public bool AllowNodeReferences => globalData;
 

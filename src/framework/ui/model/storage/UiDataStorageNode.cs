@@ -42,6 +42,9 @@ public abstract partial class UiDataStorageNode : DataStorageNode
     /// <summary>Whether both nodes carry the same identifier; two missing identifiers match.</summary>
     public bool Matches(UiDataStorageNode other) => string.Equals(identifier, other.identifier, StringComparison.Ordinal);
 
+    /// <summary>Authors the animate nodes that affect this node, as loading does; for nodes built in code.</summary>
+    public void SetAnimatorList(params UiDataStorageNodeAnimate[] animators) => animatorList = [.. animators];
+
     public void StartAnimator() => AnimatorReferenceCount++;
 
     public void StopAnimator() => AnimatorReferenceCount--;
