@@ -21,7 +21,7 @@ public sealed class DesktopPlayerClass : DesktopNativeClass
         {
             "getPackageName" => ApplicationFacts.Identifier,
             "getPackageManager" => new DesktopPackageManager(),
-            "startActivity" => throw new NotSupportedException("The desktop has no settings pages to open"),
+            "startActivity" => throw new NotSupportedException("The desktop cannot start that: it has no share sheet or settings pages"),
             _ => throw NoMethod(methodName),
         };
     }
@@ -77,6 +77,7 @@ public sealed class DesktopUriClass : DesktopNativeClass
 
     public override object? CallStatic(string methodName, object?[] arguments) => methodName switch
     {
+        "parse" => new DesktopValue(ClassName, Convert.ToString(arguments.FirstOrDefault(), CultureInfo.InvariantCulture) ?? ""),
         "fromParts" => new DesktopValue(ClassName, string.Join(":", arguments.Take(2).Select(part => Convert.ToString(part, CultureInfo.InvariantCulture)))),
         _ => base.CallStatic(methodName, arguments),
     };
@@ -85,6 +86,21 @@ public sealed class DesktopUriClass : DesktopNativeClass
 public sealed class DesktopIntentClass : DesktopNativeClass
 {
     public override string ClassName => "android.content.Intent";
+
+    public override object? GetStatic(string fieldName) => fieldName switch
+    {
+        "ACTION_SEND_MULTIPLE" => "android.intent.action.SEND_MULTIPLE",
+        "EXTRA_SUBJECT" => "android.intent.extra.SUBJECT",
+        "EXTRA_TEXT" => "android.intent.extra.TEXT",
+        "EXTRA_STREAM" => "android.intent.extra.STREAM",
+        _ => base.GetStatic(fieldName),
+    };
+
+    public override object? CallStatic(string methodName, object?[] arguments) => methodName switch
+    {
+        "createChooser" => new DesktopValue(ClassName, Convert.ToString(arguments.ElementAtOrDefault(1), CultureInfo.InvariantCulture) ?? ""),
+        _ => base.CallStatic(methodName, arguments),
+    };
 
     public override object Construct(object?[] arguments) => new DesktopValue(ClassName, Convert.ToString(arguments.FirstOrDefault(), CultureInfo.InvariantCulture) ?? "");
 }
@@ -97,7 +113,14 @@ public sealed class DesktopValue(string className, string text) : DesktopNativeO
     public string Text { get; } = text;
 
     public override object? Call(string methodName, object?[] arguments) =>
-        methodName.StartsWith("set", StringComparison.Ordinal) || methodName.StartsWith("add", StringComparison.Ordinal) || methodName == "putExtra"
+        methodName.StartsWith("set", StringComparison.Ordinal) || methodName.StartsWith("add", StringComparison.Ordinal) || methodName.StartsWith("put", StringComparison.Ordinal)
             ? this
             : throw NoMethod(methodName);
+}
+
+public sealed class DesktopArrayListClass : DesktopNativeClass
+{
+    public override string ClassName => "java.util.ArrayList";
+
+    public override object Construct(object?[] arguments) => new DesktopValue(ClassName, "");
 }

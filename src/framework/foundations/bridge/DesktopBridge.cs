@@ -16,6 +16,7 @@ public sealed class DesktopBridge : INativeBridge
         Register(new DesktopBuildVersionClass());
         Register(new DesktopUriClass());
         Register(new DesktopIntentClass());
+        Register(new DesktopArrayListClass());
     }
 
     public void Register(DesktopNativeClass nativeClass) => classes[nativeClass.ClassName] = nativeClass;
