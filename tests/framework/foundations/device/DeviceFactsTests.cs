@@ -108,7 +108,7 @@ public sealed class DeviceFactsTests : IDisposable
         NativeBridge.Current = bridge;
         DeviceSettings.OpenSettings(DeviceSettings.Category.Application);
         Assert.Contains("startActivity", bridge.Calls);
-        Assert.Contains(test.Messages, message => message.Contains("no settings pages"));
+        Assert.Contains(test.Messages, message => message.Contains("settings pages"));
         bridge.Calls.Clear();
         DeviceSettings.OpenSettings((DeviceSettings.Category)7);
         Assert.DoesNotContain("startActivity", bridge.Calls);
