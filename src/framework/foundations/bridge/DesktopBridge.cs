@@ -17,6 +17,7 @@ public sealed class DesktopBridge : INativeBridge
         Register(new DesktopUriClass());
         Register(new DesktopIntentClass());
         Register(new DesktopArrayListClass());
+        Register(new DesktopInstallReferrerClass());
     }
 
     public void Register(DesktopNativeClass nativeClass) => classes[nativeClass.ClassName] = nativeClass;
