@@ -1,6 +1,6 @@
 using Corvanta.Collections.Generic;
-using Tuple = Corvanta.Collections.Generic.Tuple<System.Numerics.Vector3, System.Numerics.Vector3>;
 using Corvanta.Helper;
+using Tuple = Corvanta.Collections.Generic.Tuple<System.Numerics.Vector3, System.Numerics.Vector3>;
 
 namespace Corvanta.Maths;
 
