@@ -95,3 +95,35 @@ public sealed class DebugAndAnimationTests
         Assert.False(player.IsPlaying);
     }
 }
+
+public sealed class GuiHelperTests
+{
+    private sealed class Messages : Component
+    {
+        public int Drawn { get; private set; }
+
+        protected override void OnGui()
+        {
+            var before = Gui.CommandCount;
+            GuiHelper.RenderGuiFullscreenMessage("Paused", 40);
+            GuiHelper.RenderGuiMessageAboveObject("crate", Vector3.Zero);
+            Drawn = Gui.CommandCount - before;
+        }
+    }
+
+    [Fact]
+    public void Messages_draw_in_the_gui_pass_and_leave_the_skin_as_it_was()
+    {
+        using var test = new TestRuntime();
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.SceneObject.Tag = Tags.MainCamera;
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        var box = Gui.Skin.Box;
+        var messages = new SceneObject("Messages").AddComponent<Messages>();
+        test.Frame();
+        Assert.True(messages.Drawn >= 2);
+        Assert.Same(box, Gui.Skin.Box);
+        test.Screen.Width = 800;
+        Assert.Equal(new Rect(0, 0, 800, 720), GuiHelper.screenRect);
+    }
+}
