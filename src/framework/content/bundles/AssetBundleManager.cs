@@ -224,11 +224,8 @@ public sealed partial class AssetBundleManager : Manager
 
     protected internal override void OnShutdown()
     {
-        foreach (var request in loadRequestMap.Values.ToList())
-            request.OnCancel();
-        loadRequestMap.Clear();
-        foreach (var handle in assetBundleDownloadMap.Values.ToList())
-            handle.Cancel();
+        CancelRequests();
+        CancelDownloads();
         foreach (var (name, bundle) in assetBundleMap)
         {
             DebugLogging.Log(LogCategory, "Unloading AssetBundle: " + name);
@@ -236,6 +233,19 @@ public sealed partial class AssetBundleManager : Manager
         }
         assetBundleMap.Clear();
         base.OnShutdown();
+    }
+
+    private void CancelRequests()
+    {
+        foreach (var request in loadRequestMap.Values.ToList())
+            request.OnCancel();
+        loadRequestMap.Clear();
+    }
+
+    private void CancelDownloads()
+    {
+        foreach (var handle in assetBundleDownloadMap.Values.ToList())
+            handle.Cancel();
     }
 
     private sealed class NoHandle : IHandle
