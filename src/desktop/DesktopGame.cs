@@ -59,6 +59,7 @@ public static class DesktopGame
             ContentFolder = contentFolder,
         });
         DesktopRooms.Attach(rooms, runtime);
+        Slingfowl.Scenes.GameScenes.Register();
         StartScene.Begin(runtime);
         window.Run(runtime, FrameRate());
     }

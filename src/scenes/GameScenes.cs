@@ -7,6 +7,7 @@ public static class GameScenes
 {
     public static void Register()
     {
+        GameSounds.Register();
         OfficeArena.Register();
         SceneRegistry.StartScene ??= OfficeArena.SceneName;
     }

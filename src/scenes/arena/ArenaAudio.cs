@@ -8,7 +8,7 @@ internal static class ArenaAudio
     private static AudioSource[] sources = [];
     private static int next;
 
-    public static AudioClip? Clip(string name) => GameSounds.Get(name);
+    public static AudioClip? Clip(string name) => AssetLoader.Load<AudioClip>(name);
 
     public static void Make(Transform parent, int count = 8)
     {

@@ -14,7 +14,7 @@ internal sealed class ArenaEffects(ArenaLooks looks)
         template = ObjectTemplate.Create($"Debris {colour}{(shards ? " shards" : "")}", () =>
         {
             var root = new SceneObject("Debris");
-            var chunks = root.AddComponent<ParticleBurst>();
+            var chunks = root.AddComponent<ChunkBurst>();
             chunks.chunkMesh = looks.Box(shards ? new Vector3(1, 1, 0.15f) : Vector3.One, 0.08f);
             chunks.chunkMaterial = looks.Lit(shards ? ArenaPalette.Glass with { A = 0.8f } : colour);
             chunks.count = shards ? 10 : 8;
@@ -37,7 +37,7 @@ internal sealed class ArenaEffects(ArenaLooks looks)
     public ObjectTemplate Impact => field ??= ObjectTemplate.Create("Impact dust", () =>
     {
         var root = new SceneObject("Impact");
-        var puff = root.AddComponent<ParticleBurst>();
+        var puff = root.AddComponent<ChunkBurst>();
         puff.chunkMesh = looks.Box(Vector3.One, 0.45f);
         puff.chunkMaterial = looks.Lit(ArenaPalette.Dust);
         puff.count = 7;
@@ -55,7 +55,7 @@ internal sealed class ArenaEffects(ArenaLooks looks)
     public ObjectTemplate Explosion => field ??= ObjectTemplate.Create("Explosion", () =>
     {
         var root = new SceneObject("Explosion");
-        var fire = root.AddComponent<ParticleBurst>();
+        var fire = root.AddComponent<ChunkBurst>();
         fire.chunkMesh = looks.Box(Vector3.One, 0.45f);
         fire.chunkMaterial = looks.Glowing(Color.Hex("#FFB03A"));
         fire.count = 14;
@@ -68,7 +68,7 @@ internal sealed class ArenaEffects(ArenaLooks looks)
         fire.castShadows = false;
         fire.playOnEnable = true;
         fire.destroyWhenDone = true;
-        var core = ShapeKit.Empty(root.Transform, "Core", Vector3.Zero).AddComponent<ParticleBurst>();
+        var core = ShapeKit.Empty(root.Transform, "Core", Vector3.Zero).AddComponent<ChunkBurst>();
         core.chunkMesh = looks.Box(Vector3.One, 0.45f);
         core.chunkMaterial = looks.Glowing(Color.Hex("#FFF1A8"));
         core.count = 6;
@@ -86,7 +86,7 @@ internal sealed class ArenaEffects(ArenaLooks looks)
 
     private void Dust(Transform parent, int count, float lifetime)
     {
-        var dust = ShapeKit.Empty(parent, "Dust", Vector3.Zero).AddComponent<ParticleBurst>();
+        var dust = ShapeKit.Empty(parent, "Dust", Vector3.Zero).AddComponent<ChunkBurst>();
         dust.chunkMesh = looks.Box(Vector3.One, 0.45f);
         dust.chunkMaterial = looks.Lit(ArenaPalette.Dust);
         dust.count = count;

@@ -24,7 +24,13 @@ internal static class ArenaLayout
 
     public const float StreetY = -14;
 
-    public const float ThrowSpeed = 7;
+    /// <summary>
+    /// Each tower stands on a lobby block this high, above the band, so that a straight throw at its lowest floor
+    /// still meets the building rather than the roof in front of it.
+    /// </summary>
+    public const float PodiumHeight = 1f;
+
+    public const float ThrowSpeed = 13;
 
     public const int BirdsPerSide = 3;
 

@@ -21,8 +21,8 @@ internal static class MatchHud
         ui.player1ScoreText = leftScore;
         ui.player2ScoreText = rightScore;
 
-        var bannerCard = Ui.Place(Ui.Card(screen, new Vector2(420, 96), Palette.Card, radius: 40), TextAnchor.UpperCenter,
-            new Vector2(0, -118));
+        var bannerHolder = Ui.Place(Ui.Node(screen, "Turn", new Vector2(420, 96)), TextAnchor.UpperCenter, new Vector2(0, -24));
+        var bannerCard = Ui.Card(bannerHolder, new Vector2(420, 96), Palette.Card, radius: 40);
         bannerText = Ui.Label(bannerCard, "Your", TypeSize.Title, Palette.Ink, style: FontStyle.Bold);
         Ui.Stretch(bannerText.RectTransform);
         var turnWord = Ui.Label(bannerCard, "turn", TypeSize.Small, Palette.InkSoft);
@@ -35,13 +35,15 @@ internal static class MatchHud
         ui.intro = intro.SceneObject;
         ui.scoreSplash = Splash(screen);
         EndScreen(screen, ui, playAgain);
-        ui.levelChart = Slingfowl.Engine.Assets.Load<Level>("match/levels");
+        ui.levelChart = AssetLoader.Load<Level>("match/levels");
         return ui;
     }
 
     private static (TextGraphic Name, TextGraphic Score) ScoreCard(RectTransform screen, TextAnchor corner, Vector2 offset, Color colour)
     {
-        var card = Ui.Place(Ui.Card(screen, new Vector2(300, 104), colour, radius: 30), corner, offset);
+        // The card sits centred in a placed holder: the holder takes the corner, the card keeps its own centre.
+        var holder = Ui.Place(Ui.Node(screen, "Score", new Vector2(300, 104)), corner, offset);
+        var card = Ui.Card(holder, new Vector2(300, 104), colour, radius: 30);
         var name = Ui.PlainText(card, "", TypeSize.Small, Palette.White);
         Ui.Place(name, TextAnchor.UpperCenter, new Vector2(0, -10), new Vector2(270, 30));
         name.FontStyle = FontStyle.Bold;

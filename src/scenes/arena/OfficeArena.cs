@@ -35,7 +35,8 @@ public static class OfficeArena
         camera.FieldOfView = 50;
         camera.NearClip = 0.1f;
         camera.FarClip = 400;
-        cameraObject.AddComponent<ViewDirector>();
+        var brain = cameraObject.AddComponent<CameraBrain>();
+        brain.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1.2f);
         cameraObject.AddComponent<AudioListener>();
         var follow = cameraObject.AddComponent<CameraFollow>();
 
@@ -46,10 +47,10 @@ public static class OfficeArena
         follow.RightPosition = rightSide.StaticView.Transform;
 
         var introView = ShapeKit.Empty(world, "Intro view", new Vector3(0, 14, -34));
-        var intro = introView.AddComponent<MatchView>();
-        intro.priority = 20;
-        intro.fieldOfView = 46;
-        intro.sway = 6;
+        var intro = introView.AddComponent<VirtualCamera>();
+        intro.Priority = 20;
+        intro.FieldOfView = 46;
+        introView.AddComponent<ViewSway>().reach = 6;
         introView.Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(new Vector3(0, 3, 0) - introView.Transform.Position), Vector3.UnitY);
         introView.SetActive(true);
 

@@ -34,6 +34,7 @@ internal static class ProjectileBuilder
         body.Mass = bomb ? 2 : 1.5f;
         body.IsKinematic = true;
         body.ContinuousCollision = true;
+        body.AngularDrag = 4;
         var trail = bird.AddComponent<Trail>();
         trail.puffMesh = looks.Box(Vector3.One, 0.45f);
         trail.puffMaterial = looks.Glowing(Palette.Lighter(ArenaPalette.Side(left), 0.5f));
@@ -44,10 +45,12 @@ internal static class ProjectileBuilder
         projectile.particle = effects.Impact;
         projectile.lightClips = Clips(GameSounds.WoodThud);
         projectile.heavyClips = Clips(GameSounds.BrickThud);
+        projectile.radius = 3.5f;
+        projectile.force = 8;
         if (projectile is Bomb explosive)
         {
-            explosive.radius = 3.5f;
-            explosive.force = 9;
+            explosive.radius = 4;
+            explosive.force = 11;
             var blast = effects.Explosion.Instantiate(bird.Transform);
             blast.SetActive(false);
             explosive.explodeParticle = blast;
@@ -57,5 +60,5 @@ internal static class ProjectileBuilder
     }
 
     private static AudioClip[] Clips(string name) =>
-        [.. GameSounds.Variants(name).Select(GameSounds.Get).OfType<AudioClip>()];
+        [.. GameSounds.Variants(name).Select(ArenaAudio.Clip).OfType<AudioClip>()];
 }

@@ -64,20 +64,21 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
         slingshot.recticle = Reticle(root.Transform);
         slingshot.birds = Birds(root.Transform, basePosition, toward, left);
 
-        var figure = FigureBuilder.Build(looks, root.Transform, basePosition + new Vector3(0.4f * sign, 0, -1.5f), left ? 80 : -80, left);
+        var figure = FigureBuilder.Build(looks, root.Transform, basePosition + new Vector3(0.6f * sign, 0, -2.3f), left ? 70 : -70, left);
         slingshot.humanAnimator = figure;
 
-        var towerCentre = new Vector3(sign * ArenaLayout.TowerX, 0, 0);
+        var towerCentre = new Vector3(sign * ArenaLayout.TowerX, ArenaLayout.PodiumHeight, 0);
+        Podium(root.Transform, new Vector3(sign * ArenaLayout.TowerX, 0, 0), left);
         var building = Building(root.Transform, towerCentre, left);
 
-        var enemyTower = new Vector3(-sign * ArenaLayout.TowerX, 0, 0);
+        var enemyTower = new Vector3(-sign * ArenaLayout.TowerX, ArenaLayout.PodiumHeight, 0);
         var views = ShapeKit.Empty(root.Transform, "Views", Vector3.Zero).Transform;
-        var staticView = View(views, "Static view", rest + new Vector3(sign * 7, 0.9f, 0), enemyTower + new Vector3(0, 3.2f, 0), 48);
+        var staticView = View(views, "Static view", rest + new Vector3(sign * 7, 0.9f, 0.6f), enemyTower + new Vector3(0, 3f, 0), 46);
         var followView = View(views, "Follow view", new Vector3(0, 9, -30), new Vector3(0, 3, 0), 42);
         var enemyView = View(views, "Enemy view", enemyTower + new Vector3(sign * 11, 5.5f, -11), enemyTower + new Vector3(0, 3.5f, 0), 50);
         var figureHead = figure.Transform.Position + new Vector3(0, 1.5f, 0);
         var wonView = View(views, "Won view", figureHead + new Vector3(-sign * 3.2f, 0.4f, -2.6f), figureHead - new Vector3(0, 0.3f, 0), 45);
-        wonView.GetComponent<MatchView>()!.sway = 0.6f;
+        wonView.AddComponent<ViewSway>().reach = 0.6f;
         slingshot.staticCam = staticView;
         slingshot.followCam = followView;
         slingshot.enermyCam = enemyView;
@@ -100,7 +101,7 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
     {
         var dot = new SceneObject("Dot");
         var renderer = dot.AddComponent<MeshRenderer>();
-        renderer.Mesh = looks.Box(new Vector3(0.13f), 0.06f);
+        renderer.Mesh = looks.Box(new Vector3(0.26f), 0.12f);
         renderer.Material = looks.Glowing(ArenaPalette.Dot);
         renderer.CastShadows = false;
         return dot;
@@ -127,14 +128,14 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
     {
         var sign = ArenaLayout.Side(left);
         var birds = new SceneObject[ArenaLayout.BirdsPerSide];
-        var crate = basePosition + new Vector3(sign * 0.9f, 0, 1.3f);
-        ShapeKit.Part(parent, "Ammo crate", looks.Box(new Vector3(0.9f, 0.4f, 0.7f), 0.05f), looks.Lit(ArenaPalette.Wood),
+        var crate = basePosition + new Vector3(-sign * 0.3f, 0, 1.9f);
+        ShapeKit.Part(parent, "Ammo crate", looks.Box(new Vector3(0.7f, 0.4f, 2f), 0.05f), looks.Lit(ArenaPalette.Wood),
             crate + new Vector3(0, 0.2f, 0));
         for (var i = 0; i < birds.Length; i++)
         {
             var bomb = i == birds.Length - 1;
             var bird = ProjectileBuilder.Build(looks, effects, parent, left, bomb);
-            bird.Transform.Position = crate + new Vector3((i - 1) * 0.3f, 0.65f, 0);
+            bird.Transform.Position = crate + new Vector3(0, 0.65f, (i - 1) * 0.62f);
             birds[i] = bird;
         }
         return birds;
@@ -156,11 +157,25 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
         return building;
     }
 
+    /// <summary>The lobby block under a tower: concrete with a band of glass and a canopy in the side's colour.</summary>
+    private void Podium(Transform parent, Vector3 footprint, bool left)
+    {
+        var size = new Vector3(4.4f, ArenaLayout.PodiumHeight, 12);
+        var block = ShapeKit.Part(parent, "Lobby", looks.Box(size, 0.08f), looks.Lit(ArenaPalette.Concrete),
+            footprint + new Vector3(0, size.Y / 2, 0));
+        block.AddComponent<BoxCollider>().Size = size;
+        var sign = ArenaLayout.Side(left);
+        ShapeKit.Part(parent, "Lobby glass", looks.Box(new Vector3(0.04f, size.Y * 0.55f, size.Z * 0.86f), 0.01f),
+            looks.Lit(ArenaPalette.Window), footprint + new Vector3(-sign * size.X / 2, size.Y * 0.45f, 0), castShadows: false);
+        ShapeKit.Part(parent, "Canopy", looks.Box(new Vector3(0.7f, 0.1f, size.Z * 0.5f), 0.04f), looks.Lit(ArenaPalette.Side(left)),
+            footprint + new Vector3(-sign * (size.X / 2 + 0.3f), size.Y * 0.8f, 0));
+    }
+
     private static SceneObject View(Transform parent, string name, Vector3 position, Vector3 target, float fieldOfView)
     {
         var holder = ShapeKit.Empty(parent, name, position);
-        var view = holder.AddComponent<MatchView>();
-        view.fieldOfView = fieldOfView;
+        var view = holder.AddComponent<VirtualCamera>();
+        view.FieldOfView = fieldOfView;
         holder.Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(target - position), Vector3.UnitY);
         holder.SetActive(false);
         return holder;
@@ -171,7 +186,7 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
         var holder = ShapeKit.Empty(parent, "Win confetti", position);
         foreach (var (colour, name) in new[] { (ArenaPalette.Side(left), "Side"), (Palette.Gold, "Gold"), (Color.White, "White") })
         {
-            var burst = ShapeKit.Empty(holder.Transform, "Confetti " + name, Vector3.Zero).AddComponent<ParticleBurst>();
+            var burst = ShapeKit.Empty(holder.Transform, "Confetti " + name, Vector3.Zero).AddComponent<ChunkBurst>();
             burst.chunkMesh = looks.Box(new Vector3(1, 0.15f, 0.6f), 0.02f);
             burst.chunkMaterial = looks.Glowing(colour);
             burst.count = 24;

@@ -241,7 +241,8 @@ public class FendrakeGameManager : Component
         {
             foreach (var body in list)
             {
-                if (!Exists(body) || !counted.Add(body))
+                // A sleeping body does not move, whatever velocity the solver left on it when it fell asleep.
+                if (!Exists(body) || !counted.Add(body) || body.IsSleeping)
                     continue;
                 if (body.Velocity.LengthSquared() > Constants.MinVelocity)
                     return false;

@@ -47,7 +47,14 @@ public class Pig : Brakeable
         ShowHurt();
     }
 
-    public override void Destroy() => base.Destroy();
+    /// <summary>A dummy that is used up scores once and falls out of the match, as a direct hit removes it.</summary>
+    public override void Destroy()
+    {
+        if (destroyed)
+            return;
+        base.Destroy();
+        EngineObject.Destroy(SceneObject);
+    }
 
     private void ShowHurt()
     {

@@ -180,7 +180,7 @@ public class ThirdPersonSlingshot : SlingShot
 
     public override IEnumerator NPCAim()
     {
-        var brain = ViewDirector.Main;
+        var brain = Brain;
         var saved = Exists(brain) ? brain.DefaultBlend : default;
         SetBlend(CameraBlendStyle.Cut);
         SetCamera(staticCam, true);
@@ -223,9 +223,11 @@ public class ThirdPersonSlingshot : SlingShot
 
     public override void SetTeamColor() { }
 
+    private static CameraBrain? Brain => Camera.Main is { } camera ? camera.GetComponent<CameraBrain>() : null;
+
     private static void SetBlend(CameraBlendStyle style)
     {
-        if (ViewDirector.Main is { } brain && Exists(brain))
+        if (Brain is { } brain && Exists(brain))
             brain.DefaultBlend = brain.DefaultBlend with { Style = style };
     }
 

@@ -28,8 +28,9 @@ public static class TowerBuilder
         collider.Friction = 0.8f;
         var body = piece.AddComponent<Body>();
         body.Mass = kind.Mass;
-        body.Drag = 0.3f;
-        body.AngularDrag = 1f;
+        // Air drag settles a shaken building and its debris within a turn, and damps the solver's sway.
+        body.Drag = 0.9f;
+        body.AngularDrag = 3f;
         body.IsKinematic = true;
 
         Brakeable scoring = kind.Role switch

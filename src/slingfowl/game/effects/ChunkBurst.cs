@@ -7,7 +7,7 @@ namespace Game;
 /// shrinks away. Debris, dust and blasts are bursts with different settings; all chunks share one mesh and material, so
 /// a burst draws as one batch and a steady frame allocates nothing.
 /// </summary>
-public sealed class ParticleBurst : Component, IEffect
+public sealed class ChunkBurst : Component, IEffect
 {
     [Authored] public Mesh? chunkMesh;
     [Authored] public Material? chunkMaterial;

@@ -1,0 +1,55 @@
+using Slingfowl.Scenes;
+using Slingfowl.TestSupport;
+
+namespace Slingfowl.Benchmarks;
+
+/// <summary>
+/// A hundred seeded local matches over every tower layout, half with a good scripted aim and half with a wild one. The
+/// figure is the share of the computer's throws that score; the lines above it show how turns end and who wins.
+/// </summary>
+internal sealed class BalanceBenchmark : Benchmark
+{
+    private const int Matches = 100;
+
+    public override string Name => "balance";
+
+    public override string Description => "share of the computer's throws that score, over 100 seeded matches";
+
+    public override double? Run(string[] arguments)
+    {
+        var count = arguments.Length > 0 && int.TryParse(arguments[0], out var asked) ? asked : Matches;
+        GameScenes.Register();
+        using var test = new TestRuntime(frameSeconds: 1.0 / 50);
+        test.ExpectErrors = false;
+        var player = new MatchPlayer(test);
+        var results = new List<(bool Good, MatchPlayer.Result Result)>();
+        for (var i = 0; i < count; i++)
+        {
+            var goodAim = i % 2 == 0;
+            var result = player.Play(map: i / 2 % 5, seed: 1000 + i, goodAim: goodAim);
+            results.Add((goodAim, result));
+            Console.WriteLine($"match {i + 1,3}: map {i / 2 % 5}, {(goodAim ? "good" : "wild")} aim, ${result.Player1} against ${result.Player2}");
+        }
+
+        var computerTurns = results.SelectMany(r => r.Result.Turns).Where(t => t.ByComputer).ToList();
+        var changes = results.SelectMany(r => r.Result.Turns.Take(r.Result.Turns.Count - 1)).ToList();
+        var restedInTen = changes.Count(t => t.EndedByRest && t.Seconds <= 10);
+        var good = results.Where(r => r.Good).ToList();
+        var wild = results.Where(r => !r.Good).ToList();
+        Console.WriteLine($"turns ended by rest within 10 s: {restedInTen} of {changes.Count} ({(double)restedInTen / changes.Count:0.00}); "
+            + $"mean wait {changes.Average(t => t.Seconds):0.0} s");
+        Console.WriteLine($"good aim beats the computer in {good.Count(r => r.Result.Player1 > r.Result.Player2)} of {good.Count}; "
+            + $"its throws score {Share(good, computer: false):0.00}");
+        Console.WriteLine($"wild aim beats the computer in {wild.Count(r => r.Result.Player1 > r.Result.Player2)} of {wild.Count}; "
+            + $"its throws score {Share(wild, computer: false):0.00}");
+        var scored = computerTurns.Count(t => t.Scored);
+        Console.WriteLine($"the computer's throws that score: {scored} of {computerTurns.Count}");
+        return (double)scored / computerTurns.Count;
+    }
+
+    private static double Share(List<(bool Good, MatchPlayer.Result Result)> results, bool computer)
+    {
+        var turns = results.SelectMany(r => r.Result.Turns).Where(t => t.ByComputer == computer).ToList();
+        return turns.Count == 0 ? 0 : (double)turns.Count(t => t.Scored) / turns.Count;
+    }
+}

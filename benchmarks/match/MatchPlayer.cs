@@ -1,0 +1,114 @@
+using Assets.Scripts;
+using Game;
+using Slingfowl.Scenes;
+using Slingfowl.TestSupport;
+
+namespace Slingfowl.Benchmarks;
+
+/// <summary>
+/// Plays whole local matches headless with real frames. The player's throws are mouse drags onto the touch plate:
+/// either a good aim, worked out for the centre of the other tower, or a wild one anywhere low on the screen.
+/// </summary>
+internal sealed class MatchPlayer(TestRuntime test)
+{
+    public sealed record Turn(bool ByComputer, bool Scored, bool EndedByRest, double Seconds);
+
+    public sealed record Result(int Player1, int Player2, List<Turn> Turns);
+
+    public Result Play(int map, int seed, bool goodAim)
+    {
+        Preferences.SetInt(Progress.Map, map);
+        MatchRandom.Seed(seed);
+        var aimer = new Random(seed);
+        SceneLoader.Load(Slingfowl.Scenes.Arena.OfficeArena.SceneName);
+        test.Frames(2);
+        var match = FendrakeGameManager.Instance!;
+        var turns = match.turnManager!;
+        var ui = match.gameUiManager!;
+        var player = match.player1Slingshot!;
+        var list = new List<Turn>();
+
+        while (!ui.winnerPanel!.ActiveSelf)
+        {
+            test.RunUntil(() => ui.winnerPanel.ActiveSelf || (FendrakeGameManager.CurrentGameState == GameState.Playing
+                && player.Enabled && player.slingshotState == SlingshotState.Idle && turns._isPlayer1Turn)
+                || (turns.turnsTaken % 2 == 1 && turns.turnsTaken < turns.totalTurns), maxFrames: 60 * 90);
+            if (ui.winnerPanel.ActiveSelf)
+                break;
+            var computer = turns.turnsTaken % 2 == 1;
+            var before = computer ? ui.Player2Score : ui.Player1Score;
+            var taken = turns.turnsTaken;
+            // A drag that ends too near the band throws nothing, and the player simply pulls again.
+            for (var attempt = 0; !computer && turns.turnsTaken == taken && attempt < 20; attempt++)
+            {
+                Drag(goodAim ? GoodAim(match) : WildAim(aimer));
+                test.Frames(5);
+            }
+            test.RunUntil(() => turns.turnsTaken > taken, maxFrames: 60 * 60);
+            var thrown = Time.Elapsed;
+            var last = turns.turnsTaken >= turns.totalTurns;
+            if (last)
+                test.RunUntil(() => ui.winnerPanel.ActiveSelf, maxFrames: 60 * 30);
+            else
+                test.RunUntil(() => !turns.waitingForNextTurn, maxFrames: 60 * 30);
+            var seconds = Time.Elapsed - thrown;
+            var after = computer ? ui.Player2Score : ui.Player1Score;
+            list.Add(new Turn(computer, after > before, !last && seconds < 20, seconds));
+        }
+        return new Result(ui.Player1Score, ui.Player2Score, list);
+    }
+
+    private void Drag(Vector2 to)
+    {
+        var from = new Vector2(to.X, 700);
+        test.Input.MousePosition = from;
+        test.Input.HoldMouse(0);
+        test.Frames(2);
+        for (var i = 1; i <= 12; i++)
+        {
+            test.Input.MousePosition = Vector2.Lerp(from, to, i / 12f);
+            test.Frame();
+        }
+        test.Frames(3);
+        test.Input.HoldMouse(0, false);
+        test.Frames(2);
+    }
+
+    /// <summary>
+    /// The screen point whose pull lands the throw on an explosive crate of the other tower, or on its middle when none is
+    /// left, as a practised player would aim.
+    /// </summary>
+    private static Vector2 GoodAim(FendrakeGameManager match)
+    {
+        var slingshot = match.player1Slingshot!;
+        var rest = slingshot.birdWaitPosition!.Position;
+        var building = match.rightBuilding!;
+        var crate = building.GetActiveRigidbodys.FirstOrDefault(body => body.GetComponent<TNT>() is not null
+            && body.Transform.Position.Y > building.Transform.Position.Y + 1);
+        var target = crate is not null ? crate.Transform.Position : building.Transform.Position + new Vector3(0, 3, 0);
+        var camera = Camera.Main!;
+        var best = Vector2.Zero;
+        var bestMiss = float.MaxValue;
+        for (var y = 10; y < 710; y += 4)
+        {
+            var screen = new Vector2(camera.WorldToScreenPoint(new Vector3(target.X, rest.Y, target.Z)).X, y);
+            var ray = camera.ScreenPointToRay(screen);
+            if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, 100, Layers.Mask("SlingShot")))
+                continue;
+            var velocity = (rest - hit.Point) * slingshot.throwSpeed / slingshot.maxDistanceThresh;
+            var flight = (target.X - rest.X) / velocity.X;
+            if (flight <= 0)
+                continue;
+            var height = rest.Y + velocity.Y * flight + 0.5f * Physics.Gravity.Y * flight * flight;
+            var miss = MathF.Abs(height - target.Y);
+            if (miss < bestMiss)
+            {
+                bestMiss = miss;
+                best = screen;
+            }
+        }
+        return best;
+    }
+
+    private static Vector2 WildAim(Random random) => new(random.Next(0, 1280), random.Next(10, 330));
+}
