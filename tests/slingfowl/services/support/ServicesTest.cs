@@ -11,9 +11,9 @@ namespace Slingfowl.Services.Tests;
 /// </summary>
 public sealed class ServicesTest : IDisposable
 {
-    public ServicesTest(Action<ServicesInitialiser> acquire)
+    public ServicesTest(Action<ServicesInitialiser> acquire, string? dataFolder = null)
     {
-        Test = new TestRuntime();
+        Test = new TestRuntime(dataFolder: dataFolder);
         EngineScenes.Source = new EngineSceneSource();
         EngineResources.Source = new EngineAssetSource();
         EnginePreferences.Store = new EnginePreferenceStore();
@@ -73,11 +73,17 @@ public sealed class ServicesTest : IDisposable
 }
 
 /// <summary>A scene initialiser whose acquisitions the test chooses.</summary>
-public sealed class ServicesInitialiser : SceneInitialiser
+public sealed class ServicesInitialiser : SceneInitialiser, Template.IFirstSessionSource
 {
     public static Action<ServicesInitialiser>? Acquire { get; set; }
 
-    public override SaveGameManager? SaveGameManager => null;
+    public static bool StartsFirstSession { get; set; }
+
+    public bool FirstSession => StartsFirstSession;
+
+    public SaveGameManager? Store { get; set; }
+
+    public override SaveGameManager? SaveGameManager => Store;
 
     protected override void OnInitialise()
     {
