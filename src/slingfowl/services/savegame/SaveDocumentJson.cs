@@ -21,9 +21,14 @@ internal static class SaveDocumentJson
 
     public static string Encode(Dictionary<string, object?> database) => JsonConvert.SerializeObject(database, Settings);
 
-    public static Dictionary<string, object?>? Decode(string contents)
+    public static Dictionary<string, object?>? Decode(string contents) =>
+        Checked(JsonConvert.DeserializeObject<Dictionary<string, object?>>(contents, Settings));
+
+    public static string EncodeObject(object value) => JsonConvert.SerializeObject(value, Settings);
+
+    /// <summary>Fails on any value that is neither plain nor an allowed container, such as an untagged object.</summary>
+    public static Dictionary<string, object?>? Checked(Dictionary<string, object?>? database)
     {
-        var database = JsonConvert.DeserializeObject<Dictionary<string, object?>>(contents, Settings);
         if (database is not null)
             foreach (var (key, value) in database)
                 if (value is not null && !IsPlain(value.GetType()) && !IsAllowedContainer(value.GetType()))
