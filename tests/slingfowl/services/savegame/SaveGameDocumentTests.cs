@@ -228,4 +228,23 @@ public sealed class SaveGameDocumentTests : IDisposable
         Assert.Equal(2, saves.GetInt("Remote", 0));
         Assert.Equal("{\"Remote\":2}", Preferences.GetString(TemplateSaveGameManager.ContentsKey, ""));
     }
+
+    [Fact]
+    public void An_editor_save_is_copied_in_once_for_each_installed_build()
+    {
+        var saves = Start(firstSession: true);
+        var file = Path.Combine(folder, "editorsavegame.json");
+        File.WriteAllText(file, "{\"Coins\":40}");
+
+        saves.LoadEditorSaveGame(file, "installed", 1000);
+        Assert.Equal("{\"Coins\":40}", Preferences.GetString(TemplateSaveGameManager.ContentsKey, ""));
+        Preferences.SetString(TemplateSaveGameManager.ContentsKey, "{}");
+        saves.LoadEditorSaveGame(file, "installed", 1000);
+        Assert.Equal("{}", Preferences.GetString(TemplateSaveGameManager.ContentsKey, ""));
+
+        run!.ExpectErrors = true;
+        saves.LoadEditorSaveGame(Path.Combine(folder, "missing.json"), "installed", 2000);
+        Assert.Equal("{}", Preferences.GetString(TemplateSaveGameManager.ContentsKey, ""));
+        Assert.Equal("2000", Preferences.GetString(TemplateSaveGameManager.TimestampKey, ""));
+    }
 }
