@@ -95,6 +95,7 @@ public sealed partial class TemplateSaveGameManager : SaveGameManager
 
     protected override void OnDeactivate()
     {
+        DebugMenu?.UnregisterObject(this);
         gameLoadedAction = null;
         loadedGame = null;
         base.OnDeactivate();

@@ -247,4 +247,25 @@ public sealed class SaveGameDocumentTests : IDisposable
         Assert.Equal("{}", Preferences.GetString(TemplateSaveGameManager.ContentsKey, ""));
         Assert.Equal("2000", Preferences.GetString(TemplateSaveGameManager.TimestampKey, ""));
     }
+
+    [Fact]
+    public void The_debug_options_hand_in_a_fake_game_and_do_nothing_without_one()
+    {
+        var saves = Start(firstSession: true);
+        saves.SetInt("Local", 1);
+
+        saves.DebugRejectGame = true;
+        saves.DebugReplaceGame = true;
+        Assert.Equal(1, saves.GetInt("Local", 0));
+        Assert.True(saves.DebugReplaceGame);
+
+        saves.DebugFakeLoad = true;
+        Assert.False(saves.DebugReplaceGame);
+        saves.DebugReplaceGame = true;
+
+        Assert.Equal("Fake Load", saves.CurrentGame!.Name);
+        Assert.True(saves.CurrentGame.Debug);
+        Assert.Empty(saves.AdvancedKeys);
+        Assert.Equal("{}", Preferences.GetString(TemplateSaveGameManager.ContentsKey, ""));
+    }
 }
