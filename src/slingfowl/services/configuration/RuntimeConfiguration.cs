@@ -19,6 +19,7 @@ public sealed class RuntimeConfiguration : DataObject
     [Authored] public BannerSetting continueBannerSetting;
     [Authored] public string logoSplashPrefab = "LogoSplash/prefab_logosplash";
     [Authored] public GameSettingsConfiguration? gameSettings;
+    [Authored] public NotificationInfoDefaults? notificationInfoDefaults;
 
     public enum BannerSetting
     {
