@@ -52,7 +52,7 @@ public sealed partial class TemplateSaveGameManager
 
     private void CompleteLoad()
     {
-        var debug = loadedGame is null || loadedGame.Debug;
+        var debug = loadedGame is { Debug: true };
         loadedGame = null;
         gameLoadedAction = null;
         if (!debug)

@@ -38,4 +38,14 @@ public sealed class ConfigurationTests : IDisposable
         Assert.Equal(scheme, configuration.DeepLinkScheme);
         Assert.Equal(valid, configuration.DeepLinkSchemeValid);
     }
+
+    [Fact]
+    public void The_shipped_legacy_key_list_is_complete_and_empty()
+    {
+        var path = System.IO.Path.Combine(AppContext.BaseDirectory, "content", "SaveGame", "Data.json");
+        var data = (TemplateSaveGameManagerData)DataReader.ReadFile(typeof(TemplateSaveGameManagerData), path, "SaveGame/Data.json");
+
+        Assert.True(data.Valid);
+        Assert.Empty(data.Keys);
+    }
 }

@@ -123,7 +123,11 @@ public sealed class SaveGameDocumentTests : IDisposable
         Assert.True(saves.HasKey("Level"));
         Assert.False(Preferences.HasKey(TemplateSaveGameManager.ContentsKey));
         saves.AdvancedDelete("Level");
+        ServicesTest.ShowLog(typeof(TemplateSaveGameManager.EmptyPlatform).FullName!);
+
         saves.RejectGame(new TemplateSaveGameManager.Game());
+
+        Assert.Contains(run!.Messages, message => message.Contains("Empty platform LoadComplete"));
     }
 
     [Fact]
