@@ -53,7 +53,8 @@ internal sealed class RenderBenchmark : Benchmark
         var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
         if (System.IO.Path.GetFileNameWithoutExtension(self) == "dotnet")
             start.ArgumentList.Add(typeof(RenderBenchmark).Assembly.Location);
-        foreach (var argument in new[] { Name, "--measure", width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture), scene })
+        string[] arguments = [Name, "--measure", width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture), scene];
+        foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
         start.Environment["DISPLAY"] = display;
         using var child = Process.Start(start)!;
@@ -98,6 +99,8 @@ internal sealed class RenderBenchmark : Benchmark
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var collections = GC.CollectionCount(0);
         var drawing = 0.0;
+        var process = Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
         var started = Stopwatch.GetTimestamp();
         for (var i = 0; i < Frames; i++)
         {
@@ -106,8 +109,12 @@ internal sealed class RenderBenchmark : Benchmark
         }
         var frameMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds / Frames;
         var bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)Frames;
-        var memory = Process.GetCurrentProcess().WorkingSet64 / (1024.0 * 1024.0);
-        Console.WriteLine($"{(wall ? "wall" : "bare loop")} at {width}x{height}: {frameMs:0.00} ms a frame ({drawing / Frames:0.00} ms drawing before the swap), "
+        process.Refresh();
+        var cpuMs = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / Frames;
+        var memory = process.WorkingSet64 / (1024.0 * 1024.0);
+        Console.WriteLine($"{(wall ? "wall" : "bare loop")} at {width}x{height}: {frameMs:0.00} ms a frame "
+            + $"({drawing / Frames:0.00} ms drawing before the swap, "
+            + $"{cpuMs:0.0} ms of processor time on all threads), "
             + $"{renderer.LastDrawnRenderers} renderers in {renderer.LastDrawCalls} draw calls, {bytesPerFrame:0} bytes allocated a frame, "
             + $"{GC.CollectionCount(0) - collections} collections, {memory:0} MB; the window opened in {window.OpenSeconds:0.00} s");
         Console.WriteLine($"frame-ms={frameMs.ToString(CultureInfo.InvariantCulture)}");
@@ -161,7 +168,12 @@ internal sealed class RenderBenchmark : Benchmark
 
         public Xvfb()
         {
-            var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            var start = new ProcessStartInfo("Xvfb")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
             foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
                 start.ArgumentList.Add(argument);
             server = Process.Start(start)!;

@@ -35,22 +35,32 @@ vec3 Shoulder(vec3 c)
     return min(c, 0.8) + over / (1.0 + over / 0.2);
 }
 
-// The share of sunlight that reaches this point: 16 depth comparisons in a 4x4 grid soften the shadow's edge.
-float SunVisibility(vec3 normal, float facing)
+// The share of sunlight that reaches this point. Up to 16 depth comparisons in a 4x4 grid soften the shadow's edge;
+// where the grid's four corners agree the point is wholly lit or wholly shaded, and the other twelve are skipped.
+float SunVisibility(float facing)
 {
     if (receiveShadows < 0.5 || shadowStrength <= 0.0)
         return 1.0;
     vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
         return 1.0;
-    float bias = shadowTexel * (1.5 + 3.0 * (1.0 - facing));
-    float lit = 0.0;
+    float depth = p.z - shadowTexel * (1.5 + 3.0 * (1.0 - facing));
+    float step = shadowTexel * 1.25;
+    float corners = 0.0;
+    corners += depth <= texture(shadowMap, p.xy + vec2(-1.5, -1.5) * step).r ? 1.0 : 0.0;
+    corners += depth <= texture(shadowMap, p.xy + vec2(1.5, -1.5) * step).r ? 1.0 : 0.0;
+    corners += depth <= texture(shadowMap, p.xy + vec2(-1.5, 1.5) * step).r ? 1.0 : 0.0;
+    corners += depth <= texture(shadowMap, p.xy + vec2(1.5, 1.5) * step).r ? 1.0 : 0.0;
+    if (corners == 0.0 || corners == 4.0)
+        return mix(1.0, corners / 4.0, shadowStrength);
+    float lit = corners;
     for (int y = 0; y < 4; y++)
     {
         for (int x = 0; x < 4; x++)
         {
-            vec2 offset = (vec2(x, y) - 1.5) * shadowTexel * 1.25;
-            lit += p.z - bias <= texture(shadowMap, p.xy + offset).r ? 1.0 : 0.0;
+            if ((x == 0 || x == 3) && (y == 0 || y == 3))
+                continue;
+            lit += depth <= texture(shadowMap, p.xy + (vec2(x, y) - 1.5) * step).r ? 1.0 : 0.0;
         }
     }
     return mix(1.0, lit / 16.0, shadowStrength);
@@ -66,7 +76,7 @@ void main()
         normal = -normal;
 
     float facing = max(dot(normal, towardsSun), 0.0);
-    float visible = facing > 0.0 ? SunVisibility(normal, facing) : 1.0;
+    float visible = facing > 0.0 ? SunVisibility(facing) : 1.0;
     vec3 ambient = mix(groundLight, skyLight, normal.y * 0.5 + 0.5) * 0.7;
 
     vec3 toEye = normalize(cameraPosition - fragWorld);

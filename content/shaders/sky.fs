@@ -1,8 +1,7 @@
 #version 330
 
-in vec2 ndc;
+in vec3 viewDirection;
 
-uniform mat4 clipToWorld;
 uniform vec3 skyTop;
 uniform vec3 skyHorizon;
 uniform vec3 ground;
@@ -13,9 +12,13 @@ uniform vec3 sunColor;
 
 out vec4 finalColor;
 
+// A cheap repeatable hash of a whole number, from 0 to 1.
 float Hash(float n)
 {
-    return fract(sin(n * 12.9898) * 43758.5453);
+    n = fract(n * 0.1031);
+    n *= n + 33.33;
+    n *= n + n;
+    return fract(n);
 }
 
 // The height of a row of distant towers at this bearing: each cell of the circle holds one tower.
@@ -35,25 +38,24 @@ float Towers(float bearing, float cells, float low, float high, float seed)
 
 void main()
 {
-    vec4 nearPoint = clipToWorld * vec4(ndc, -1.0, 1.0);
-    vec4 farPoint = clipToWorld * vec4(ndc, 1.0, 1.0);
-    vec3 direction = normalize(farPoint.xyz / farPoint.w - nearPoint.xyz / nearPoint.w);
+    vec3 direction = normalize(viewDirection);
     float up = direction.y;
 
     vec3 color = up >= 0.0 ? mix(skyHorizon, skyTop, pow(clamp(up, 0.0, 1.0), 0.55)) : mix(skyHorizon, ground, clamp(-up * 6.0, 0.0, 1.0));
 
-    float sun = max(dot(direction, towardsSun), 0.0);
-    color += sunColor * (pow(sun, 350.0) * 0.9 + pow(sun, 12.0) * 0.12);
+    float sun = dot(direction, towardsSun);
+    if (sun > 0.7)
+        color += sunColor * (pow(sun, 350.0) * 0.9 + pow(sun, 12.0) * 0.12);
 
-    if (showSkyline > 0.5)
+    if (showSkyline > 0.5 && up < 0.16 && up > -0.2)
     {
         float bearing = atan(direction.z, direction.x) / 6.2831853 + 0.5;
         float far = Towers(bearing, 140.0, 0.015, 0.06, 1.0);
         float near = Towers(bearing, 70.0, 0.01, 0.1, 5.0);
         vec3 haze = mix(skyline, skyHorizon, 0.45);
-        if (up < far && up > -0.2)
+        if (up < far)
             color = haze;
-        if (up < near && up > -0.2)
+        if (up < near)
             color = mix(skyline, skyHorizon, 0.1 * clamp(up / 0.1, 0.0, 1.0));
     }
     finalColor = vec4(color, 1.0);

@@ -32,10 +32,11 @@ public static class DesktopGame
         if (!window.Open(contentFolder))
             return 1;
 
+        using var rooms = DesktopRooms.Start(options.Rooms);
         var sound = DesktopSound.Open();
         try
         {
-            RunGame(window, sound, dataFolder, contentFolder);
+            RunGame(window, sound, dataFolder, contentFolder, rooms);
         }
         finally
         {
@@ -44,7 +45,7 @@ public static class DesktopGame
         return 0;
     }
 
-    private static void RunGame(GameWindow window, ISoundDevice sound, string dataFolder, string contentFolder)
+    private static void RunGame(GameWindow window, ISoundDevice sound, string dataFolder, string contentFolder, RoomHosting rooms)
     {
         using var runtime = new Runtime(new HostServices
         {
@@ -57,6 +58,7 @@ public static class DesktopGame
             DataFolder = dataFolder,
             ContentFolder = contentFolder,
         });
+        DesktopRooms.Attach(rooms, runtime);
         Slingfowl.Scenes.GameScenes.Register();
         StartScene.Begin(runtime);
         window.Run(runtime, FrameRate());

@@ -81,7 +81,8 @@ public static class Showcase
         {
             for (var column = 0; column < 5; column++)
             {
-                var position = roofTop + new Vector3(-width / 2 + 1.6f + column * (width - 3.2f) / 4, -2.6f - floor * 4, -depth / 2 - 0.05f);
+                var x = -width / 2 + 1.6f + column * (width - 3.2f) / 4;
+                var position = roofTop + new Vector3(x, -2.6f - floor * 4, -depth / 2 - 0.05f);
                 Block("Window", windowMesh, glass, position, new Vector3(1.8f, 2.2f, 0.3f), 0, root);
             }
         }

@@ -35,7 +35,8 @@ public static class DataFolders
             System.IO.File.Delete(probe);
             return null;
         }
-        catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        catch (Exception exception)
+            when (exception is System.IO.IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             return $"Slingfowl cannot write to its data folder {folder}: {exception.Message}";
         }

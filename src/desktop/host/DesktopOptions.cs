@@ -12,4 +12,7 @@ public sealed record DesktopOptions
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Where the room server is: --server, --host, --port.</summary>
+    public RoomHostingOptions Rooms { get; init; } = new();
 }

@@ -27,6 +27,8 @@ public static class GameCommandLine
             CustomParser = ParseSize,
         };
         var root = new RootCommand("Slingfowl: two office towers, one slingshot each.") { dataDir, size };
+        var network = new NetworkCommandLine();
+        network.AddTo(root);
         foreach (var option in root.Options)
             if (option is VersionOption version)
                 version.Action = new PrintVersion();
@@ -41,7 +43,10 @@ public static class GameCommandLine
             return new Outcome(null, 0, null);
         }
         var (width, height) = result.GetValue(size);
-        return new Outcome(new DesktopOptions { DataDir = result.GetValue(dataDir), Width = width, Height = height }, 0, null);
+        var (rooms, roomsError) = network.Read(result);
+        if (rooms is null)
+            return new Outcome(null, 2, $"{roomsError} (see --help)");
+        return new Outcome(new DesktopOptions { DataDir = result.GetValue(dataDir), Width = width, Height = height, Rooms = rooms }, 0, null);
     }
 
     /// <summary>Prints the game's own version, whichever program hosts the command line.</summary>

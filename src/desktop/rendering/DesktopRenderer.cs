@@ -127,7 +127,8 @@ public sealed partial class DesktopRenderer : IRenderer, IDisposable
         world.Draw(registry, camera, texture.Width, texture.Height);
         if (readBack)
         {
-            var pixels = (byte*)Rlgl.ReadTexturePixels(target.Texture.Id, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8);
+            var format = PixelFormat.UncompressedR8G8B8A8;
+            var pixels = (byte*)Rlgl.ReadTexturePixels(target.Texture.Id, texture.Width, texture.Height, format);
             if (pixels is not null)
             {
                 // The card's rows run from the bottom; the texture keeps them from the top.

@@ -1,7 +1,8 @@
 namespace Slingfowl.Desktop;
 
 /// <summary>The sun and ambient light of one frame, as the shaders take them.</summary>
-internal readonly record struct FrameLight(Vector3 TowardsSun, Vector3 SunColor, Vector3 SkyLight, Vector3 GroundLight, float ShadowStrength)
+internal readonly record struct FrameLight(
+    Vector3 TowardsSun, Vector3 SunColor, Vector3 SkyLight, Vector3 GroundLight, float ShadowStrength)
 {
     public static FrameLight From(Sun? sun, RenderSettings settings)
     {

@@ -61,7 +61,8 @@ internal sealed class GpuMesh : IDisposable
             Rlgl.EnableVertexAttribute(3);
             fixed (ushort* indices = indexScratch)
             {
-                IndexBuffer = Rlgl.LoadVertexBufferElement(mesh.IsDynamic ? null : indices, IndexCapacity * sizeof(ushort), mesh.IsDynamic);
+                var size = IndexCapacity * sizeof(ushort);
+                IndexBuffer = Rlgl.LoadVertexBufferElement(mesh.IsDynamic ? null : indices, size, mesh.IsDynamic);
                 if (mesh.IsDynamic)
                     Rlgl.UpdateVertexBufferElements(IndexBuffer, indices, indexCount * sizeof(ushort), 0);
             }

@@ -16,7 +16,9 @@ internal sealed class ShaderProgram : IDisposable
         Name = name;
         WorldToClip = Location("worldToClip");
         WorldToShadow = Location("worldToShadow");
-        ClipToWorld = Location("clipToWorld");
+        ViewRight = Location("viewRight");
+        ViewUp = Location("viewUp");
+        ViewForward = Location("viewForward");
         MaterialColor = Location("materialColor");
         MainTexture = Location("mainTexture");
         FlipV = Location("flipV");
@@ -46,7 +48,9 @@ internal sealed class ShaderProgram : IDisposable
 
     public int WorldToClip { get; }
     public int WorldToShadow { get; }
-    public int ClipToWorld { get; }
+    public int ViewRight { get; }
+    public int ViewUp { get; }
+    public int ViewForward { get; }
     public int MaterialColor { get; }
     public int MainTexture { get; }
     public int FlipV { get; }

@@ -56,7 +56,8 @@ internal sealed class TextureCache : IDisposable
     /// <summary>The framebuffer a camera draws into for <paramref name="texture"/>, made again when its size changes.</summary>
     public RenderTexture2D Target(RenderTexture texture)
     {
-        if (targets.TryGetValue(texture, out var target) && target.Texture.Width == texture.Width && target.Texture.Height == texture.Height)
+        if (targets.TryGetValue(texture, out var target)
+            && target.Texture.Width == texture.Width && target.Texture.Height == texture.Height)
             return target;
         if (target.Id != 0)
             Raylib.UnloadRenderTexture(target);

@@ -91,7 +91,9 @@ internal sealed class WorldDrawer : IDisposable
         shadowMap.IsReady = true;
     }
 
-    /// <summary>Draws the camera's view into the bound framebuffer of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    /// <summary>
+    /// Draws the camera's view into the bound framebuffer of <paramref name="width"/> by <paramref name="height"/> pixels.
+    /// </summary>
     public void Draw(RenderRegistry registry, Camera camera, int width, int height)
     {
         var rect = camera.PixelRect;
@@ -107,15 +109,16 @@ internal sealed class WorldDrawer : IDisposable
         Rlgl.DisableScissorTest();
 
         var worldToClip = camera.WorldToClip;
-        if (camera.Clear == CameraClear.Sky)
-            DrawSky(registry.Settings, worldToClip);
-
         LastCalls = 0;
         Gather(registry, camera, worldToClip);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
         DrawRuns(opaque, opaqueInstances, null, shadowPass: false, camera, worldToClip, registry.Settings);
+
+        // After the opaque world, so that the depth test leaves the sky's shading to the pixels still empty.
+        if (camera.Clear == CameraClear.Sky)
+            DrawSky(registry.Settings, camera);
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
@@ -156,17 +159,22 @@ internal sealed class WorldDrawer : IDisposable
         }
     }
 
-    private void DrawSky(RenderSettings settings, in Matrix4x4 worldToClip)
+    private void DrawSky(RenderSettings settings, Camera camera)
     {
         var sky = shaders.Sky;
-        if (sky is null || !Matrix4x4.Invert(worldToClip, out var clipToWorld))
+        if (sky is null)
             return;
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableColorBlend();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableShader(sky.Id);
-        ShaderProgram.SetMatrix(sky.ClipToWorld, clipToWorld);
+        // The view direction through the screen's edges; an orthographic camera looks one way everywhere.
+        var rotation = camera.Transform.Rotation;
+        var halfHeight = camera.Orthographic ? 0 : MathF.Tan(camera.FieldOfView * EulerMath.Deg2Rad / 2);
+        ShaderProgram.SetVector3(sky.ViewRight, Vector3.Transform(Vector3.UnitX, rotation) * halfHeight * camera.Aspect);
+        ShaderProgram.SetVector3(sky.ViewUp, Vector3.Transform(Vector3.UnitY, rotation) * halfHeight);
+        ShaderProgram.SetVector3(sky.ViewForward, Vector3.Transform(Vector3.UnitZ, rotation));
         ShaderProgram.SetColor3(sky.SkyTop, settings.SkyTop);
         ShaderProgram.SetColor3(sky.SkyHorizon, settings.SkyHorizon);
         ShaderProgram.SetColor3(sky.Ground, settings.Ground);
@@ -227,8 +235,8 @@ internal sealed class WorldDrawer : IDisposable
         return true;
     }
 
-    private unsafe void DrawRuns(List<DrawItem> items, InstanceBuffer instances, ShaderProgram? fixedShader, bool shadowPass, Camera? camera = null,
-        Matrix4x4 worldToClip = default, RenderSettings? settings = null)
+    private unsafe void DrawRuns(List<DrawItem> items, InstanceBuffer instances, ShaderProgram? fixedShader, bool shadowPass,
+        Camera? camera = null, Matrix4x4 worldToClip = default, RenderSettings? settings = null)
     {
         if (items.Count == 0)
             return;

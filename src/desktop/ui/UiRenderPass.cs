@@ -13,6 +13,7 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
     private const int Quads = 7;
     private readonly UiTextureCache textures = new();
     private int frames;
+    private Camera? camera;
     private bool fontsLoaded;
 
     /// <summary>The typeface is loaded with the first frame drawn, and what was laid out before is laid out again.</summary>
@@ -51,7 +52,8 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
         for (var l = 0; l < lists.Count; l++)
         {
             var list = lists[l];
-            if (list.Canvas.RenderMode == CanvasRenderMode.World)
+            camera = list.Canvas.ViewCamera;
+            if (list.Canvas.RenderMode == CanvasRenderMode.World && !EngineObject.Exists(camera))
                 continue;
             var items = list.Items;
             for (var i = 0; i < items.Count; i++)
@@ -78,6 +80,7 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
                 DrawMesh(item.Graphic.Mesh, item.Graphic.Transform.LocalToWorld, item.Tint, screen.Height, scaleX, scaleY);
             }
         }
+        camera = null;
         Rlgl.DrawRenderBatchActive();
         if (clipped)
             Raylib.EndScissorMode();
@@ -106,6 +109,12 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
             Rlgl.Begin(Quads);
             for (var i = segment.IndexStart; i + 2 < segment.IndexStart + segment.IndexCount; i += 3)
             {
+                if (camera is not null)
+                {
+                    EmitThroughCamera(vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]], matrix, tint,
+                        screenHeight, scaleX, scaleY);
+                    continue;
+                }
                 Emit(vertices[indices[i]], matrix, tint, screenHeight, scaleX, scaleY);
                 Emit(vertices[indices[i + 1]], matrix, tint, screenHeight, scaleX, scaleY);
                 Emit(vertices[indices[i + 2]], matrix, tint, screenHeight, scaleX, scaleY);
@@ -113,6 +122,20 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
             }
             Rlgl.End();
         }
+    }
+
+    /// <summary>A world canvas's triangle, projected through the camera onto the window; dropped when behind it.</summary>
+    private void EmitThroughCamera(UiVertex a, UiVertex b, UiVertex c, Matrix4x4 matrix, Color tint, int screenHeight, float scaleX, float scaleY)
+    {
+        var pa = camera!.WorldToScreenPoint(Vector3.Transform(a.Position, matrix));
+        var pb = camera.WorldToScreenPoint(Vector3.Transform(b.Position, matrix));
+        var pc = camera.WorldToScreenPoint(Vector3.Transform(c.Position, matrix));
+        if (pa.Z <= 0 || pb.Z <= 0 || pc.Z <= 0)
+            return;
+        Emit(a with { Position = pa with { Z = 0 } }, Matrix4x4.Identity, tint, screenHeight, scaleX, scaleY);
+        Emit(b with { Position = pb with { Z = 0 } }, Matrix4x4.Identity, tint, screenHeight, scaleX, scaleY);
+        Emit(c with { Position = pc with { Z = 0 } }, Matrix4x4.Identity, tint, screenHeight, scaleX, scaleY);
+        Emit(c with { Position = pc with { Z = 0 } }, Matrix4x4.Identity, tint, screenHeight, scaleX, scaleY);
     }
 
     private static void Emit(UiVertex v, Matrix4x4 matrix, Color tint, int screenHeight, float scaleX, float scaleY)

@@ -51,7 +51,7 @@ public sealed class GameWindow : IDisposable
 
     public static IScreen CreateScreen() => new WindowScreen();
 
-    /// <summary>Runs frames until the runtime has quit. <paramref name="frameLimit"/> caps the frames, for journeys and figures.</summary>
+    /// <summary>Runs frames until the runtime has quit; <paramref name="frameLimit"/> caps their number.</summary>
     public void Run(Runtime runtime, int targetFps = 60, long frameLimit = long.MaxValue)
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);

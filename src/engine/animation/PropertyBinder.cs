@@ -7,11 +7,11 @@ namespace Slingfowl.Engine;
 internal static class PropertyBinder
 {
     private static readonly ConcurrentDictionary<(Type, string), PropertyInfo?> properties = new();
+    private static readonly ConcurrentDictionary<string, (string Type, string Property)> splits = new();
 
     public static void Apply(SceneObject root, ClipBinding binding, float value)
     {
-        var target = binding.Path.Length == 0 ? root.Transform : root.Transform.Find(binding.Path);
-        if (target is null)
+        if (Find(root.Transform, binding.Path) is not { } target)
             return;
         switch (binding.Property)
         {
@@ -26,11 +26,13 @@ internal static class PropertyBinder
             case "rotation.z": target.LocalEulerAngles = target.LocalEulerAngles with { Z = value }; return;
             case "active": target.SceneObject.SetActive(value > 0.5f); return;
         }
-        var dot = binding.Property.LastIndexOf('.');
-        if (dot <= 0)
+        var (typeName, propertyName) = splits.GetOrAdd(binding.Property, static property =>
+        {
+            var dot = property.LastIndexOf('.');
+            return dot <= 0 ? ("", "") : (property[..dot], property[(dot + 1)..]);
+        });
+        if (typeName.Length == 0)
             return;
-        var typeName = binding.Property[..dot];
-        var propertyName = binding.Property[(dot + 1)..];
         foreach (var component in target.SceneObject.Components)
         {
             if (component.GetType().Name != typeName)
@@ -47,5 +49,32 @@ internal static class PropertyBinder
                 property.SetValue(component, (int)MathF.Round(value));
             return;
         }
+    }
+
+    /// <summary>The descendant at a '/'-joined path of names, walked without making strings.</summary>
+    private static Transform? Find(Transform root, string path)
+    {
+        var current = root;
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
+        {
+            var slash = rest.IndexOf('/');
+            var name = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? [] : rest[(slash + 1)..];
+            Transform? next = null;
+            var children = current.Children;
+            for (var i = 0; i < children.Count; i++)
+            {
+                if (name.SequenceEqual(children[i].SceneObject.Name))
+                {
+                    next = children[i];
+                    break;
+                }
+            }
+            if (next is null)
+                return null;
+            current = next;
+        }
+        return current;
     }
 }

@@ -104,6 +104,6 @@ public static class Gui
         var inner = Rect.MinMax(box.XMin + style.Padding.Left, box.YMin + style.Padding.Bottom,
             box.XMax - style.Padding.Right, box.YMax - style.Padding.Top);
         generator.Populate(text, style.Settings with { Color = style.TextColor * tint }, inner);
-        TextMeshes.Fill(mesh, generator, style.Font ?? Font.Default, 1);
+        GlyphQuads.Fill(mesh, generator, style.Font ?? Font.Default, 1);
     }
 }

@@ -25,7 +25,8 @@ public sealed class Body : Component
         get => mass;
         set
         {
-            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            if (!(value > 0) || !float.IsFinite(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A body's mass must be a finite number above zero.");
             mass = value;
             if (Rigid is { } rigid)
                 rigid.SetMassInertia(mass);
@@ -38,6 +39,7 @@ public sealed class Body : Component
         get => isKinematic ? Vector3.Zero : Rigid is { } rigid ? rigid.Velocity : velocity;
         set
         {
+            Finite(value);
             if (isKinematic)
                 return;
             if (Rigid is { } rigid)
@@ -59,6 +61,7 @@ public sealed class Body : Component
         get => isKinematic ? Vector3.Zero : Rigid is { } rigid ? rigid.AngularVelocity : angularVelocity;
         set
         {
+            Finite(value);
             if (isKinematic)
                 return;
             if (Rigid is { } rigid)
@@ -151,12 +154,17 @@ public sealed class Body : Component
         set => Teleport(Position, value);
     }
 
-    /// <summary>The position to draw: between the last two steps, by how far the frame is into the next step.</summary>
+    /// <summary>
+    /// The position to draw: between the last two steps, by how far the frame is into the next step. A body out of the
+    /// world, kinematic, or moved by code since the last step draws where its transform is.
+    /// </summary>
     public Vector3 RenderPosition =>
-        Rigid is null ? Transform.Position : Vector3.Lerp(PreviousPosition, CurrentPosition, World!.InterpolationFactor);
+        FollowsTransform ? Transform.Position : Vector3.Lerp(PreviousPosition, CurrentPosition, World!.InterpolationFactor);
 
     public Quaternion RenderRotation =>
-        Rigid is null ? Transform.Rotation : Quaternion.Slerp(PreviousRotation, CurrentRotation, World!.InterpolationFactor);
+        FollowsTransform ? Transform.Rotation : Quaternion.Slerp(PreviousRotation, CurrentRotation, World!.InterpolationFactor);
+
+    private bool FollowsTransform => Rigid is null || isKinematic || Transform.Version != SyncedVersion;
 
     /// <summary>
     /// The transform's matrix with the body's pose replaced by <see cref="RenderPosition"/> and
@@ -166,7 +174,7 @@ public sealed class Body : Component
     {
         get
         {
-            if (Rigid is null)
+            if (FollowsTransform)
                 return Transform.LocalToWorld;
             return Matrix4x4.CreateScale(Transform.LossyScale) * Matrix4x4.CreateFromQuaternion(RenderRotation)
                 * Matrix4x4.CreateTranslation(RenderPosition);
@@ -184,8 +192,10 @@ public sealed class Body : Component
             var components = current.SceneObject.Components;
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is not Body { Rigid: not null, IsKinematic: false } body)
+                if (components[i] is not Body body)
                     continue;
+                if (body.FollowsTransform)
+                    return transform.LocalToWorld;
                 if (current == transform)
                     return body.RenderLocalToWorld;
                 var bodyToWorld = current.LocalToWorld;
@@ -199,8 +209,16 @@ public sealed class Body : Component
 
     public void WakeUp() => Rigid?.SetActivationState(true);
 
+    /// <summary>A value that is not a number would spread through the whole solver, so it is refused where it enters.</summary>
+    private static void Finite(Vector3 value)
+    {
+        if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
+            throw new ArgumentOutOfRangeException(nameof(value), value, "A body's velocity and place must be finite.");
+    }
+
     private void Teleport(Vector3 position, Quaternion rotation)
     {
+        Finite(position);
         Transform.SetPositionAndRotation(position, rotation);
         if (Rigid is not { } rigid)
             return;

@@ -5,7 +5,7 @@ namespace Slingfowl.Engine;
 /// <see cref="Viewport"/> of the window, or into <see cref="TargetTexture"/>. Screen points are pixels from the bottom
 /// left, with z the distance in front of the camera.
 /// </summary>
-public sealed class Camera : Component
+public sealed partial class Camera : Component
 {
     [Authored] private float fieldOfView = 60;
     [Authored] private bool orthographic;

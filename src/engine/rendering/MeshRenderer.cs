@@ -12,4 +12,7 @@ public sealed class MeshRenderer : Renderer
     }
 
     public override Mesh? Geometry => Exists(mesh) ? mesh : null;
+
+    /// <summary>Drawn where the body above it will be between two physics steps, so motion is smooth at any frame rate.</summary>
+    public override Matrix4x4 GeometryToWorld => Body.RenderMatrixOf(Transform);
 }

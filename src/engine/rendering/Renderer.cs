@@ -44,7 +44,8 @@ public abstract class Renderer : Component
     public virtual Color Tint => Color.White;
 
     /// <summary>The box around the drawn geometry, in world space.</summary>
-    public Bounds Bounds => Geometry is { } mesh ? mesh.Bounds.Transformed(GeometryToWorld) : new Bounds(Transform.Position, Vector3.Zero);
+    public Bounds Bounds =>
+        Geometry is { } mesh ? mesh.Bounds.Transformed(GeometryToWorld) : new Bounds(Transform.Position, Vector3.Zero);
 
     /// <summary>Called by the renderer before drawing for <paramref name="camera"/>: the moment to face it or sort.</summary>
     public virtual void PrepareFor(Camera camera)

@@ -29,7 +29,6 @@ public sealed class Runtime : IDisposable
         Assets = new AssetStore(this);
         Preferences = new PreferenceStore(host.DataFolder);
         Random = new RandomStream(unchecked((int)(long)(host.Clock.SteadySeconds * 1000)));
-        Quitting += SavePreferences;
     }
 
     /// <summary>The running runtime.</summary>
@@ -81,7 +80,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Raised after input is read, before any system or hook sees it.</summary>
     public event Action? InputRead;
 
-    /// <summary>Raised once, after the quit hooks; the preference store saves here.</summary>
+    /// <summary>Raised once, after the quit hooks. The preferences are written after its listeners, so what they store is kept.</summary>
     public event Action? Quitting;
 
     public T AddSystem<T>(T system) where T : EngineSystem
@@ -206,6 +205,9 @@ public sealed class Runtime : IDisposable
         IsPaused = paused;
         current = this;
         Lifetime.AppPaused.RunAll(c => c.CallAppPaused(paused), this);
+        // A paused game may be ended without a quit, so what the pause hooks stored is written now.
+        if (paused)
+            SavePreferences();
     }
 
     private void RunQuit()
@@ -222,6 +224,7 @@ public sealed class Runtime : IDisposable
         {
             Log.Exception(exception);
         }
+        SavePreferences();
     }
 
     private void SavePreferences()

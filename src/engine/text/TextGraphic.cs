@@ -139,7 +139,7 @@ public abstract class TextGraphic : Graphic, ILayoutElement
     protected override void FillMesh(UiMesh mesh)
     {
         Generator.Populate(text, GetSettings(EffectiveFontSize), LayoutRect);
-        TextMeshes.Fill(mesh, Generator, Font, PixelsPerUnit);
+        GlyphQuads.Fill(mesh, Generator, Font, PixelsPerUnit);
     }
 
     protected void Set<T>(ref T field, T value)

@@ -16,6 +16,10 @@ public sealed class BodyTests
         Assert.Equal(new Vector3(4, 2, 0), body.Velocity);
         Assert.True(body.Velocity.LengthSquared() > 0.05f);
 
+        Assert.Throws<ArgumentOutOfRangeException>(() => body.Velocity = new Vector3(float.NaN, 0, 0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => body.Mass = float.NaN);
+        Assert.Equal(new Vector3(4, 2, 0), body.Velocity);
+
         body.IsKinematic = true;
         Assert.Equal(Vector3.Zero, body.Velocity);
         body.Velocity = Vector3.One;
@@ -169,6 +173,9 @@ public sealed class BodyTests
         Assert.Equal(0.01f, drawn.X, 4);
         Assert.Equal(1, drawn.Y, 4);
         Assert.Equal(body.RenderLocalToWorld, Body.RenderMatrixOf(body.Transform));
+
+        body.Transform.Position = new Vector3(5, 0, 0);
+        Assert.Equal(new Vector3(5, 0, 0), body.RenderPosition);
     }
 
     [Fact]
@@ -195,5 +202,30 @@ public sealed class BodyTests
         test.Frames(50);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(allocated < 1024, $"50 frames allocated {allocated} bytes.");
+    }
+
+    [Fact]
+    public void Colliders_on_child_objects_move_with_the_body_above_them()
+    {
+        using var test = new TestRuntime(frameSeconds: 0.02);
+        Scene3D.Floor();
+        var desk = new SceneObject("desk");
+        desk.Transform.Position = new Vector3(0, 3, 0);
+        var body = desk.AddComponent<Body>();
+        body.Mass = 4;
+        foreach (var x in new[] { -1f, 1f })
+        {
+            var leg = new SceneObject("leg");
+            leg.Transform.SetParent(desk.Transform, keepWorldPose: false);
+            leg.Transform.LocalPosition = new Vector3(x, -0.5f, 0);
+            leg.AddComponent<BoxCollider>().Size = new Vector3(0.2f, 1, 1);
+        }
+
+        test.Frames(150);
+        Assert.Equal(1f, desk.Transform.Position.Y, 1);
+        Assert.True(Engine.Physics.Raycast(new Vector3(1, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.Equal(body, hit.Body);
+        Assert.Equal("leg", hit.Collider.Name);
+        Assert.False(Engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out hit, 4.5f));
     }
 }

@@ -62,4 +62,32 @@ public sealed class QueryTests
         Assert.DoesNotContain(bodies[0].GetComponent<Collider>(), masked);
         Assert.Equal(4, masked.Length);
     }
+
+    [Theory]
+    [InlineData("box", 0.5f)]
+    [InlineData("sphere", 0.5f)]
+    [InlineData("capsule", 1f)]
+    [InlineData("cylinder", 1f)]
+    public void Each_shape_rests_on_the_floor_at_its_own_height_and_meets_rays(string kind, float restingHeight)
+    {
+        using var test = new TestRuntime(frameSeconds: 0.02);
+        Scene3D.Floor();
+        var piece = new SceneObject(kind);
+        piece.Transform.Position = new Vector3(0, 3, 0);
+        Collider collider = kind switch
+        {
+            "box" => piece.AddComponent<BoxCollider>(),
+            "sphere" => piece.AddComponent<SphereCollider>(),
+            "capsule" => piece.AddComponent<CapsuleCollider>(),
+            _ => piece.AddComponent<CylinderCollider>(),
+        };
+        var body = piece.AddComponent<Body>();
+        body.AngularDrag = 5;
+        test.Frames(200);
+        Assert.Equal(restingHeight, piece.Transform.Position.Y, 1);
+
+        Assert.True(Engine.Physics.Raycast(new Vector3(0, piece.Transform.Position.Y, -5), Vector3.UnitZ, out var hit));
+        Assert.Equal(collider, hit.Collider);
+        Assert.Equal(4.5f, hit.Distance, 1);
+    }
 }

@@ -21,6 +21,7 @@ public sealed class PreferenceTests
                 Preferences.SetString("Name", "Ünal \"the\" thrower");
                 Preferences.SetInt("Gone", 1);
                 Preferences.DeleteKey("Gone");
+                test.Runtime.Quitting += () => Preferences.SetInt("StoredAtQuit", 1);
                 test.Runtime.Quit();
                 test.Frame();
             }
@@ -30,6 +31,7 @@ public sealed class PreferenceTests
             using (var test = new TestRuntime(dataFolder: data.Path))
             {
                 Assert.Equal(7, Preferences.GetInt("Level"));
+                Assert.Equal(1, Preferences.GetInt("StoredAtQuit"));
                 Assert.Equal(0.25f, Preferences.GetFloat("Volume"));
                 Assert.Equal("Ünal \"the\" thrower", Preferences.GetString("Name"));
                 Assert.False(Preferences.HasKey("Gone"));
@@ -42,6 +44,23 @@ public sealed class PreferenceTests
         {
             CultureInfo.CurrentCulture = culture;
         }
+    }
+
+    private sealed class SavesOnPause : Component
+    {
+        protected override void OnAppPaused(bool paused) => Preferences.SetInt("PausedAt", Time.FrameCount);
+    }
+
+    [Fact]
+    public void Pausing_writes_what_the_pause_hooks_stored()
+    {
+        using var data = new TempFolder();
+        using var test = new TestRuntime(dataFolder: data.Path);
+        new SceneObject("saver").AddComponent<SavesOnPause>();
+        test.Frames(3);
+        test.Runtime.SetPaused(true);
+        Assert.False(test.Runtime.Preferences.IsDirty);
+        Assert.Contains("\"PausedAt\"", System.IO.File.ReadAllText(FileIn(data)));
     }
 
     [Theory]

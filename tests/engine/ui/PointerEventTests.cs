@@ -134,4 +134,67 @@ public sealed class PointerEventTests
         Assert.False(EventSystem.Current.RaycastAt(new Vector2(640, 360)).IsValid);
         Assert.DoesNotContain(ui.Raycaster, EventSystem.Current.Raycasters);
     }
+
+    [Fact]
+    public void A_world_canvas_is_hit_along_the_camera_ray()
+    {
+        using var ui = new UiScreen();
+        var eye = new SceneObject("eye") { Tag = "MainCamera" };
+        eye.AddComponent<Camera>();
+        eye.Transform.Position = new Vector3(0, 0, -10);
+        var rect = new RectTransform();
+        var sign = new SceneObject("sign", rect);
+        sign.AddComponent<Canvas>().RenderMode = CanvasRenderMode.World;
+        sign.AddComponent<CanvasRaycaster>();
+        rect.SizeDelta = new Vector2(200, 100);
+        rect.LocalScale = new Vector3(0.01f);
+        var face = ui.Add<Image>("face", new Vector2(200, 100), parent: rect);
+        face.RectTransform.Fill();
+        ui.Test.Frame();
+
+        var hit = EventSystem.Current.RaycastAt(new Vector2(640, 360));
+        Assert.Equal(face.SceneObject, hit.SceneObject);
+        Assert.InRange(hit.Distance, 9.5f, 10.01f);
+        Assert.False(EventSystem.Current.RaycastAt(new Vector2(1200, 360)).IsValid);
+    }
+
+    [Fact]
+    public void Losing_focus_while_pressed_sends_the_release()
+    {
+        using var ui = new UiScreen();
+        var area = ui.Add<Image>("area", new Vector2(400, 400));
+        var recorder = area.SceneObject.AddComponent<Recorder>();
+        ui.Test.Frame();
+        ui.Press(new Vector2(640, 360));
+
+        ui.Test.Screen.IsFocused = false;
+        ui.Test.Frame();
+
+        Assert.Contains("up area", recorder.Calls);
+        Assert.DoesNotContain("click area", recorder.Calls);
+    }
+
+    [Fact]
+    public void A_canvas_of_higher_order_takes_the_pointer_and_groups_fade_what_is_drawn()
+    {
+        using var ui = new UiScreen();
+        var back = ui.Add<Image>("back", new Vector2(400, 400));
+        var rect = new RectTransform();
+        var over = new SceneObject("over", rect);
+        over.AddComponent<Canvas>().SortingOrder = 5;
+        over.AddComponent<CanvasRaycaster>();
+        var front = ui.Add<Image>("front", new Vector2(100, 100), parent: rect);
+        var group = over.AddComponent<CanvasGroup>();
+        group.Alpha = 0.5f;
+        ui.Test.Frame();
+
+        Assert.Equal(front.SceneObject, EventSystem.Current.RaycastAt(new Vector2(640, 360)).SceneObject);
+        var lists = UiSystem.Current.DrawLists;
+        Assert.Equal(ui.Canvas, lists[0].Canvas);
+        Assert.Equal(0.5f, lists[1].Items.Single().Tint.A);
+
+        group.Interactable = false;
+        var button = front.SceneObject.AddComponent<Button>();
+        Assert.False(button.IsInteractable());
+    }
 }

@@ -30,7 +30,8 @@ public sealed class PlatformTests
         var record = folder.Combine("args.txt");
         var marker = folder.Combine("pwned");
         var opener = folder.Write("opener.sh", $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > '{record}'\n");
-        System.IO.File.SetUnixFileMode(opener, System.IO.UnixFileMode.UserRead | System.IO.UnixFileMode.UserWrite | System.IO.UnixFileMode.UserExecute);
+        System.IO.File.SetUnixFileMode(opener,
+            System.IO.UnixFileMode.UserRead | System.IO.UnixFileMode.UserWrite | System.IO.UnixFileMode.UserExecute);
         var url = $"https://example.org/?q=a;touch {marker}&x=$(touch {marker})|`touch {marker}`";
 
         using (var log = new LogCapture())

@@ -34,25 +34,25 @@ public sealed class InterfaceJourney
         window.PointAt(Centre(screen.Play.RectTransform));
         Frames(runtime, 5);
         Assert.Equal(SelectionState.Highlighted, screen.Play.CurrentSelectionState);
-        Click(runtime);
+        Click(window, runtime);
         RunUntil(runtime, () => screen.Clicks == 1);
 
         window.PointAt(Centre(screen.Sound.RectTransform));
-        Click(runtime);
+        Click(window, runtime);
         RunUntil(runtime, () => !screen.Sound.IsOn);
 
         var track = screen.Volume.HandleRect!.Parent as RectTransform;
         var rect = track!.WorldRect;
         window.PointAt(new Vector2(rect.XMin + rect.Width * 0.3f, rect.Center.Y));
         Frames(runtime, 3);
-        JourneyWindow.Xdo("mousedown", "1");
+        window.Xdo("mousedown", "1");
         Frames(runtime, 3);
         for (var step = 1; step <= 5; step++)
         {
             window.PointAt(new Vector2(rect.XMin + rect.Width * (0.3f + step * 0.1f), rect.Center.Y));
             Frames(runtime, 2);
         }
-        JourneyWindow.Xdo("mouseup", "1");
+        window.Xdo("mouseup", "1");
         RunUntil(runtime, () => screen.Volume.Value > 0.75f, what: () => $"volume {screen.Volume.Value}");
 
         window.PointAt(Centre(screen.List.RectTransform));
@@ -60,40 +60,49 @@ public sealed class InterfaceJourney
         Assert.Equal(1, screen.List.VerticalNormalizedPosition, 2);
         for (var notch = 0; notch < 3; notch++)
         {
-            JourneyWindow.Xdo("click", "5");
+            window.Xdo("click", "5");
             Frames(runtime, 3);
         }
         RunUntil(runtime, () => screen.List.VerticalNormalizedPosition < 0.9f,
             what: () => $"list at {screen.List.VerticalNormalizedPosition}, content {screen.List.Content!.Rect}, scroll {runtime.InputFrame.Scroll}");
         var afterWheel = screen.List.VerticalNormalizedPosition;
         var listCentre = Centre(screen.List.RectTransform);
-        JourneyWindow.Xdo("mousedown", "1");
+        window.Xdo("mousedown", "1");
         for (var step = 1; step <= 6; step++)
         {
             window.PointAt(listCentre + new Vector2(0, step * 15));
             Frames(runtime, 2);
         }
-        JourneyWindow.Xdo("mouseup", "1");
+        window.Xdo("mouseup", "1");
         RunUntil(runtime, () => screen.List.VerticalNormalizedPosition < afterWheel - 0.1f && screen.List.Velocity == Vector2.Zero, 600);
 
         window.PointAt(Centre(screen.Name.RectTransform));
-        Click(runtime);
+        Click(window, runtime);
         RunUntil(runtime, () => screen.Name.IsFocused);
-        JourneyWindow.Xdo("type", "--delay", "30", "Ada Lovelace");
+        window.Xdo("type", "--delay", "30", "Ada Lovelace");
         RunUntil(runtime, () => screen.Name.Text == "Ada Lovelace");
         for (var i = 0; i < 7; i++)
         {
-            JourneyWindow.Xdo("key", "BackSpace");
+            window.Xdo("key", "BackSpace");
             Frames(runtime, 3);
         }
         RunUntil(runtime, () => screen.Name.Text == "Ada L", what: () => $"text \"{screen.Name.Text}\"");
-        JourneyWindow.Xdo("type", "--delay", "30", "ove");
+        window.Xdo("type", "--delay", "30", "ove");
         RunUntil(runtime, () => screen.Name.Text == "Ada Love");
         Frames(runtime, 5);
         JourneyWindow.Capture(System.IO.Path.Combine(shots, "typing-1280x720.png"));
-        JourneyWindow.Xdo("key", "Return");
+        window.Xdo("key", "Return");
         RunUntil(runtime, () => screen.EndedWith == "Ada Love");
         window.PointAt(new Vector2(5, 5));
+
+        var keyboard = ScreenKeyboard.Open("", placeholder: "Say something nice", title: "Chat");
+        Frames(runtime, 5);
+        window.Xdo("type", "--delay", "30", "Bonne journée");
+        RunUntil(runtime, () => keyboard.Text.StartsWith("Bonne journ", StringComparison.Ordinal), what: () => keyboard.Text);
+        Frames(runtime, 5);
+        JourneyWindow.Capture(System.IO.Path.Combine(shots, "keyboard-1280x720.png"));
+        window.Xdo("key", "Return");
+        RunUntil(runtime, () => keyboard.Status == KeyboardStatus.Done);
 
         foreach (var (width, height) in new[] { (540, 960), (1280, 720), (1920, 1080) })
         {
@@ -106,11 +115,11 @@ public sealed class InterfaceJourney
     }
 
     /// <summary>Presses and releases the left button a few frames apart, as a finger on a mouse does.</summary>
-    private static void Click(Runtime runtime)
+    private static void Click(JourneyWindow window, Runtime runtime)
     {
-        JourneyWindow.Xdo("mousedown", "1");
+        window.Xdo("mousedown", "1");
         Frames(runtime, 4);
-        JourneyWindow.Xdo("mouseup", "1");
+        window.Xdo("mouseup", "1");
         Frames(runtime, 2);
     }
 

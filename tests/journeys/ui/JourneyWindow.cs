@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Slingfowl.Desktop;
+using Slingfowl.Journeys.Window;
 
 namespace Slingfowl.Journeys.Interface;
 
@@ -13,24 +14,15 @@ internal sealed partial class JourneyWindow : IDisposable
     [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = System.Runtime.InteropServices.StringMarshalling.Utf8)]
     private static partial int SetEnv(string name, string value, int overwrite);
 
-    private readonly Process? xvfb;
+    private readonly VirtualDisplay display;
     private readonly UiRenderPass pass = new();
 
     public JourneyWindow(int width, int height, string contentFolder)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            var display = $":{new Random().Next(200, 900)}";
-            xvfb = Process.Start(new ProcessStartInfo("Xvfb", $"{display} -screen 0 1920x1080x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            });
-            Environment.SetEnvironmentVariable("DISPLAY", display);
-            // The window library reads the process's native environment, which the managed one does not change.
-            _ = SetEnv("DISPLAY", display, 1);
-            System.Threading.Thread.Sleep(600);
-        }
+        // A display of its own, whatever other journeys left in the environment.
+        display = new VirtualDisplay(1920, 1080);
+        if (SetEnv("DISPLAY", display.Name, 1) != 0)
+            throw new InvalidOperationException("Could not point the window library at the virtual screen.");
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "Slingfowl interface journey");
@@ -55,14 +47,7 @@ internal sealed partial class JourneyWindow : IDisposable
     }
 
     /// <summary>Sends events through the display server, as a person's mouse and keyboard would.</summary>
-    public static void Xdo(params string[] arguments)
-    {
-        var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in arguments)
-            info.ArgumentList.Add(argument);
-        using var process = Process.Start(info)!;
-        process.WaitForExit(5000);
-    }
+    public void Xdo(params string[] arguments) => display.Run("xdotool", arguments);
 
     /// <summary>Moves the pointer to a point of the window given from its bottom left, as the engine counts.</summary>
     public void PointAt(Vector2 point)
@@ -84,12 +69,7 @@ internal sealed partial class JourneyWindow : IDisposable
     {
         pass.Dispose();
         Raylib.CloseWindow();
-        if (xvfb is not null)
-        {
-            xvfb.Kill();
-            xvfb.Dispose();
-            Environment.SetEnvironmentVariable("DISPLAY", null);
-        }
+        display.Dispose();
     }
 
     private sealed class Drawer(UiRenderPass pass) : IRenderer

@@ -39,7 +39,7 @@ public sealed class GameProcess : IDisposable
         }
     }
 
-    /// <summary>Waits for the process to end and returns its exit code; null if it is still running after <paramref name="timeout"/>.</summary>
+    /// <summary>The exit code once the process has ended; null if it is still running after <paramref name="timeout"/>.</summary>
     public int? WaitForExit(TimeSpan timeout)
     {
         if (!process.WaitForExit(timeout))

@@ -51,8 +51,11 @@ public sealed class Canvas : UiComponent
     /// <summary>Pixels of a sprite for one canvas unit, at scale factor 1.</summary>
     public float ReferencePixelsPerUnit { get; set; } = 100;
 
-    /// <summary>The camera a camera canvas fills; the world-space canvas's camera for pointer conversion.</summary>
-    public object? WorldCamera { get; set; }
+    /// <summary>The camera a world canvas is seen through (the main camera when unset), for drawing and the pointer.</summary>
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>The camera this canvas is seen through, or null for a screen canvas.</summary>
+    public Camera? ViewCamera => RenderMode == CanvasRenderMode.World ? (Exists(WorldCamera) ? WorldCamera : Camera.Main) : null;
 
     /// <summary>How far in front of the camera a camera canvas lies.</summary>
     public float PlaneDistance { get; set; } = 100;

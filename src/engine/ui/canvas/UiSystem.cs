@@ -11,7 +11,6 @@ public sealed class UiSystem : EngineSystem
     private readonly List<RectTransform> pendingLayouts = [];
     private readonly List<RectTransform> rebuilding = [];
     private readonly List<Selectable> fades = [];
-    private int canvasOrderStamp;
 
     public static UiSystem Current => Runtime.Current.System<UiSystem>();
 
@@ -31,10 +30,7 @@ public sealed class UiSystem : EngineSystem
     internal void AddCanvas(Canvas canvas)
     {
         if (!canvases.Contains(canvas))
-        {
             canvases.Add(canvas);
-            canvasOrderStamp++;
-        }
     }
 
     internal void RemoveCanvas(Canvas canvas)

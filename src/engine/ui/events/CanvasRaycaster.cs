@@ -6,6 +6,18 @@ public class CanvasRaycaster : Raycaster
     /// <summary>Whether graphics facing away from the camera can be hit (world canvases).</summary>
     public bool IgnoreReversedGraphics { get; set; } = true;
 
+    /// <summary>Whether the screen point falls in the rectangle: directly for a screen canvas, along the camera's ray for a world one.</summary>
+    private static bool Hits(Canvas canvas, RectTransform rect, Vector2 screen, out float distance)
+    {
+        distance = 0;
+        var camera = canvas.ViewCamera;
+        if (!RectUtility.ScreenPointToLocal(rect, screen, camera, out var local) || !rect.Rect.Contains(local))
+            return false;
+        if (camera is not null)
+            distance = Vector3.Distance(camera.Transform.Position, rect.TransformPoint(new Vector3(local, 0)));
+        return true;
+    }
+
     public override void Raycast(PointerEventData data, List<RaycastResult> results)
     {
         var canvas = GetComponent<Canvas>();
@@ -26,11 +38,11 @@ public class CanvasRaycaster : Raycaster
                     continue;
                 if (item.Clipped && !item.Clip.Contains(position))
                     continue;
-                if (!graphic.RectTransform.ContainsWorldPoint(position))
+                if (!Hits(canvas, graphic.RectTransform, position, out var distance))
                     continue;
                 if (!CanvasGroup.AllowsRaycasts(graphic.Transform) || !graphic.Raycast(position))
                     continue;
-                results.Add(new RaycastResult(graphic.SceneObject, this, canvas.EffectiveSortingOrder, graphic.Depth, position, 0));
+                results.Add(new RaycastResult(graphic.SceneObject, this, canvas.EffectiveSortingOrder, graphic.Depth, position, distance));
             }
         }
     }

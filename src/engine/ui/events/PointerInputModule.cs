@@ -74,6 +74,9 @@ public class PointerInputModule : InputModule
         var held = focused && (frame.MouseButtons & 1) != 0;
         var was = (buttonsBefore & 1) != 0;
         buttonsBefore = focused ? frame.MouseButtons : 0;
+        // A press cut short by losing focus is released without a click: the person never let go over it.
+        if (!focused && was)
+            data.EligibleForClick = false;
         ProcessPress(data, held && !was, !held && was);
         if (frame.MousePresent)
             ProcessMove(data);

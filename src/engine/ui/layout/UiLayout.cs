@@ -7,18 +7,12 @@ namespace Slingfowl.Engine;
 /// </summary>
 public static class UiLayout
 {
-    [ThreadStatic] private static List<Component>? scratch;
-
     /// <summary>Marks the layout that <paramref name="rect"/> belongs to for rebuilding in this frame's layout stage.</summary>
     public static void MarkForRebuild(RectTransform rect)
     {
         if (!Runtime.HasCurrent || !Component.Exists(rect) || rect.SceneObject is null)
             return;
-        var system = Runtime.Current.GetSystem<UiSystem>();
-        if (system is null)
-        {
-            system = UiSystem.Current;
-        }
+        var system = UiSystem.Current;
         if (system.IsRebuildingLayout)
             return;
         var root = FindRoot(rect);
@@ -162,6 +156,4 @@ public static class UiLayout
                 return true;
         return false;
     }
-
-    internal static List<Component> Scratch => scratch ??= [];
 }

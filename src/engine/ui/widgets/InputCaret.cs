@@ -38,7 +38,7 @@ public sealed class InputCaret : Graphic
             }
             return;
         }
-        if (!field.TryGetCaretPlace(field.CaretPosition, out var point, out var height))
+        if (!field.TryGetCaretPlace(field.CaretPosition, out var point, out _))
             return;
         var size = text.EffectiveFontSize;
         var face = text.Font.Regular;
@@ -46,7 +46,6 @@ public sealed class InputCaret : Graphic
         var width = MathF.Max(2, size * 0.08f);
         AddQuad(mesh, toText, new Vector2(point.X - width / 2, bottom), new Vector2(point.X + width / 2, bottom + (face.Ascent + face.Descent) * size),
             field.CaretColor);
-        _ = height;
     }
 
     private void AddQuad(UiMesh mesh, Matrix4x4 toLocal, Vector2 min, Vector2 max, Color color)

@@ -14,6 +14,8 @@ public class Selectable : UiComponent, IPointerDownHandler, IPointerUpHandler, I
     private Color fadeFrom = Color.White;
     private double fadeStart;
     private bool fading;
+    private bool fadeRegistered;
+    private SelectionState lastState = (SelectionState)(-1);
 
     public bool Interactable
     {
@@ -159,8 +161,6 @@ public class Selectable : UiComponent, IPointerDownHandler, IPointerUpHandler, I
         }
     }
 
-    private bool fadeRegistered;
-
     /// <summary>Moves an open fade on; the interface system calls it each layout stage. False once done.</summary>
     internal bool StepFade(double now)
     {
@@ -187,8 +187,6 @@ public class Selectable : UiComponent, IPointerDownHandler, IPointerUpHandler, I
         if (TargetGraphic is { } graphic && Exists(graphic))
             graphic.Tint = value;
     }
-
-    private SelectionState lastState = (SelectionState)(-1);
 
     protected void Refresh(bool instant)
     {

@@ -34,6 +34,14 @@ public sealed partial class AssetManager : Manager
         return loader;
     }
 
+    /// <summary>As <see cref="LoadAsset{TAsset}"/>, but the operation receives a new copy of the loaded object.</summary>
+    public IHandle CloneAsset<TAsset>(string assetName, IAsynchronousOperation<TAsset> operation, IHandle? parentHandle,
+        Action? finaliseAction, bool persistDeactivate) where TAsset : class
+    {
+        var cloning = new DefaultAsynchronousOperation<TAsset>(loaded => operation.OnComplete(Copy(loaded)), operation);
+        return LoadAsset(assetName, cloning, parentHandle, finaliseAction, persistDeactivate);
+    }
+
     public IHandle LoadAssetScene(string sceneName, IAsynchronousOperation<SceneManager.IScene> operation, IHandle? parentHandle,
         Action? finaliseAction, bool persistDeactivate)
     {
@@ -79,6 +87,13 @@ public sealed partial class AssetManager : Manager
     internal void Report(Exception exception) => Initialiser?.InitialisationException(exception);
 
     internal Routine Host(IEnumerator routine) => StartRoutine(routine);
+
+    private static TAsset Copy<TAsset>(TAsset loaded) where TAsset : class => loaded switch
+    {
+        ObjectTemplate template => (TAsset)(object)template.Instantiate(),
+        EngineObject original => (TAsset)(object)EngineObject.Instantiate(original),
+        _ => throw new InvalidOperationException("Cannot copy an asset of type " + loaded.GetType().Name + "."),
+    };
 
     private static AssetLoader? ToLoader(IHandle? handle) => handle is null ? null : (AssetLoader)handle;
 

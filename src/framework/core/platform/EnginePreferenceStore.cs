@@ -18,4 +18,8 @@ public sealed class EnginePreferenceStore : IPreferenceStore
     public int GetInt(string key, int defaultValue) => Preferences.GetInt(key, defaultValue);
 
     public void SetInt(string key, int value) => Preferences.SetInt(key, value);
+
+    public float GetFloat(string key, float defaultValue) => Preferences.GetFloat(key, defaultValue);
+
+    public void SetFloat(string key, float value) => Preferences.SetFloat(key, value);
 }

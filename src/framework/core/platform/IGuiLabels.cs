@@ -15,8 +15,8 @@ public interface IGuiLabels
     void Label(Rect area, string text, int fontSize, LabelAlignment alignment);
 }
 
-/// <summary>The framework's road to the engine's immediate-mode GUI; draws nothing until a host attaches one.</summary>
+/// <summary>The framework's road to the engine's immediate-mode GUI; null draws nothing.</summary>
 public static class EngineGui
 {
-    public static IGuiLabels? Labels { get; set; }
+    public static IGuiLabels? Labels { get; set; } = new EngineGuiLabels();
 }

@@ -19,4 +19,8 @@ public interface IPreferenceStore
     int GetInt(string key, int defaultValue);
 
     void SetInt(string key, int value);
+
+    float GetFloat(string key, float defaultValue);
+
+    void SetFloat(string key, float value);
 }

@@ -5,10 +5,53 @@ namespace Corvanta.Helper;
 /// <summary>Member queries on type descriptions.</summary>
 public static class TypeExtensions
 {
-    public static bool WithAttribute(this MemberInfo member, Type attributeType) =>
-        member.GetCustomAttributes(attributeType, true).Length > 0;
+    /// <summary>Whether the member carries the attribute, inherited ones included (also on overridden properties).</summary>
+    public static bool WithAttribute(this MemberInfo member, Type attributeType) => Attribute.IsDefined(member, attributeType, true);
 
     public static bool WithoutAttribute(this MemberInfo member, Type attributeType) => !member.WithAttribute(attributeType);
+
+    public static IEnumerable<FieldInfo> GetFieldsWithAttribute(this Type type, Type attributeType, BindingFlags bindingFlags) =>
+        type.GetFields(bindingFlags).Where(field => field.WithAttribute(attributeType));
+
+    public static IEnumerable<FieldInfo> GetFieldsWithoutAttribute(this Type type, Type attributeType, BindingFlags bindingFlags) =>
+        type.GetFields(bindingFlags).Where(field => field.WithoutAttribute(attributeType));
+
+    public static IEnumerable<FieldInfo> GetFieldsWithAttribute<TAttribute>(this Type type, BindingFlags bindingFlags)
+        where TAttribute : Attribute => type.GetFieldsWithAttribute(typeof(TAttribute), bindingFlags);
+
+    public static IEnumerable<FieldInfo> GetFieldsWithoutAttribute<TAttribute>(this Type type, BindingFlags bindingFlags)
+        where TAttribute : Attribute => type.GetFieldsWithoutAttribute(typeof(TAttribute), bindingFlags);
+
+    public static IEnumerable<PropertyInfo> GetPropertiesWithAttribute(this Type type, Type attributeType, BindingFlags bindingFlags) =>
+        type.GetProperties(bindingFlags).Where(property => property.WithAttribute(attributeType));
+
+    public static IEnumerable<PropertyInfo> GetPropertiesWithoutAttribute(this Type type, Type attributeType, BindingFlags bindingFlags) =>
+        type.GetProperties(bindingFlags).Where(property => property.WithoutAttribute(attributeType));
+
+    public static IEnumerable<PropertyInfo> GetPropertiesWithAttribute<TAttribute>(this Type type, BindingFlags bindingFlags)
+        where TAttribute : Attribute => type.GetPropertiesWithAttribute(typeof(TAttribute), bindingFlags);
+
+    public static IEnumerable<PropertyInfo> GetPropertiesWithoutAttribute<TAttribute>(this Type type, BindingFlags bindingFlags)
+        where TAttribute : Attribute => type.GetPropertiesWithoutAttribute(typeof(TAttribute), bindingFlags);
+
+    /// <summary>
+    /// Whether instances of <paramref name="type"/> can be made and are a <paramref name="baseType"/>. For an open generic
+    /// base class, the base classes of the type (not the type itself) are searched for a closed form of it.
+    /// </summary>
+    public static bool IsConcreteImplementation(this Type type, Type baseType, bool allowGenericTypes)
+    {
+        var qualifies = type.IsValueType || (type.IsClass && !type.IsAbstract && (allowGenericTypes || !type.IsGenericType));
+        if (!qualifies)
+            return false;
+        if (!baseType.IsGenericType)
+            return baseType.IsAssignableFrom(type);
+        for (var ancestor = type.BaseType; ancestor is not null; ancestor = ancestor.BaseType)
+        {
+            if (ancestor.IsGenericType && ancestor.GetGenericTypeDefinition() == baseType)
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>The fields the serialiser uses: public ones unless opted out or ignored, and non-public ones marked included.</summary>
     public static IEnumerable<FieldInfo> GetSerialisableFields(this Type type, BindingFlags extra = BindingFlags.Instance)

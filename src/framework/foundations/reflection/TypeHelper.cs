@@ -10,8 +10,53 @@ public static class TypeHelper
 {
     private const BindingFlags PublicCreate = BindingFlags.Public | BindingFlags.Instance | BindingFlags.CreateInstance;
 
+    private static readonly Dictionary<Type, TypeImplementationHandler> concreteTypeImplementationHandlersByType = [];
+    private static readonly Dictionary<Type, TypeImplementationHandler> customAttrbuteTypeImplementationHandlersByType = [];
+
     /// <summary>Switches <see cref="GetDebugString"/> from "[Type]" to the full member dump.</summary>
     public static bool serialisableDebugString;
+
+    /// <summary>The one numbering of the non-generic concrete implementations of <paramref name="baseType"/>.</summary>
+    public static TypeImplementationHandler AcquireConcreteClassHandler(Type baseType)
+    {
+        if (!concreteTypeImplementationHandlersByType.TryGetValue(baseType, out var handler))
+        {
+            handler = TypeImplementationHandler.CreateForConcreteImplementations(baseType, false);
+            concreteTypeImplementationHandlersByType[baseType] = handler;
+        }
+        return handler;
+    }
+
+    public static TypeImplementationHandler AcquireConcreteClassHandler<TBase>() => AcquireConcreteClassHandler(typeof(TBase));
+
+    /// <summary>The one numbering of the types that carry <paramref name="attributeType"/>.</summary>
+    public static TypeImplementationHandler AcquireCustomAttributeClassHandler(Type attributeType)
+    {
+        if (!customAttrbuteTypeImplementationHandlersByType.TryGetValue(attributeType, out var handler))
+        {
+            handler = TypeImplementationHandler.CreateForCustomAttribute(attributeType);
+            customAttrbuteTypeImplementationHandlersByType[attributeType] = handler;
+        }
+        return handler;
+    }
+
+    public static TypeImplementationHandler AcquireCustomAttributeClassHandler<TAttribute>() where TAttribute : Attribute =>
+        AcquireCustomAttributeClassHandler(typeof(TAttribute));
+
+    /// <summary>A type by its full name, searched in every loaded module, not only the caller's.</summary>
+    public static Type? FindType(string className)
+    {
+        var found = Type.GetType(className);
+        if (found is not null)
+            return found;
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            found = assembly.GetType(className);
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
 
     public static string GetDebugString(object target) =>
         !serialisableDebugString || Debugger.IsAttached ? "[" + target.GetType().Name + "]" : GetStringForSerialisableData(target);
@@ -33,7 +78,7 @@ public static class TypeHelper
 
     public static object? InvokeConstructor(string className, object?[] arguments)
     {
-        var type = Type.GetType(className) ?? throw new TypeLoadException("Cannot find type " + className);
+        var type = FindType(className) ?? throw new TypeLoadException("Cannot find type " + className);
         return InvokeConstructor(type, arguments, PublicCreate);
     }
 
@@ -52,6 +97,10 @@ public static class TypeHelper
 
     public static TData? InvokeConstructor<TData>(object?[] arguments) =>
         (TData?)InvokeConstructor(typeof(TData), arguments, PublicCreate);
+
+    public static TData? InvokeConstructor<TData>(string className) => (TData?)InvokeConstructor(className);
+
+    public static TData? InvokeConstructor<TData>(string className, object?[] arguments) => (TData?)InvokeConstructor(className, arguments);
 
     public static void InvokeMethod(object target, string methodName, object?[] arguments) =>
         target.GetType().InvokeMember(methodName, BindingFlags.InvokeMethod, null, target, arguments);

@@ -4,12 +4,13 @@ public sealed class WatermarkTests : IDisposable
 {
     private readonly FrameworkTest test = new();
     private readonly Painter painter = new();
+    private readonly IGuiLabels? previous = EngineGui.Labels;
 
     public WatermarkTests() => EngineGui.Labels = painter;
 
     public void Dispose()
     {
-        EngineGui.Labels = null;
+        EngineGui.Labels = previous;
         test.Dispose();
     }
 
@@ -44,4 +45,16 @@ public sealed class WatermarkTests : IDisposable
         test.Frame();
         Assert.Empty(painter.Drawn);
     }
+
+    [Fact]
+    public void Through_the_engine_gui_the_watermark_records_its_labels()
+    {
+        EngineGui.Labels = new EngineGuiLabels();
+        var initialiser = new SceneObject("Initialiser").AddComponent<TestInitialiser>();
+        test.RunUntil(() => initialiser.Activated);
+        test.Frame();
+        Assert.True(Gui.CommandCount > 0);
+        Assert.Equal(Color.White, Gui.Color);
+    }
 }
+

@@ -154,4 +154,32 @@ public sealed class ManagedObjectTests : IDisposable
         Assert.Equal("[LogError: Corvanta.AssetManagement.AssetManager: Failed to load asset: 'Tests/absent'.]", failure!.ToString());
         Assert.Throws<InvalidOperationException>(() => assets.LoadAsset<SceneObject>("", missing, null, null, false));
     }
+
+    [Fact]
+    public void A_cache_completes_with_what_loaded_after_reporting_each_failure()
+    {
+        ContentRegistry.Register("Tests/cached", () => new SceneObject("cached"));
+        var cache = AssetCache.Create(first);
+        var gathering = new AssetNameGathering();
+        gathering.Add("Tests/cached");
+        gathering.Add("Tests/nowhere");
+        gathering.Add("");
+        var failures = new List<IError>();
+        var loaded = 0;
+        var callbacks = new DefaultAsynchronousOperation<Corvanta.Collections.Generic.DeferredDictionary<string, EngineObject>>(
+            result => loaded = result.Count);
+        callbacks.FailedAction += failures.Add;
+        cache.LoadAssets(gathering, callbacks);
+        test.Frames(3);
+
+        Assert.Equal(1, loaded);
+        Assert.Single(failures);
+        Assert.True(cache.TryGetComponent<Transform>("Tests/cached", out var transform));
+        Assert.NotNull(transform);
+        var again = new AssetNameGathering();
+        again.Add("Tests/cached");
+        var error = Assert.Throws<InvalidOperationException>(() => cache.LoadAssets(again, callbacks));
+        Assert.Equal("Must have assets in order to load them.", error.Message);
+    }
 }
+

@@ -54,15 +54,19 @@ public sealed class StartUpTests : IDisposable
             initialiser.AcquireManager<SecondManager>();
         };
         var first = BuildFirstScene("FirstAssets");
+        var assetSceneAnnouncements = new List<string>();
 
         Assert.NotNull(CorvantaRoot.Instance);
         var root = HierarchyHelper.corvantaRoot.SceneObject;
         Assert.Equal("Corvanta", root.Name);
         Assert.Same(test.Test.Runtime.Scenes.KeptAcrossLoads, root.Scene);
 
+        first.InitialiserHasActivated += () =>
+            first.NotificationManager.Listen<NotificationAssetSceneLoaded>(new Listener(), loaded => assetSceneAnnouncements.Add(loaded.loadedScene.Name));
         test.RunUntil(() => record.Calls.Contains("First.OnLoadingComplete"));
 
         Assert.True(first.Activated);
+        Assert.False(first.BusyAtLoadingComplete);
         Assert.Equal(["ExecutionManager", "NotificationManager", "SceneManager", "AssetManager", "DebugManager",
             "TestSaveGameManager", "FirstManager", "SecondManager"], first.AcquiredManagers.Select(manager => manager.GetType().Name));
         Assert.Equal("FirstAssets", first.AssetScene!.Name);
@@ -101,10 +105,13 @@ public sealed class StartUpTests : IDisposable
             "SecondManager.OnLoadSceneAssets", "Second.OnLoadingComplete",
         ], record.Calls);
         Assert.False(EngineObject.Exists(firstOnly));
+        Assert.Equal(["FirstAssets", "FirstAssets"], assetSceneAnnouncements);
         Assert.False(next.TryGetManager<FirstManager>(out _));
         Assert.False(EngineObject.Exists(first));
         Assert.DoesNotContain(test.Test.Runtime.Scenes.Loaded, scene => scene.Name == "First" && scene.RootCount > 0);
     }
+
+    private sealed class Listener : INotificationListener;
 
     [Fact]
     public void Without_an_asset_scene_the_managers_get_no_completion_and_the_transition_is_announced()

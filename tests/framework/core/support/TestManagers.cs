@@ -104,7 +104,13 @@ public sealed class TestInitialiser : SceneInitialiser
             base.PrepareLoadAssets(completionAction);
     }
 
-    protected override void OnLoadingComplete() => Record?.Add(SceneObject.Scene.Name + ".OnLoadingComplete");
+    public bool? BusyAtLoadingComplete { get; private set; }
+
+    protected override void OnLoadingComplete()
+    {
+        BusyAtLoadingComplete = SceneManager.Busy;
+        Record?.Add(SceneObject.Scene.Name + ".OnLoadingComplete");
+    }
 
     protected override void OnInitialisationException(Exception exception, string? marker) => Failure = exception;
 }

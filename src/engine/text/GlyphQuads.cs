@@ -1,7 +1,7 @@
 namespace Slingfowl.Engine;
 
 /// <summary>Turns placed glyphs into quads of glyphs rasterised at the size they appear on screen.</summary>
-public static class TextMeshes
+public static class GlyphQuads
 {
     public static void Fill(UiMesh mesh, TextGenerator generator, Font font, float pixelsPerUnit)
     {

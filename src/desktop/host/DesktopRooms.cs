@@ -1,0 +1,11 @@
+namespace Slingfowl.Desktop;
+
+/// <summary>The game's room server for as long as the game runs: started or found before the first frame, stopped at quit.</summary>
+public static class DesktopRooms
+{
+    public static RoomHosting Start(RoomHostingOptions options) => RoomHosting.Start(options);
+
+    /// <summary>Points the game's multiplayer client at the hosting's server; nothing connects until the player goes online.</summary>
+    public static void Attach(RoomHosting hosting, Runtime runtime) =>
+        hosting.ApplyTo(runtime.System<NetworkSystem>().Client.Settings);
+}

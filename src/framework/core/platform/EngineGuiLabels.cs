@@ -1,0 +1,29 @@
+namespace Corvanta;
+
+/// <summary>Labels through the engine's immediate-mode GUI; the content colour tints the label style's text.</summary>
+public sealed class EngineGuiLabels : IGuiLabels
+{
+    public Color ContentColor
+    {
+        get => Gui.Color;
+        set => Gui.Color = value;
+    }
+
+    public void Label(Rect area, string text, int fontSize, LabelAlignment alignment)
+    {
+        var style = Gui.Skin.Label;
+        var (size, anchor, wrap, padding) = (style.FontSize, style.Alignment, style.WordWrap, style.Padding);
+        style.FontSize = fontSize;
+        style.Alignment = alignment == LabelAlignment.LowerLeft ? TextAnchor.LowerLeft : TextAnchor.LowerRight;
+        style.WordWrap = false;
+        style.Padding = RectOffset.All(0);
+        try
+        {
+            Gui.Label(area, text);
+        }
+        finally
+        {
+            (style.FontSize, style.Alignment, style.WordWrap, style.Padding) = (size, anchor, wrap, padding);
+        }
+    }
+}

@@ -1,0 +1,54 @@
+namespace Corvanta;
+
+/// <summary>
+/// The desktop's on-screen keyboard: typed characters go into the text, Backspace removes the last one, Enter
+/// confirms and Escape cancels. A secure entry shows only bullets.
+/// </summary>
+public sealed class TextEntryOverlay : Component, IOnScreenKeyboard
+{
+    private KeyboardSettings settings = new("");
+    private readonly System.Text.StringBuilder text = new();
+
+    public KeyboardStatus Status { get; private set; }
+
+    public string Text => text.ToString();
+
+    public KeyboardSettings Settings => settings;
+
+    /// <summary>What the entry shows: the text, or one bullet for each character of a secure entry.</summary>
+    public string DisplayText => settings.Secure ? new string('•', text.Length) : text.ToString();
+
+    public static IOnScreenKeyboard Open(KeyboardSettings settings)
+    {
+        var overlay = new SceneObject("Keyboard").AddComponent<TextEntryOverlay>();
+        overlay.settings = settings;
+        overlay.text.Append(settings.Text);
+        return overlay;
+    }
+
+    protected override void OnFrame()
+    {
+        if (Status is KeyboardStatus.Done or KeyboardStatus.Canceled)
+            return;
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            Finish(KeyboardStatus.Canceled);
+            return;
+        }
+        foreach (var character in Input.InputString)
+        {
+            if (!char.IsControl(character))
+                text.Append(character);
+        }
+        if (Input.GetKeyDownOrRepeat(Key.Backspace) && text.Length > 0)
+            text.Length--;
+        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter))
+            Finish(KeyboardStatus.Done);
+    }
+
+    private void Finish(KeyboardStatus status)
+    {
+        Status = status;
+        EngineObject.Destroy(SceneObject);
+    }
+}

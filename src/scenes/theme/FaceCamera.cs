@@ -1,0 +1,12 @@
+namespace Slingfowl.Scenes;
+
+/// <summary>Turns its object each frame to face the main camera, as a sign held up to it.</summary>
+public sealed class FaceCamera : Component
+{
+    protected override void OnLateFrame()
+    {
+        if (Camera.Main is not { } camera)
+            return;
+        Transform.Rotation = camera.Transform.Rotation;
+    }
+}
