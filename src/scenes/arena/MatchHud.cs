@@ -77,8 +77,9 @@ internal static class MatchHud
 
     private static ObjectTemplate Splash(RectTransform screen) => ObjectTemplate.Create("Score splash", () =>
     {
-        var rect = new RectTransform { SizeDelta = new Vector2(420, 70) };
+        var rect = new RectTransform();
         var root = new SceneObject("Score splash", rect);
+        rect.SizeDelta = new Vector2(420, 70);
         var label = Ui.Label(rect, "-$0", TypeSize.Heading, Palette.Gold, style: FontStyle.Bold);
         Ui.Stretch(label.RectTransform);
         label.SceneObject.AddComponent<Outline>();
