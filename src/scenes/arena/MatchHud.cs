@@ -82,6 +82,7 @@ internal static class MatchHud
         rect.SizeDelta = new Vector2(420, 70);
         var label = Ui.Label(rect, "-$0", TypeSize.Heading, Palette.Gold, style: FontStyle.Bold);
         Ui.Stretch(label.RectTransform);
+        label.HorizontalOverflow = HorizontalOverflow.Overflow;
         label.SceneObject.AddComponent<Outline>();
         root.AddComponent<SplashText>();
         return root;
