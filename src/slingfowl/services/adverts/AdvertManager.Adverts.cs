@@ -67,6 +67,8 @@ public abstract partial class AdvertManager
             new SafeAction(this, () =>
             {
                 displayingAdvertSet.Remove(type);
+                if (type == AdType.VideoReward)
+                    RecordCompletedVideo();
                 complete?.Invoke();
                 AdvertHasCompleted?.Invoke(type);
             }).Invoke,

@@ -64,6 +64,7 @@ public abstract partial class AdvertManager : Manager
         executionManager = Initialiser!.ExecutionManager;
         advertHasBecomeAvailableSet = [];
         displayingAdvertSet = [];
+        Refresh();
     }
 
     protected override void OnFrame()
@@ -78,6 +79,8 @@ public abstract partial class AdvertManager : Manager
         DebugLogging.Log(this, "Deactivatable action count: " + deactivatableActionSet.Count);
         var removed = SweepCollected();
         DebugLogging.Log(this, "Removed: " + removed + ": collected deactivatable actions");
+        if (!paused)
+            Refresh();
         if (Activated)
             platform?.OnApplicationPause(paused);
     }

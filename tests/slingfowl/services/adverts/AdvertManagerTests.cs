@@ -5,7 +5,11 @@ namespace Slingfowl.Services.Tests.Adverts;
 
 public sealed class AdvertManagerTests : IDisposable
 {
-    private readonly ServicesTest test = new(initialiser => initialiser.AcquireManager<TestAdvertManager>());
+    private readonly ServicesTest test = new(initialiser =>
+    {
+        initialiser.Store = initialiser.AcquireManager<Template.TemplateSaveGameManager>();
+        initialiser.AcquireManager<TestAdvertManager>();
+    });
     private readonly TestAdvertManager manager;
 
     public AdvertManagerTests() => manager = test.Initialiser.GetManager<TestAdvertManager>();
