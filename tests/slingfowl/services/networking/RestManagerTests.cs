@@ -225,7 +225,9 @@ public sealed class RestManagerTests : IDisposable
     {
         var gates = new Dictionary<string, TaskCompletionSource>
         {
-            ["/1"] = new(), ["/2"] = new(), ["/3"] = new(),
+            ["/1"] = new(),
+            ["/2"] = new(),
+            ["/3"] = new(),
         };
         server.Handler = async (seen, response) =>
         {

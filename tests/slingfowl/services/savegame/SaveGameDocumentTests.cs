@@ -166,12 +166,12 @@ public sealed class SaveGameDocumentTests : IDisposable
     {
         WritePreferences(() =>
         {
-        Preferences.SetInt("Level", 3);
-        Preferences.SetInt("Sound", 1);
-        Preferences.SetString("Slot01", "first");
-        Preferences.SetString("Slot02", "second");
-        Preferences.SetString("Table", "{\"$type\":\"System.Collections.Generic.Dictionary`2[[System.String, System.Private.CoreLib],[System.Int32, System.Private.CoreLib]], System.Private.CoreLib\",\"a\":1}");
-        Preferences.SetString("Bad", "{\"$type\":\"System.IO.FileInfo, System.Private.CoreLib\"}");
+            Preferences.SetInt("Level", 3);
+            Preferences.SetInt("Sound", 1);
+            Preferences.SetString("Slot01", "first");
+            Preferences.SetString("Slot02", "second");
+            Preferences.SetString("Table", "{\"$type\":\"System.Collections.Generic.Dictionary`2[[System.String, System.Private.CoreLib],[System.Int32, System.Private.CoreLib]], System.Private.CoreLib\",\"a\":1}");
+            Preferences.SetString("Bad", "{\"$type\":\"System.IO.FileInfo, System.Private.CoreLib\"}");
         });
         recovery = TemplateSaveGameManagerData.FromLists(
             ["Level", "Sound", "Slot[\"00\"1-3]", "Table", "Bad"],

@@ -131,7 +131,9 @@ public sealed class SocialManagerTests : IDisposable
         var signedOut = new FakeLocalUser();
         var signedIn = new FakeLocalUser
         {
-            authenticated = true, LoadSucceeds = secondSucceeds, friends = [new FakeLocalUser()],
+            authenticated = true,
+            LoadSucceeds = secondSucceeds,
+            friends = [new FakeLocalUser()],
         };
         FakePlatform.Users.AddRange([signedOut, signedIn]);
         var manager = Start(typeof(FakePlatform), typeof(FirstPlatform), typeof(SecondPlatform));
