@@ -172,8 +172,16 @@ public sealed partial class AssetManager
         {
             if (string.IsNullOrEmpty(assetName))
                 throw new ArgumentException("Loading an empty asset is not supported");
-            var request = EngineResources.LoadAsync<TAsset>(assetName);
-            Manager!.Host(WaitForResourceLoad(request, assetName));
+            // A component is asked of the template that carries it on its root.
+            if (typeof(Component).IsAssignableFrom(typeof(TAsset)))
+            {
+                Manager!.Host(WaitForResourceLoad(EngineResources.LoadAsync<ObjectTemplate>(assetName), assetName,
+                    loaded => loaded is ObjectTemplate template && EngineObject.Exists(template.Root)
+                        ? template.Root.GetComponents<Component>().FirstOrDefault(component => component is TAsset)
+                        : null));
+                return;
+            }
+            Manager!.Host(WaitForResourceLoad(EngineResources.LoadAsync<TAsset>(assetName), assetName, loaded => loaded));
         }
 
         public override void LoadScene(string sceneName)
@@ -196,15 +204,16 @@ public sealed partial class AssetManager
             return base.Cancel();
         }
 
-        private System.Collections.IEnumerator WaitForResourceLoad(ResourceRequest request, string assetName)
+        private System.Collections.IEnumerator WaitForResourceLoad(ResourceRequest request, string assetName, Func<object?, object?> select)
         {
             yield return request;
             if (cancelled)
                 yield break;
-            if (request.Asset is null)
+            var asset = select(request.Asset);
+            if (asset is null)
                 OnFail(Failure("Failed to load asset: '" + assetName + "'."));
             else
-                OnComplete(request.Asset);
+                OnComplete(asset);
         }
     }
 

@@ -91,6 +91,7 @@ public sealed partial class AssetManager : Manager
     private static TAsset Copy<TAsset>(TAsset loaded) where TAsset : class => loaded switch
     {
         ObjectTemplate template => (TAsset)(object)template.Instantiate(),
+        Component component => (TAsset)(object)EngineObject.Instantiate(component),
         EngineObject original => (TAsset)(object)EngineObject.Instantiate(original),
         _ => throw new InvalidOperationException("Cannot copy an asset of type " + loaded.GetType().Name + "."),
     };
