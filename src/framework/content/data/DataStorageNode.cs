@@ -1,7 +1,7 @@
 namespace Corvanta.DataManagement;
 
 /// <summary>A typed record of a data sheet, filed under its type's name.</summary>
-public abstract class DataStorageNode : EngineScriptableObject
+public abstract partial class DataStorageNode : EngineScriptableObject
 {
     [Authored] public DataStorageAsset? asset;
 
