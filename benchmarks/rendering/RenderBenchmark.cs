@@ -22,7 +22,8 @@ internal sealed class RenderBenchmark : Benchmark
     {
         if (arguments is ["--measure", var width, var height, var scene])
         {
-            Measure(int.Parse(width, CultureInfo.InvariantCulture), int.Parse(height, CultureInfo.InvariantCulture), scene == "wall");
+            Measure(int.Parse(width, CultureInfo.InvariantCulture), int.Parse(height, CultureInfo.InvariantCulture),
+                scene is "wall" or "wall-no-msaa", scene != "wall-no-msaa");
             return null;
         }
         Xvfb? virtualScreen = null;
@@ -36,8 +37,10 @@ internal sealed class RenderBenchmark : Benchmark
         {
             var bare = Child(display, 1280, 720, "bare");
             var small = Child(display, 540, 960, "wall");
+            var rough = Child(display, 1280, 720, "wall-no-msaa");
             var large = Child(display, 1280, 720, "wall");
-            Console.WriteLine($"bare loop at 1280x720: {bare:0.00} ms; 540x960: {small:0.00} ms; 1280x720: {large:0.00} ms a frame");
+            Console.WriteLine($"bare loop at 1280x720: {bare:0.00} ms; 540x960: {small:0.00} ms; 1280x720: {large:0.00} ms a frame, "
+                + $"{rough:0.00} ms without multisampling");
             return large;
         }
         finally
@@ -73,12 +76,12 @@ internal sealed class RenderBenchmark : Benchmark
     }
 
     /// <summary>Measures frames of the wall, or of the bare loop: a window with nothing in it.</summary>
-    private static void Measure(int width, int height, bool wall)
+    private static void Measure(int width, int height, bool wall, bool multisampling)
     {
         var content = System.IO.Path.Combine(AppContext.BaseDirectory, "content");
         var data = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "slingfowl-bench-" + Environment.ProcessId);
         System.IO.Directory.CreateDirectory(data);
-        using var window = new GameWindow(new DesktopOptions { Width = width, Height = height });
+        using var window = new GameWindow(new DesktopOptions { Width = width, Height = height, Multisampling = multisampling });
         if (!window.Open(content))
             throw new InvalidOperationException("The window did not open.");
         using var runtime = new Runtime(new HostServices
@@ -112,7 +115,8 @@ internal sealed class RenderBenchmark : Benchmark
         process.Refresh();
         var cpuMs = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / Frames;
         var memory = process.WorkingSet64 / (1024.0 * 1024.0);
-        Console.WriteLine($"{(wall ? "wall" : "bare loop")} at {width}x{height}: {frameMs:0.00} ms a frame "
+        Console.WriteLine($"{(wall ? "wall" : "bare loop")} at {width}x{height}{(multisampling ? "" : " without multisampling")}: "
+            + $"{frameMs:0.00} ms a frame "
             + $"({drawing / Frames:0.00} ms drawing before the swap, "
             + $"{cpuMs:0.0} ms of processor time on all threads), "
             + $"{renderer.LastDrawnRenderers} renderers in {renderer.LastDrawCalls} draw calls, {bytesPerFrame:0} bytes allocated a frame, "

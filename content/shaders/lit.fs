@@ -83,7 +83,8 @@ void main()
     vec3 halfway = normalize(toEye + towardsSun);
     float shine = glossiness > 0.0 ? pow(max(dot(normal, halfway), 0.0), mix(8.0, 96.0, glossiness)) * glossiness : 0.0;
     // A faint light around the silhouette keeps dark sides readable, as toys under studio light are.
-    float rim = pow(1.0 - max(dot(normal, toEye), 0.0), 3.0) * 0.12;
+    float edge = 1.0 - max(dot(normal, toEye), 0.0);
+    float rim = edge * edge * edge * 0.12;
 
     vec3 color = base.rgb * (ambient + sunColor * facing * visible) + sunColor * shine * visible + rim * skyLight + emission;
     float distance = length(cameraPosition - fragWorld);

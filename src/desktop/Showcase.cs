@@ -1,12 +1,14 @@
 namespace Slingfowl.Desktop;
 
 /// <summary>
-/// A stand-in world for the window until the game registers its start scene: two office rooftops in the sun, one for
-/// each side, with a few blocks to throw shadows. Remove it once the start scene exists. A click swaps the colour of
-/// the crate in the middle, so that a player (or a journey) sees the window answer.
+/// A fixed world for the window's journey and for looking at the renderer alone: two office rooftops in the sun, one
+/// for each side, with a few blocks to throw shadows. A click swaps the colour of the crate on the left roof, so that
+/// a journey sees the window answer the mouse.
 /// </summary>
 public static class Showcase
 {
+    public const string SceneName = "Showcase";
+
     public static readonly Color Sand = Color.Hex("#F2D8B3");
     public static readonly Color Terracotta = Color.Hex("#E07A5F");
     public static readonly Color Coral = Color.Hex("#EF6F6C");

@@ -1,15 +1,23 @@
 namespace Slingfowl.Desktop;
 
-/// <summary>What the window shows first: the game's registered start scene, or the showcase while there is none.</summary>
+/// <summary>
+/// What the window shows first: the scene named by SLINGFOWL_SCENE if set (journeys and debugging open one scene
+/// directly), else the game's registered start scene, else the showcase.
+/// </summary>
 public static class StartScene
 {
+    public const string Variable = "SLINGFOWL_SCENE";
+
     public static void Begin(Runtime runtime)
     {
-        if (SceneRegistry.StartScene is { } name && SceneRegistry.Contains(name))
+        SceneRegistry.Register(Showcase.SceneName, _ => Showcase.Build());
+        var chosen = Environment.GetEnvironmentVariable(Variable);
+        var name = string.IsNullOrWhiteSpace(chosen) ? SceneRegistry.StartScene : chosen.Trim();
+        if (name is not null && !SceneRegistry.Contains(name))
         {
-            SceneLoader.Load(name);
-            return;
+            Log.Warning($"There is no scene named '{name}'; the showcase opens instead.");
+            name = null;
         }
-        Showcase.Build();
+        SceneLoader.Load(name ?? Showcase.SceneName);
     }
 }

@@ -13,6 +13,9 @@ public sealed record DesktopOptions
 
     public int Height { get; init; } = DefaultHeight;
 
+    /// <summary>Smooth edges by 4x multisampling; off only to measure what it costs.</summary>
+    public bool Multisampling { get; init; } = true;
+
     /// <summary>Where the room server is: --server, --host, --port.</summary>
     public RoomHostingOptions Rooms { get; init; } = new();
 }

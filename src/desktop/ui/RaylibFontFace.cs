@@ -12,7 +12,8 @@ namespace Slingfowl.Desktop;
 public sealed unsafe class RaylibFontFace : IFontFace
 {
     private const int MeasureSize = 200;
-    private const int LargestExactSize = 160;
+    private const int LargestExactSize = 48;
+    private const int LargestEvenSize = 160;
     private static readonly int[] Codepoints = BuildCodepoints();
     private readonly byte[] file;
     private readonly FontFileMetrics metrics;
@@ -46,8 +47,11 @@ public sealed unsafe class RaylibFontFace : IFontFace
         bitmap = default;
         if (!advances.ContainsKey(codepoint))
             return false;
-        // Past this size, steps of four pixels keep the number of atlases small; the quad scales the rest.
-        var size = pixelSize <= LargestExactSize ? pixelSize : (pixelSize + 2) / 4 * 4;
+        // Large sizes come in steps of two, then four pixels, so that the number of atlases stays small; the quad
+        // scales the rest, which at those sizes does not show.
+        var size = pixelSize <= LargestExactSize ? pixelSize
+            : pixelSize <= LargestEvenSize ? (pixelSize + 1) / 2 * 2
+            : (pixelSize + 2) / 4 * 4;
         if (!atlases.TryGetValue(size, out var atlas))
         {
             atlas = Rasterise(size, withAtlas: true);

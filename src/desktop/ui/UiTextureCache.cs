@@ -6,6 +6,7 @@ namespace Slingfowl.Desktop;
 internal sealed unsafe class UiTextureCache : IDisposable
 {
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture> gone = [];
 
     public uint Get(Texture texture)
     {
@@ -28,17 +29,16 @@ internal sealed unsafe class UiTextureCache : IDisposable
     /// <summary>Frees the copies of textures that were destroyed.</summary>
     public void Sweep()
     {
-        List<Texture>? gone = null;
+        gone.Clear();
         foreach (var (texture, entry) in entries)
         {
             if (EngineObject.Exists(texture))
                 continue;
             Rlgl.UnloadTexture(entry.Id);
-            (gone ??= []).Add(texture);
+            gone.Add(texture);
         }
-        if (gone is not null)
-            foreach (var texture in gone)
-                entries.Remove(texture);
+        for (var i = 0; i < gone.Count; i++)
+            entries.Remove(gone[i]);
     }
 
     public void Dispose()

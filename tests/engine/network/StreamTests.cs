@@ -4,6 +4,17 @@ namespace Slingfowl.Engine.Tests.Networking;
 
 public sealed class StreamTests
 {
+    private sealed class Silent : Component, IStreamObserver
+    {
+        public int Read { get; private set; }
+
+        public void OnStream(ObservedStream stream, StreamInfo info)
+        {
+            if (stream.IsReading)
+                Read++;
+        }
+    }
+
     [Fact]
     public void The_owners_pose_streams_to_the_copy_which_glides_to_it_and_stops_when_the_view_is_disabled()
     {
@@ -24,13 +35,13 @@ public sealed class StreamTests
             rig.Frame();
             System.Threading.Thread.Sleep(2);
         }
-        rig.Pump(() => Vector3.Distance(copy.Transform.Position, new Vector3(5, 1, 0)) < 1e-3f);
-        Assert.Equal(owner.Transform.Position, copy.Transform.Position);
+        var last = owner.Transform.Position;
+        rig.Pump(() => copy.Transform.Position == last);
 
         owner.View!.Enabled = false;
         owner.Transform.Position = new Vector3(-4, 0, 0);
         rig.PumpFor(0.3);
-        Assert.Equal(new Vector3(5, 1, 0), copy.Transform.Position);
+        Assert.Equal(last, copy.Transform.Position);
     }
 
     [Fact]
@@ -96,5 +107,23 @@ public sealed class StreamTests
 
         Assert.True(a.Client.InRoom, "the server dropped the sender");
         Assert.Equal(2, b.Client.CurrentRoom!.PlayerCount);
+    }
+
+    [Fact]
+    public void An_observer_that_writes_nothing_sends_no_record()
+    {
+        using var rig = new NetworkRig();
+        var (a, b) = (rig.Session("Ann"), rig.Session("Bob"));
+        rig.Viewed<Silent>(a, 5, "quiet here");
+        var copy = rig.Viewed<Silent>(b, 5, "quiet there");
+        var owner = rig.Viewed<NetworkTransform>(a, 6, "bird here");
+        var moved = rig.Viewed<NetworkTransform>(b, 6, "bird there");
+        rig.MeetInRoom(a.Client, b.Client);
+
+        owner.Transform.Position = Vector3.One;
+        rig.Pump(() => moved.Transform.Position == Vector3.One);
+        rig.PumpFor(0.2);
+
+        Assert.Equal(0, copy.Read);
     }
 }

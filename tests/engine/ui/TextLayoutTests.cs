@@ -55,6 +55,18 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
+    public void An_inline_sprite_takes_the_room_of_its_picture_at_the_text_size()
+    {
+        var texture = new Texture(64, 32);
+        TextSprites.Register("coin", new Sprite(texture, new Rect(0, 0, 64, 32), new Vector2(0.5f, 0.5f)));
+        var generator = Lay("a<sprite name=\"coin\">b<sprite=nothing>", 1000);
+        Assert.Same(texture, generator.Glyphs[1].Sprite!.Texture);
+        Assert.Equal(20, generator.Glyphs[1].Advance);
+        Assert.Equal(25, generator.Glyphs[2].Pen.X);
+        Assert.Equal('<', generator.Glyphs[3].Codepoint);
+    }
+
+    [Fact]
     public void Accented_letters_are_glyphs_and_a_missing_one_is_marked_for_a_box()
     {
         var generator = Lay("café ☃", 1000);

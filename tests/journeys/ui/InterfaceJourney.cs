@@ -112,6 +112,17 @@ public sealed class InterfaceJourney
             JourneyWindow.Capture(System.IO.Path.Combine(shots, $"screen-{width}x{height}.png"));
             Assert.True(screen.Play.RectTransform.WorldRect.XMin >= 0 && screen.Play.RectTransform.WorldRect.XMax <= width);
         }
+
+        // Drawn for real, a steady screen's frames allocate nothing either.
+        Frames(runtime, 30);
+        long allocated = 0;
+        for (var i = 0; i < 120; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            runtime.RunFrame();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
     }
 
     /// <summary>Presses and releases the left button a few frames apart, as a finger on a mouse does.</summary>

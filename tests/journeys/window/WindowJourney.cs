@@ -11,7 +11,9 @@ public sealed class WindowJourney
         using var display = new VirtualDisplay();
         using var data = new TempFolder();
         System.IO.Directory.CreateDirectory(Pictures);
-        using var game = new GameProcess(Environment(display.Name), "--data-dir", data.Path, "--size", "1280x720");
+        var environment = Environment(display.Name);
+        environment["SLINGFOWL_SCENE"] = "showcase";
+        using var game = new GameProcess(environment, "--data-dir", data.Path, "--size", "1280x720");
 
         WaitForWindow(display, game);
         var beforePath = System.IO.Path.Combine(Pictures, "rooftop.png");
@@ -46,6 +48,25 @@ public sealed class WindowJourney
         Assert.True(Eventually(() => (resized = display.Capture(resizedPath)).Average(560, 0, 700, 700).B < 0.1f
             && IsSky(resized.Average(0, 0, 540, 8)) && IsSky(resized.Average(215, 0, 110, 24)), 20),
             "the window shrinks to 540x700 and still shows the sky across its top");
+
+        game.Terminate();
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
+    }
+
+    [Fact]
+    public void The_game_opens_on_its_start_scene_under_a_sky_and_closes_cleanly()
+    {
+        using var display = new VirtualDisplay();
+        using var data = new TempFolder();
+        System.IO.Directory.CreateDirectory(Pictures);
+        using var game = new GameProcess(Environment(display.Name), "--data-dir", data.Path);
+
+        WaitForWindow(display, game);
+        var path = System.IO.Path.Combine(Pictures, "start.png");
+        Picture? picture = null;
+        Assert.True(Eventually(() => IsSky((picture = display.Capture(path)).Average(400, 0, 480, 16)), seconds: 60),
+            "the start scene shows the sky at the top\n" + game.Output);
+        Assert.True(picture!.DistinctColours() > 1000, "the picture is more than a few flat colours");
 
         game.Terminate();
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));

@@ -48,7 +48,9 @@ public sealed class RoomHosting : IDisposable
         }
         catch (InvalidOperationException)
         {
-            log($"A room server already holds port {port}; joining it");
+            log(options.OpenToNetwork
+                ? $"A room server already holds port {port}; joining it, though other machines reach it only if it was opened to the network too"
+                : $"A room server already holds port {port}; joining it");
             return new RoomHosting(new ServerEndpoint(IPAddress.Loopback.ToString(), port), null);
         }
     }

@@ -82,7 +82,8 @@ public sealed partial class NetworkSession
         {
             observers.Clear();
         }
-        return Client.SendStream(view.ViewId, stream.Values);
+        // Observers that wrote nothing have nothing to say: no record goes out, and none is read on the other side.
+        return stream.Count > 0 && Client.SendStream(view.ViewId, stream.Values);
     }
 
     /// <summary>

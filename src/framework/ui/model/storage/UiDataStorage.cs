@@ -1,0 +1,17 @@
+namespace Corvanta.Ui;
+
+/// <summary>The scene component of a panel that names the panel's view model.</summary>
+public class UiDataStorage : DataStorage
+{
+    public override Type AssetType => typeof(UiDataStorageAsset);
+
+    /// <exception cref="InvalidCastException">The asset is of another kind.</exception>
+    public UiDataStorageAsset? UiAsset => (UiDataStorageAsset?)asset;
+
+    public void Initialise(UiManager manager) => UiAsset!.Initialise(manager);
+
+    public void Shutdown() => UiAsset!.Shutdown();
+
+    /// <summary>Settings validation; nothing to check outside an authoring tool.</summary>
+    public virtual void OnValidate() { }
+}
