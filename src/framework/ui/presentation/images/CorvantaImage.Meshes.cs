@@ -186,14 +186,14 @@ public partial class CorvantaImage
 
     private static float Byte(float channel) => MathF.Round(Math.Clamp(channel, 0, 1) * 255) / 255;
 
-    private static Vector4 OuterUv(Sprite sprite)
+    internal static Vector4 OuterUv(Sprite sprite)
     {
         var t = sprite.Texture;
         var r = sprite.Rect;
         return new Vector4(r.XMin / t.Width, r.YMin / t.Height, r.XMax / t.Width, r.YMax / t.Height);
     }
 
-    private static Vector4 InnerUv(Sprite sprite)
+    internal static Vector4 InnerUv(Sprite sprite)
     {
         var t = sprite.Texture;
         var r = sprite.Rect;

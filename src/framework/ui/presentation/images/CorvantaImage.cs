@@ -215,7 +215,7 @@ public partial class CorvantaImage : Graphic, ILayoutElement, IRaycastFilter
         {
             if (activeSprite is { } active)
                 return active.Texture;
-            return material.GetTexture(MainTextureName) is { } texture && Exists(texture) ? texture : UiTextures.White;
+            return material.MainTexture is { } texture && Exists(texture) ? texture : UiTextures.White;
         }
     }
 
@@ -245,8 +245,6 @@ public partial class CorvantaImage : Graphic, ILayoutElement, IRaycastFilter
             return spriteValue / reference / PixelScale;
         }
     }
-
-    private const string MainTextureName = "_MainTex";
 
     private Rect PixelAdjustedRect => RectTransform.Rect;
 
