@@ -75,8 +75,8 @@ internal sealed class MatchPlayer(TestRuntime test)
     }
 
     /// <summary>
-    /// The screen point whose pull lands the throw on an explosive crate of the other tower, or on its middle when none is
-    /// left, as a practised player would aim.
+    /// The screen point whose pull lands the throw on an explosive crate low in the other tower, or on its lowest floor
+    /// when none is left, as a practised player would aim: low blows bring the most down.
     /// </summary>
     private static Vector2 GoodAim(FendrakeGameManager match)
     {
@@ -84,8 +84,8 @@ internal sealed class MatchPlayer(TestRuntime test)
         var rest = slingshot.birdWaitPosition!.Position;
         var building = match.rightBuilding!;
         var crate = building.GetActiveRigidbodys.FirstOrDefault(body => body.GetComponent<TNT>() is not null
-            && body.Transform.Position.Y > building.Transform.Position.Y + 1);
-        var target = crate is not null ? crate.Transform.Position : building.Transform.Position + new Vector3(0, 3, 0);
+            && body.Transform.Position.Y > building.Transform.Position.Y + 0.5f && body.Transform.Position.Y < building.Transform.Position.Y + 3);
+        var target = crate is not null ? crate.Transform.Position : building.Transform.Position + new Vector3(0, 1.2f, 0);
         var camera = Camera.Main!;
         var best = Vector2.Zero;
         var bestMiss = float.MaxValue;

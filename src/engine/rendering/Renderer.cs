@@ -4,7 +4,7 @@ namespace Slingfowl.Engine;
 /// Anything the renderer draws: a mesh and a material each frame. Subclasses supply the geometry (a fixed mesh, a
 /// sprite's quad, particles rebuilt every frame). Renderers that share one mesh and one material are drawn together.
 /// </summary>
-public abstract class Renderer : Component
+public abstract partial class Renderer : Component
 {
     [Authored] private Material? material;
     [Authored] private bool castShadows = true;

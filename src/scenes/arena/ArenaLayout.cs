@@ -30,7 +30,13 @@ internal static class ArenaLayout
     /// </summary>
     public const float PodiumHeight = 1f;
 
-    public const float ThrowSpeed = 13;
+    /// <summary>
+    /// Launch speed at a pull of one unit. The computer always pulls its full 4.5 units; the player's plate gives
+    /// pulls of 2.2 to 3.4, so the player's band is the stronger, and the two throw about equally hard.
+    /// </summary>
+    public const float PlayerThrowSpeed = 18;
+
+    public const float ComputerThrowSpeed = 13;
 
     public const int BirdsPerSide = 3;
 

@@ -9,7 +9,7 @@ internal static class ArenaPalette
     public static readonly Color RightDark = Palette.Darker(Palette.Teal, 0.25f);
     public static readonly Color Concrete = Color.Hex("#F1E3C8");
     public static readonly Color Slab = Color.Hex("#E7C9A0");
-    public static readonly Color Glass = Color.Hex("#9FD8F0").WithAlpha(0.55f);
+    public static readonly Color Glass = Color.Hex("#A9DDF3");
     public static readonly Color Desk = Color.Hex("#B7794A");
     public static readonly Color Screen = Color.Hex("#36404F");
     public static readonly Color Cabinet = Color.Hex("#8C9AAE");

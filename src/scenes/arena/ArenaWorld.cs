@@ -107,10 +107,11 @@ internal static class ArenaWorld
                 new Vector3(0, ArenaLayout.StreetY + 0.01f, z), castShadows: false);
     }
 
-    /// <summary>Blocks of offices behind the arena, in soft colours, between it and the skyline.</summary>
+    /// <summary>Blocks of offices behind the arena, in soft colours, between it and the skyline: one mesh, one draw.</summary>
     private static void City(ArenaLooks looks, Transform world)
     {
         var colours = new[] { "#F2C6A0", "#BFD7EA", "#E8B4B8", "#C9E4CA", "#F6DFA4", "#D5C6E0" };
+        var builder = new MeshBuilder();
         var index = 0;
         foreach (var z in new[] { 34f, 52f })
         {
@@ -118,11 +119,12 @@ internal static class ArenaWorld
             {
                 var height = 14 + (index * 7919 % 23);
                 var width = 6 + index % 3 * 1.5f;
-                var colour = Color.Hex(colours[index % colours.Length]);
-                ShapeKit.Part(world, "City block", looks.Box(new Vector3(width, height, 7), 0.2f), looks.Lit(colour),
-                    new Vector3(x + z * 0.1f, ArenaLayout.StreetY + height / 2, z), castShadows: false);
+                builder.VertexColor = Color.Hex(colours[index % colours.Length]);
+                builder.Append(MeshBuilder.BevelledBox(new Vector3(width, height, 7), 0.2f, 1),
+                    Matrix4x4.CreateTranslation(x + z * 0.1f, ArenaLayout.StreetY + height / 2, z));
                 index++;
             }
         }
+        ShapeKit.Part(world, "City", builder.Build("City"), looks.Lit(Color.White), Vector3.Zero, castShadows: false);
     }
 }

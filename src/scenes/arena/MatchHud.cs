@@ -77,10 +77,12 @@ internal static class MatchHud
 
     private static ObjectTemplate Splash(RectTransform screen) => ObjectTemplate.Create("Score splash", () =>
     {
-        var rect = new RectTransform { SizeDelta = new Vector2(260, 60) };
+        var rect = new RectTransform();
         var root = new SceneObject("Score splash", rect);
+        rect.SizeDelta = new Vector2(420, 70);
         var label = Ui.Label(rect, "-$0", TypeSize.Heading, Palette.Gold, style: FontStyle.Bold);
         Ui.Stretch(label.RectTransform);
+        label.HorizontalOverflow = HorizontalOverflow.Overflow;
         label.SceneObject.AddComponent<Outline>();
         root.AddComponent<SplashText>();
         return root;

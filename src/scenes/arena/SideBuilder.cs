@@ -50,7 +50,7 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
         slingshotObject.AddComponent<MultiPlayerObject>();
         var slingshot = slingshotObject.AddComponent<ThirdPersonSlingshot>();
         slingshot.isLocal = local;
-        slingshot.throwSpeed = ArenaLayout.ThrowSpeed;
+        slingshot.throwSpeed = local ? ArenaLayout.PlayerThrowSpeed : ArenaLayout.ComputerThrowSpeed;
         slingshot.maxDistanceThresh = 1;
         slingshot.minDistanceThresh = 0.3f;
         slingshot.birdWaitPosition = waitPosition;
@@ -73,7 +73,7 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
 
         var enemyTower = new Vector3(-sign * ArenaLayout.TowerX, ArenaLayout.PodiumHeight, 0);
         var views = ShapeKit.Empty(root.Transform, "Views", Vector3.Zero).Transform;
-        var staticView = View(views, "Static view", rest + new Vector3(sign * 7, 0.9f, 0.6f), enemyTower + new Vector3(0, 3f, 0), 46);
+        var staticView = View(views, "Static view", rest + new Vector3(sign * 7, 0.9f, 0), enemyTower + new Vector3(0, 1.2f, 0), 48);
         var followView = View(views, "Follow view", new Vector3(0, 9, -30), new Vector3(0, 3, 0), 42);
         var enemyView = View(views, "Enemy view", enemyTower + new Vector3(sign * 11, 5.5f, -11), enemyTower + new Vector3(0, 3.5f, 0), 50);
         var figureHead = figure.Transform.Position + new Vector3(0, 1.5f, 0);
@@ -212,10 +212,10 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
     /// </summary>
     private static void TouchPlate(Transform parent, Vector3 rest, float sign)
     {
-        const float behind = 3;
+        const float behind = 2.2f;
         const float lean = 25;
-        const float top = 0.6f;
-        const float bottom = -2;
+        const float top = 0.4f;
+        const float bottom = -2.6f;
         var plate = ShapeKit.Empty(parent, "Touch plate", Vector3.Zero);
         plate.Tag = "TouchPlate";
         plate.Layer = ArenaLayers.TouchPlates;

@@ -12,6 +12,7 @@ public sealed partial class AssetManager
         private AssetLoader? parent;
         private bool released;
         private bool finished;
+        private bool ending;
         internal string? asset;
 
         public int ReferenceCount { get; private set; } = 1;
@@ -49,51 +50,39 @@ public sealed partial class AssetManager
         public void SetCompletionAction<TAsset>(Action<TAsset>? action) =>
             completionAction = action is null ? null : delivered => action((TAsset)delivered!);
 
-        public virtual bool Cancel()
-        {
-            if (finished)
-                return false;
-            Invoke(CancelledAction);
-            finished = true;
-            Finalise();
-            return true;
-        }
+        /// <summary>True once the load has ended, and while one of its endings is being delivered.</summary>
+        protected bool Ended => finished || ending;
+
+        public virtual bool Cancel() => End(() => Invoke(CancelledAction));
 
         internal void OnComplete(object? loaded)
         {
-            if (finished)
-                return;
             var action = completionAction;
-            if (action is not null)
-                Invoke(() => action(loaded));
-            finished = true;
-            Finalise();
+            End(action is null ? null : () => Invoke(() => action(loaded)));
         }
 
         internal void OnFail(IError error)
         {
-            if (finished)
-                return;
             var action = FailedAction;
-            if (action is not null)
-                Invoke(() => action(error));
-            else
-                error.Log();
-            finished = true;
-            Finalise();
+            End(() =>
+            {
+                if (action is not null)
+                    Invoke(() => action(error));
+                else
+                    error.Log();
+            });
         }
 
         internal void OnException(Exception exception)
         {
-            if (finished)
-                return;
             var action = ExceptionAction;
-            if (action is null)
+            End(() =>
             {
-                DebugLogging.LogException(exception);
-            }
-            else
-            {
+                if (action is null)
+                {
+                    DebugLogging.LogException(exception);
+                    return;
+                }
                 try
                 {
                     action(exception);
@@ -105,9 +94,29 @@ public sealed partial class AssetManager
                     DebugLogging.LogException(thrown);
                     throw;
                 }
+            });
+        }
+
+        /// <summary>
+        /// Delivers one ending. While it runs, any other ending (a callback cancelling its own load) is ignored; a
+        /// delivery that throws leaves the load unfinished.
+        /// </summary>
+        private bool End(Action? deliver)
+        {
+            if (finished || ending)
+                return false;
+            ending = true;
+            try
+            {
+                deliver?.Invoke();
+            }
+            finally
+            {
+                ending = false;
             }
             finished = true;
             Finalise();
+            return true;
         }
 
         public void Finalise()
@@ -180,6 +189,8 @@ public sealed partial class AssetManager
 
         public override bool Cancel()
         {
+            if (Ended)
+                return false;
             cancelled = true;
             sceneLoadHandle?.Cancel();
             return base.Cancel();
@@ -216,6 +227,8 @@ public sealed partial class AssetManager
 
         public override bool Cancel()
         {
+            if (Ended)
+                return false;
             cancelled = true;
             return base.Cancel();
         }

@@ -30,6 +30,10 @@ public static partial class JsonDotNetHelper
 
         protected virtual bool ForceIncludeProperty(JsonProperty property) => false;
 
+        // A member declared by an opt-in type stays out even when a type without the mark inherits it.
+        private static bool OptedIn(Type? declaring) =>
+            declaring is not null && declaring.GetCustomAttributes(typeof(SerialiseOptInAttribute), false).Length > 0;
+
         protected virtual bool ForceIgnoreProperty(JsonProperty property) => false;
 
         protected override JsonObjectContract CreateObjectContract(Type objectType)
@@ -45,10 +49,14 @@ public static partial class JsonDotNetHelper
             const BindingFlags all = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
             for (var type = objectType; type is not null && type != typeof(object); type = type.BaseType)
                 foreach (var member in type.GetMembers(all | BindingFlags.DeclaredOnly))
-                    if (member is FieldInfo or PropertyInfo && ForceSerialisation(member) && !members.Contains(member))
+                    if (member is FieldInfo or PropertyInfo && ForceSerialisation(member) && !members.Exists(known => SameMember(known, member)))
                         members.Add(member);
             return members;
         }
+
+        // The same member reached through a derived type is another reflection object.
+        private static bool SameMember(MemberInfo first, MemberInfo second) =>
+            first.MetadataToken == second.MetadataToken && first.Module == second.Module;
 
         protected virtual bool ForceSerialisation(MemberInfo member) => member.WithAttribute(typeof(SerialiseIncludeAttribute));
 
@@ -59,7 +67,7 @@ public static partial class JsonDotNetHelper
             if (include is null && !ForceIncludeProperty(property))
             {
                 if (member.WithAttribute(typeof(SerialiseIgnoreAttribute)) || ForceIgnoreProperty(property) ||
-                    (contracting ?? member.DeclaringType) is { } owner && optInSet.Contains(owner))
+                    OptedIn(member.DeclaringType) || (contracting is { } owner && optInSet.Contains(owner)))
                     property.Ignored = true;
                 return property;
             }
@@ -130,6 +138,8 @@ public static partial class JsonDotNetHelper
             if (type.IsGenericType)
                 return (IsOwn(type) || allowedGenerics.Contains(type.GetGenericTypeDefinition().FullName!)) &&
                     type.GetGenericArguments().All(Allowed);
+            if (typeof(EngineObject).IsAssignableFrom(type) && !typeof(DataObject).IsAssignableFrom(type))
+                return false;
             return IsOwn(type) || type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(decimal) ||
                 type == typeof(DateTime) || type == typeof(TimeSpan) || type == typeof(Guid);
         }

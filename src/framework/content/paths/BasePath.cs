@@ -147,7 +147,7 @@ public abstract class BasePath : IEquatable<BasePath>, IComparable
 
     public override string ToString() => "[" + GetType().FullName + ": " + pathString + "]";
 
-    private static string Lower(string text) => text.ToLower(CultureInfo.CurrentCulture);
+    private static string Lower(string text) => text.ToLowerInvariant();
 
     /// <summary>The text of a path, for the code that hands paths to the platform.</summary>
     public class Manipulator

@@ -11,6 +11,13 @@ public sealed class DesktopBridge : INativeBridge
     public DesktopBridge()
     {
         Register(new DesktopLocaleClass());
+        Register(new DesktopPlayerClass());
+        Register(new DesktopPackageInfoCompatClass());
+        Register(new DesktopBuildVersionClass());
+        Register(new DesktopUriClass());
+        Register(new DesktopIntentClass());
+        Register(new DesktopArrayListClass());
+        Register(new DesktopInstallReferrerClass());
     }
 
     public void Register(DesktopNativeClass nativeClass) => classes[nativeClass.ClassName] = nativeClass;

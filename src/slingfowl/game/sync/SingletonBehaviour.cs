@@ -13,11 +13,15 @@ public abstract class SingletonBehaviour<T> : Component where T : Component
     [Authored] public bool dontDestroyOnLoad = true;
 
     /// <summary>The live instance, or null.</summary>
-    public static T? Instance => Exists(_Instance) ? _Instance : null;
+    public static T? Instance => IsLive(_Instance) ? _Instance : null;
+
+    /// <summary>An instance counts while it exists in the running engine; one left from an earlier runtime does not.</summary>
+    private static bool IsLive(T? instance) =>
+        Exists(instance) && Runtime.HasCurrent && instance.SceneObject.Runtime == Runtime.Current;
 
     protected override void OnCreated()
     {
-        if (Exists(_Instance) && _Instance != (Component)this)
+        if (IsLive(_Instance) && _Instance != (Component)this)
         {
             EngineObject.Destroy(SceneObject);
         }

@@ -39,6 +39,19 @@ public sealed class JsonDotNetHelperTests
         [SerialiseEnumerationAsString] public int notAnEnumeration = 4;
     }
 
+    [SerialiseOptIn]
+    private class GuardedBase
+    {
+        [SerialiseInclude] public int kept = 5;
+
+        public int Throws => throw new InvalidOperationException("not to be read");
+    }
+
+    private sealed class Derived : GuardedBase
+    {
+        [SerialiseInclude] public int own = 6;
+    }
+
     private sealed class Boxed
     {
         public int value = 9;
@@ -74,4 +87,18 @@ public sealed class JsonDotNetHelperTests
         var hostile = "{\"payload\":{\"$type\":\"System.IO.FileInfo, System.Private.CoreLib\",\"fileName\":\"x\"}}";
         Assert.Throws<JsonSerializationException>(() => JsonDotNetHelper.DeserialiseObject<Record>(hostile, false, JsonTypeHandling.Auto));
     }
+
+    [Fact]
+    public void Members_inherited_from_an_opt_in_base_stay_out()
+    {
+        var text = JsonDotNetHelper.SerialiseObject(new Derived(), false, JsonTypeHandling.Off, false);
+        Assert.Equal("{\"own\":6,\"kept\":5}", text);
+        Assert.Equal("{\"pathString\":\".hidden\"}", JsonDotNetHelper.SerialiseObject(new Io.Path.RelativePath(".hidden"), false, JsonTypeHandling.Off, false));
+    }
+
+    [Theory]
+    [InlineData("{\"payload\":{\"$type\":\"Corvanta.Execution.ExecutionManager, Corvanta\"}}")]
+    [InlineData("{\"payload\":{\"$type\":\"System.Collections.Generic.List`1[[System.IO.FileInfo, System.Private.CoreLib]], System.Private.CoreLib\",\"$values\":[]}}")]
+    public void A_type_marker_naming_a_behaviour_or_a_foreign_type_is_a_reader_error(string hostile) =>
+        Assert.Throws<JsonSerializationException>(() => JsonDotNetHelper.DeserialiseObject<Record>(hostile, false, JsonTypeHandling.Auto));
 }

@@ -40,6 +40,24 @@ public sealed class TypedPathTests
     }
 
     [Fact]
+    public void Case_is_ignored_the_same_way_under_every_culture()
+    {
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("tr-TR");
+            Assert.Equal(new RelativePath("FILE"), new RelativePath("file"));
+            Assert.Equal(new RelativePath("FILE").GetHashCode(), new RelativePath("file").GetHashCode());
+            Assert.Equal(0, new RelativePath("FILE").CompareTo(new RelativePath("file")));
+            Assert.True(new RelativePath("INBOX/item").IsSubPath(new RelativePath("inbox")));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Fact]
     public void A_system_path_is_full_and_never_empty()
     {
         var error = Assert.Throws<ArgumentException>(() => new SystemPath(""));

@@ -1,0 +1,151 @@
+using System.Diagnostics;
+using Slingfowl.Desktop;
+using Slingfowl.Scenes;
+
+namespace Slingfowl.Benchmarks;
+
+/// <summary>
+/// The game's mean frame while a tower collapses in the real window at 1280x720, over a bare loop in the same window
+/// that steps and draws as many instanced bricks, with the same sun shadow and the same edge smoothing. Both run in one
+/// process, one after the other. Without a display it starts a virtual one.
+/// </summary>
+internal sealed class FrameBenchmark : Benchmark
+{
+    private const int Warm = 30;
+    private const int Measured = 240;
+
+    public override string Name => "frame";
+
+    public override string Description => "the game's mean frame in a collapse over a bare loop of as many instanced bricks";
+
+    public override double? Run(string[] arguments)
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+        {
+            // The window library reads the display from the process's own environment, so the run moves to a child.
+            using var display = VirtualScreen.Start();
+            var child = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
+            foreach (var argument in Environment.GetCommandLineArgs().Skip(Environment.ProcessPath!.EndsWith("dotnet") ? 0 : 1))
+                child.ArgumentList.Add(argument);
+            child.Environment["DISPLAY"] = display.Name;
+            using var run = Process.Start(child)!;
+            run.WaitForExit();
+            return null;
+        }
+        var content = System.IO.Path.Combine(AppContext.BaseDirectory, "content");
+        using var window = new GameWindow(new DesktopOptions { Width = 1280, Height = 720 });
+        if (!window.Open(content))
+            return null;
+        var data = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "slingfowl-frame-" + Environment.ProcessId);
+        System.IO.Directory.CreateDirectory(data);
+
+        var (game, pieces) = Game(window, content, data);
+        var bare = Bare(window, content, data, pieces);
+        Console.WriteLine($"game: {game:0.00} ms a frame while {pieces} pieces collapse; bare loop of {pieces} bricks: {bare:0.00} ms");
+        return game / bare;
+    }
+
+    private static Runtime Runtime(GameWindow window, string content, string data) => new(new HostServices
+    {
+        Clock = new SystemClock(),
+        Input = GameWindow.CreateInput(),
+        Screen = GameWindow.CreateScreen(),
+        Renderer = window.Renderer,
+        DataFolder = data,
+        ContentFolder = content,
+    });
+
+    private static (double Milliseconds, int Pieces) Game(GameWindow window, string content, string data)
+    {
+        using var runtime = Runtime(window, content, data);
+        GameScenes.Register();
+        SceneLoader.Load(Slingfowl.Scenes.Arena.OfficeArena.SceneName);
+        for (var i = 0; i < 5; i++)
+            runtime.RunFrame();
+        var match = FendrakeGameManager.Instance!;
+        var right = match.rightBuilding!;
+        // Skip the intro: show the impact view of the right tower and bring the tower down with a blast at its foot.
+        SceneObject.Find("Intro view")?.SetActive(false);
+        for (var i = 0; i < 150; i++)
+            runtime.RunFrame();
+        ((ThirdPersonSlingshot)match.player1Slingshot!).enermyCam!.SetActive(true);
+        right.GetComponent<RigedbodyTrigger>()!.Wake();
+        Blast.Push(right.Transform.Position + new Vector3(0, 1.5f, 0), 5, 4, 1);
+        var pieces = match.rigidbodys.Count;
+        return (Measure(runtime), pieces);
+    }
+
+    private static double Bare(GameWindow window, string content, string data, int count)
+    {
+        using var runtime = Runtime(window, content, data);
+        var camera = new SceneObject("camera") { Tag = Tags.MainCamera };
+        camera.AddComponent<Camera>().FieldOfView = 50;
+        camera.Transform.Position = new Vector3(-14, 8, -14);
+        camera.Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(new Vector3(0, 3, 0) - camera.Transform.Position), Vector3.UnitY);
+        var sun = new SceneObject("sun").AddComponent<Sun>();
+        sun.Shadows = true;
+        sun.Transform.LocalEulerAngles = new Vector3(52, 28, 0);
+        var floor = new SceneObject("floor");
+        floor.Transform.Position = new Vector3(0, -0.5f, 0);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(100, 1, 100);
+        var mesh = MeshBuilder.BevelledBox(new Vector3(1, 0.5f, 1), 0.05f, 2);
+        var material = new Material(Shaders.Lit) { Color = Color.Hex("#E7C9A0") };
+        var bricks = new List<Body>();
+        for (var i = 0; i < count; i++)
+        {
+            var brick = new SceneObject("brick");
+            brick.Transform.Position = new Vector3(i % 5 * 1.02f, 0.25f + i / 25 * 0.5f, i / 5 % 5 * 1.02f);
+            var renderer = brick.AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh;
+            renderer.Material = material;
+            brick.AddComponent<BoxCollider>().Size = new Vector3(1, 0.5f, 1);
+            bricks.Add(brick.AddComponent<Body>());
+        }
+        for (var i = 0; i < 150; i++)
+            runtime.RunFrame();
+        foreach (var brick in bricks)
+            brick.AddExplosionForce(4, new Vector3(2, 0.5f, 2), 6, 1, ForceMode.Impulse);
+        return Measure(runtime);
+    }
+
+    private static double Measure(Runtime runtime)
+    {
+        for (var i = 0; i < Warm; i++)
+            runtime.RunFrame();
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < Measured; i++)
+            runtime.RunFrame();
+        return watch.Elapsed.TotalMilliseconds / Measured;
+    }
+
+    /// <summary>A virtual X display for a machine without one, stopped with the benchmark.</summary>
+    private sealed class VirtualScreen : IDisposable
+    {
+        private readonly Process server;
+
+        private VirtualScreen(Process server, string name)
+        {
+            this.server = server;
+            Name = name;
+        }
+
+        public string Name { get; }
+
+        public static VirtualScreen Start()
+        {
+            var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" })
+                start.ArgumentList.Add(argument);
+            var server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
+            var line = server.StandardOutput.ReadLine();
+            return new VirtualScreen(server, ":" + line);
+        }
+
+        public void Dispose()
+        {
+            server.Kill();
+            server.WaitForExit();
+            server.Dispose();
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace Corvanta.AudioManagement;
+
+/// <summary>Something was used before the call that sets it up.</summary>
+public sealed class UnassignedReferenceException(string message) : Exception(message);

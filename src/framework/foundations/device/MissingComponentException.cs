@@ -1,0 +1,4 @@
+namespace Corvanta;
+
+/// <summary>Something the application needs was not shipped with it.</summary>
+public sealed class MissingComponentException(string message) : Exception(message);

@@ -1,0 +1,103 @@
+using Slingfowl.Journeys.Window;
+
+namespace Slingfowl.Journeys.Match;
+
+/// <summary>A whole match against the computer in the real window, thrown with real mouse drags, with pictures of each phase.</summary>
+public sealed class MatchJourney
+{
+    private static readonly string Pictures = System.IO.Path.Combine(AppContext.BaseDirectory, "journey-pictures");
+
+    [Fact]
+    public void A_player_throws_three_times_and_the_end_screen_shows_the_result()
+    {
+        using var display = new VirtualDisplay();
+        using var data = new TempFolder();
+        System.IO.Directory.CreateDirectory(Pictures);
+        using var game = new GameProcess(new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
+            "--data-dir", data.Path, "--size", "1280x720");
+        Assert.True(Eventually(() => Opened(display, game), 60), "the window opened\n" + game.Output);
+
+        // The intro: both names face off in their side's colours.
+        Assert.True(Eventually(() => Shows(display, "intro", picture => IsColour(picture.Average(200, 300, 140, 80), coral: true)
+            && IsColour(picture.Average(940, 300, 140, 80), coral: false)), 40), "the intro shows both names\n" + game.Output);
+
+        // The intro leaves by itself; then the player's projectile comes to the band.
+        Assert.True(Eventually(() => Shows(display, "after-intro", picture => !IsColour(picture.Average(200, 300, 140, 80), coral: true)), 30),
+            "the intro leaves by itself\n" + game.Output);
+        System.Threading.Thread.Sleep(2500);
+        var start = DateTime.UtcNow;
+        var drags = 0;
+        Picture? end = null;
+        while (DateTime.UtcNow - start < TimeSpan.FromSeconds(240))
+        {
+            // Pull down from the middle and let go, as a player does; while the other side plays nothing answers it.
+            display.Run("xdotool", "mousemove", "--sync", "640", "330", "mousedown", "1");
+            foreach (var y in new[] { 380, 440, 500, 560, 600, 630 })
+                display.Run("xdotool", "mousemove", "--sync", (640 + drags % 3 * 20).ToString(), y.ToString(), "sleep", "0.05");
+            if (drags == 0)
+                Capture(display, "aiming");
+            display.Run("xdotool", "sleep", "0.3", "mouseup", "1");
+            if (drags == 0)
+            {
+                System.Threading.Thread.Sleep(1600);
+                Capture(display, "impact");
+            }
+            drags++;
+            System.Threading.Thread.Sleep(2500);
+            var picture = Capture(display, "latest");
+            if (IsEndScreen(picture))
+            {
+                end = picture;
+                break;
+            }
+        }
+        Assert.True(end is not null, "the match ends with the end screen\n" + game.Output);
+        System.Threading.Thread.Sleep(6000);
+        Capture(display, "end-screen");
+
+        var preferences = System.IO.File.ReadAllText(System.IO.Path.Combine(data.Path, "preferences.json"));
+        Assert.Contains("\"GamesComplete\"", preferences);
+        game.Terminate();
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
+    }
+
+    private static Picture Capture(VirtualDisplay display, string name) =>
+        display.Capture(System.IO.Path.Combine(Pictures, $"match-{name}.png"));
+
+    private static bool Shows(VirtualDisplay display, string name, Func<Picture, bool> test) => test(Capture(display, name));
+
+    /// <summary>The end screen dims the world and puts a cream card in the middle.</summary>
+    private static bool IsEndScreen(Picture picture)
+    {
+        var card = picture.Average(560, 330, 160, 40);
+        return card.R > 0.9f && card.G > 0.9f && card.B > 0.8f && picture.Average(0, 330, 60, 60).R < 0.6f;
+    }
+
+    private static bool IsColour(Color c, bool coral) => coral ? c.R > c.G + 0.3f : c.G > c.R + 0.3f;
+
+    private static bool Opened(VirtualDisplay display, GameProcess game)
+    {
+        if (game.WaitForExit(TimeSpan.Zero) is { } code)
+            throw new InvalidOperationException($"The game ended with {code} before its window opened:\n{game.Output}");
+        try
+        {
+            return display.Run("xdotool", "search", "--name", "Slingfowl").Length > 0;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static bool Eventually(Func<bool> condition, double seconds)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (condition())
+                return true;
+            System.Threading.Thread.Sleep(200);
+        }
+        return condition();
+    }
+}
