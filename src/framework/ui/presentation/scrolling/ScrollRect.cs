@@ -172,8 +172,9 @@ public class ScrollRect : ScrollView, IDebugLogType
     private bool ChildrenChanged()
     {
         contentSet.Clear();
-        foreach (var child in Content!.Children)
-            if (child is RectTransform rect)
+        var children = Content!.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform rect)
                 contentSet.Add(rect);
         var changed = !contentSet.SetEquals(previousContentSet);
         (contentSet, previousContentSet) = (previousContentSet, contentSet);

@@ -156,4 +156,17 @@ public sealed class ScrollRectTests : IDisposable
         view.Velocity = new Vector2(100, 50);
         Assert.Equal(new Vector2(0.5f, 0.5f), view.ScaledVelocity);
     }
+
+    [Fact]
+    public void A_view_at_rest_with_children_allocates_nothing_a_frame()
+    {
+        for (var i = 0; i < 3; i++)
+            new SceneObject($"row {i}", new RectTransform()).Transform.SetParent(content, false);
+        view.adaptiveMode = AdaptiveMode.MiddleLeft;
+        test.Frames(200);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        test.Frames(100);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 1024, $"100 frames allocated {allocated} bytes.");
+    }
 }
