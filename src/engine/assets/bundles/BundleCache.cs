@@ -32,5 +32,6 @@ public static class BundleCache
     internal static string FileFor(string url, string version) =>
         System.IO.Path.Combine(Folder, Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(url + "\n" + version))) + ".bundle");
 
-    internal static void ResetForTests() => folderOverride = null;
+    /// <summary>Back to the folder under the data folder.</summary>
+    public static void ResetFolder() => folderOverride = null;
 }

@@ -8,6 +8,11 @@ public sealed partial class AudioManager
     public IAudioHandle PlayAudioClip(AudioClipProperties properties, SceneObject? parent, float delay)
     {
         DebugLogging.Log(this, "PlayAudioClip(): properties=" + properties + ", parent=" + parent);
+        return CreateAudioHandle(properties, parent, delay);
+    }
+
+    private IAudioHandle CreateAudioHandle(AudioClipProperties properties, SceneObject? parent, float delay)
+    {
         properties.audioMixerGroup = GetSfxMixerGroup(properties);
         var handle = AudioSourceHandle.Create(assetManager, properties, parent, delay, true);
         handle.onCancel += OnHandleCancelled;

@@ -4,10 +4,27 @@ namespace Corvanta.Io.Path;
 public sealed class SystemPath : BaseAbsolutePath<SystemPath>
 {
     private static SystemPath? currentPath;
+    private static (Runtime? Owner, SystemPath? Path) dataPath;
+    private static (Runtime? Owner, SystemPath? Path) projectPath;
+    private static (Runtime? Owner, SystemPath? Path) streamingAssetsPath;
+    private static (Runtime? Owner, SystemPath? Path) temporaryCachePath;
 
     public SystemPath(string pathString) : base(pathString) { }
 
     public static SystemPath CurrentPath => currentPath ??= new SystemPath(Environment.CurrentDirectory);
+
+    /// <summary>The application's data folder.</summary>
+    public static SystemPath DataPath => Retained(ref dataPath, () => new SystemPath(Runtime.Current.Host.DataFolder));
+
+    /// <summary>The folder above <see cref="DataPath"/>.</summary>
+    public static SystemPath ProjectPath => Retained(ref projectPath, () => DataPath.AppendRelativePath(".."));
+
+    /// <summary>The shipped content folder, read as it stands.</summary>
+    public static SystemPath StreamingAssetsPath => Retained(ref streamingAssetsPath, () => new SystemPath(Runtime.Current.Host.ContentFolder));
+
+    /// <summary>A cache folder of the application's own under its data folder, safe to empty whole.</summary>
+    public static SystemPath TemporaryCachePath =>
+        Retained(ref temporaryCachePath, () => new SystemPath(System.IO.Path.Combine(Runtime.Current.Host.DataFolder, "cache")));
 
     /// <summary>The game's own files under the persistent-data folder, created when missing.</summary>
     public static SystemPath PersistentDataPath => GetPersistentDataPath("Data");
@@ -23,6 +40,15 @@ public sealed class SystemPath : BaseAbsolutePath<SystemPath>
     protected override string ValidateAndFixupPathString(string text) => System.IO.Path.GetFullPath(base.ValidateAndFixupPathString(text));
 
     protected override SystemPath CreatePathFromString(string text) => new(text);
+
+    // Kept for the life of the runtime that made it, so that a later runtime (another test) gets its own folders.
+    private static SystemPath Retained(ref (Runtime? Owner, SystemPath? Path) slot, Func<SystemPath> make)
+    {
+        var owner = Runtime.HasCurrent ? Runtime.Current : null;
+        if (slot.Path is null || !ReferenceEquals(slot.Owner, owner))
+            slot = (owner, make());
+        return slot.Path!;
+    }
 
     private static SystemPath GetPersistentDataPath(string category)
     {

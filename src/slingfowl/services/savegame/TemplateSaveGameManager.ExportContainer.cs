@@ -9,9 +9,9 @@ public sealed partial class TemplateSaveGameManager
 
         public ExportContainer(string comment, Dictionary<string, object?> dictionary)
         {
-            Identifier = ExportFacts.Identifier;
-            Version = ExportFacts.Version;
-            Platform = ExportFacts.Platform;
+            Identifier = Corvanta.ApplicationHelper.BundleIdentifier;
+            Version = Corvanta.ApplicationHelper.BundleVersion + Corvanta.ApplicationInfo.BuildNumberSuffix;
+            Platform = Corvanta.ApplicationHelper.CurrentPlatformName;
             Comment = comment;
             Dictionary = dictionary;
         }

@@ -58,6 +58,26 @@ public sealed class TypedPathTests
     }
 
     [Fact]
+    public void The_well_known_folders_follow_the_runtime_that_asked_for_them()
+    {
+        string first;
+        using (var test = new TestRuntime())
+        {
+            first = test.DataFolder;
+            Assert.Equal(new SystemPath(test.DataFolder), SystemPath.DataPath);
+            Assert.Equal(new SystemPath(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(test.DataFolder).TrimEnd('/'))!),
+                SystemPath.ProjectPath);
+            Assert.True(SystemPath.TemporaryCachePath.IsSubPath(SystemPath.DataPath));
+            Assert.Equal(new SystemPath(test.Runtime.Host.ContentFolder), SystemPath.StreamingAssetsPath);
+        }
+        using (var test = new TestRuntime())
+        {
+            Assert.NotEqual(first, test.DataFolder);
+            Assert.Equal(new SystemPath(test.DataFolder), SystemPath.DataPath);
+        }
+    }
+
+    [Fact]
     public void A_system_path_is_full_and_never_empty()
     {
         var error = Assert.Throws<ArgumentException>(() => new SystemPath(""));

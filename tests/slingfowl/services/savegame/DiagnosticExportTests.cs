@@ -11,7 +11,11 @@ public sealed class DiagnosticExportTests : IDisposable
 
     private static Dictionary<string, object?> Read(string block, out string? comment)
     {
-        Assert.True(TemplateSaveGameManager.Import(block, out var dictionary, out comment, out _, out _, out _));
+        Assert.True(TemplateSaveGameManager.Import(block, out var dictionary, out comment, out var identifier, out var version,
+            out var platform));
+        Assert.Equal(ApplicationHelper.BundleIdentifier, identifier);
+        Assert.Equal(ApplicationHelper.BundleVersion + ApplicationInfo.BuildNumberSuffix, version);
+        Assert.Equal(ApplicationHelper.CurrentPlatformName, platform);
         return dictionary!;
     }
 

@@ -1,3 +1,5 @@
+using Corvanta.Helper;
+
 namespace Corvanta.Networking;
 
 /// <summary>
@@ -9,6 +11,7 @@ public class SessionResponseOperation<TMessage, TMessageResponse, TTransportResp
     private Action<TMessage, TTransportResponse>? completeAction;
     private Action<TMessage, TTransportResponse, TMessageResponse>? responseAction;
     private Func<TMessage, TTransportResponse, bool>? errorHandler;
+    private IPerformanceCounterHandle? performanceCounterHandle;
 
     public event Action<TMessage, TTransportResponse>? CompleteAction
     {
@@ -28,10 +31,14 @@ public class SessionResponseOperation<TMessage, TMessageResponse, TTransportResp
         remove => NetworkOperationGuard.Update(ref errorHandler, value, remove: true);
     }
 
-    /// <summary>The name a timing measurement of the exchange goes under.</summary>
+    /// <summary>The name the timing measurement of the exchange under way goes under; none once it has ended.</summary>
     public string? MeasurementName { get; private set; }
 
-    public void Begin(TMessage message) => MeasurementName = "SessionCommand(" + message?.GetType().Name + ")";
+    public void Begin(TMessage message)
+    {
+        MeasurementName = "SessionCommand(" + message?.GetType().Name + ")";
+        performanceCounterHandle = PerformanceCounterHelper.BeginTiming(MeasurementName);
+    }
 
     public void OnComplete(TMessage message, TTransportResponse transportResponse)
     {
@@ -52,7 +59,12 @@ public class SessionResponseOperation<TMessage, TMessageResponse, TTransportResp
         return errorHandler?.Invoke(message, transportResponse) ?? false;
     }
 
-    private void EndMeasurement() => MeasurementName = null;
+    private void EndMeasurement()
+    {
+        PerformanceCounterHelper.EndTiming(performanceCounterHandle);
+        performanceCounterHandle = null;
+        MeasurementName = null;
+    }
 }
 
 /// <summary>The form sessions take.</summary>

@@ -1,0 +1,89 @@
+namespace Corvanta.DataManagement;
+
+/// <summary>
+/// A data sheet: typed records grouped by their type's name, in the order the groups were first filed (the order
+/// survives removals, which the interface's data model makes).
+/// </summary>
+public class DataStorageAsset : EngineScriptableObject
+{
+    public static readonly string LogCategory = typeof(DataStorageAsset).FullName!;
+
+    protected OrderedDictionary<string, List<DataStorageNode>> nodeMap = [];
+    private List<DataStorageNode> originalNodeAssetList = [];
+    [Authored] private string[] dataStorageTypeList = [];
+    [Authored] private Entry[] mapEntryList = [];
+
+    public event Action<DataStorageNode>? editorNodeChanged;
+
+    /// <summary>The stored form of one group.</summary>
+    public sealed class Entry(string key, List<DataStorageNode> value)
+    {
+        [Authored] public string key = key;
+        [Authored] public List<DataStorageNode> value = value;
+
+        public Entry() : this("", []) { }
+    }
+
+    public virtual Type BaseNodeType => typeof(DataStorageNode);
+
+    public virtual string[] NamePrefixList => ["DataStorage"];
+
+    public string[] DataStorageTypes => dataStorageTypeList;
+
+    public OrderedDictionary<string, List<DataStorageNode>> NodeMap => nodeMap;
+
+    /// <summary>A new list of every record, group by group.</summary>
+    public List<DataStorageNode> DataStorage => nodeMap.Values.SelectMany(list => list).ToList();
+
+    public List<TDataStorageNode> GetDataStorageList<TDataStorageNode>() where TDataStorageNode : DataStorageNode =>
+        nodeMap.Values.SelectMany(list => list).Select(node => (TDataStorageNode)node).ToList();
+
+    /// <summary>The live group of that type, or a new empty list that is not filed.</summary>
+    public List<DataStorageNode> GetSpecificDataStorage<TDataStorage>() =>
+        nodeMap.TryGetValue(typeof(TDataStorage).Name, out var list) ? list : [];
+
+    /// <summary>Files a record under its type's name and points it back here.</summary>
+    public void Add(DataStorageNode node)
+    {
+        var key = node.GetType().Name;
+        if (!nodeMap.TryGetValue(key, out var list))
+            nodeMap.Add(key, list = []);
+        list.Add(node);
+        node.asset = this;
+    }
+
+    public void OnEditorNodeChanged(DataStorageNode node) => editorNodeChanged?.Invoke(node);
+
+    /// <summary>Stores the non-empty groups in order.</summary>
+    public virtual void OnBeforeSerialize() =>
+        mapEntryList = nodeMap.Where(pair => pair.Value.Count > 0).Select(pair => new Entry(pair.Key, pair.Value)).ToArray();
+
+    /// <summary>Files each stored non-empty group as it stands; a type stored twice is an error.</summary>
+    public virtual void OnAfterDeserialize()
+    {
+        nodeMap.Clear();
+        originalNodeAssetList = [];
+        foreach (var entry in mapEntryList)
+        {
+            if (entry.value.Count == 0)
+                continue;
+            nodeMap.Add(entry.key, entry.value);
+            originalNodeAssetList.AddRange(entry.value);
+        }
+    }
+
+    protected override void OnAfterLoad()
+    {
+        base.OnAfterLoad();
+        OnAfterDeserialize();
+    }
+
+    /// <summary>Releases every record read with the sheet, then the sheet itself.</summary>
+    public void Unload()
+    {
+        foreach (var node in originalNodeAssetList)
+            AssetLoader.Unload(node);
+        AssetLoader.Unload(this);
+        originalNodeAssetList = [];
+    }
+}
