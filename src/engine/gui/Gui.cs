@@ -12,6 +12,9 @@ public static class Gui
     private static int frame = -1;
     private static Vector2 pressedAt = new(float.NaN, float.NaN);
 
+    /// <summary>How strongly a control drawn while <see cref="Enabled"/> is false shows, as a share of its alpha.</summary>
+    public const float DisabledAlpha = 0.5f;
+
     /// <summary>The styles in use; may be read and changed outside the GUI pass.</summary>
     public static GuiSkin Skin { get; set; } = new();
 
@@ -30,31 +33,40 @@ public static class Gui
 
     public static UiMesh Command(int index) => pool[index];
 
-    public static void Box(Rect rect, string text = "") => Draw(rect, text, Skin.Box, Skin.Box.Background);
+    public static void Box(Rect rect, string text = "") => Box(rect, new GuiContent(text), Skin.Box);
 
-    public static void Label(Rect rect, string text) => Draw(rect, text, Skin.Label, Color.Clear);
+    public static void Box(Rect rect, GuiContent content, GuiStyle style) => Draw(rect, content, style, style.Background);
+
+    public static void Label(Rect rect, string text) => Label(rect, new GuiContent(text), Skin.Label);
+
+    public static void Label(Rect rect, GuiContent content, GuiStyle style) => Draw(rect, content, style, Color.Clear);
 
     /// <summary>Draws a button; true in the frame it is clicked (pressed and released inside it).</summary>
-    public static bool Button(Rect rect, string text)
+    public static bool Button(Rect rect, string text) => Button(rect, new GuiContent(text), Skin.Button);
+
+    /// <inheritdoc cref="Button(Rect, string)"/>
+    public static bool Button(Rect rect, GuiContent content, GuiStyle style)
     {
         var state = Interact(rect, out var clicked);
-        var style = Skin.Button;
-        Draw(rect, text, style, state switch { 2 => style.ActiveBackground, 1 => style.HoverBackground, _ => style.Background });
+        var background = state switch { 2 => style.ActiveBackground, 1 => style.HoverBackground, _ => style.Background };
+        Draw(rect, content, style, background);
         return clicked;
     }
 
     /// <summary>Draws a switch with a box on its left; returns the new value, flipped in the frame it is clicked.</summary>
-    public static bool Toggle(Rect rect, bool value, string text)
+    public static bool Toggle(Rect rect, bool value, string text) => Toggle(rect, value, new GuiContent(text), Skin.Toggle);
+
+    /// <inheritdoc cref="Toggle(Rect, bool, string)"/>
+    public static bool Toggle(Rect rect, bool value, GuiContent content, GuiStyle style)
     {
         Interact(rect, out var clicked);
         if (clicked)
             value = !value;
-        var style = Skin.Toggle;
-        Draw(rect, text, style, Color.Clear);
+        Draw(rect, content, style, Color.Clear);
         var box = new Rect(rect.X + 4, rect.Y + (rect.Height - 18) / 2, 18, 18);
-        Draw(box, "", style, style.Background);
+        Draw(box, GuiContent.None, style, style.Background);
         if (value)
-            Draw(new Rect(box.X + 4, box.Y + 4, 10, 10), "", style, style.ActiveBackground);
+            Draw(new Rect(box.X + 4, box.Y + 4, 10, 10), GuiContent.None, style, style.ActiveBackground);
         return value;
     }
 
@@ -80,7 +92,7 @@ public static class Gui
 
     private static int CurrentFrame => Runtime.HasCurrent ? Runtime.Current.Time.FrameCount : 0;
 
-    private static void Draw(Rect rect, string text, GuiStyle style, Color background)
+    private static void Draw(Rect rect, GuiContent content, GuiStyle style, Color background)
     {
         if (!Runtime.HasCurrent)
             return;
@@ -96,13 +108,26 @@ public static class Gui
         var height = Runtime.Current.Host.Screen.Height;
         // Recorded y up, as the interface's meshes are.
         var box = new Rect(rect.X, height - rect.Y - rect.Height, rect.Width, rect.Height);
-        var tint = Color;
+        // Disabled controls draw at half strength, so that a player sees they will not respond.
+        var tint = Enabled ? Color : Color with { A = Color.A * DisabledAlpha };
         if (background.A > 0)
             mesh.AddQuad(box.Position, box.Position + box.Size, background * tint, Vector2.Zero, Vector2.One);
-        if (text.Length == 0)
-            return;
         var inner = Rect.MinMax(box.XMin + style.Padding.Left, box.YMin + style.Padding.Bottom,
             box.XMax - style.Padding.Right, box.YMax - style.Padding.Top);
+        if (content.Image is { } image && EngineObject.Exists(image))
+        {
+            // The picture sits at the left, at its own size or smaller to fit, and the text follows it.
+            var scale = MathF.Min(1, MathF.Min(inner.Width / image.Width, inner.Height / image.Height));
+            var size = new Vector2(image.Width, image.Height) * MathF.Max(scale, 0);
+            var min = new Vector2(inner.XMin, inner.Center.Y - size.Y / 2);
+            mesh.SetTexture(image);
+            mesh.AddQuad(min, min + size, tint, Vector2.Zero, Vector2.One);
+            mesh.SetTexture(UiTextures.White);
+            inner.XMin += size.X;
+        }
+        var text = content.Text;
+        if (text.Length == 0)
+            return;
         generator.Populate(text, style.Settings with { Color = style.TextColor * tint }, inner);
         GlyphQuads.Fill(mesh, generator, style.Font ?? Font.Default, 1);
     }

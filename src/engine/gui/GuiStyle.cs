@@ -44,6 +44,16 @@ public sealed class GuiStyle
         return new Vector2(width + Padding.Horizontal, height + Padding.Vertical);
     }
 
+    /// <summary>The size a content needs, padding included: its text beside its picture, as tall as the taller.</summary>
+    public Vector2 CalcSize(GuiContent content)
+    {
+        var text = CalcSize(content.Text);
+        if (content.Image is not { } image || !EngineObject.Exists(image))
+            return text;
+        var textWidth = content.Text.Length == 0 ? Padding.Horizontal : text.X;
+        return new Vector2(textWidth + image.Width, MathF.Max(text.Y, image.Height + Padding.Vertical));
+    }
+
     /// <summary>The height the text needs wrapped at <paramref name="width"/> (padding included), in pixels.</summary>
     public float CalcHeight(string text, float width)
     {

@@ -12,6 +12,7 @@ public sealed class Material : EngineObject
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector4> vectors = new(StringComparer.Ordinal);
 
     public Material(string shaderName = Shaders.Lit, string name = "Material")
     {
@@ -59,13 +60,20 @@ public sealed class Material : EngineObject
 
     public Texture? GetTexture(string name) => textures.GetValueOrDefault(name);
 
-    public bool HasValue(string name) => colors.ContainsKey(name) || floats.ContainsKey(name) || textures.ContainsKey(name);
+    public void SetVector(string name, Vector4 value) => vectors[name] = value;
+
+    public Vector4 GetVector(string name) => vectors.TryGetValue(name, out var value) ? value : default;
+
+    public bool HasValue(string name) =>
+        colors.ContainsKey(name) || floats.ContainsKey(name) || textures.ContainsKey(name) || vectors.ContainsKey(name);
 
     public IReadOnlyDictionary<string, Color> Colors => colors;
 
     public IReadOnlyDictionary<string, float> Floats => floats;
 
     public IReadOnlyDictionary<string, Texture> Textures => textures;
+
+    public IReadOnlyDictionary<string, Vector4> Vectors => vectors;
 
     /// <summary>A separate material with the same values (textures are shared).</summary>
     public Material Clone()
@@ -84,6 +92,8 @@ public sealed class Material : EngineObject
             copy.floats[key] = value;
         foreach (var (key, value) in textures)
             copy.textures[key] = value;
+        foreach (var (key, value) in vectors)
+            copy.vectors[key] = value;
         return copy;
     }
 

@@ -45,9 +45,9 @@ public abstract class Graphic : UiComponent
     }
 
     /// <summary>How the mesh is drawn; the default material when unset.</summary>
-    public Material Material
+    public virtual Material Material
     {
-        get => material ?? DefaultMaterial;
+        get => material ?? FallbackMaterial;
         set
         {
             if (material == value)
@@ -58,6 +58,12 @@ public abstract class Graphic : UiComponent
     }
 
     public static Material DefaultMaterial { get; } = new(Shaders.Unlit, "Interface");
+
+    /// <summary>The material in use while none is assigned; kinds with a shader of their own replace it.</summary>
+    protected virtual Material FallbackMaterial => DefaultMaterial;
+
+    /// <summary>Whether a material was assigned, rather than the default standing in.</summary>
+    protected bool HasOwnMaterial => material is not null;
 
     /// <summary>The texture the mesh starts with.</summary>
     public virtual Texture MainTexture => UiTextures.White;

@@ -108,6 +108,32 @@ public class ScrollView : UiComponent, IInitializePotentialDragHandler, IBeginDr
 
     public void StopMovement() => velocity = Vector2.Zero;
 
+    /// <summary>The content's extent in the viewport's space as last measured, grown to the view where it is smaller.</summary>
+    protected Rect ContentBounds => contentBounds;
+
+    /// <summary>Whether the content is wider than the viewport, so that there is anything to scroll across.</summary>
+    protected bool HorizontalScrollingNeeded
+    {
+        get
+        {
+            UpdateBounds();
+            return contentBounds.Width > viewBounds.Width + 0.01f;
+        }
+    }
+
+    /// <summary>Whether the content is taller than the viewport.</summary>
+    protected bool VerticalScrollingNeeded
+    {
+        get
+        {
+            UpdateBounds();
+            return contentBounds.Height > viewBounds.Height + 0.01f;
+        }
+    }
+
+    /// <summary>Ends a drag without a pointer event, so that the content springs back and glides as after a release.</summary>
+    protected void EndDragging() => dragging = false;
+
     public virtual void OnInitializePotentialDrag(PointerEventData data)
     {
         if (data.Button == PointerButton.Left)

@@ -5,13 +5,13 @@ public sealed class EngineGuiLabels : IGuiLabels
 {
     public Color ContentColor
     {
-        get => Gui.Color;
-        set => Gui.Color = value;
+        get => ImmediateGui.Color;
+        set => ImmediateGui.Color = value;
     }
 
     public void Label(Rect area, string text, int fontSize, LabelAlignment alignment)
     {
-        var style = Gui.Skin.Label;
+        var style = ImmediateGui.Skin.Label;
         var (size, anchor, wrap, padding) = (style.FontSize, style.Alignment, style.WordWrap, style.Padding);
         style.FontSize = fontSize;
         style.Alignment = alignment == LabelAlignment.LowerLeft ? TextAnchor.LowerLeft : TextAnchor.LowerRight;
@@ -19,7 +19,7 @@ public sealed class EngineGuiLabels : IGuiLabels
         style.Padding = RectOffset.All(0);
         try
         {
-            Gui.Label(area, text);
+            ImmediateGui.Label(area, text);
         }
         finally
         {

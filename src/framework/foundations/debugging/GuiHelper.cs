@@ -30,7 +30,7 @@ public static class GuiHelper
 
     private static GuiStyle CopyOfBox()
     {
-        var box = Gui.Skin.Box;
+        var box = ImmediateGui.Skin.Box;
         return new GuiStyle
         {
             Background = box.Background,
@@ -48,12 +48,12 @@ public static class GuiHelper
 
     private static void DrawBox(Rect rect, string text, GuiStyle style)
     {
-        var skin = Gui.Skin;
+        var skin = ImmediateGui.Skin;
         var previous = skin.Box;
         skin.Box = style;
         try
         {
-            Gui.Box(rect, text);
+            ImmediateGui.Box(rect, text);
         }
         finally
         {

@@ -53,8 +53,8 @@ public sealed class WatermarkTests : IDisposable
         var initialiser = new SceneObject("Initialiser").AddComponent<TestInitialiser>();
         test.RunUntil(() => initialiser.Activated);
         test.Frame();
-        Assert.True(Gui.CommandCount > 0);
-        Assert.Equal(Color.White, Gui.Color);
+        Assert.True(ImmediateGui.CommandCount > 0);
+        Assert.Equal(Color.White, ImmediateGui.Color);
     }
 }
 

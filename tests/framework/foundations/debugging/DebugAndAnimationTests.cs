@@ -104,10 +104,10 @@ public sealed class GuiHelperTests
 
         protected override void OnGui()
         {
-            var before = Gui.CommandCount;
+            var before = ImmediateGui.CommandCount;
             GuiHelper.RenderGuiFullscreenMessage("Paused", 40);
             GuiHelper.RenderGuiMessageAboveObject("crate", Vector3.Zero);
-            Drawn = Gui.CommandCount - before;
+            Drawn = ImmediateGui.CommandCount - before;
         }
     }
 
@@ -118,11 +118,11 @@ public sealed class GuiHelperTests
         var camera = new SceneObject("Camera").AddComponent<Camera>();
         camera.SceneObject.Tag = Tags.MainCamera;
         camera.Transform.Position = new Vector3(0, 0, -10);
-        var box = Gui.Skin.Box;
+        var box = ImmediateGui.Skin.Box;
         var messages = new SceneObject("Messages").AddComponent<Messages>();
         test.Frame();
         Assert.True(messages.Drawn >= 2);
-        Assert.Same(box, Gui.Skin.Box);
+        Assert.Same(box, ImmediateGui.Skin.Box);
         test.Screen.Width = 800;
         Assert.Equal(new Rect(0, 0, 800, 720), GuiHelper.screenRect);
     }

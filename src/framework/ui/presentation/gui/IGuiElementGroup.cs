@@ -1,0 +1,6 @@
+namespace Corvanta.Gui;
+
+public interface IGuiElementGroup : IGuiElement
+{
+    void AddElement(IGuiElement element);
+}

@@ -1,0 +1,21 @@
+namespace Corvanta.Ui;
+
+public partial class ScrollViewPageSnap
+{
+    /// <summary>One page: a direct child of the content, with the priority it was given.</summary>
+    public sealed class Page
+    {
+        public Page(RectTransform transform)
+        {
+            Transform = transform;
+            var marker = transform.SceneObject.GetComponent<ScrollViewPagePriority>();
+            PagePriority = Exists(marker) ? marker : null;
+        }
+
+        public RectTransform Transform { get; }
+
+        public ScrollViewPagePriority? PagePriority { get; }
+
+        public int Priority => PagePriority is { } marker && Exists(marker) ? marker.priority : 0;
+    }
+}
