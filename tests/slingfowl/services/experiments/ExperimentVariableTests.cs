@@ -133,6 +133,20 @@ public sealed class ExperimentVariableTests : IDisposable
         Assert.Equal(Vector2.Zero, zero);
     }
 
+    [Fact]
+    public void Enumerations_are_read_by_defined_name_only()
+    {
+        var manager = Start();
+        var mode = manager.CreateEnumerationVariable("mode", DayOfWeek.Monday, true);
+
+        foreach (var text in new[] { "2", "friday", "Someday" })
+            manager.SetExperimentVariant("mode", text);
+        Assert.Equal(DayOfWeek.Monday, mode.Value);
+        manager.SetExperimentVariant("mode", "Friday");
+        Assert.Equal(DayOfWeek.Friday, mode.Value);
+        Assert.Equal("Friday", ((BaseTemplateExperimentManager.IVariable)mode).StringValue);
+    }
+
     private static bool Vector2Variable_Converts(string text, out Vector2 vector) =>
         BaseTemplateExperimentManager.Vector2Variable.ConvertStringToVector2(text, out vector);
 
