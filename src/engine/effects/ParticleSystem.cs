@@ -8,7 +8,7 @@ namespace Slingfowl.Engine;
 public sealed class ParticleSystem : Renderer
 {
     private readonly RibbonMesh mesh = new("particles");
-    private readonly List<ParticleBurst> bursts = [];
+    [Authored] private List<ParticleBurst> bursts = [];
     private Particle[] particles = new Particle[16];
     private Random random = new(1);
     private float emitDebt;
@@ -21,37 +21,51 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>Seconds of one cycle of emission.</summary>
+    [field: Authored]
     public float Duration { get; set; } = 1;
 
+    [field: Authored]
     public bool Loop { get; set; }
 
+    [field: Authored]
     public bool PlayOnStart { get; set; } = true;
 
+    [field: Authored]
     public (float Min, float Max) StartLifetime { get; set; } = (1, 1);
 
+    [field: Authored]
     public (float Min, float Max) StartSpeed { get; set; } = (2, 2);
 
+    [field: Authored]
     public (float Min, float Max) StartSize { get; set; } = (0.2f, 0.2f);
 
+    [field: Authored]
     public Color StartColor { get; set; } = Color.White;
 
     /// <summary>The colour at the end of a life, blended from the start colour; null keeps the start colour.</summary>
+    [field: Authored]
     public Color? EndColor { get; set; }
 
     /// <summary>Multiplies the size over a life, from 0 to 1; null keeps it.</summary>
+    [field: Authored]
     public AnimationCurve? SizeOverLifetime { get; set; }
 
     /// <summary>Share of the 3D world's gravity that pulls the particles.</summary>
+    [field: Authored]
     public float GravityModifier { get; set; }
 
     /// <summary>Particles a second while playing.</summary>
+    [field: Authored]
     public float RateOverTime { get; set; }
 
+    [field: Authored]
     public int MaxParticles { get; set; } = 1000;
 
+    [field: Authored]
     public ParticleShape Shape { get; set; } = ParticleShape.Cone;
 
     /// <summary>Degrees from the up axis for <see cref="ParticleShape.Cone"/>.</summary>
+    [field: Authored]
     public float ConeAngle { get; set; } = 25;
 
     public IReadOnlyList<ParticleBurst> Bursts => bursts;
