@@ -38,13 +38,6 @@ public sealed class FadeToBlackPlayable : ClipBehaviour
             return;
         // A clip of no length is at its end at once.
         var time = duration > 0 ? localTime / duration : 1;
-        var factor = Math.Clamp(fadeCurve?.Evaluate(time) ?? 0, 0, 1);
-        fadeUi!.Color = Mix(sourceColor, destinationColor, factor);
+        fadeUi!.Color = Color.Lerp(sourceColor, destinationColor, fadeCurve?.Evaluate(time) ?? 0);
     }
-
-    private static Color Mix(Color from, Color to, float t) => new(
-        from.R + (to.R - from.R) * t,
-        from.G + (to.G - from.G) * t,
-        from.B + (to.B - from.B) * t,
-        from.A + (to.A - from.A) * t);
 }
