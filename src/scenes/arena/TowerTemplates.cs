@@ -17,27 +17,27 @@ internal sealed class TowerTemplates(ArenaLooks looks, ArenaEffects effects)
             templates.Add(ObjectTemplate.Create($"Tower {i} {(left ? "left" : "right")}", () =>
             {
                 var root = new SceneObject(layout.Title);
-                foreach (var (piece, spec) in TowerBuilder.Build(sheet, layout, root.Transform))
-                    Dress(piece, spec, left);
+                foreach (var (piece, placement) in TowerBuilder.Build(sheet, layout, root.Transform))
+                    Dress(piece, placement, left);
                 return root;
             }));
         }
         return templates;
     }
 
-    private void Dress(SceneObject piece, PieceSpec spec, bool left)
+    private void Dress(SceneObject piece, PiecePlacement placement, bool left)
     {
-        var kind = spec.Kind.Name;
+        var kind = placement.Kind.Name;
         var glass = kind == TowerSheet.Glass;
         var colour = BodyColour(kind);
         var renderer = piece.AddComponent<MeshRenderer>();
-        renderer.Mesh = looks.Box(spec.Size, glass ? 0.015f : 0.05f);
+        renderer.Mesh = looks.Box(placement.Size, glass ? 0.015f : 0.05f);
         renderer.Material = looks.Lit(colour);
         renderer.CastShadows = !glass;
 
         if (piece.GetComponent<Damagable>() is { } breakable)
         {
-            breakable.brokenMesh = glass ? null : looks.Cracked(spec.Size);
+            breakable.brokenMesh = glass ? null : looks.Cracked(placement.Size);
             breakable.damagedParticle = effects.Debris(colour, glass);
         }
         if (piece.GetComponent<TNT>() is not null)
@@ -50,7 +50,7 @@ internal sealed class TowerTemplates(ArenaLooks looks, ArenaEffects effects)
             var sound = piece.AddComponent<AudioSource>();
             sound.Clip = ArenaAudio.Clip(GameSounds.AngryHuff);
         }
-        Details(piece.Transform, kind, spec.Size, left);
+        Details(piece.Transform, kind, placement.Size, left);
     }
 
     private static Color BodyColour(string kind) => kind switch

@@ -8,23 +8,23 @@ namespace Game;
 /// </summary>
 public static class TowerBuilder
 {
-    public static List<(SceneObject Piece, PieceSpec Spec)> Build(TowerSheet sheet, TowerLayout layout, Transform parent)
+    public static List<(SceneObject Piece, PiecePlacement Spec)> Build(TowerSheet sheet, TowerLayout layout, Transform parent)
     {
-        var built = new List<(SceneObject, PieceSpec)>();
-        foreach (var spec in TowerPlan.Expand(sheet, layout))
-            built.Add((Piece(parent, spec), spec));
+        var built = new List<(SceneObject, PiecePlacement)>();
+        foreach (var placement in TowerPlan.Expand(sheet, layout))
+            built.Add((Piece(parent, placement), placement));
         return built;
     }
 
-    private static SceneObject Piece(Transform parent, PieceSpec spec)
+    private static SceneObject Piece(Transform parent, PiecePlacement placement)
     {
-        var kind = spec.Kind;
+        var kind = placement.Kind;
         var piece = new SceneObject(kind.Name);
         piece.Transform.SetParent(parent, keepWorldPose: false);
-        piece.Transform.LocalPosition = spec.Centre;
+        piece.Transform.LocalPosition = placement.Centre;
 
         var collider = piece.AddComponent<BoxCollider>();
-        collider.Size = spec.Size;
+        collider.Size = placement.Size;
         collider.Friction = 0.8f;
         var body = piece.AddComponent<Body>();
         body.Mass = kind.Mass;

@@ -9,9 +9,9 @@ public static class TowerPlan
     /// <summary>Space between a pane's top and the slab above.</summary>
     public const float PaneClearance = 0.004f;
 
-    public static List<PieceSpec> Expand(TowerSheet sheet, TowerLayout layout)
+    public static List<PiecePlacement> Expand(TowerSheet sheet, TowerLayout layout)
     {
-        var pieces = new List<PieceSpec>();
+        var pieces = new List<PiecePlacement>();
         var slab = sheet.Kind(TowerSheet.Slab);
         var gap = sheet.Gap;
         var frameHeight = sheet.Kind(TowerSheet.Column).Size[1];
@@ -40,7 +40,7 @@ public static class TowerPlan
 
     /// <summary>Columns on both faces, glass between them and one slab a cell, over the cells from..to (exclusive).</summary>
     private static void PlaceFrame(
-        TowerSheet sheet, Storey storey, int from, int to, float frameY, float slabY, int storeyNumber, List<PieceSpec> into)
+        TowerSheet sheet, Storey storey, int from, int to, float frameY, float slabY, int storeyNumber, List<PiecePlacement> into)
     {
         var column = sheet.Kind(TowerSheet.Column);
         var glass = sheet.Kind(TowerSheet.Glass);
@@ -57,9 +57,9 @@ public static class TowerPlan
         foreach (var z in new[] { 0f, depth })
         {
             for (var i = 0; i <= width; i++)
-                into.Add(new PieceSpec(column, new Vector3(left + i * cell, frameY, z), column.Extents, storeyNumber));
+                into.Add(new PiecePlacement(column, new Vector3(left + i * cell, frameY, z), column.Extents, storeyNumber));
             for (var i = 0; i < width; i++)
-                into.Add(new PieceSpec(glass, new Vector3(left + (i + 0.5f) * cell, frameY - PaneClearance / 2, z), paneSize, storeyNumber));
+                into.Add(new PiecePlacement(glass, new Vector3(left + (i + 0.5f) * cell, frameY - PaneClearance / 2, z), paneSize, storeyNumber));
         }
 
         for (var i = 0; i < width; i++)
@@ -67,14 +67,14 @@ public static class TowerPlan
             var start = left + i * cell + (i == 0 ? -column.Size[0] / 2 : gap / 2);
             var end = left + (i + 1) * cell + (i == width - 1 ? column.Size[0] / 2 : -gap / 2);
             var size = new Vector3(end - start, slab.Size[1], depth + column.Size[2]);
-            into.Add(new PieceSpec(slab, new Vector3((start + end) / 2, slabY, depth / 2), size, storeyNumber));
+            into.Add(new PiecePlacement(slab, new Vector3((start + end) / 2, slabY, depth / 2), size, storeyNumber));
         }
     }
 
     /// <summary>The number of pieces a layout expands to.</summary>
     public static int Count(TowerSheet sheet, TowerLayout layout) => Expand(sheet, layout).Count;
 
-    private static void PlaceItems(TowerSheet sheet, Storey storey, float level, int storeyNumber, List<PieceSpec> into)
+    private static void PlaceItems(TowerSheet sheet, Storey storey, float level, int storeyNumber, List<PiecePlacement> into)
     {
         for (var row = 0; row < storey.Depth; row++)
         {
@@ -87,12 +87,12 @@ public static class TowerPlan
                     (storey.Shift + i + 0.5f) * sheet.Cell,
                     level + sheet.Gap + kind.Size[1] / 2,
                     (row + 0.5f) * sheet.Cell);
-                into.Add(new PieceSpec(kind, centre, kind.Extents, storeyNumber));
+                into.Add(new PiecePlacement(kind, centre, kind.Extents, storeyNumber));
             }
         }
     }
 
-    private static void Centre(TowerSheet sheet, TowerLayout layout, List<PieceSpec> pieces)
+    private static void Centre(TowerSheet sheet, TowerLayout layout, List<PiecePlacement> pieces)
     {
         if (layout.Storeys.Length == 0)
             return;

@@ -79,9 +79,9 @@ public sealed class TowerDataTests
         Assert.Contains(expected, error.Message);
     }
 
-    private static (Vector3 Low, Vector3 High) Box(PieceSpec piece) => (piece.Centre - piece.Size / 2, piece.Centre + piece.Size / 2);
+    private static (Vector3 Low, Vector3 High) Box(PiecePlacement piece) => (piece.Centre - piece.Size / 2, piece.Centre + piece.Size / 2);
 
-    private static string Describe(PieceSpec piece) => $"{piece.Kind.Name} at {piece.Centre} (storey {piece.Storey})";
+    private static string Describe(PiecePlacement piece) => $"{piece.Kind.Name} at {piece.Centre} (storey {piece.Storey})";
 
     private static string Outline(TowerLayout layout) =>
         string.Join("|", layout.Storeys.Select(storey => $"{storey.Shift}:{storey.Plan[0].Replace('.', 'x')}x{storey.Repeat}"));
