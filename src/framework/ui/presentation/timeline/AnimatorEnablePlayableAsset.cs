@@ -1,0 +1,18 @@
+namespace Corvanta.Timeline;
+
+public sealed class AnimatorEnablePlayableAsset : TimelineClipAsset
+{
+    public ExposedReference<Animator> animatorBehaviour;
+    public bool toEnable;
+
+    public override ClipBehaviour CreateBehaviour(TimelineDirector director)
+    {
+        var behaviour = new AnimatorEnablePlayable();
+        if (animatorBehaviour.Resolve(director) is { } animator)
+        {
+            behaviour.animatorBehaviour = animator;
+            behaviour.toEnable = toEnable;
+        }
+        return behaviour;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Corvanta.Timeline;
+
+/// <summary>Hooks an authored object gets around saving and loading its fields.</summary>
+public interface ISerializationCallbackReceiver
+{
+    void OnBeforeSerialize();
+
+    void OnAfterDeserialize();
+}

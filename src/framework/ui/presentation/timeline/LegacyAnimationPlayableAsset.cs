@@ -1,0 +1,15 @@
+namespace Corvanta.Timeline;
+
+public sealed class LegacyAnimationPlayableAsset : TimelineClipAsset
+{
+    public ExposedReference<ClipPlayer> legacyAnimation;
+    public string? animationName;
+
+    public override ClipBehaviour CreateBehaviour(TimelineDirector director)
+    {
+        var behaviour = new LegacyAnimationPlayable();
+        if (legacyAnimation.Resolve(director) is { } player && !string.IsNullOrEmpty(animationName))
+            behaviour.animation = new LegacyAnimationPlayable.LegacyAnimationPack { legacyAnimation = player, animationName = animationName };
+        return behaviour;
+    }
+}
