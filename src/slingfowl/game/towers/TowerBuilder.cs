@@ -8,7 +8,7 @@ namespace Game;
 /// </summary>
 public static class TowerBuilder
 {
-    public static List<(SceneObject Piece, PiecePlacement Spec)> Build(TowerSheet sheet, TowerLayout layout, Transform parent)
+    public static List<(SceneObject Piece, PiecePlacement Placement)> Build(TowerSheet sheet, TowerLayout layout, Transform parent)
     {
         var built = new List<(SceneObject, PiecePlacement)>();
         foreach (var placement in TowerPlan.Expand(sheet, layout))
