@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Corvanta.DataManagement;
 
 namespace Corvanta.Ui;
 
@@ -17,6 +18,9 @@ public abstract partial class UiManager : Manager
 
     /// <summary>Raised when the application's language changes, so that localised texts look themselves up again.</summary>
     public event Action? LanguageHasChanged;
+
+    /// <summary>The converter that turns localisation keys into the current language's texts; a subclass sets it.</summary>
+    public ILocalisationConverter? LocalisationConverter { get; protected set; }
 
     /// <summary>The interface's frame time in seconds: the unscaled frame time, capped, times <see cref="timeScale"/>.</summary>
     public float DeltaTime => MathF.Min(Time.UnscaledDeltaTime, MaximumDeltaTime) * timeScale;
