@@ -8,7 +8,7 @@ namespace Corvanta.Ui;
 /// The manager that owns the user interface: it hands each panel's view model its owner and keeps the interface's own
 /// clock, which ignores the engine's time scale so that menus move while a match is paused or slowed.
 /// </summary>
-public abstract class UiManager : Manager
+public abstract partial class UiManager : Manager
 {
     /// <summary>The longest frame the interface's clock admits, so that a stall does not skip whole animations.</summary>
     public const float MaximumDeltaTime = 1f / 15f;
