@@ -141,10 +141,15 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
     public override void PrepareLoadAssets(Action<bool> completionAction) =>
         StartRoutine(WaitForSubsytems(() => base.PrepareLoadAssets(completionAction)));
 
+    /// <summary>
+    /// Holds the asset load until this initialiser has activated: after a failed start-up it never does, so the splash
+    /// and its boot-error panel stay on screen instead of the game loading on half-made managers.
+    /// </summary>
     protected IEnumerator WaitForSubsytems(Action completionAction)
     {
+        while (!Activated)
+            yield return null;
         InitialiseTracking(completionAction);
-        yield break;
     }
 
     /// <summary>Holds the asset load back for the tracking-permission prompt when the advert manager asks for one.</summary>

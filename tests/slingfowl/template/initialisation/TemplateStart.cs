@@ -13,7 +13,8 @@ public sealed class TemplateStart : IDisposable
     public const string FirstSceneName = "First";
     public const string AssetSceneName = "First Assets";
 
-    public TemplateStart(string? dataFolder = null, Func<SceneObject, BaseTemplateInitialiser>? addInitialiser = null)
+    public TemplateStart(string? dataFolder = null, Func<SceneObject, BaseTemplateInitialiser>? addInitialiser = null,
+        Action<RuntimeConfiguration>? configure = null)
     {
         Test = new TestRuntime(dataFolder: dataFolder);
         EngineScenes.Source = new EngineSceneSource();
@@ -31,6 +32,8 @@ public sealed class TemplateStart : IDisposable
         SceneRegistry.Register(RestartInitialiser.SceneName, _ => new SceneObject("Initialiser").AddComponent<RestartInitialiser>());
         SceneRegistry.Register(BasicTemplateGameManager.BusySceneName, _ => BuildBusy());
         ContentRegistry.RegisterTemplate("LogoSplash/prefab_logosplash", (Func<SceneObject>)BuildSplash);
+        if (configure is not null)
+            configure(AssetLoader.Load<RuntimeConfiguration>(RuntimeConfiguration.RuntimeConfigurationName)!);
         SceneLoader.Load(FirstSceneName);
     }
 
