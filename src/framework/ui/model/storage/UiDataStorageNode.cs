@@ -1,3 +1,5 @@
+using Corvanta.DataManagement;
+
 namespace Corvanta.Ui;
 
 /// <summary>
