@@ -37,7 +37,7 @@ internal sealed class ListPanel
         swatch.Transform.SetParent(row.Transform, false);
         var image = swatch.AddComponent<Image>();
         image.Color = Bound.Authored;
-        var tint = swatch.AddComponent<PolledTintPopulator>();
+        var tint = swatch.AddComponent<SwatchPopulator>();
         tint.tintData = Tint;
         tint.image = image;
         Template = row.AddComponent<UiCellPopulator>();
