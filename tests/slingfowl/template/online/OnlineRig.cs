@@ -14,6 +14,7 @@ internal sealed class OnlineRig : IDisposable
 {
     private readonly Stopwatch pace = Stopwatch.StartNew();
     private double lastFrame;
+    private bool handedOutGameClient;
 
     public OnlineRig(Action<ServicesInitialiser>? acquire = null)
     {
@@ -39,7 +40,8 @@ internal sealed class OnlineRig : IDisposable
     /// <summary>The game's own client on first use, a further one after that; pointed at the rig's server, not connected.</summary>
     public MultiplayerClient Client(string nickName)
     {
-        var client = System.Sessions.Count == 0 ? System.Client : System.Open(new MultiplayerClient()).Client;
+        var client = handedOutGameClient ? System.Open(new MultiplayerClient()).Client : System.Client;
+        handedOutGameClient = true;
         client.Log = _ => { };
         client.NickName = nickName;
         client.Settings.Port = Server.Port;
