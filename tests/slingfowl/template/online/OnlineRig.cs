@@ -42,7 +42,8 @@ internal sealed class OnlineRig : IDisposable
     {
         var client = handedOutGameClient ? System.Open(new MultiplayerClient()).Client : System.Client;
         handedOutGameClient = true;
-        client.Log = _ => { };
+        // A refused operation or a callback that threw is a fault of the flow under test.
+        client.Log = message => Log.Error(message);
         client.NickName = nickName;
         client.Settings.Port = Server.Port;
         return client;
