@@ -4,7 +4,7 @@ using Slingfowl.Multiplayer;
 
 namespace Template;
 
-public partial class TemplateGameManager : IInRoomCallbacks, IMatchmakingCallbacks
+public abstract partial class TemplateGameManager : IInRoomCallbacks, IMatchmakingCallbacks
 {
     public virtual void OnPlayerEnteredRoom(Player newPlayer) =>
         DebugLogging.Log(this, "OnPlayerEnteredRoom: NickName: " + newPlayer.NickName);

@@ -4,7 +4,7 @@ using Corvanta.AssetManagement;
 
 namespace Template;
 
-public partial class TemplateGameManager
+public abstract partial class TemplateGameManager
 {
     public const string GameSceneName = "Game";
 
@@ -12,6 +12,9 @@ public partial class TemplateGameManager
     private bool gameSceneLoading;
 
     public SceneManager.IScene? GameScene { get; private set; }
+
+    /// <summary>The initialiser's asset scene, active again whenever no game scene is.</summary>
+    public SceneManager.IScene? AssetScene => (Initialiser as Corvanta.Hierarchy.SceneInitialiser)?.AssetScene;
 
     public event Action<SceneManager.IScene>? GameSceneHasLoaded;
 

@@ -2,7 +2,7 @@ using Slingfowl.Multiplayer;
 
 namespace Template;
 
-public partial class TemplateGameManager
+public abstract partial class TemplateGameManager
 {
     /// <summary>
     /// One write of signals: a property table keyed by signal names. Its keys are distinct, so adding one twice fails; a

@@ -2,7 +2,7 @@ using Corvanta;
 
 namespace Template;
 
-public partial class TemplateGameManager
+public abstract partial class TemplateGameManager
 {
     private readonly OnlinePlayerList onlinePlayerList = new();
     private readonly Dictionary<OnlineConfiguration.Side, Color> sideColourMap = [];

@@ -3,14 +3,14 @@ using Slingfowl.Multiplayer;
 
 namespace Template;
 
-public partial class TemplateGameManager
+public abstract partial class TemplateGameManager
 {
     private readonly HashSet<Player> reopenBlockingPlayerSet = [];
     private readonly Dictionary<int, string> disconnectedActorNumberNameMap = [];
     private MultiplayerClient? serviceClient;
     private bool stoppingGame;
     private Routine? signalGameCoroutine;
-    private double gameStartTime;
+    private new double gameStartTime;
     private bool roomClosed;
     private bool roomReady;
     private Action? closedAction;

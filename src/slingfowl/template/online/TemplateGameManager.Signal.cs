@@ -1,6 +1,6 @@
 namespace Template;
 
-public partial class TemplateGameManager
+public abstract partial class TemplateGameManager
 {
     /// <summary>The room and player properties of the online flow; each is keyed by the enumerator's name.</summary>
     public enum Signal

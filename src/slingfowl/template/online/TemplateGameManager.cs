@@ -7,10 +7,8 @@ namespace Template;
 /// room flow, in which every step is a room or player property that the master client or the player writes and every
 /// client acts on when the service reports it back.
 /// </summary>
-public partial class TemplateGameManager
+public abstract partial class TemplateGameManager
 {
-    public const string LevelKey = "Level";
-    public const string SoundKey = "Sound";
     public const string HapticKey = "Haptic";
 
     public int GameCount { get; private set; }
@@ -27,22 +25,35 @@ public partial class TemplateGameManager
     protected override void OnActivate(bool firstActivation)
     {
         base.OnActivate(firstActivation);
-        ServiceClient.AddCallbackTarget(this);
-        RoomHasBeenSignalled -= OnRoomSignalled;
-        RoomHasBeenSignalled += OnRoomSignalled;
+        ApplySoundEnabled();
+        AttachRoomFlow();
     }
 
     protected override void OnDeactivate()
     {
         base.OnDeactivate();
-        RoomHasBeenSignalled -= OnRoomSignalled;
-        ServiceClient.RemoveCallbackTarget(this);
+        DetachRoomFlow();
     }
 
     protected override void OnShutdown()
     {
         PlayerHasBeenSignalled -= OnPlayerSignalled;
+        ReleaseSoundEnabledMute();
         base.OnShutdown();
+    }
+
+    /// <summary>The room's callbacks and signals reach this manager while it is active.</summary>
+    internal void AttachRoomFlow()
+    {
+        ServiceClient.AddCallbackTarget(this);
+        RoomHasBeenSignalled -= OnRoomSignalled;
+        RoomHasBeenSignalled += OnRoomSignalled;
+    }
+
+    internal void DetachRoomFlow()
+    {
+        RoomHasBeenSignalled -= OnRoomSignalled;
+        ServiceClient.RemoveCallbackTarget(this);
     }
 
     /// <summary>Once the lobby has stepped aside, this player signals that its game has started, then the completion runs.</summary>

@@ -1,4 +1,5 @@
 using Corvanta;
+using Game;
 using Slingfowl.Multiplayer;
 using Template;
 using static Template.OnlineConfiguration;
@@ -6,8 +7,9 @@ using static Template.OnlineConfiguration;
 namespace Slingfowl.Game.Tests.Online;
 
 /// <summary>
-/// Two template game managers, each on its own real client of one real server: the first acquired by the scene's
-/// initialiser as in the game, the second made and activated beside it. A trivial "Game" scene stands in for the match.
+/// Two of the game's game managers, each on its own real client of one real server, with the room flow attached as the
+/// manager attaches it when activated; the rest of the template's start-up is not under test here. A trivial "Game"
+/// scene stands in for the match.
 /// </summary>
 internal sealed class RoomPair : IDisposable
 {
@@ -20,7 +22,7 @@ internal sealed class RoomPair : IDisposable
         previousGameScene = hadGameScene ? build : null;
         SceneRegistry.Register(TemplateGameManager.GameSceneName, _ => new SceneObject("Match"));
 
-        Rig = new OnlineRig(initialiser => initialiser.AcquireManager<TemplateGameManager>());
+        Rig = new OnlineRig();
         var data = DataObject.Create<OnlineConfigurationData>();
         data.teamList.Add(new Team { side = Side.Red, minimumPlayerCount = 1, maximumPlayerCount = 1, colour = Color.Hex("#E4572E") });
         data.teamList.Add(new Team { side = Side.Blue, minimumPlayerCount = 0, maximumPlayerCount = 1, colour = Color.Hex("#2E86DE") });
@@ -31,17 +33,23 @@ internal sealed class RoomPair : IDisposable
         Configuration.data = data;
 
         AnnClient = Rig.Client("Ann");
-        Ann = Rig.Services.Initialiser.GetManager<TemplateGameManager>();
-        Prepare(Ann);
-
+        Ann = Attach("Ann's manager", AnnClient);
         BobClient = Rig.Client("Bob");
-        Bob = new SceneObject("Peer").AddComponent<TemplateGameManager>();
-        Bob.ServiceClient = BobClient;
-        var activation = new BaseManager.Activation(Bob);
-        activation.InitialiseInitialiser(Rig.Services.Initialiser, initial: true);
-        activation.ActivateInitialiser(firstActivation: true);
-        activation.Complete();
+        Bob = Attach("Bob's manager", BobClient);
+        Prepare(Ann);
         Prepare(Bob);
+    }
+
+    private TemplateGameManager Attach(string name, MultiplayerClient client)
+    {
+        var manager = new SceneObject(name).AddComponent<GameManager>();
+        manager.ServiceClient = client;
+        var activation = new BaseManager.Activation(manager);
+        activation.InitialiseInitialiser(Rig.Services.Initialiser, initial: false);
+        activation.Complete();
+        manager.PlayerHasBeenSignalled += manager.OnPlayerSignalled;
+        manager.AttachRoomFlow();
+        return manager;
     }
 
     public OnlineRig Rig { get; }
