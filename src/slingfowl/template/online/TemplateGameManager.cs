@@ -1,4 +1,5 @@
 using Corvanta;
+using Corvanta.AssetManagement;
 
 namespace Template;
 
@@ -10,8 +11,15 @@ namespace Template;
 public abstract partial class TemplateGameManager
 {
     public const string HapticKey = "Haptic";
+    public const string OnlinePanelSceneName = "uiscene_online";
+    public const string BotNamesAssetName = "textasset_botnames";
+
+    private OnlinePanel? onlinePanel;
 
     public int GameCount { get; private set; }
+
+    /// <summary>The lobby, once its scene has loaded and it has been set up.</summary>
+    public OnlinePanel? Panel => EngineObject.Exists(onlinePanel) ? onlinePanel : null;
 
     /// <summary>True while the lobby works with rooms joined by code; the lobby panel writes it.</summary>
     public bool CustomMode { get; set; }
@@ -37,9 +45,31 @@ public abstract partial class TemplateGameManager
 
     protected override void OnShutdown()
     {
+        if (EngineObject.Exists(onlinePanel))
+            onlinePanel!.Release();
+        onlinePanel = null;
         PlayerHasBeenSignalled -= OnPlayerSignalled;
         ReleaseSoundEnabledMute();
         base.OnShutdown();
+    }
+
+    /// <summary>
+    /// Takes the online configuration from the first root of the asset scene that has one, then loads the lobby and the bot
+    /// names under the start-up load, so that start-up waits for both.
+    /// </summary>
+    protected override void OnAssetSceneLoaded(SceneManager.IScene scene, AssetManager.IHandle parentHandle)
+    {
+        base.OnAssetSceneLoaded(scene, parentHandle);
+        foreach (var root in scene.RootGameObjectList)
+        {
+            if (OnlineConfiguration is not null)
+                break;
+            if (root.GetComponent<OnlineConfiguration>() is { } found && EngineObject.Exists(found))
+                OnlineConfiguration = found;
+        }
+        LoadOnlinePanel(parentHandle);
+        var names = new DefaultAsynchronousOperation<TextAsset>(asset => SetBotNames(asset.Text));
+        Initialiser!.GetManager<AssetManager>().LoadAsset(BotNamesAssetName, names, parentHandle, null, false);
     }
 
     /// <summary>The room's callbacks and signals reach this manager while it is active.</summary>
@@ -91,4 +121,28 @@ public abstract partial class TemplateGameManager
         completion?.Invoke();
     }
 
+
+    /// <summary>Loads the lobby's screen and sets its panel up with this manager; it stays loaded for the manager's life.</summary>
+    internal void LoadOnlinePanel(AssetManager.IHandle? parentHandle)
+    {
+        var operation = new DefaultAsynchronousOperation<SceneManager.IScene>(scene =>
+        {
+            var panel = scene.RootGameObjectList.Select(root => root.ComponentInChildren<OnlinePanel>(true)).FirstOrDefault(EngineObject.Exists);
+            if (panel is null)
+            {
+                DebugLogging.LogError(this, "LoadOnlinePanel: the scene " + OnlinePanelSceneName + " has no lobby panel");
+                return;
+            }
+            onlinePanel = panel;
+            panel.Setup(false, this);
+            panel.GameTransitionHasCompleted += OnGameTransitionComplete;
+            void Closed()
+            {
+                panel.GameTransitionHasCompleted -= OnGameTransitionComplete;
+                panel.HasClosed -= Closed;
+            }
+            panel.HasClosed += Closed;
+        });
+        Initialiser!.GetManager<AssetManager>().LoadAssetScene(OnlinePanelSceneName, operation, parentHandle, null, false);
+    }
 }
