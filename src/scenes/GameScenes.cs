@@ -9,6 +9,7 @@ public static class GameScenes
     {
         GameSounds.Register();
         OfficeArena.Register();
+        Lobby.LobbyScene.Register();
         SceneRegistry.StartScene ??= OfficeArena.SceneName;
     }
 }

@@ -15,9 +15,11 @@ internal sealed class RoomPair : IDisposable
 {
     private readonly bool hadGameScene;
     private readonly Action<Scene>? previousGameScene;
+    private readonly bool panels;
 
-    public RoomPair(float startDelay = 0.3f, StopMode stop = StopMode.ReturnToLobby)
+    public RoomPair(float startDelay = 0.3f, StopMode stop = StopMode.ReturnToLobby, bool panels = false, float autoStart = 0)
     {
+        this.panels = panels;
         hadGameScene = SceneRegistry.TryGet(TemplateGameManager.GameSceneName, out var build, out _);
         previousGameScene = hadGameScene ? build : null;
         SceneRegistry.Register(TemplateGameManager.GameSceneName, _ => new SceneObject("Match"));
@@ -29,6 +31,8 @@ internal sealed class RoomPair : IDisposable
         data.addBots = true;
         data.stopBehaviour = stop;
         data.startDelayDuration = startDelay;
+        data.autoStartDuration = autoStart;
+        data.enableCustom = true;
         Configuration = new SceneObject("Online").AddComponent<OnlineConfiguration>();
         Configuration.data = data;
 
@@ -102,7 +106,8 @@ internal sealed class RoomPair : IDisposable
         manager.GameSceneHasLoaded += _ =>
         {
             events.Add("loaded");
-            manager.OnGameTransitionComplete();
+            if (!panels)
+                manager.OnGameTransitionComplete();
             manager.StartGame(() => events.Add("started"));
         };
         manager.GameHasFinished += acknowledge =>
@@ -114,6 +119,15 @@ internal sealed class RoomPair : IDisposable
         manager.RoomReadyHasChanged += ready => events.Add(ready ? "ready" : "unready");
         manager.RoomHasOpened += () => events.Add("opened");
         manager.RoomHasClosed += () => events.Add("closed");
+    }
+
+    /// <summary>A lobby panel for the manager, set up as the manager sets up the one its lobby scene brings.</summary>
+    public TemplateGameManager.OnlinePanel PanelFor(TemplateGameManager manager)
+    {
+        var panel = new SceneObject(manager == Ann ? "Ann's lobby" : "Bob's lobby").AddComponent<TemplateGameManager.OnlinePanel>();
+        panel.Setup(false, manager);
+        panel.GameTransitionHasCompleted += manager.OnGameTransitionComplete;
+        return panel;
     }
 
     /// <summary>The room's start time has reached this client: the game runs.</summary>
