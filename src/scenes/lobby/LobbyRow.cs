@@ -24,7 +24,7 @@ internal sealed class LobbyRow
 
     public static LobbyRow Build(Transform list)
     {
-        var back = Ui.Panel(list, Palette.Card, 16, new Vector2(300, 64));
+        var back = Ui.Panel(list, Palette.CardShade, 16, new Vector2(300, 64));
         back.SceneObject.Name = "Player";
         Ui.Grow(back.RectTransform, preferredHeight: 64);
         var name = Ui.PlainText(back.Transform, "", TypeSize.Body, Palette.Ink);
@@ -38,7 +38,7 @@ internal sealed class LobbyRow
         Ui.Place(host, TextAnchor.MiddleRight, new Vector2(-118, 0));
         Ui.Stretch(Ui.Label(host.Transform, "Host", TypeSize.Small, Palette.Ink, style: FontStyle.Bold).RectTransform);
 
-        var tick = Ui.Panel(back.Transform, Palette.CardShade, 18, new Vector2(92, 36));
+        var tick = Ui.Panel(back.Transform, Palette.Card, 18, new Vector2(92, 36));
         tick.SceneObject.Name = "Ready";
         Ui.Place(tick, TextAnchor.MiddleRight, new Vector2(-14, 0));
         var tickLabel = Ui.Label(tick.Transform, "", TypeSize.Small, Palette.InkSoft, style: FontStyle.Bold);
@@ -52,7 +52,7 @@ internal sealed class LobbyRow
             Name.Text = name;
         if (Host.ActiveSelf != host)
             Host.SetActive(host);
-        var tickColor = ready ? Palette.Teal : Palette.CardShade;
+        var tickColor = ready ? Palette.Teal : Palette.Card;
         if (Tick.Color != tickColor)
         {
             Tick.Color = tickColor;

@@ -11,6 +11,9 @@ public static class LobbyScene
 {
     public const string SceneName = OnlinePanelSceneName;
 
+    /// <summary>Back and leave: quiet, but still a button against the card.</summary>
+    private static readonly ButtonStyle Quiet = new(Palette.CardShade, Palette.Ink);
+
     public static void Register() => SceneRegistry.Register(SceneName, _ => Build());
 
     public static LobbyScreen Build()
@@ -32,15 +35,28 @@ public static class LobbyScene
         return screen;
     }
 
-    /// <summary>Two rooftops in the sides' colours under the cards, so that the lobby reads as the game's.</summary>
+    /// <summary>Two office towers in the sides' colours behind the cards, so that the lobby reads as the game's.</summary>
     private static void Skyline(RectTransform root)
     {
-        var left = Ui.Panel(root, Color.Hex("#E4572E") with { A = 0.18f }, 26, new Vector2(220, 360));
-        Ui.Place(left, TextAnchor.LowerLeft, new Vector2(70, -40));
-        var right = Ui.Panel(root, Color.Hex("#2E86DE") with { A = 0.18f }, 26, new Vector2(200, 300));
-        Ui.Place(right, TextAnchor.LowerRight, new Vector2(-80, -40));
-        foreach (var block in new[] { left, right })
-            block.RaycastTarget = false;
+        Tower(root, TextAnchor.LowerLeft, new Vector2(70, -30), new Vector2(220, 380), Color.Hex("#E4572E"));
+        Tower(root, TextAnchor.LowerRight, new Vector2(-80, -30), new Vector2(200, 320), Color.Hex("#2E86DE"));
+    }
+
+    private static void Tower(RectTransform root, TextAnchor corner, Vector2 offset, Vector2 size, Color side)
+    {
+        var block = Ui.Panel(root, Palette.Lighter(side, 0.72f), 26, size);
+        block.SceneObject.Name = "Tower";
+        block.RaycastTarget = false;
+        Ui.Place(block, corner, offset);
+        for (var floor = 0; floor < 5; floor++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var window = Ui.Panel(block.Transform, Palette.Lighter(side, 0.88f), 8, new Vector2(40, 34));
+                window.RaycastTarget = false;
+                Ui.Place(window, TextAnchor.UpperLeft, new Vector2(28 + column * (size.X - 96) / 2, -34 - floor * 58));
+            }
+        }
     }
 
     private static RectTransform Card(RectTransform root, string name)
@@ -74,7 +90,7 @@ public static class LobbyScene
         var row = Ui.Row(card, spacing: 16, height: 76);
         screen.CodeJoinButton = Ui.Button(row, "Join room", () => screen.Data.joinButton.Press());
         screen.CreateButton = Ui.Button(row, "New room", () => screen.Data.createButton.Press(), ButtonStyle.Secondary);
-        screen.CustomBackButton = Ui.Button(card, "Back", () => screen.Data.backButton.Press(), ButtonStyle.Plain, height: 64);
+        screen.CustomBackButton = Ui.Button(card, "Back", () => screen.Data.backButton.Press(), Quiet, height: 64);
         return card;
     }
 
@@ -89,7 +105,7 @@ public static class LobbyScene
         screen.Countdown = Ui.Label(card, "", TypeSize.Heading, Palette.Coral, style: FontStyle.Bold);
         screen.Waiting = Ui.Label(card, "", TypeSize.Small, Palette.InkSoft);
         var row = Ui.Row(card, spacing: 16, height: 76);
-        screen.LeaveButton = Ui.Button(row, "Leave", () => screen.Data.leaveButton.Press(), ButtonStyle.Plain);
+        screen.LeaveButton = Ui.Button(row, "Leave", () => screen.Data.leaveButton.Press(), Quiet);
         screen.StartButton = Ui.Button(row, "Start match", () => screen.Data.startButton.Press());
         return card;
     }

@@ -15,6 +15,7 @@ public sealed class LobbyScreen : Component
     private int shownCountdown = -1;
     private int shownCount = -1;
     private int shownMaximum = -1;
+    private string? shownCode;
 
     public OnlinePanelData Data { get; set; } = null!;
 
@@ -56,8 +57,8 @@ public sealed class LobbyScreen : Component
 
     public RichText Waiting { get; set; } = null!;
 
-    /// <summary>The rows now shown, in list order.</summary>
-    internal IReadOnlyList<LobbyRow> Rows => rows;
+    /// <summary>How many player rows are shown.</summary>
+    public int ShownRowCount => rows.Count(row => row.Root.SceneObject.ActiveSelf);
 
     protected override void OnLateFrame()
     {
@@ -94,7 +95,12 @@ public sealed class LobbyScreen : Component
 
     private void ShowRoom(OnlinePanelData data)
     {
-        SetText(RoomTitle, data.customRoomSelector ? CustomRoomTitle(data.codeInput.Text) : "Match room");
+        var code = data.customRoomSelector ? data.codeInput.Text : null;
+        if (!ReferenceEquals(code, shownCode) || RoomTitle.Text.Length == 0)
+        {
+            shownCode = code;
+            SetText(RoomTitle, code is null ? "Match room" : CustomRoomTitle(code));
+        }
         if (shownCount != data.currentPlayerCountText || shownMaximum != data.maximumPlayerCountText)
         {
             shownCount = data.currentPlayerCountText;
