@@ -61,6 +61,7 @@ public sealed class ServicesTest : IDisposable
     {
         ServicesInitialiser.Acquire = null;
         ServicesInitialiser.EpochSource = null;
+        ServicesInitialiser.Experiments.Clear();
         try
         {
             Test.Dispose();
@@ -74,8 +75,17 @@ public sealed class ServicesTest : IDisposable
 }
 
 /// <summary>A scene initialiser whose acquisitions the test chooses.</summary>
-public sealed class ServicesInitialiser : SceneInitialiser, Template.IFirstSessionSource, Template.IAnalyticsSource
+public sealed class ServicesInitialiser : SceneInitialiser, Template.IFirstSessionSource, Template.IAnalyticsSource,
+    Template.IExperimentListSource
 {
+    public static List<Template.IExperimentEntry> Experiments { get; } = [];
+
+    public IReadOnlyList<Template.IExperimentEntry> EmbeddedExperiments => Experiments;
+
+    public bool CustomPercentages { get; set; }
+
+    public int IndividualPercentage { get; set; } = 5;
+
     public static Action<ServicesInitialiser>? Acquire { get; set; }
 
     /// <summary>Seconds since 1970 as the managers read them, when a test turns the wall clock itself.</summary>
