@@ -6,8 +6,8 @@ namespace Corvanta.Google;
 /// </summary>
 public sealed class GoogleSheetsDataStorageAsset : EngineScriptableObject
 {
-    [Authored] [GoogleSheetsUrl(false)] public string sheetId = "";
-    [Authored] [GoogleSheetsUrl(true)] public string masterSheetGid = "";
+    [Authored, GoogleSheetsUrl(false)] public string sheetId = "";
+    [Authored, GoogleSheetsUrl(true)] public string masterSheetGid = "";
     public bool busy;
     [Authored] public bool allowFetch;
 
