@@ -76,8 +76,12 @@ public sealed class ServicesTest : IDisposable
 
 /// <summary>A scene initialiser whose acquisitions the test chooses.</summary>
 public sealed class ServicesInitialiser : SceneInitialiser, Template.IFirstSessionSource, Template.IAnalyticsSource,
-    Template.IExperimentListSource
+    Template.IExperimentListSource, Template.ITemplateAdvertSource
 {
+    public Template.BaseTemplateExperimentManager? BaseExperimentManager { get; set; }
+
+    public string? Segment { get; set; }
+
     public static List<Template.IExperimentEntry> Experiments { get; } = [];
 
     public IReadOnlyList<Template.IExperimentEntry> EmbeddedExperiments => Experiments;
