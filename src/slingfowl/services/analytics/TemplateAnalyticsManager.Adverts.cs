@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvanta.Utilities.Adverts;
+using static Template.BaseTemplateGameManager;
 
 namespace Template;
 

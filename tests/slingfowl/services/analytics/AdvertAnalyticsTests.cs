@@ -1,5 +1,6 @@
 using Corvanta.Utilities.Adverts;
 using Template;
+using static Template.BaseTemplateGameManager;
 
 namespace Slingfowl.Services.Tests.Analytics;
 
