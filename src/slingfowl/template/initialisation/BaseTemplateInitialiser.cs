@@ -5,6 +5,7 @@ using Corvanta.Helper;
 using Corvanta.Hierarchy;
 using Corvanta.LocalNotifications;
 using Corvanta.Social;
+using Corvanta.Ui;
 using Corvanta.Utilities.Adverts;
 using Game;
 
@@ -61,6 +62,8 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
 
     public TouchManager TouchManager { get; private set; } = null!;
 
+    public UiSoundManager UiSoundManager { get; private set; } = null!;
+
     /// <summary>The advert manager, or none while no advert manager is acquired.</summary>
     public AdvertManager? AdvertManager { get; protected set; }
 
@@ -115,6 +118,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
         LocalNotificationManager = AcquireManager<LocalNotificationManager>();
         KeyboardManager = AcquireManager<KeyboardManager>();
         TouchManager = AcquireManager<TouchManager>();
+        UiSoundManager = AcquireManager<UiSoundManager>();
         BaseExperimentManager.Initialise(GameExperimentManager.Initialise);
         DebugManager.RegisterObject(this, "");
     }
