@@ -120,14 +120,16 @@ public class UiDataStorageNodeButton : UiDataStorageNodeInteractable
     /// <param name="data">The click's event data, or none for the back key and presses made in code.</param>
     public virtual void OnPressed(PointerEventData? data)
     {
+        var manager = Manager;
         if (singleTouch && !AcquireSingleTouch())
             return;
         try
         {
-            if (Exists(yesAudio))
-                Manager!.Trigger(new NotificationPlayAudioClip(yesAudio.audioClipProperties, null, 0));
+            if (Exists(yesAudio) && Exists(manager))
+                manager.Trigger(new NotificationPlayAudioClip(yesAudio.audioClipProperties, null, 0));
             TriggerHaptic();
-            Manager!.TriggerSound(pressedSound, identifier);
+            if (Exists(manager))
+                manager.TriggerSound(pressedSound, identifier);
             var handled = false;
             if (pressedAction is { } pressed)
             {
@@ -141,8 +143,8 @@ public class UiDataStorageNodeButton : UiDataStorageNodeInteractable
             }
             if (pressedActionWithData is { } withData)
                 withData(data);
-            else if (!handled)
-                Manager!.Trigger(new UiButtonNotification(this));
+            else if (!handled && Exists(manager))
+                manager.Trigger(new UiButtonNotification(this));
         }
         catch (Exception exception)
         {
@@ -174,7 +176,8 @@ public class UiDataStorageNodeButton : UiDataStorageNodeInteractable
         heldAction = null;
     }
 
-    private bool AcquireSingleTouch() => Manager!.AcquireSingleTouch();
+    /// <summary>A node outside a running panel has no manager, and so no gate to pass.</summary>
+    private bool AcquireSingleTouch() => Manager is not { } manager || manager.AcquireSingleTouch();
 
     private void TriggerHaptic()
     {

@@ -14,7 +14,7 @@ public class UiDataStorageNodeToggle : UiDataStorageNode
         ticked.Value = value;
         if (tickedAction is { } handlers)
             handlers(value);
-        else
-            Manager!.Trigger(new UiToggleNotification(this, value));
+        else if (Manager is { } manager)
+            manager.Trigger(new UiToggleNotification(this, value));
     }
 }
