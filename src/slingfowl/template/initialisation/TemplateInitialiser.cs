@@ -21,13 +21,6 @@ public partial class TemplateInitialiser : BaseTemplateInitialiser, IExperimentL
 
     public override BaseTemplateExperimentManager BaseExperimentManager => ExperimentManager;
 
-    /// <summary>The experiments built into this build; this game embeds none.</summary>
-    public IReadOnlyList<IExperimentEntry> EmbeddedExperiments => [];
-
-    public bool CustomPercentages => EngineObject.Exists(embeddedData) && embeddedData!.customPercentages;
-
-    public int IndividualPercentage => EngineObject.Exists(embeddedData) ? embeddedData!.individualPercentage : 5;
-
     /// <summary>The mode name of the current experiment; none while only the controls exist.</summary>
     public virtual string? CurrentExperimentModeName => null;
 
