@@ -24,14 +24,24 @@ public abstract class UiTextPopulatorCommon : UiPopulator
     protected string ModeFormat(string? text)
     {
         text ??= "";
-        return mode switch
+        if (mode == DisplayMode.AsIs)
+            return text;
+        // Refreshes run every frame; the same text is converted once.
+        if (converted is not null && convertedMode == mode && string.Equals(text, convertedFrom, StringComparison.Ordinal))
+            return converted;
+        var result = mode switch
         {
-            DisplayMode.AsIs => text,
             DisplayMode.UpperCase => text.ToUpper(UiManager.Culture),
             DisplayMode.LowerCase => text.ToLower(UiManager.Culture),
             _ => throw new InvalidOperationException("Unsupported display mode: " + mode),
         };
+        (convertedFrom, convertedMode) = (text, mode);
+        return converted = result;
     }
+
+    private string? convertedFrom;
+    private DisplayMode convertedMode;
+    private string? converted;
 
     /// <summary>Font size times scale, cut to a whole number as widgets take it.</summary>
     protected int ScaledFontSize => (int)(fontSize!.Value * fontScale!.Value);
