@@ -351,4 +351,85 @@ public sealed class SelectorPopulatorTests : IDisposable
         Test.Frame();
         Assert.Equal((false, true), (sparks.IsPlaying, smoke.IsPlaying));
     }
+
+    public sealed class Badge : UiPrefabInstance;
+
+    private static ObjectTemplate BadgeTemplate(string name) => ObjectTemplate.Create(name, () =>
+    {
+        var root = new SceneObject(name, new RectTransform());
+        root.AddComponent<Badge>();
+        var title = new SceneObject("title", new RectTransform());
+        title.Transform.SetParent(root.Transform, false);
+        title.AddComponent<RichText>();
+        return root;
+    });
+
+    [Fact]
+    public void The_prefab_selector_spawns_each_state_s_template_and_reports_a_removal_to_the_node_it_was_bound_to()
+    {
+        var (gold, silver) = (Graph.Node<UiDataStorageNodePrefab>("gold"), Graph.Node<UiDataStorageNodePrefab>("silver"));
+        gold.prefab.Value = BadgeTemplate("gold badge");
+        silver.prefab.Value = BadgeTemplate("silver badge");
+        var removed = new List<string>();
+        gold.InstanceWasRemoved += _ => removed.Add("gold");
+        silver.InstanceWasRemoved += _ => removed.Add("silver");
+        var populator = Bind<UiSelectorPopulatorPrefab>((p, _) =>
+            p.stateList = [new() { state = "Gold", prefabData = gold }, new() { state = "Silver", prefabData = silver }]);
+        Assert.Null(populator.Instance);
+
+        selector.CurrentStateString = "Gold";
+        Test.Frame();
+        var first = populator.Instance!;
+        Assert.Equal("gold badge", first.Name);
+        Assert.Same(populator.Transform, first.Transform.Parent);
+
+        selector.CurrentStateString = "Silver";
+        Test.Frame();
+        Assert.Equal("silver badge", populator.Instance!.Name);
+        Assert.False(EngineObject.Exists(first));
+
+        selector.CurrentStateString = "Plain";
+        Test.Frame();
+        Assert.Null(populator.Instance);
+        Assert.Equal(["gold", "silver"], removed);
+    }
+
+    [Fact]
+    public void The_scroll_view_selector_scrolls_to_the_named_locator_and_again_when_the_same_state_is_set_again()
+    {
+        var viewRect = Pane("view");
+        viewRect.SizeDelta = new Vector2(100, 200);
+        var content = new RectTransform();
+        new SceneObject("content", content).Transform.SetParent(viewRect, false);
+        content.SetAnchorsAndPivot(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
+        content.SizeDelta = new Vector2(100, 1000);
+        var view = viewRect.SceneObject.AddComponent<ScrollRect>();
+        (view.Content, view.Horizontal) = (content, false);
+        var mark = new RectTransform();
+        new SceneObject("deep", mark).Transform.SetParent(content, false);
+        mark.SetAnchorsAndPivot(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
+        (mark.SizeDelta, mark.AnchoredPosition) = (new Vector2(100, 50), new Vector2(0, -600));
+        var locator = mark.SceneObject.AddComponent<ScrollViewLocator>();
+        locator.locatorId = "deep";
+        Bind<UiSelectorPopulatorScrollView>((p, holder) =>
+        {
+            var glide = holder.AddComponent<ScrollViewSelector>();
+            (glide.scrollRect, glide.content, glide.locatorList) = (view, content, [locator]);
+            p.scrollViewSelector = glide;
+        });
+        Test.Frame();
+        var top = view.VerticalNormalizedPosition;
+
+        selector.CurrentStateString = "deep";
+        Test.Frames(3);
+        var reached = view.VerticalNormalizedPosition;
+        Assert.NotEqual(top, reached, 3);
+
+        view.VerticalNormalizedPosition = top;
+        Test.Frames(3);
+        Assert.Equal(top, view.VerticalNormalizedPosition, 3);
+        selector.StateSet();
+        Test.Frames(3);
+        Assert.Equal(reached, view.VerticalNormalizedPosition, 3);
+    }
 }
