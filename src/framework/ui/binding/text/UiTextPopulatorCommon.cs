@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Corvanta.Ui;
 
 /// <summary>What every text populator shares: colour, size and scale, and an optional change of case.</summary>
@@ -19,7 +21,7 @@ public abstract class UiTextPopulatorCommon : UiPopulator
     [Authored]
     public DisplayMode mode = DisplayMode.AsIs;
 
-    /// <summary>The text in the authored case; cases follow the interface's culture, the same on every machine.</summary>
+    /// <summary>The text in the authored case, by the rules of the player's culture.</summary>
     /// <exception cref="InvalidOperationException">The mode is not one of the three.</exception>
     protected string ModeFormat(string? text)
     {
@@ -31,8 +33,8 @@ public abstract class UiTextPopulatorCommon : UiPopulator
             return converted;
         var result = mode switch
         {
-            DisplayMode.UpperCase => text.ToUpper(UiManager.Culture),
-            DisplayMode.LowerCase => text.ToLower(UiManager.Culture),
+            DisplayMode.UpperCase => text.ToUpper(CultureInfo.CurrentCulture),
+            DisplayMode.LowerCase => text.ToLower(CultureInfo.CurrentCulture),
             _ => throw new InvalidOperationException("Unsupported display mode: " + mode),
         };
         (convertedFrom, convertedMode) = (text, mode);

@@ -115,6 +115,33 @@ public sealed class SelectorPopulatorTests : IDisposable
     }
 
     [Fact]
+    public void A_fade_turned_back_halfway_starts_again_from_the_alpha_reached()
+    {
+        var clear = new UiDataStorageNode.FloatValue();
+        clear.Value = 0;
+        CanvasGroup group = null!;
+        Bind<UiSelectorPopulatorAlpha>((p, holder) =>
+        {
+            group = holder.AddComponent<CanvasGroup>();
+            (p.canvasGroup, p.duration) = (group, 1);
+            p.stateList = [new() { state = "Hidden", alphaData = clear }];
+        });
+        selector.CurrentStateString = "Hidden";
+        Test.Frames(4);
+        var reached = group.Alpha;
+
+        selector.CurrentStateString = "Shown";
+        Test.Frame();
+
+        // The rate is worked out again from the alpha reached: the way back takes the whole duration, a twentieth a frame.
+        Assert.Equal(reached + (1 - reached) * 0.05f, group.Alpha, 4);
+        Assert.Equal(["change started Hidden", "change started Shown"], reports);
+        Test.RunFor(1.1);
+        Assert.Equal(1, group.Alpha);
+        Assert.Equal("change ended Shown", reports[^1]);
+    }
+
+    [Fact]
     public void The_slide_selector_slides_the_new_pane_in_from_the_offset_and_the_old_one_out()
     {
         var (first, second) = (Pane("first"), Pane("second"));
