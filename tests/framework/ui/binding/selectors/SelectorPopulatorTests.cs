@@ -459,4 +459,60 @@ public sealed class SelectorPopulatorTests : IDisposable
         Test.Frames(3);
         Assert.Equal(reached, view.VerticalNormalizedPosition, 3);
     }
+
+    [Fact]
+    public void The_animation_selector_plays_the_state_s_clip_and_reports_the_state_whose_clip_played()
+    {
+        var open = new AnimationClip("open").SetCurve("", "position.x", AnimationCurve.Linear(0, 0, 0.2f, 50));
+        var close = new AnimationClip("close").SetCurve("", "position.x", AnimationCurve.Linear(0, 50, 0.2f, 0));
+        ClipPlayer player = null!;
+        Bind<UiSelectorPopulatorAnimation>((p, holder) =>
+        {
+            player = holder.AddComponent<ClipPlayer>();
+            p.animationObject = player;
+            p.stateList = [new() { state = "Open", animation = open }, new() { state = "Closed", animation = close }];
+        });
+
+        selector.CurrentStateString = "Open";
+        Test.Frame();
+        Assert.True(player.IsPlayingClip("open"));
+        selector.CurrentStateString = "Unknown";
+        Test.RunFor(0.5);
+
+        Assert.Equal(["started Open", "complete Open"], reports);
+        Assert.Equal(50, player.Transform.LocalPosition.X, 3);
+
+        selector.CurrentStateString = "Closed";
+        Test.RunFor(0.5);
+        Assert.Equal(["started Open", "complete Open", "started Closed", "complete Closed"], reports);
+        Assert.Equal(0, player.Transform.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void Through_a_single_clip_populator_the_state_completes_when_its_animate_node_moves_on()
+    {
+        var animate = Graph.Node<UiDataStorageNodeAnimate>("swing");
+        fixture.Initialise(animate);
+        var open = new AnimationClip("open").SetCurve("", "position.x", AnimationCurve.Linear(0, 0, 1, 50));
+        var shut = new AnimationClip("shut").SetCurve("", "position.x", AnimationCurve.Linear(0, 50, 1, 0));
+        UiAnimatePopulatorSingleClip single = null!;
+        Bind<UiSelectorPopulatorAnimation>((p, holder) =>
+        {
+            var player = holder.AddComponent<ClipPlayer>();
+            player.AddClip(shut, "shut");
+            single = holder.AddComponent<UiAnimatePopulatorSingleClip>();
+            (single.animationData, single.cachedAnimation) = (animate, player);
+            p.animateSingleClip = single;
+            p.stateList = [new() { state = "Open", animation = open }];
+        });
+
+        selector.CurrentStateString = "Open";
+        Test.Frame();
+        Assert.Same(open, single.cachedAnimation!.Clip);
+        animate.AnimateState = UiDataStorageNodeAnimate.State.Forward;
+        Test.RunFor(1.2);
+
+        Assert.Equal(["started Open", "complete Open"], reports);
+        Assert.Equal(50, single.Transform.LocalPosition.X, 3);
+    }
 }
