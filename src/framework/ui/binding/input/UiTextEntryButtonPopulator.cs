@@ -1,0 +1,33 @@
+namespace Corvanta.Ui;
+
+/// <summary>A text-entry button whose keyboard options are authored on it.</summary>
+public class UiTextEntryButtonPopulator : UiTextEntryButtonPopulatorBase
+{
+    [Authored]
+    protected bool autocorrection;
+
+    [Authored]
+    protected bool multiline;
+
+    [Authored]
+    protected int characterLimit;
+
+    [Authored]
+    protected KeyboardType keyboardType;
+
+    private string? currentText;
+
+    protected override bool Autocorrection => autocorrection;
+
+    protected override bool Multiline => multiline;
+
+    protected override int CharacterLimit => characterLimit;
+
+    protected override KeyboardType KeyboardType => keyboardType;
+
+    public override string? CurrentText
+    {
+        get => currentText;
+        protected set => currentText = value;
+    }
+}
