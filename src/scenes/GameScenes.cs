@@ -8,6 +8,7 @@ public static class GameScenes
     public static void Register()
     {
         GameSounds.Register();
+        InterfaceContent.Register();
         OfficeArena.Register();
         SceneRegistry.StartScene ??= OfficeArena.SceneName;
     }
