@@ -160,8 +160,10 @@ public partial class UiButtonPopulator : UiInteractablePopulator, IPointerDownHa
         checkClickStates.AddRange(clickStates);
         clickStates.Clear();
         var data = pointerData;
-        foreach (var state in checkClickStates)
+        // By index: a handler that disables and enables the button runs a nested feedback that empties the list.
+        for (var i = 0; i < checkClickStates.Count; i++)
         {
+            var state = checkClickStates[i];
             switch (state)
             {
                 case ClickState.PressedUp:

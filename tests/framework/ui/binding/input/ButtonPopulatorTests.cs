@@ -109,6 +109,25 @@ public sealed class ButtonPopulatorTests : IDisposable
     }
 
     [Fact]
+    public void A_handler_that_disables_and_enables_the_button_or_throws_does_not_replay_the_queue()
+    {
+        fixture.Test.ExpectErrors = true;
+        node.pressedAction += () =>
+        {
+            populator.Enabled = false;
+            populator.Enabled = true;
+            throw new InvalidOperationException("handler failed");
+        };
+        screen.MoveTo(Centre);
+        screen.Click(Centre);
+        fixture.Test.Frames(3);
+
+        Assert.Equal(["down", "up"], Events);
+        Assert.Single(fixture.Test.Messages, message => message.Contains("handler failed"));
+        Assert.DoesNotContain(fixture.Test.Messages, message => message.Contains("Collection was modified"));
+    }
+
+    [Fact]
     public void A_button_that_is_not_interactable_hands_the_node_nothing()
     {
         node.pressEnabled.Value = false;
