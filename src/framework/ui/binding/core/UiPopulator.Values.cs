@@ -1,3 +1,5 @@
+using Corvanta.Cache;
+
 namespace Corvanta.Ui;
 
 // The element values of each node value kind; they differ only in the node value class they take.
@@ -40,6 +42,10 @@ public abstract partial class UiPopulator
     public class RichTextFontValue(UiDataStorageNode.RichTextFontValue? value, Font? defaultValue) : ElementValue<Font?>(value, defaultValue);
 
     public class TransformInsetValue(UiDataStorageNode.TransformInsetValue? value, RectTransformInset? defaultValue) : ElementValue<RectTransformInset?>(value, defaultValue);
+
+    public class VideoClipValue(UiDataStorageNode.VideoClipValue? value, VideoClip? defaultValue) : ElementValue<VideoClip?>(value, defaultValue);
+
+    public class CacheUrlValue(UiDataStorageNode.DataValue<CacheUrl?>? value, CacheUrl? defaultValue) : ElementValue<CacheUrl?>(value, defaultValue);
 
     public class EnumerationValue<TEnumeration>(UiDataStorageNode.EnumerationValue<TEnumeration>? value, TEnumeration defaultValue)
         : ElementValue<TEnumeration>(value, defaultValue) where TEnumeration : struct, Enum;
