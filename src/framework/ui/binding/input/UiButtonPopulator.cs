@@ -44,7 +44,8 @@ public partial class UiButtonPopulator : UiInteractablePopulator, IPointerDownHa
 
     private float timeOnTouchDown;
 
-    /// <summary>Seconds a press must last to be held rather than pressed, unless the node says otherwise; 0 never holds.</summary>
+    /// <summary>Seconds a press must last to be held rather than pressed, unless the node says otherwise.</summary>
+    /// <remarks>0 never holds.</remarks>
     [Authored]
     protected float holdDownDuration;
 
@@ -183,7 +184,8 @@ public partial class UiButtonPopulator : UiInteractablePopulator, IPointerDownHa
                         node.OnPressed(data);
                     break;
                 default:
-                    throw new ArgumentOutOfRangeException(nameof(state), "We do not know how to handle the passed element: " + state);
+                    throw new ArgumentOutOfRangeException(
+                        nameof(state), "We do not know how to handle the passed element: " + state);
             }
         }
         var hold = holdDuration!.Value;

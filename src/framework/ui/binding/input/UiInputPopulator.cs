@@ -34,7 +34,8 @@ public class UiInputPopulator : UiPopulator
         if (!Exists(inputData) || !Exists(inputField))
             return false;
         stringValue = new StringValue(inputData.stringValue, inputField.Text);
-        contentType = new EnumerationValue<UiDataStorageNodeInput.ContentType>(inputData.contentType, Convert(inputField.ContentType));
+        contentType = new EnumerationValue<UiDataStorageNodeInput.ContentType>(
+            inputData.contentType, ConvertContentType(inputField.ContentType));
         characterLimitValue = new IntegerValue(inputData.characterLimitValue, inputField.CharacterLimit);
         lineLimitValue = new IntegerValue(inputData.lineLimitValue, inputField.LineLimit);
         hideInputValue = new BooleanValue(inputData.hideInputValue, inputField.HideMobileInput);
@@ -71,7 +72,7 @@ public class UiInputPopulator : UiPopulator
     protected override void Refresh()
     {
         var field = inputField!;
-        field.ContentType = Convert(contentType!.Value);
+        field.ContentType = ConvertContentType(contentType!.Value);
         field.CharacterLimit = characterLimitValue!.Value;
         field.LineLimit = lineLimitValue!.Value;
         field.HideMobileInput = hideInputValue!.Value;
@@ -103,10 +104,10 @@ public class UiInputPopulator : UiPopulator
 
     private void OnStringValueUnset() => OnStringValueChanged(null, null);
 
-    private static ContentType Convert(UiDataStorageNodeInput.ContentType value) =>
+    private static ContentType ConvertContentType(UiDataStorageNodeInput.ContentType value) =>
         Enum.TryParse<ContentType>(value.ToString(), out var converted) ? converted : ContentType.Standard;
 
-    private static UiDataStorageNodeInput.ContentType Convert(ContentType value) =>
+    private static UiDataStorageNodeInput.ContentType ConvertContentType(ContentType value) =>
         Enum.TryParse<UiDataStorageNodeInput.ContentType>(value.ToString(), out var converted)
             ? converted
             : UiDataStorageNodeInput.ContentType.Standard;

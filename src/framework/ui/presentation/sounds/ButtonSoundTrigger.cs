@@ -14,7 +14,7 @@ public class ButtonSoundTrigger : Component
 
     private UiManagerReference? managerReference;
 
-    /// <summary>Found at the first click: the reference on the UI manager's event-system object, else one on this object.</summary>
+    /// <summary>Found at the first click: the reference on the UI manager's event-system object, else one here.</summary>
     private UiManagerReference ManagerReference
     {
         get
