@@ -1,8 +1,9 @@
 using Slingfowl.Scenes.Arena;
+using Slingfowl.Scenes.Template;
 
 namespace Slingfowl.Scenes;
 
-/// <summary>Registers the game's scenes by name. Until the front end exists the game opens on the local match.</summary>
+/// <summary>Registers the game's scenes by name. The game opens on the template's first scene, which shows the splash and then the local match.</summary>
 public static class GameScenes
 {
     public static void Register()
@@ -10,6 +11,8 @@ public static class GameScenes
         GameSounds.Register();
         InterfaceContent.Register();
         OfficeArena.Register();
-        SceneRegistry.StartScene ??= OfficeArena.SceneName;
+        TemplateScenes.Register();
+        Game.GameManager.OpeningSceneName = OfficeArena.SceneName;
+        SceneRegistry.StartScene ??= TemplateScenes.FirstSceneName;
     }
 }

@@ -17,6 +17,9 @@ public sealed record PanelShape
     public UiDataStorageAsset? Secondary { get; init; }
     public Func<UiDataStorageNode[]>? Nodes { get; init; }
     public bool Occluder { get; init; }
+
+    /// <summary>Adds to the scene before it activates, given its root, canvas and the built nodes.</summary>
+    public Action<SceneObject, UiDataStorageNode[]>? Build { get; init; }
 }
 
 /// <summary>A framework runtime whose initialiser acquires a UI manager, with panel scenes registered by name.</summary>
@@ -67,7 +70,8 @@ public sealed class UiTest : IDisposable
             var node = Graph.Node<ScoreNode>("score");
             Nodes[name] = node;
             var storage = root.AddComponent<UiDataStorage>();
-            storage.Asset = Graph.Asset([node, .. shape.Nodes?.Invoke() ?? []]);
+            var extra = shape.Nodes?.Invoke() ?? [];
+            storage.Asset = Graph.Asset([node, .. extra]);
             if (!shape.NoStorage)
                 panel.dataStorage = storage;
             var events = new SceneObject("EventSystem");
@@ -96,6 +100,7 @@ public sealed class UiTest : IDisposable
                 panel.occluders = [occluder];
                 Occluders[name] = image;
             }
+            shape.Build?.Invoke(root, extra);
             if (shape.TwoPanels)
                 new SceneObject("second root").AddComponent<UiPanel>();
             root.SetActive(true);

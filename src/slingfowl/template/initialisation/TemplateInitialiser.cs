@@ -1,0 +1,47 @@
+using Corvanta;
+using Corvanta.Experiments;
+
+namespace Template;
+
+/// <summary>
+/// The template initialiser of a game with the online room flow: it acquires the template experiment manager before
+/// everything else and the game's template game manager after everything else.
+/// </summary>
+public partial class TemplateInitialiser : BaseTemplateInitialiser, IExperimentAnalyticsSource
+{
+    [Authored] public TemplateInitialiserData? embeddedData;
+
+    public Game.GameManager GameManager { get; private set; } = null!;
+
+    /// <summary>The copy of the current experiment's game meta data, or none when no sheet applies.</summary>
+    public MetaDataStorageGame? MetaDataStorage { get; private set; }
+
+    public TemplateExperimentManager ExperimentManager { get; private set; } = null!;
+
+    public override BaseTemplateGameManager BaseGameManager => GameManager;
+
+    public override BaseTemplateExperimentManager BaseExperimentManager => ExperimentManager;
+
+    /// <summary>Where experiment events go; none until an analytics manager is acquired.</summary>
+    public virtual IExperimentAnalytics? AnalyticsManager => null;
+
+    protected override void OnInitialise()
+    {
+        ExperimentManager = AcquireManager<TemplateExperimentManager>();
+        base.OnInitialise();
+        var sheet = CurrentMetaDataStorage;
+        if (EngineObject.Exists(sheet))
+            MetaDataStorage = EngineObject.Instantiate(sheet!);
+        GameManager = AcquireManager<Game.GameManager>();
+    }
+
+    /// <summary>The game sheet that applies now: the current experiment's, else the embedded default.</summary>
+    protected virtual MetaDataStorageGame? CurrentMetaDataStorage => embeddedData is { } data && EngineObject.Exists(data) ? data.defaultMetaData : null;
+
+    public override void PrepareLoadAssets(Action<bool> completionAction)
+    {
+        if (GameManager is null)
+            throw new InvalidOperationException("PrepareLoadAssets needs the game manager to have been acquired");
+        base.PrepareLoadAssets(completionAction);
+    }
+}
