@@ -128,6 +128,20 @@ public sealed class ButtonPopulatorTests : IDisposable
     }
 
     [Fact]
+    public void A_spell_of_not_being_interactable_ends_the_hold_timing_of_a_press()
+    {
+        node.holdDuration.Value = 0.3f;
+        screen.MoveTo(Centre);
+        screen.Press(Centre);
+        node.pressEnabled.Value = false;
+        fixture.Test.Frames(2);
+        node.pressEnabled.Value = true;
+        fixture.Test.Frames(10);
+
+        Assert.Equal(["down"], Events);
+    }
+
+    [Fact]
     public void A_button_that_is_not_interactable_hands_the_node_nothing()
     {
         node.pressEnabled.Value = false;
