@@ -69,6 +69,15 @@ public partial class UiButtonPopulator : UiInteractablePopulator, IPointerDownHa
 
     public override void Register(UiDataStorageNode node) => buttonData = (UiDataStorageNodeButton)node;
 
+    /// <summary>Authors the default hold time and the two guards, as loading does; for objects built in code.</summary>
+    /// <remarks>The hold time is read at set-up, the guards at each press.</remarks>
+    public void SetPressOptions(float holdSeconds = 0, bool preventSwipes = false, bool multiTouchCancels = false)
+    {
+        holdDownDuration = holdSeconds;
+        preventAccidentalSwipeTouch = preventSwipes;
+        multiTouchCancelsButtonInteraction = multiTouchCancels;
+    }
+
     /// <summary>Game time: the engine's scaled time since start-up.</summary>
     private static float GameTime => (float)Time.Elapsed;
 

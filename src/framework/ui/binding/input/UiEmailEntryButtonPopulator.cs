@@ -33,6 +33,9 @@ public class UiEmailEntryButtonPopulator : UiTextEntryButtonPopulatorBase
         }
     }
 
+    /// <summary>Authors the image shown for an invalid address, as loading does; for objects built in code.</summary>
+    public void SetAlertImage(CorvantaImage? image) => alertImage = image;
+
     protected override bool Setup()
     {
         if (Exists(alertImage))

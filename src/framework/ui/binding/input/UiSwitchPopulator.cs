@@ -44,6 +44,13 @@ public class UiSwitchPopulator : UiInteractablePopulator
 
     public void SetButtonComponent(Button? component) => button = component;
 
+    /// <summary>Authors the knob's slide and the fill that follows it, as loading does; for objects built in code.</summary>
+    public void SetSlide(RectTransform? knob, Vector2 travel, float seconds = 0.25f, AspectFitter? fill = null, float onRatio = 1)
+    {
+        (slider, sliderOffset, slideDuration) = (knob, travel, seconds);
+        (fillFitter, fillRatio) = (fill, onRatio);
+    }
+
     protected override void Initialise()
     {
         base.Initialise();

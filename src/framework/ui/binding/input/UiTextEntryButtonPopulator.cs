@@ -25,6 +25,10 @@ public class UiTextEntryButtonPopulator : UiTextEntryButtonPopulatorBase
 
     protected override KeyboardType KeyboardType => keyboardType;
 
+    /// <summary>Authors the keyboard this button opens, as loading does; for objects built in code.</summary>
+    public void SetKeyboard(KeyboardType type, int limit = 0, bool lines = false, bool corrects = false) =>
+        (keyboardType, characterLimit, multiline, autocorrection) = (type, limit, lines, corrects);
+
     public override string? CurrentText
     {
         get => currentText;

@@ -36,6 +36,9 @@ public abstract class UiTextEntryButtonPopulatorBase : UiInteractablePopulator
 
     public void SetButtonComponent(Button? component) => button = component;
 
+    /// <summary>Authors the keyboard's secrecy and alert style, as loading does; for objects built in code.</summary>
+    public void SetSecure(bool hidden, bool alertStyle = false) => (secure, alert) = (hidden, alertStyle);
+
     protected override void OnPointerClicked(PointerEventData data)
     {
         pointerData = data;

@@ -5,20 +5,12 @@ using Corvanta.Ui;
 
 namespace Corvanta.Tests.Ui.Binding.Input;
 
-/// <summary>A button populator whose authored options a test sets.</summary>
-public sealed class TestButtonPopulator : UiButtonPopulator
-{
-    public bool PreventSwipes { set => preventAccidentalSwipeTouch = value; }
-
-    public bool MultiTouchCancels { set => multiTouchCancelsButtonInteraction = value; }
-}
-
 public sealed class ButtonPopulatorTests : IDisposable
 {
     private readonly InputNodeFixture fixture = new();
     private readonly PointerScreen screen;
     private readonly UiDataStorageNodeButton node = Graph.Node<UiDataStorageNodeButton>("play");
-    private readonly TestButtonPopulator populator;
+    private readonly UiButtonPopulator populator;
     private readonly Button button;
 
     public ButtonPopulatorTests()
@@ -29,7 +21,7 @@ public sealed class ButtonPopulatorTests : IDisposable
         rect.SceneObject.SetActive(false);
         rect.SceneObject.AddComponent<Image>();
         button = rect.SceneObject.AddComponent<Button>();
-        populator = rect.SceneObject.AddComponent<TestButtonPopulator>();
+        populator = rect.SceneObject.AddComponent<UiButtonPopulator>();
         populator.Register(node);
         populator.SetButtonComponent(button);
         node.pressedSound = UiSoundManager.ButtonSound.None;
@@ -174,7 +166,7 @@ public sealed class ButtonPopulatorTests : IDisposable
     [InlineData(0.2, 5, true)]
     public void The_swipe_guard_drops_a_short_press_that_moved_too_far(double seconds, float pixels, bool pressed)
     {
-        populator.PreventSwipes = true;
+        populator.SetPressOptions(preventSwipes: true);
         fixture.Test.Test.FrameSeconds = seconds;
         screen.MoveTo(Centre);
         screen.Press(Centre);
@@ -236,7 +228,7 @@ public sealed class ButtonPopulatorTests : IDisposable
     [Fact]
     public void A_second_finger_cancels_the_press_until_the_next_touch_down()
     {
-        populator.MultiTouchCancels = true;
+        populator.SetPressOptions(multiTouchCancels: true);
         var touches = fixture.Test.Test.Input.Touches;
         fixture.Test.Frame();
         touches.Add(new TouchPoint(1, Centre, TouchPhase.Began));

@@ -196,8 +196,7 @@ public sealed class WidgetPopulatorTests : IDisposable
         var warning = PointerScreen.Add(button.Transform, "Alert", new Vector2(20, 20)).SceneObject.AddComponent<CorvantaImage>();
         populator.Register(node);
         populator.SetButtonComponent(button);
-        typeof(UiEmailEntryButtonPopulator).GetField("alertImage", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
-            .SetValue(populator, warning);
+        populator.SetAlertImage(warning);
         Start(populator, node, node.displayText);
         Assert.False(warning.Enabled);
 
@@ -291,8 +290,7 @@ public sealed class WidgetPopulatorTests : IDisposable
         var (button, populator) = Make<Button, UiSwitchPopulator>();
         populator.Register(node);
         populator.SetButtonComponent(button);
-        typeof(UiSwitchPopulator).GetField("slideDuration", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
-            .SetValue(populator, 0f);
+        populator.SetSlide(null, Vector2.Zero, seconds: 0);
         fixture.Manager.timeScale = 0;
         Start(populator, node);
 
