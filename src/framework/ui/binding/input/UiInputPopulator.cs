@@ -98,7 +98,11 @@ public class UiInputPopulator : UiPopulator
     }
 
     /// <summary>Shows the value in force, so that a withdrawn value falls back to the shared or authored one.</summary>
-    private void OnStringValueChanged(string? oldValue, string? newValue) => inputField!.Text = stringValue!.Value ?? "";
+    private void OnStringValueChanged(string? oldValue, string? newValue)
+    {
+        if (Exists(inputField))
+            inputField.Text = stringValue!.Value ?? "";
+    }
 
     private void OnStringValueSet(string? value) => OnStringValueChanged(null, value);
 
