@@ -12,6 +12,7 @@ public static class GameScenes
         InterfaceContent.Register();
         OfficeArena.Register();
         TemplateScenes.Register();
+        Lobby.LobbyScene.Register();
         Game.GameManager.OpeningSceneName = OfficeArena.SceneName;
         SceneRegistry.StartScene ??= TemplateScenes.FirstSceneName;
     }

@@ -12,6 +12,8 @@ public sealed class TimerAndNotificationTests
         start.RunUntilLoaded();
         var manager = TemplateStart.GameManager!;
         manager.StartTimer("reward");
+        // The steady clock counts whole milliseconds; with none passed the rule reads a device restart.
+        System.Threading.Thread.Sleep(5);
         Assert.True(manager.HasTimer("reward"));
         Assert.Throws<InvalidOperationException>(() => manager.StartTimer("reward"));
         Assert.InRange(manager.GetRemainingTime("reward", 60), 55, 60);
@@ -29,6 +31,7 @@ public sealed class TimerAndNotificationTests
 
         manager.StartTimer("reward");
         manager.AddSecondsToTimer("reward", 30);
+        System.Threading.Thread.Sleep(5);
         Assert.InRange(manager.GetRemainingTime("reward", 60), 85, 90);
     }
 
