@@ -21,15 +21,8 @@ public partial class TemplateInitialiser : BaseTemplateInitialiser, IExperimentL
 
     public override BaseTemplateExperimentManager BaseExperimentManager => ExperimentManager;
 
-    /// <summary>The experiments built into this build; this game embeds none.</summary>
-    public IReadOnlyList<IExperimentEntry> EmbeddedExperiments => [];
-
-    public bool CustomPercentages => EngineObject.Exists(embeddedData) && embeddedData!.customPercentages;
-
-    public int IndividualPercentage => EngineObject.Exists(embeddedData) ? embeddedData!.individualPercentage : 5;
-
-    /// <summary>The mode name of the current experiment; none while only the controls exist.</summary>
-    public virtual string? CurrentExperimentModeName => null;
+    /// <summary>The mode name of the current experiment.</summary>
+    public virtual string? CurrentExperimentModeName => CurrentExperiment.ModeName;
 
     protected override void OnInitialise()
     {
@@ -43,7 +36,7 @@ public partial class TemplateInitialiser : BaseTemplateInitialiser, IExperimentL
     }
 
     /// <summary>The game sheet that applies now: the current experiment's, else the embedded default.</summary>
-    protected virtual MetaDataStorageGame? CurrentMetaDataStorage => embeddedData is { } data && EngineObject.Exists(data) ? data.defaultMetaData : null;
+    protected virtual MetaDataStorageGame? CurrentMetaDataStorage => CurrentExperimentMetaData;
 
     public override void PrepareLoadAssets(Action<bool> completionAction)
     {
