@@ -73,8 +73,11 @@ public sealed class StoreTests : IDisposable
         var change = Assert.Single(changes);
         Assert.Equal((250, -50), (change.From, change.To));
 
+        store.DebugAddCurrency = true;
+        Assert.Equal(9950, store.Currency);
+
         Restart();
-        Assert.Equal(-50, store.Currency);
+        Assert.Equal(9950, store.Currency);
     }
 
     [Fact]
