@@ -13,7 +13,12 @@ public sealed class ExperimentListTests : IDisposable
 {
     private TemplateStart? start;
 
-    public void Dispose() => start?.Dispose();
+    public void Dispose()
+    {
+        start?.Dispose();
+        Corvanta.Analytics.AnalyticsManager.ResetControllerTypeSource();
+        Analytics.RecordingController.Reset();
+    }
 
     private static TemplateInitialiser.Experiment Entry(string mode, int percentage = 0, bool deprecated = false,
         OperationMode operationMode = OperationMode.Both)
@@ -29,12 +34,20 @@ public sealed class ExperimentListTests : IDisposable
         return entry;
     }
 
-    private TemplateInitialiser Start(Action<TemplateInitialiserData>? configure = null, Action? beforeStart = null)
+    /// <summary>An initialiser that leaves the list unbuilt through start-up, so a test can switch an entry off first.</summary>
+    private sealed class LateListInitialiser : global::Game.GameTemplateInitialiser
+    {
+        public override string? CurrentExperimentModeName => null;
+
+        protected override MetaDataStorageGame? CurrentMetaDataStorage => null;
+    }
+
+    private TemplateInitialiser Start(Action<TemplateInitialiserData>? configure = null, Action? beforeStart = null, bool lateList = false)
     {
         start = new TemplateStart(addInitialiser: root =>
         {
             beforeStart?.Invoke();
-            var initialiser = root.AddComponent<global::Game.GameTemplateInitialiser>();
+            var initialiser = lateList ? root.AddComponent<LateListInitialiser>() : root.AddComponent<global::Game.GameTemplateInitialiser>();
             var data = DataObject.Create<TemplateInitialiserData>();
             configure?.Invoke(data);
             initialiser.embeddedData = data;
@@ -49,6 +62,8 @@ public sealed class ExperimentListTests : IDisposable
     [Fact]
     public void Without_embedded_experiments_the_two_control_groups_share_everyone()
     {
+        Analytics.RecordingController.Reset();
+        Corvanta.Analytics.AnalyticsManager.ControllerTypeSource = () => [typeof(Analytics.RecordingController)];
         var initialiser = Start();
 
         Assert.Equal(["Control 1", "Control 2"], Names(initialiser));
@@ -56,6 +71,7 @@ public sealed class ExperimentListTests : IDisposable
         Assert.Equal(100, initialiser.TotalPercentage);
         Assert.Same(initialiser.DefaultExperiment, initialiser.CurrentExperiment);
         Assert.Equal("Control 1", initialiser.DebugExperimentName);
+        Assert.Single(Analytics.RecordingController.Heard, line => line == "experiment Control 1");
     }
 
     [Fact]
@@ -66,7 +82,7 @@ public sealed class ExperimentListTests : IDisposable
             data.customPercentages = true;
             data.experimentList = [Entry("1", 10), Entry("Fast", 10), Entry("2", 20, deprecated: true), Entry("3", 15),
                 Entry("4", 10, operationMode: OperationMode.IosOnly)];
-        });
+        }, lateList: true);
         initialiser.ExperimentManager.SetExperimentVariant("noex_" + TemplateInitialiser.Experiment.GetHash("3"), "true");
 
         Assert.Equal(["Control 1", "Control 2", "1", "2"], Names(initialiser));
