@@ -15,10 +15,15 @@ public static class TemplateScenes
     public const string BrisklaneLoaderName = BaseTemplateInitialiser.BrisklaneLoaderPath;
     public const string BrisklaneName = "Wexlor/prefab_brisklane";
 
+    /// <summary>The splash in its failed state, to look at without making the start-up fail.</summary>
+    public const string BootErrorPreviewName = "Splash Boot Error";
+
     public static void Register()
     {
         SceneRegistry.Register(FirstSceneName, _ => BuildFirstScene());
         SceneRegistry.Register(AssetSceneName, _ => new SceneObject("Template Assets"));
+        SceneRegistry.Register(BootErrorPreviewName, _ =>
+            AssetLoader.Load<ObjectTemplate>(SplashName)!.Instantiate<LogoSplash>().BootError(null));
         SceneRegistry.Register(RestartInitialiser.SceneName, _ => new SceneObject("Initialiser").AddComponent<RestartInitialiser>());
         SceneRegistry.Register(BasicTemplateGameManager.BusySceneName, _ => BusyScreen.Build());
         SceneRegistry.Register(BasicTemplateGameManager.OverlaySceneName, _ => OverlayScreen.Build());
