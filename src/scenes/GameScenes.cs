@@ -11,6 +11,7 @@ public static class GameScenes
         GameSounds.Register();
         OfficeArena.Register();
         TemplateScenes.Register();
+        Lobby.LobbyScene.Register();
         Game.GameManager.OpeningSceneName = OfficeArena.SceneName;
         SceneRegistry.StartScene ??= TemplateScenes.FirstSceneName;
     }

@@ -7,7 +7,7 @@ namespace Template;
 /// The full-screen prompt shown at start-up before asking for tracking permission: it fades in, asks the advert
 /// manager, fades out, calls back and removes itself.
 /// </summary>
-public sealed class TrackingRequest : Component
+public sealed class TrackingRequest : Component, ITrackingRequest
 {
     public const string TemplateName = "Tracking/prefab_trackingrequest";
 
@@ -23,6 +23,12 @@ public sealed class TrackingRequest : Component
     private Action? onComplete;
 
     public void Initialise(AdvertManager advertManager) => manager = advertManager;
+
+    public void Activate(AdvertManager advertManager, Action onComplete)
+    {
+        Initialise(advertManager);
+        Activate(onComplete);
+    }
 
     public void Activate(Action? onComplete)
     {

@@ -18,6 +18,8 @@ public sealed class TimerAndNotificationTests
         Assert.Throws<InvalidOperationException>(() => manager.StartTimer("reward"));
         Assert.InRange(manager.GetRemainingTime("reward", 60), 55, 60);
 
+        // The steady clock counts whole milliseconds, and no time at all since the start reads as a restart.
+        manager.SaveGameManager.SetDouble("reward" + BaseTemplateGameManager.TimerUptimeSuffix, SteadyTime.Now - 1);
         manager.SaveGameManager.SetInt(BaseTemplateInitialiser.InitialiserDebugOffsetDaysKey, 1);
         Assert.InRange(manager.GetRemainingTime("reward", 60), 55, 60);
 
