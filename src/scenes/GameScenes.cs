@@ -1,15 +1,18 @@
 using Slingfowl.Scenes.Arena;
+using Slingfowl.Scenes.Template;
 
 namespace Slingfowl.Scenes;
 
-/// <summary>Registers the game's scenes by name. Until the front end exists the game opens on the local match.</summary>
+/// <summary>Registers the game's scenes by name. The game opens on the template's first scene, which shows the splash and then the local match.</summary>
 public static class GameScenes
 {
     public static void Register()
     {
         GameSounds.Register();
         OfficeArena.Register();
+        TemplateScenes.Register();
         Lobby.LobbyScene.Register();
-        SceneRegistry.StartScene ??= OfficeArena.SceneName;
+        Game.GameManager.OpeningSceneName = OfficeArena.SceneName;
+        SceneRegistry.StartScene ??= TemplateScenes.FirstSceneName;
     }
 }

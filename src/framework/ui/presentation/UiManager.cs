@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Corvanta.DataManagement;
 
 namespace Corvanta.Ui;
 
@@ -7,7 +8,7 @@ namespace Corvanta.Ui;
 /// The manager that owns the user interface: it hands each panel's view model its owner and keeps the interface's own
 /// clock, which ignores the engine's time scale so that menus move while a match is paused or slowed.
 /// </summary>
-public abstract class UiManager : Manager
+public abstract partial class UiManager : Manager
 {
     /// <summary>The longest frame the interface's clock admits, so that a stall does not skip whole animations.</summary>
     public const float MaximumDeltaTime = 1f / 15f;
@@ -17,6 +18,9 @@ public abstract class UiManager : Manager
 
     /// <summary>Raised when the application's language changes, so that localised texts look themselves up again.</summary>
     public event Action? LanguageHasChanged;
+
+    /// <summary>The converter that turns localisation keys into the current language's texts; a subclass sets it.</summary>
+    public ILocalisationConverter? LocalisationConverter { get; protected set; }
 
     /// <summary>The interface's frame time in seconds: the unscaled frame time, capped, times <see cref="timeScale"/>.</summary>
     public float DeltaTime => MathF.Min(Time.UnscaledDeltaTime, MaximumDeltaTime) * timeScale;

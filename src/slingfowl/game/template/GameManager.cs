@@ -12,6 +12,9 @@ public class GameManager : TemplateGameManager
 {
     public GameManagerHelper? helper;
 
+    /// <summary>The game scene loaded once start-up has completed, or none.</summary>
+    public static string? OpeningSceneName { get; set; }
+
     public override void SetupScene(SceneManager.IScene scene)
     {
         GameSceneHasLoaded += _ =>
@@ -20,5 +23,12 @@ public class GameManager : TemplateGameManager
             helper?.Initialise(this);
         };
         GameSceneHasUnloaded += () => helper = null;
+    }
+
+    public override void OnLoadComplete()
+    {
+        base.OnLoadComplete();
+        if (OpeningSceneName is { } opening)
+            LoadGameScene(opening);
     }
 }

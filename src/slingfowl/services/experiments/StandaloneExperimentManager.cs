@@ -1,6 +1,4 @@
 namespace Template;
 
-/// <summary>The experiment manager of a template game without the online room flow.</summary>
-public partial class StandaloneExperimentManager : BaseTemplateExperimentManager
-{
-}
+/// <summary>The standalone initialiser's experiment manager: the template's fifteen variables and nothing more.</summary>
+public sealed class StandaloneExperimentManager : BaseTemplateExperimentManager;

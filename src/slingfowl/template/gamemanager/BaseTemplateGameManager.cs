@@ -56,6 +56,8 @@ public abstract partial class BaseTemplateGameManager : Manager
 
     public SocialManager SocialManager => TemplateInitialiser.SocialManager;
 
+    public Corvanta.Ui.UiSoundManager UiSoundManager => TemplateInitialiser.UiSoundManager;
+
     public string PlayerId => TemplateInitialiser.PlayerId;
 
     public double LocalDayEpochSeconds => TemplateInitialiser.LocalDayEpochSeconds;

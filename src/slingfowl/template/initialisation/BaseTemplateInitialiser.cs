@@ -5,6 +5,7 @@ using Corvanta.Helper;
 using Corvanta.Hierarchy;
 using Corvanta.LocalNotifications;
 using Corvanta.Social;
+using Corvanta.Ui;
 using Corvanta.Utilities.Adverts;
 using Game;
 
@@ -61,6 +62,8 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
 
     public TouchManager TouchManager { get; private set; } = null!;
 
+    public UiSoundManager UiSoundManager { get; private set; } = null!;
+
     /// <summary>The advert manager, or none while no advert manager is acquired.</summary>
     public AdvertManager? AdvertManager { get; protected set; }
 
@@ -115,6 +118,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
         LocalNotificationManager = AcquireManager<LocalNotificationManager>();
         KeyboardManager = AcquireManager<KeyboardManager>();
         TouchManager = AcquireManager<TouchManager>();
+        UiSoundManager = AcquireManager<UiSoundManager>();
         BaseExperimentManager.Initialise(GameExperimentManager.Initialise);
         DebugManager.RegisterObject(this, "");
     }
@@ -141,10 +145,15 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
     public override void PrepareLoadAssets(Action<bool> completionAction) =>
         StartRoutine(WaitForSubsytems(() => base.PrepareLoadAssets(completionAction)));
 
+    /// <summary>
+    /// Holds the asset load until this initialiser has activated: after a failed start-up it never does, so the splash
+    /// and its boot-error panel stay on screen instead of the game loading on half-made managers.
+    /// </summary>
     protected IEnumerator WaitForSubsytems(Action completionAction)
     {
+        while (!Activated)
+            yield return null;
         InitialiseTracking(completionAction);
-        yield break;
     }
 
     /// <summary>Holds the asset load back for the tracking-permission prompt when the advert manager asks for one.</summary>

@@ -29,7 +29,10 @@ public abstract partial class TemplateGameManager
     /// Loads the game scene while the service's messages wait, so that no room event reaches a half-built scene. A load that
     /// fails lets the messages run again and leaves the room: nobody can start a game this client will never show.
     /// </summary>
-    public void LoadGameScene()
+    public void LoadGameScene() => LoadGameScene(GameSceneName);
+
+    /// <summary>Loads a game scene by name: the online match, or the local match that the lobby also offers.</summary>
+    public void LoadGameScene(string sceneName)
     {
         if (GameScene is not null || gameSceneLoading)
             throw new InvalidOperationException("Game scene is already loaded");
@@ -46,7 +49,7 @@ public abstract partial class TemplateGameManager
             DebugLogging.LogException(exception);
             GameSceneFailed();
         };
-        Initialiser!.GetManager<AssetManager>().LoadAssetScene(GameSceneName, operation, null, null, false);
+        Initialiser!.GetManager<AssetManager>().LoadAssetScene(sceneName, operation, null, null, false);
     }
 
     private void OnGameSceneLoaded(SceneManager.IScene scene)

@@ -67,6 +67,12 @@ public abstract partial class TemplateGameManager
             if (root.GetComponent<OnlineConfiguration>() is { } found && EngineObject.Exists(found))
                 OnlineConfiguration = found;
         }
+        if (OnlineConfiguration is null && AssetLoader.Load<OnlineConfigurationData>(OnlineConfigurationData.AssetName) is { } data)
+        {
+            DebugLogging.Log(this, "OnAssetSceneLoaded: No OnlineConfiguration in the asset scene: using " + OnlineConfigurationData.AssetName);
+            OnlineConfiguration = scene.CreateGameObject("OnlineConfiguration").AddComponent<OnlineConfiguration>();
+            OnlineConfiguration.data = data;
+        }
         LoadOnlinePanel(parentHandle);
         var names = new DefaultAsynchronousOperation<TextAsset>(asset => SetBotNames(asset.Text));
         Initialiser!.GetManager<AssetManager>().LoadAsset(BotNamesAssetName, names, parentHandle, null, false);
@@ -91,7 +97,8 @@ public abstract partial class TemplateGameManager
     {
         RegisterGameTransitionHasCompleted(() =>
         {
-            SignalPlayer(Signal.Start, true);
+            if (ServiceClient.InRoom)
+                SignalPlayer(Signal.Start, true);
             completion?.Invoke();
         });
     }
@@ -106,10 +113,13 @@ public abstract partial class TemplateGameManager
         StartRoutine(AfterOneFrame(() => CompleteStop(completion)));
     }
 
+    /// <summary>A game played without a room (the local match) simply ends: its scene goes and the lobby comes back.</summary>
     private void CompleteStop(Action? completion)
     {
         GameCount++;
-        if (Configuration.StopBehaviour == OnlineConfiguration.StopMode.ReturnToLobby)
+        if (!ServiceClient.InRoom)
+            UnloadGameScene();
+        else if (Configuration.StopBehaviour == OnlineConfiguration.StopMode.ReturnToLobby)
         {
             if (MasterClient && !stoppingGame)
                 SignalGameActive(false);

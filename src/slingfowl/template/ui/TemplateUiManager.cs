@@ -13,6 +13,8 @@ public class TemplateUiManager : UiManager
 
     public BaseTemplateInitialiser TemplateInitialiser => (BaseTemplateInitialiser)Initialiser!;
 
+    protected override UiSoundManager? SoundManager => TemplateInitialiser.UiSoundManager;
+
     /// <summary>The localisation source given at start-up, or none.</summary>
     public object? LocalisationSource => dataManager;
 

@@ -1,3 +1,5 @@
+using Corvanta.DataManagement;
+
 namespace Corvanta.Ui;
 
 /// <summary>The scene component of a panel that names the panel's view model.</summary>

@@ -1,0 +1,48 @@
+namespace Corvanta.Ui;
+
+/// <summary>What every text populator shares: colour, size and scale, and an optional change of case.</summary>
+public abstract class UiTextPopulatorCommon : UiPopulator
+{
+    public enum DisplayMode
+    {
+        AsIs = 0,
+        UpperCase = 1,
+        LowerCase = 2,
+    }
+
+    protected ColourValue? colourValue;
+
+    protected FloatValue? fontSize;
+
+    protected FloatValue? fontScale;
+
+    [Authored]
+    public DisplayMode mode = DisplayMode.AsIs;
+
+    /// <summary>The text in the authored case; cases follow the interface's culture, the same on every machine.</summary>
+    /// <exception cref="InvalidOperationException">The mode is not one of the three.</exception>
+    protected string ModeFormat(string? text)
+    {
+        text ??= "";
+        return mode switch
+        {
+            DisplayMode.AsIs => text,
+            DisplayMode.UpperCase => text.ToUpper(UiManager.Culture),
+            DisplayMode.LowerCase => text.ToLower(UiManager.Culture),
+            _ => throw new InvalidOperationException("Unsupported display mode: " + mode),
+        };
+    }
+
+    /// <summary>Font size times scale, cut to a whole number as widgets take it.</summary>
+    protected int ScaledFontSize => (int)(fontSize!.Value * fontScale!.Value);
+
+    /// <summary>The frame time of the bound node's UI manager, or 0 when the node has none.</summary>
+    protected float UiDeltaTime
+    {
+        get
+        {
+            var node = Node;
+            return Exists(node) && Exists(node!.Manager) ? node.Manager!.DeltaTime : 0;
+        }
+    }
+}

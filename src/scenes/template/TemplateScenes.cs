@@ -1,0 +1,42 @@
+using Game;
+using Template;
+
+namespace Slingfowl.Scenes.Template;
+
+/// <summary>
+/// The template's scenes and templates: the first scene (its initialiser and asset scene), the restart scene, the
+/// splash, the busy and message overlays, and the publisher SDK's loader.
+/// </summary>
+public static class TemplateScenes
+{
+    public const string FirstSceneName = "Slingfowl";
+    public const string AssetSceneName = "Slingfowl Assets";
+    public const string SplashName = "LogoSplash/prefab_logosplash";
+    public const string BrisklaneLoaderName = BaseTemplateInitialiser.BrisklaneLoaderPath;
+    public const string BrisklaneName = "Wexlor/prefab_brisklane";
+
+    public static void Register()
+    {
+        SceneRegistry.Register(FirstSceneName, _ => BuildFirstScene());
+        SceneRegistry.Register(AssetSceneName, _ => new SceneObject("Template Assets"));
+        SceneRegistry.Register(RestartInitialiser.SceneName, _ => new SceneObject("Initialiser").AddComponent<RestartInitialiser>());
+        SceneRegistry.Register(BasicTemplateGameManager.BusySceneName, _ => BusyScreen.Build());
+        SceneRegistry.Register(BasicTemplateGameManager.OverlaySceneName, _ => OverlayScreen.Build());
+        ContentRegistry.RegisterTemplate(SplashName, (Func<SceneObject>)SplashScreen.Template);
+        ContentRegistry.RegisterTemplate(BrisklaneName, (Func<SceneObject>)(() =>
+        {
+            var sdk = new SceneObject("prefab_brisklane");
+            sdk.AddComponent<PublisherSdk>();
+            return sdk;
+        }));
+        ContentRegistry.RegisterTemplate(BrisklaneLoaderName, root =>
+            root.AddComponent<global::Template.WexlorHelper.DriftmoorLoader>().driftmoorPrefab = AssetLoader.Load<ObjectTemplate>(BrisklaneName));
+    }
+
+    private static void BuildFirstScene()
+    {
+        var initialiser = new SceneObject("Initialiser").AddComponent<GameTemplateInitialiser>();
+        initialiser.assetSceneName = AssetSceneName;
+        initialiser.embeddedData = DataObject.Create<TemplateInitialiserData>();
+    }
+}

@@ -1,0 +1,67 @@
+using Corvanta.AudioManagement;
+using Corvanta.NotificationManagement;
+using Corvanta.Tests.Core;
+using Corvanta.Ui;
+
+namespace Corvanta.Tests.Ui.Model.Input;
+
+/// <summary>
+/// A started framework with a UI manager, and a record of what a press gives off: clip requests, vibrations, button
+/// sounds and the notifications of unhandled presses, in the order they happened.
+/// </summary>
+public sealed class InputNodeFixture : IDisposable, INotificationListener
+{
+    private readonly IVibrator vibrator = HapticFeedback.Vibrator;
+
+    public InputNodeFixture()
+    {
+        TestInitialiser.Acquire = initialiser => initialiser.AcquireManager<TestUiManager>();
+        var scene = Test.Test.Runtime.Scenes.Create("Main");
+        Test.Test.Runtime.Scenes.SetActive(scene);
+        var initialiser = new SceneObject("Initialiser").AddComponent<TestInitialiser>();
+        Test.RunUntil(() => initialiser.Activated && !initialiser.SceneManager.Busy);
+        Manager = initialiser.GetManager<TestUiManager>();
+        HapticFeedback.Vibrator = new RecordingVibrator(Events);
+        Manager.SoundHasTriggered += (sound, identifier) => Events.Add($"sound {sound} {identifier}");
+        Manager.Listen<NotificationPlayAudioClip>(this, n => Events.Add("clip " + n.properties.clipName));
+        Manager.Listen<UiButtonNotification>(this, n => Events.Add("notification " + n.Data.identifier));
+        Manager.Listen<UiToggleNotification>(this, n => Events.Add($"toggle {n.Data.identifier} {n.Ticked}"));
+    }
+
+    public FrameworkTest Test { get; } = new();
+
+    public TestUiManager Manager { get; }
+
+    public List<string> Events { get; } = [];
+
+    /// <summary>Files the nodes in a fresh asset and initialises it, as a panel's load does.</summary>
+    public UiDataStorageAsset Initialise(params UiDataStorageNode[] nodes)
+    {
+        var asset = Graph.Asset(nodes);
+        asset.Initialise(Manager);
+        return asset;
+    }
+
+    public static UiDataStorageNodeAudioClip Clip(string name)
+    {
+        var clip = Graph.Node<UiDataStorageNodeAudioClip>(name);
+        clip.audioClipProperties = new AudioClipProperties(name, 0, false);
+        return clip;
+    }
+
+    public void Dispose()
+    {
+        HapticFeedback.Vibrator = vibrator;
+        TestInitialiser.Acquire = null;
+        Test.Dispose();
+    }
+
+    private sealed class RecordingVibrator(List<string> events) : IVibrator
+    {
+        public bool HasVibrator => true;
+
+        public void Vibrate(long milliseconds) => events.Add($"vibrate {milliseconds}");
+
+        public void Vibrate(long[] pattern, int repeat) => events.Add("vibrate " + string.Join(",", pattern));
+    }
+}
