@@ -24,9 +24,27 @@ public abstract partial class TemplateGameManager
     /// <summary>True while the lobby works with rooms joined by code; the lobby panel writes it.</summary>
     public bool CustomMode { get; set; }
 
+    /// <summary>
+    /// Switching on gives one selection vibration and switching off none, since the framework's switch is set first;
+    /// writing the stored value again only sets the switch.
+    /// </summary>
+    public virtual bool HapticEnabled
+    {
+        get => SaveGameManager.GetBoolean(GameManagerKey + "_" + HapticKey, true);
+        set
+        {
+            HapticFeedback.enabled = value;
+            if (value == HapticEnabled)
+                return;
+            SaveGameManager.SetBoolean(GameManagerKey + "_" + HapticKey, value);
+            HapticFeedback.SelectionVibrate();
+        }
+    }
+
     protected override void OnInitialise()
     {
         base.OnInitialise();
+        HapticEnabled = HapticEnabled;
         PlayerHasBeenSignalled += OnPlayerSignalled;
     }
 
