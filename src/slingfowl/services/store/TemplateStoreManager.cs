@@ -12,9 +12,9 @@ public abstract partial class TemplateStoreManager : Manager
 {
     public const int IndividualCost = 0;
     public const string Key = "StoreManager";
-    public const string CurrencyKey = Key + "_Currency";
-    public const string PurchasedKeyPrefix = Key + "_Purchased_";
-    public const string SelectedKeyPrefix = Key + "_Selected_";
+    public const string CurrencyKey = "StoreManager_Currency";
+    public const string PurchasedKeyPrefix = "StoreManager_Purchased_";
+    public const string SelectedKeyPrefix = "StoreManager_Selected_";
 
     private DebugManager? debugManager;
     private List<Product>? cachedProductList;

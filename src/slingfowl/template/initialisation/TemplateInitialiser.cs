@@ -1,5 +1,4 @@
 using Corvanta;
-using Corvanta.Experiments;
 
 namespace Template;
 
@@ -7,7 +6,7 @@ namespace Template;
 /// The template initialiser of a game with the online room flow: it acquires the template experiment manager before
 /// everything else and the game's template game manager after everything else.
 /// </summary>
-public partial class TemplateInitialiser : BaseTemplateInitialiser, IExperimentAnalyticsSource
+public partial class TemplateInitialiser : BaseTemplateInitialiser, IExperimentListSource
 {
     [Authored] public TemplateInitialiserData? embeddedData;
 
@@ -22,8 +21,8 @@ public partial class TemplateInitialiser : BaseTemplateInitialiser, IExperimentA
 
     public override BaseTemplateExperimentManager BaseExperimentManager => ExperimentManager;
 
-    /// <summary>Where experiment events go; none until an analytics manager is acquired.</summary>
-    public virtual IExperimentAnalytics? AnalyticsManager => null;
+    /// <summary>The mode name of the current experiment; none while only the controls exist.</summary>
+    public virtual string? CurrentExperimentModeName => null;
 
     protected override void OnInitialise()
     {
@@ -32,6 +31,7 @@ public partial class TemplateInitialiser : BaseTemplateInitialiser, IExperimentA
         var sheet = CurrentMetaDataStorage;
         if (EngineObject.Exists(sheet))
             MetaDataStorage = EngineObject.Instantiate(sheet!);
+        AnalyticsManager.SetExperiment(CurrentExperimentModeName);
         GameManager = AcquireManager<Game.GameManager>();
     }
 

@@ -31,7 +31,7 @@ public abstract partial class TemplateGameManager
     /// </summary>
     public void LoadGameScene() => LoadGameScene(GameSceneName);
 
-    /// <summary>Loads a game scene by name: the online match, or the local match that the lobby also offers.</summary>
+    /// <summary>As <see cref="LoadGameScene()"/>, for a game scene of another name, such as the local match.</summary>
     public void LoadGameScene(string sceneName)
     {
         if (GameScene is not null || gameSceneLoading)

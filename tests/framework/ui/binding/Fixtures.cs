@@ -30,7 +30,7 @@ public abstract class TintPopulatorBase : UiPopulator
 
     protected override bool Setup()
     {
-        Steps.Add("setup");
+        Note("setup");
         if (FailSetup || !Exists(tintData) || !Exists(image))
             return false;
         colourValue = new ColourValue(tintData.colour, image.Color);
@@ -39,18 +39,26 @@ public abstract class TintPopulatorBase : UiPopulator
 
     protected override void Refresh()
     {
-        Steps.Add("refresh");
+        Note("refresh");
         image!.Color = colourValue!.Value;
     }
 
-    protected override void OnAnimate() => Steps.Add("animate");
+    protected override void OnAnimate() => Note("animate");
 
-    protected override void Shutdown() => Steps.Add("shutdown");
+    protected override void Shutdown() => Note("shutdown");
+
+    protected virtual void Note(string step) => Steps.Add(step);
 
     public int Count(string step) => Steps.Count(entry => entry == step);
 }
 
 public sealed class PolledTintPopulator : TintPopulatorBase;
+
+/// <summary>A polled tint that keeps no record, for rows whose frames are measured.</summary>
+public sealed class SwatchPopulator : TintPopulatorBase
+{
+    protected override void Note(string step) { }
+}
 
 public sealed class ObservedTintPopulator : TintPopulatorBase
 {
