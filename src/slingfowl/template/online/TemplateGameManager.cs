@@ -113,6 +113,7 @@ public abstract partial class TemplateGameManager
     /// <summary>Once the lobby has stepped aside, this player signals that its game has started, then the completion runs.</summary>
     public void StartGame(Action? completion)
     {
+        Analytics?.LogProgressionStartGame(Level);
         RegisterGameTransitionHasCompleted(() =>
         {
             if (ServiceClient.InRoom)
@@ -127,6 +128,7 @@ public abstract partial class TemplateGameManager
     /// </summary>
     public void StopGame(bool completed, int score, Action? completion)
     {
+        Analytics?.LogProgressionStopGame(completed, Level, score, null);
         gameTransitionComplete = false;
         StartRoutine(AfterOneFrame(() => CompleteStop(completion)));
     }
