@@ -30,7 +30,6 @@ public sealed class TemplateStart : IDisposable
         SceneRegistry.Register(FirstSceneName, _ => add(new SceneObject("Initialiser")).assetSceneName = AssetSceneName);
         SceneRegistry.Register(AssetSceneName, _ => new SceneObject("Online Configuration").AddComponent<OnlineConfiguration>().data =
             AssetLoader.Load<OnlineConfigurationData>(OnlineConfigurationData.AssetName));
-        SceneRegistry.Register(TemplateGameManager.OnlinePanelSceneName, _ => new SceneObject("Online").AddComponent<TemplateGameManager.OnlinePanel>());
         SceneRegistry.Register(RestartInitialiser.SceneName, _ => new SceneObject("Initialiser").AddComponent<RestartInitialiser>());
         SceneRegistry.Register(BasicTemplateGameManager.BusySceneName, _ => BuildBusy());
         SceneRegistry.Register(TemplateGameManager.OnlinePanelSceneName, _ => new SceneObject("Lobby").AddComponent<TemplateGameManager.OnlinePanel>());
