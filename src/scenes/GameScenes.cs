@@ -9,6 +9,7 @@ public static class GameScenes
     {
         GameSounds.Register();
         OfficeArena.Register();
+        Online.OnlineArena.Register();
         SceneRegistry.StartScene ??= OfficeArena.SceneName;
     }
 }

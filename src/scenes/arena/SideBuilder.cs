@@ -50,6 +50,7 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
         slingshotObject.AddComponent<MultiPlayerObject>();
         var slingshot = slingshotObject.AddComponent<ThirdPersonSlingshot>();
         slingshot.isLocal = local;
+        slingshot.viewBlockersLayer = blockers;
         slingshot.throwSpeed = local ? ArenaLayout.PlayerThrowSpeed : ArenaLayout.ComputerThrowSpeed;
         slingshot.maxDistanceThresh = 1;
         slingshot.minDistanceThresh = 0.3f;

@@ -14,6 +14,9 @@ public class ThirdPersonSlingshot : SlingShot
 
     public const int RemoteViewBlockersLayer = 9;
 
+    /// <summary>The layer of this side's own blockers, hidden while it aims; -1 takes the local or remote default.</summary>
+    [Authored] public int viewBlockersLayer = -1;
+
     [Authored] public SceneObject? staticCam;
     [Authored] public SceneObject? followCam;
     [Authored] public SceneObject? enermyCam;
@@ -89,7 +92,10 @@ public class ThirdPersonSlingshot : SlingShot
                 SetSlingshotLineRenderersActive(false);
                 slingshotState = SlingshotState.BirdFlying;
                 Throwing();
-                ThrowBird(distance);
+                if (launchOnRelease)
+                    ThrowBird(distance);
+                else
+                    RequestThrow(distance);
                 break;
         }
     }
@@ -104,7 +110,6 @@ public class ThirdPersonSlingshot : SlingShot
             {
                 if (Exists(birdToThrow))
                     birdToThrow.Transform.Position = hit.Point;
-                Log.Info($"HIT {hit.Collider.SceneObject.Name} ON LAYER {hit.Collider.SceneObject.Layer}");
             }
         }
         DisplayTrajectoryLineRenderer2(Vector3.Distance(RestPosition, BirdPosition));
@@ -117,7 +122,7 @@ public class ThirdPersonSlingshot : SlingShot
         SetCamera(followCam, false);
         SetCamera(enermyCam, false);
         if (Camera.Main is { } camera)
-            camera.CullingMask = ~(1 << (isLocal ? LocalViewBlockersLayer : RemoteViewBlockersLayer));
+            camera.CullingMask = ~(1 << (viewBlockersLayer >= 0 ? viewBlockersLayer : isLocal ? LocalViewBlockersLayer : RemoteViewBlockersLayer));
         if (Exists(humanAnimator))
             humanAnimator.SetBool("Aiming", true);
     }
@@ -251,8 +256,14 @@ public class ThirdPersonSlingshot : SlingShot
             recticle.SetActive(on);
     }
 
+    /// <summary>
+    /// Keeps a pulled projectile from knocking pieces about. A shared match holds its world still while a player aims,
+    /// and there the collider stays as it is, so that the thrower's world does not differ from the other client's.
+    /// </summary>
     private void SetBirdCollider(bool on)
     {
+        if (!launchOnRelease)
+            return;
         if (Exists(birdToThrow) && birdToThrow.GetComponent<Collider>() is { } collider)
             collider.Enabled = on;
     }
