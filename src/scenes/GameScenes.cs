@@ -2,7 +2,7 @@ using Slingfowl.Scenes.Arena;
 
 namespace Slingfowl.Scenes;
 
-/// <summary>Registers the game's scenes by name. Until the front end exists the game opens on the local match.</summary>
+/// <summary>Registers the game's scenes by name. The game opens on the main menu.</summary>
 public static class GameScenes
 {
     public static void Register()
@@ -10,6 +10,8 @@ public static class GameScenes
         GameSounds.Register();
         OfficeArena.Register();
         Online.OnlineArena.Register();
-        SceneRegistry.StartScene ??= OfficeArena.SceneName;
+        Online.MatchmakingBoot.Register();
+        Menu.MenuScene.Register();
+        SceneRegistry.StartScene ??= Menu.MenuScene.SceneName;
     }
 }

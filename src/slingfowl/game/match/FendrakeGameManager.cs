@@ -97,10 +97,16 @@ public class FendrakeGameManager : Component
         helper?.StartGame(null);
 
         var players = helper?.GameManager?.GamePlayerList;
+        var lobby = LobbyMenu.Instance is { } shown && Exists(shown) ? shown.GetNames() : null;
         if (players is { Count: 2 })
         {
             player1Name = players[0];
             player2Name = players[1];
+        }
+        else if (lobby is [{ Length: > 0 } first, { Length: > 0 } second])
+        {
+            player1Name = first;
+            player2Name = second;
         }
         else
         {

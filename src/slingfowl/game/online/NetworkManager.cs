@@ -33,7 +33,7 @@ public sealed class NetworkManager : SingletonNetBehaviour<NetworkManager>
         if (!Client.IsConnected)
             Client.ConnectUsingSettings();
         Client.AutomaticallySyncScene = true;
-        if (!string.IsNullOrEmpty(menuSceneName))
+        if (!string.IsNullOrEmpty(menuSceneName) && !string.Equals(SceneLoader.ActiveScene.Name, menuSceneName, StringComparison.Ordinal))
             SceneLoader.Load(menuSceneName);
     }
 
