@@ -137,8 +137,8 @@ public class TurnManagerNet : NetworkCallbacks
         Fade(rightBuilding, true);
         Fade(rightSlingshotObject, false);
         Fade(leftBuilding, false);
-        if (Exists(leftSlingshot))
-            leftSlingshot.BeginTurn();
+        if (leftSlingshot is ThirdPersonSlingshot first && Exists(first))
+            first.BeginTurn();
         if (Exists(gameManager))
             gameManager.AnimateBirdToSlingshot(true);
         ShowTurn(player1Name);
@@ -209,8 +209,7 @@ public class TurnManagerNet : NetworkCallbacks
             cameraFollow.IsFollowing = true;
         }
         slingshot.Fire(values.Position, values.Distance, values.Velocity);
-        var other = _isPlayer1Turn ? rightSlingshot : leftSlingshot;
-        if (Exists(other))
+        if ((_isPlayer1Turn ? rightSlingshot : leftSlingshot) is ThirdPersonSlingshot other && Exists(other))
             other.IncreaseAnger();
         turnsTaken++;
         changingTurns = true;
@@ -250,13 +249,13 @@ public class TurnManagerNet : NetworkCallbacks
         Fade(leftBuilding, wasPlayer1);
         var now = wasPlayer1 ? rightSlingshot : leftSlingshot;
         var before = wasPlayer1 ? leftSlingshot : rightSlingshot;
-        if (Exists(before))
-            before.EndTurn();
+        // Only the 3D slingshot has views and a figure to hand the turn over with.
+        if (before is ThirdPersonSlingshot ending && Exists(ending))
+            ending.EndTurn();
+        if (now is ThirdPersonSlingshot beginning && Exists(beginning))
+            beginning.BeginTurn();
         if (Exists(now))
-        {
-            now.BeginTurn();
             now.AnimateBirdToSlingshot();
-        }
         ShowTurn(wasPlayer1 ? player2Name : player1Name);
         TakeWaitingThrows();
     }
