@@ -37,7 +37,7 @@ public static class OfficeArena
     /// The arena without its turns: world, towers, both sides, the camera rig, the hoop and the interface, with an end
     /// screen offering <paramref name="first"/> and, when given, <paramref name="second"/>.
     /// </summary>
-    internal static ArenaParts BuildArena(bool leftLocal, bool rightLocal, EndChoice first, EndChoice? second)
+    internal static ArenaParts BuildArena(bool leftLocal, bool rightLocal, EndChoice first, EndChoice? second, bool bothPlates = false)
     {
         ArenaLayers.Name();
         ArenaLayers.SetCollisions();
@@ -65,8 +65,8 @@ public static class OfficeArena
         var follow = cameraObject.AddComponent<CameraFollow>();
 
         SideBuilder Builder(bool left) => new(looks, effects, towers.Build(sheet, left));
-        var leftSide = Builder(true).Build(world, left: true, local: leftLocal);
-        var rightSide = Builder(false).Build(world, left: false, local: rightLocal);
+        var leftSide = Builder(true).Build(world, left: true, local: leftLocal, plate: bothPlates ? true : null);
+        var rightSide = Builder(false).Build(world, left: false, local: rightLocal, plate: bothPlates ? true : null);
         follow.LeftPosition = leftSide.StaticView.Transform;
         follow.RightPosition = rightSide.StaticView.Transform;
 

@@ -41,6 +41,7 @@ public static class MenuScene
         manager.menus.AddRange(root.SceneObject.ComponentsInChildren<Game.Menu>());
         root.SceneObject.AddComponent<MenuStart>();
         Matchmaking();
+        new SceneObject("Chat").AddComponent<TextChatManager>();
     }
 
     /// <summary>The game's own matchmaking, which stays for the match and brings the player back here afterwards.</summary>

@@ -23,7 +23,8 @@ public static class OnlineArena
         var seed = client.CurrentRoom is { } room ? RoomSeed.Of(room) : 0;
         MatchRandom.Seed(seed);
 
-        var arena = OfficeArena.BuildArena(leftLocal: leftHere, rightLocal: !leftHere, new EndChoice("Back to the lobby", LeaveMatch), null);
+        var arena = OfficeArena.BuildArena(leftLocal: leftHere, rightLocal: !leftHere, new EndChoice("Back to the lobby", LeaveMatch), null,
+            bothPlates: true);
         foreach (var side in new[] { arena.Left, arena.Right })
         {
             side.Slingshot.playedByComputer = false;
@@ -51,6 +52,12 @@ public static class OnlineArena
         turns.gameManager = match;
         world.gameManager = match;
         arena.Control.AddComponent<MatchExit>();
+
+        var screen = (RectTransform)arena.Ui.Transform;
+        Emoji.EmojiBar.Build(screen);
+        Chat.ChatPanel.Build(screen);
+        // The chat of the run, unless the front end that led here brought one.
+        new SceneObject("Chat").AddComponent<TextChatManager>();
     }
 
     /// <summary>Leaves the room; the matchmaking or the lobby that brought the player here takes them back.</summary>

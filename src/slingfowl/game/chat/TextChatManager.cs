@@ -10,7 +10,9 @@ public class TextChatManager : NetworkCallbacks, IChatClientListener
     /// <summary>Raised for each received line, ready to show (see <see cref="ChatText.Display"/>).</summary>
     public static event Action<string>? MessageReceived;
 
+    private static TextChatManager? live;
     private ChatClient? _chatClient;
+    private bool duplicate;
     private string _currentChannelName = "";
     private bool _connected;
 
@@ -19,14 +21,26 @@ public class TextChatManager : NetworkCallbacks, IChatClientListener
     /// <summary>The channel of the room the player is in; empty outside a room.</summary>
     public string CurrentChannel => _currentChannelName;
 
+    /// <summary>The chat of the run; a scene that brings another finds this one already there, and its own leaves.</summary>
+    public static TextChatManager? Instance => Exists(live) && live.SceneObject.Runtime == Runtime.Current ? live : null;
+
     protected override void OnCreated()
     {
+        if (Instance is { } first && first != this)
+        {
+            duplicate = true;
+            EngineObject.Destroy(SceneObject);
+            return;
+        }
+        live = this;
         if (SceneObject.Transform.Parent is null)
             SceneLoader.KeepAcrossLoads(SceneObject);
     }
 
     protected override void OnEnabled()
     {
+        if (duplicate)
+            return;
         base.OnEnabled();
         ChatLobby.SentMessage += OnSentMessage;
     }
@@ -45,7 +59,11 @@ public class TextChatManager : NetworkCallbacks, IChatClientListener
     }
 
     /// <summary>The chat speaks for the game's player, so it connects once the game client has an identity on the server.</summary>
-    protected override void OnStarted() => ConnectIfReady();
+    protected override void OnStarted()
+    {
+        if (!duplicate)
+            ConnectIfReady();
+    }
 
     public override void OnConnectedToMaster() => ConnectIfReady();
 

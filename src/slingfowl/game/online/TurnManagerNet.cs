@@ -260,10 +260,13 @@ public class TurnManagerNet : NetworkCallbacks
         TakeWaitingThrows();
     }
 
-    /// <summary>Once every throw has been taken the result stands: an opponent who leaves their end screen cuts nothing short.</summary>
+    /// <summary>
+    /// Once every throw has arrived the result stands, and this client plays it out: an opponent who leaves their end
+    /// screen first cuts nothing short.
+    /// </summary>
     public override void OnPlayerLeftRoom(Player otherPlayer)
     {
-        if (!IsFinished && turnsTaken < totalTurns)
+        if (!IsFinished && turnsTaken + waiting.Count < totalTurns)
             Abandon("Your opponent left the match");
     }
 

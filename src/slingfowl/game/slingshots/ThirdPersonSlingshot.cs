@@ -14,6 +14,9 @@ public class ThirdPersonSlingshot : SlingShot
 
     public const int RemoteViewBlockersLayer = 9;
 
+    /// <summary>This side's touch plate; a pull follows the pointer over it alone.</summary>
+    [Authored] public Collider? touchPlate;
+
     /// <summary>The layer of this side's own blockers, hidden while it aims; -1 takes the local or remote default.</summary>
     [Authored] public int viewBlockersLayer = -1;
 
@@ -106,7 +109,8 @@ public class ThirdPersonSlingshot : SlingShot
         if (Camera.Main is { } camera)
         {
             var ray = camera.ScreenPointToRay(Input.MousePosition);
-            if (Physics.Raycast(ray.Origin, ray.Direction, out var hit, 100, Layers.Mask("SlingShot")) && hit.Collider.CompareTag("TouchPlate"))
+            if (Physics.Raycast(ray.Origin, ray.Direction, out var hit, 100, Layers.Mask("SlingShot")) && hit.Collider.CompareTag("TouchPlate")
+                && (!Exists(touchPlate) || hit.Collider == touchPlate))
             {
                 if (Exists(birdToThrow))
                     birdToThrow.Transform.Position = hit.Point;
