@@ -10,7 +10,7 @@ public class TextChatManager : NetworkCallbacks, IChatClientListener
     /// <summary>Raised for each received line, ready to show (see <see cref="ChatText.Display"/>).</summary>
     public static event Action<string>? MessageReceived;
 
-    private static TextChatManager? live;
+    private static readonly List<TextChatManager> live = [];
     private ChatClient? _chatClient;
     private bool duplicate;
     private string _currentChannelName = "";
@@ -21,18 +21,20 @@ public class TextChatManager : NetworkCallbacks, IChatClientListener
     /// <summary>The channel of the room the player is in; empty outside a room.</summary>
     public string CurrentChannel => _currentChannelName;
 
-    /// <summary>The chat of the run; a scene that brings another finds this one already there, and its own leaves.</summary>
-    public static TextChatManager? Instance => Exists(live) && live.SceneObject.Runtime == Runtime.Current ? live : null;
-
+    /// <summary>
+    /// One chat for each game client for the whole run: a scene that brings another finds the first already there, and
+    /// its own leaves.
+    /// </summary>
     protected override void OnCreated()
     {
-        if (Instance is { } first && first != this)
+        live.RemoveAll(other => !Exists(other) || other.SceneObject.Runtime != Runtime.Current);
+        if (live.Exists(other => other != this && other.Client == Client))
         {
             duplicate = true;
             EngineObject.Destroy(SceneObject);
             return;
         }
-        live = this;
+        live.Add(this);
         if (SceneObject.Transform.Parent is null)
             SceneLoader.KeepAcrossLoads(SceneObject);
     }
