@@ -9,8 +9,10 @@ public static class GameScenes
     public static void Register()
     {
         GameSounds.Register();
+        InterfaceContent.Register();
         OfficeArena.Register();
         TemplateScenes.Register();
+        Lobby.LobbyScene.Register();
         Game.GameManager.OpeningSceneName = OfficeArena.SceneName;
         SceneRegistry.StartScene ??= TemplateScenes.FirstSceneName;
     }

@@ -18,7 +18,7 @@ public static class TemplateScenes
     public static void Register()
     {
         SceneRegistry.Register(FirstSceneName, _ => BuildFirstScene());
-        SceneRegistry.Register(AssetSceneName, _ => new SceneObject("Template Assets"));
+        SceneRegistry.Register(AssetSceneName, _ => OnlineConfiguration.AddTo(new SceneObject("Template Assets")));
         SceneRegistry.Register(RestartInitialiser.SceneName, _ => new SceneObject("Initialiser").AddComponent<RestartInitialiser>());
         SceneRegistry.Register(BasicTemplateGameManager.BusySceneName, _ => BusyScreen.Build());
         SceneRegistry.Register(BasicTemplateGameManager.OverlaySceneName, _ => OverlayScreen.Build());

@@ -88,8 +88,8 @@ public class FendrakeGameManager : Component
         var players = helper?.GameManager?.GamePlayerList;
         if (players is { Count: 2 })
         {
-            player1Name = players[0];
-            player2Name = players[1];
+            player1Name = players[0].Name ?? "";
+            player2Name = players[1].Name ?? "";
         }
         else
         {

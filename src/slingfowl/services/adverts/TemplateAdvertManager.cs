@@ -51,6 +51,7 @@ public sealed class TemplateAdvertManager : AdvertManager
             AppTransparencyTrackingVersion = experiments.CreateVersionNumberVariable(TransparencyTrackingVersionId,
                 DefaultTransparencyTrackingVersion, true);
         base.OnInitialise();
+        TrackingRequest.EnsureRegistered();
         debugManager = DebugManager;
         debugManager?.RegisterObject(this, "");
     }

@@ -71,44 +71,22 @@ public sealed partial class TemplateAnalyticsManager
 
     private static float AdvertRealTime => (float)Time.RealtimeSinceStartup;
 
-    public void LogAdvertRequested(AdType type)
-    {
-        LogCustomEvent(AdvertEvent(type, "requested"), null, true);
-        advertRequestedSet.Add(type);
-        if (!advertFailedSet.Contains(type))
-            advertRequestTime[type] = AdvertRealTime;
-    }
+    public void LogAdvertRequested(AdType type) => LogAdvertRequestedVerbose(type);
 
     public void LogAdvertLoaded(AdType type)
     {
-        advertFailedSet.Remove(type);
-        var data = new Dictionary<string, object?>();
-        GetAdvertRequestDuration(type, data, false);
-        LogCustomEvent(AdvertEvent(type, "loaded"), data, true);
-        if (data.TryGetValue(TimeTakenKey, out var taken) && GetVideoAdvertShortName(type, out var shortName))
-            LogDesignEvent([shortName + "_Loaded", ((int)taken!).ToString(CultureInfo.InvariantCulture)]);
+        if (LogAdvertLoadedVerbose(type) is { } taken)
+            LogAdvertLoadedDesignEvent(type, taken);
     }
 
     public void LogAdvertRequestFailed(AdType type, string? message)
     {
-        var data = new Dictionary<string, object?>();
-        if (!string.IsNullOrEmpty(message))
-            data[MessageKey] = message;
-        advertFailedSet.Add(type);
-        GetAdvertRequestDuration(type, data, false);
-        LogCustomEvent(AdvertEvent(type, "request_failed"), data, true);
+        LogAdvertRequestFailedVerbose(type, message);
         if (GetVideoAdvertShortName(type, out var shortName))
             LogDebugEvent(shortName + " request error: " + message);
     }
 
-    public void LogAdvertStarted(AdType type, AdvertServedReason reason, string? placement)
-    {
-        var data = new Dictionary<string, object?>();
-        GetAdvertRequestDuration(type, data, false);
-        if (!string.IsNullOrEmpty(placement))
-            data[PlacementKey] = placement;
-        LogCustomEvent(AdvertEvent(type, "started"), data, true);
-    }
+    public void LogAdvertStarted(AdType type, AdvertServedReason reason, string? placement) => LogAdvertStartedVerbose(type, placement);
 
     public void LogAdvertServed(AdType type, AdvertServedReason reason, AdvertServedStatus status, AdvertUnavailableReason unavailableReason,
         string? message, string? placement)
@@ -117,23 +95,11 @@ public sealed partial class TemplateAnalyticsManager
             LogAdvert(ToAdvertType(type), placement);
         else if (status == AdvertServedStatus.Error)
             LogAdvertFailed(ToAdvertType(type), placement);
-
-        if (status == AdvertServedStatus.Default && unavailableReason is AdvertUnavailableReason.None or AdvertUnavailableReason.Unavailable)
-            LogAdvertsEnabledVerbose();
-        var data = new Dictionary<string, object?>();
-        GetAdvertRequestDuration(type, data, unavailableReason == AdvertUnavailableReason.None);
-        if (!string.IsNullOrEmpty(message))
-            data[MessageKey] = message;
-        if (!string.IsNullOrEmpty(placement))
-            data[PlacementKey] = placement;
-        LogCustomEvent(AdvertEvent(type, GetAdvertStatusKey(status, unavailableReason)), data, true);
-        if (type != AdType.Banner)
-            LogCustomEvent("cv_full_screen_ad_served", null, true);
-
+        LogAdvertServedVerbose(type, status, unavailableReason, message, placement);
         var shown = status == AdvertServedStatus.Default && unavailableReason == AdvertUnavailableReason.None;
         if (shown && GetVideoAdvertShortName(type, out var shortName))
         {
-            LogDesignEvent([shortName, reason.ToString(), placement]);
+            LogAdvertServedDesignEvent(shortName, reason, placement);
             LogAdvertServedMonetisationEvent(type, shortName);
         }
         if (status == AdvertServedStatus.Error && GetVideoAdvertShortName(type, out var failedName))
@@ -143,7 +109,7 @@ public sealed partial class TemplateAnalyticsManager
     public void LogAdvertClicked(AdType type, string? placement)
     {
         LogAdvertClicked(ToAdvertType(type), placement);
-        LogCustomEvent(AdvertEvent(type, "clicked"), null, true);
+        LogAdvertClickedVerbose(type);
         if (!GetVideoAdvertShortName(type, out var shortName))
             return;
         LogDesignEvent([shortName + "_Clicked"]);
@@ -156,11 +122,7 @@ public sealed partial class TemplateAnalyticsManager
     {
         if (type == AdType.VideoReward)
             LogAdvertReward(placement);
-        var data = new Dictionary<string, object?>();
-        if (!string.IsNullOrEmpty(reward))
-            data["reward"] = reward;
-        data["amount"] = amount;
-        LogCustomEvent(AdvertEvent(type, "reward"), data, true);
+        LogAdvertRewardGivenVerbose(type, reward, amount);
     }
 
     public void LogRewardedAdvertButtonDelay(string? placement, float delay)
@@ -170,6 +132,79 @@ public sealed partial class TemplateAnalyticsManager
     }
 
     public void LogInterstitialBlocker(bool shown) => LogCustomEvent("cv_ad_interstitial_blocker_" + (shown ? "shown" : "closed"), null, true);
+
+    private void LogAdvertRequestedVerbose(AdType type)
+    {
+        LogCustomEvent(AdvertEvent(type, "requested"), null, true);
+        advertRequestedSet.Add(type);
+        if (!advertFailedSet.Contains(type))
+            advertRequestTime[type] = AdvertRealTime;
+    }
+
+    /// <summary>The milliseconds the request took, when one was timed.</summary>
+    private int? LogAdvertLoadedVerbose(AdType type)
+    {
+        advertFailedSet.Remove(type);
+        var data = new Dictionary<string, object?>();
+        GetAdvertRequestDuration(type, data, false);
+        LogCustomEvent(AdvertEvent(type, "loaded"), data, true);
+        return data.TryGetValue(TimeTakenKey, out var taken) ? (int)taken! : null;
+    }
+
+    private void LogAdvertLoadedDesignEvent(AdType type, int milliseconds)
+    {
+        if (GetVideoAdvertShortName(type, out var shortName))
+            LogDesignEvent([shortName + "_Loaded", milliseconds.ToString(CultureInfo.InvariantCulture)]);
+    }
+
+    private void LogAdvertRequestFailedVerbose(AdType type, string? message)
+    {
+        var data = new Dictionary<string, object?>();
+        if (!string.IsNullOrEmpty(message))
+            data[MessageKey] = message;
+        advertFailedSet.Add(type);
+        GetAdvertRequestDuration(type, data, false);
+        LogCustomEvent(AdvertEvent(type, "request_failed"), data, true);
+    }
+
+    private void LogAdvertStartedVerbose(AdType type, string? placement)
+    {
+        var data = new Dictionary<string, object?>();
+        GetAdvertRequestDuration(type, data, false);
+        if (!string.IsNullOrEmpty(placement))
+            data[PlacementKey] = placement;
+        LogCustomEvent(AdvertEvent(type, "started"), data, true);
+    }
+
+    private void LogAdvertServedVerbose(AdType type, AdvertServedStatus status, AdvertUnavailableReason unavailableReason, string? message,
+        string? placement)
+    {
+        if (status == AdvertServedStatus.Default && unavailableReason is AdvertUnavailableReason.None or AdvertUnavailableReason.Unavailable)
+            LogAdvertsEnabledVerbose();
+        var data = new Dictionary<string, object?>();
+        GetAdvertRequestDuration(type, data, unavailableReason == AdvertUnavailableReason.None);
+        if (!string.IsNullOrEmpty(message))
+            data[MessageKey] = message;
+        if (!string.IsNullOrEmpty(placement))
+            data[PlacementKey] = placement;
+        LogCustomEvent(AdvertEvent(type, GetAdvertStatusKey(status, unavailableReason)), data, true);
+        if (type != AdType.Banner)
+            LogCustomEvent("cv_full_screen_ad_served", null, true);
+    }
+
+    private void LogAdvertServedDesignEvent(string shortName, AdvertServedReason reason, string? placement) =>
+        LogDesignEvent([shortName, reason.ToString(), placement]);
+
+    private void LogAdvertClickedVerbose(AdType type) => LogCustomEvent(AdvertEvent(type, "clicked"), null, true);
+
+    private void LogAdvertRewardGivenVerbose(AdType type, string? reward, double amount)
+    {
+        var data = new Dictionary<string, object?>();
+        if (!string.IsNullOrEmpty(reward))
+            data["reward"] = reward;
+        data["amount"] = amount;
+        LogCustomEvent(AdvertEvent(type, "reward"), data, true);
+    }
 
     /// <summary>The currency with the largest positive total earned by this kind of advert; the first met keeps a tie.</summary>
     public bool GetPrimaryAdvertRevenue(AdType type, out string currency, out double total)

@@ -24,6 +24,12 @@ public sealed class TrackingRequest : Component
 
     public void Initialise(AdvertManager advertManager) => manager = advertManager;
 
+    public void Activate(AdvertManager advertManager, Action onComplete)
+    {
+        Initialise(advertManager);
+        Activate(onComplete);
+    }
+
     public void Activate(Action? onComplete)
     {
         this.onComplete = onComplete;

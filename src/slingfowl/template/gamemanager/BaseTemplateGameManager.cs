@@ -44,7 +44,11 @@ public abstract partial class BaseTemplateGameManager : Manager
 
     public RuntimeConfiguration? RuntimeConfiguration => TemplateInitialiser.RuntimeConfiguration;
 
-    public AdvertManager? AdvertManager => TemplateInitialiser.AdvertManager;
+    public TemplateAdvertManager AdvertManager => TemplateInitialiser.AdvertManager;
+
+    public TemplateAnalyticsManager AnalyticsManager => TemplateInitialiser.AnalyticsManager;
+
+    public TemplateDataManager DataManager => TemplateInitialiser.DataManager;
 
     public SaveGameManager SaveGameManager => TemplateInitialiser.SaveGameManager!;
 

@@ -31,8 +31,8 @@ public abstract partial class BasicTemplateGameManager
                 return;
             }
             overlayPanel.Setup(this);
-            if (EngineResources.Load<IChangelog>(ChangelogAssetName) is { } changelog)
-                overlayPanel.Changelog = changelog;
+            ChangelogSheet.EnsureRegistered();
+            overlayPanel.Changelog = EngineResources.Load<MetaDataStorageChangelog>(ChangelogAssetName);
         }), parentHandle, null, false);
     }
 

@@ -21,7 +21,7 @@ public abstract partial class BasicTemplateGameManager
 
         public event Action? MessageHasClosed;
 
-        public IChangelog? Changelog { get; set; }
+        public MetaDataStorageChangelog? Changelog { get; set; }
 
         protected override void OnCreated()
         {
@@ -97,7 +97,9 @@ public abstract partial class BasicTemplateGameManager
 
         /// <summary>Lists, newest first, each row with previous &lt; version ≤ current; false when there is none.</summary>
         public bool FormatChangelog(VersionNumber previous, VersionNumber current, StringBuilder text) =>
-            FormatChangelog(Changelog?.ChangelogRows ?? [], previous, current, text);
+            FormatChangelog(EngineObject.Exists(Changelog)
+            ? Changelog!.GetDataStorage<MetaDataStorageNodeChangelog>().Select(row => (row.Version, row.Changes))
+            : [], previous, current, text);
 
         public static bool FormatChangelog(IEnumerable<(VersionNumber Version, string Changes)> rows, VersionNumber previous,
             VersionNumber current, StringBuilder text)

@@ -93,10 +93,9 @@ public abstract partial class BaseTemplateInitialiser
         EngineObject.Exists(templateMetaData) ? templateMetaData!.GetDataStorage<MetaDataStorageTemplateSegment>() : [];
 
     public IReadOnlyDictionary<int, int> DailyVideoRewardCount =>
-        AdvertManager is { } adverts && EngineObject.Exists(adverts) ? adverts.DailyVideoRewardCount : new Dictionary<int, int>();
+        EngineObject.Exists(AdvertManager) ? AdvertManager.DailyVideoRewardCount : new Dictionary<int, int>();
 
-    public double SecondsSinceRewardedVideo =>
-        AdvertManager is { } adverts && EngineObject.Exists(adverts) ? adverts.TimeSinceVideoRewardComplete : RealEpochSeconds;
+    public double SecondsSinceRewardedVideo => EngineObject.Exists(AdvertManager) ? AdvertManager.TimeSinceVideoRewardComplete : RealEpochSeconds;
 
     /// <summary>Flushes the preferences and starts the whole template again through the scene "Restart".</summary>
     public void Restart()

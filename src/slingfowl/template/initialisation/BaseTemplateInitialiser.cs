@@ -16,7 +16,8 @@ namespace Template;
 /// the first session, sets the thread culture once per run and then acquires every manager in a fixed order; the
 /// managers reach the player and device identifiers, time, deep links and the restart through it.
 /// </summary>
-public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirstSessionSource, ISegmentSource
+public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirstSessionSource, ISegmentSource, ITemplateAdvertSource,
+    IAnalyticsSource, IExperimentAnalyticsSource
 {
     public const string InitialiserKey = "BaseTemplateInitialiser";
     public const string LauchedKey = "Launched";
@@ -48,7 +49,14 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
 
     public CacheManager CacheManager { get; private set; } = null!;
 
+    public TemplateDataManager DataManager { get; private set; } = null!;
+
     public TemplateUiManager UiManager { get; private set; } = null!;
+
+    public TemplateAnalyticsManager AnalyticsManager { get; private set; } = null!;
+
+    /// <summary>The store, as the game's subclass completes it.</summary>
+    public TemplateStoreManager StoreManager { get; private set; } = null!;
 
     public GameExperimentManager GameExperimentManager { get; private set; } = null!;
 
@@ -64,8 +72,11 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
 
     public UiSoundManager UiSoundManager { get; private set; } = null!;
 
-    /// <summary>The advert manager, or none while no advert manager is acquired.</summary>
-    public AdvertManager? AdvertManager { get; protected set; }
+    public TemplateAdvertManager AdvertManager { get; private set; } = null!;
+
+    Corvanta.Experiments.IExperimentAnalytics? IExperimentAnalyticsSource.AnalyticsManager => AnalyticsManager;
+
+    string? ITemplateAdvertSource.Segment => Segment;
 
     public RuntimeConfiguration? RuntimeConfiguration { get; private set; }
 
@@ -111,15 +122,20 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
         subscribedToDeepLinks = true;
         InitialiseBrisklane();
         CacheManager = AcquireManager<CacheManager>();
+        DataManager = AcquireManager<TemplateDataManager>();
         UiManager = AcquireManager<TemplateUiManager>();
+        AnalyticsManager = AcquireManager<TemplateAnalyticsManager>();
         GameExperimentManager = AcquireManager<GameExperimentManager>();
         SocialManager = AcquireManager<SocialManager>();
         ScreenCaptureManager = AcquireManager<ScreenCaptureManager>();
         LocalNotificationManager = AcquireManager<LocalNotificationManager>();
+        StoreManager = AcquireManager<GameStoreManager>();
         KeyboardManager = AcquireManager<KeyboardManager>();
         TouchManager = AcquireManager<TouchManager>();
+        AdvertManager = AcquireManager<TemplateAdvertManager>();
         UiSoundManager = AcquireManager<UiSoundManager>();
         BaseExperimentManager.Initialise(GameExperimentManager.Initialise);
+        UiManager.SetDataMananger(DataManager);
         DebugManager.RegisterObject(this, "");
     }
 
@@ -173,14 +189,16 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
                 completionAction();
                 return;
             }
+            TrackingRequest.EnsureRegistered();
             var template = EngineResources.Load<ObjectTemplate>(TrackingRequestPath);
-            if (!EngineObject.Exists(template) || template!.Instantiate().GetComponent<ITrackingRequest>() is not { } prompt)
+            if (!EngineObject.Exists(template) || template!.Instantiate().GetComponent<TrackingRequest>() is not { } prompt)
             {
                 DebugLogging.LogError(LogCategory, "InitialiseTracking: no tracking request at " + TrackingRequestPath);
                 completionAction();
                 return;
             }
-            prompt.Activate(adverts, completionAction);
+            prompt.Initialise(adverts);
+            prompt.Activate(completionAction);
         }
         adverts.RegisterIdentifierReadyAction(OnIdentifierReady);
     }

@@ -1,5 +1,4 @@
 using Corvanta;
-using Corvanta.Experiments;
 
 namespace Template;
 
@@ -7,7 +6,7 @@ namespace Template;
 /// The template initialiser of a game with the online room flow: it acquires the template experiment manager before
 /// everything else and the game's template game manager after everything else.
 /// </summary>
-public partial class TemplateInitialiser : BaseTemplateInitialiser, IExperimentAnalyticsSource
+public partial class TemplateInitialiser : BaseTemplateInitialiser
 {
     [Authored] public TemplateInitialiserData? embeddedData;
 
@@ -22,21 +21,21 @@ public partial class TemplateInitialiser : BaseTemplateInitialiser, IExperimentA
 
     public override BaseTemplateExperimentManager BaseExperimentManager => ExperimentManager;
 
-    /// <summary>Where experiment events go; none until an analytics manager is acquired.</summary>
-    public virtual IExperimentAnalytics? AnalyticsManager => null;
 
     protected override void OnInitialise()
     {
         ExperimentManager = AcquireManager<TemplateExperimentManager>();
         base.OnInitialise();
-        var sheet = CurrentMetaDataStorage;
+        var current = CurrentExperiment;
+        var sheet = CurrentExperimentMetaData;
         if (EngineObject.Exists(sheet))
             MetaDataStorage = EngineObject.Instantiate(sheet!);
+        AnalyticsManager.SetExperiment(current.ModeName);
         GameManager = AcquireManager<Game.GameManager>();
     }
 
-    /// <summary>The game sheet that applies now: the current experiment's, else the embedded default.</summary>
-    protected virtual MetaDataStorageGame? CurrentMetaDataStorage => embeddedData is { } data && EngineObject.Exists(data) ? data.defaultMetaData : null;
+    /// <summary>The base version text, with the current experiment's hash when it has an experiment mode.</summary>
+    public override string VersionText => CurrentExperiment.Mode is null ? base.VersionText : base.VersionText + "." + CurrentExperiment.Hash;
 
     public override void PrepareLoadAssets(Action<bool> completionAction)
     {

@@ -13,6 +13,8 @@ public sealed class PrefabPopulatorTests : IDisposable
     private readonly UiDataStorageNodeProgress health = Graph.Node<UiDataStorageNodeProgress>("health");
     private readonly UiDataStorageNodeCount coins = Graph.Node<UiDataStorageNodeCount>("coins");
     private readonly CountingButton buy = Graph.Node<CountingButton>("buy");
+    private readonly UiDataStorageNodeEnable shown = Graph.Node<UiDataStorageNodeEnable>("shown");
+    private readonly UiDataStorageNodeSelectorIndex tab = Graph.Node<UiDataStorageNodeSelectorIndex>("tab");
     private readonly ObjectTemplate template;
     private readonly RectTransform panel;
 
@@ -24,7 +26,9 @@ public sealed class PrefabPopulatorTests : IDisposable
         card.progressList = [new UiDataStorageNodePrefab.Progress { id = "health", data = health }];
         card.countList = [new UiDataStorageNodePrefab.Count { id = "coins", data = coins }];
         card.buttonList = [new UiDataStorageNodePrefab.Button { id = "buy", data = buy }];
-        Graph.Asset(card, name, title, health, coins, buy).Initialise(new TestUiManager());
+        card.enableList = [new UiDataStorageNodePrefab.Enable { id = "shown", data = shown }];
+        card.indexList = [new UiDataStorageNodePrefab.Index { id = "tab", data = tab }];
+        Graph.Asset(card, name, title, health, coins, buy, shown, tab).Initialise(new TestUiManager());
         template = Card("card");
         panel = (RectTransform)new SceneObject("panel", new RectTransform()).Transform;
     }
@@ -56,11 +60,14 @@ public sealed class PrefabPopulatorTests : IDisposable
         foreach (var parameter in new[] { "progress_health", "progress", "progresshealth", "Progress_health" })
             controller.AddParameter(parameter, AnimatorParameterType.Float, 0.5f);
         controller.AddParameter("count_coins", AnimatorParameterType.Int);
+        controller.AddParameter("index_tab", AnimatorParameterType.Int);
+        controller.AddParameter("enable_shown", AnimatorParameterType.Bool, 1);
         root.AddComponent<Animator>().Controller = controller;
         Child(root, "title").AddComponent<RichText>().Text = "authored";
         Child(root, "subtitle").AddComponent<RichText>().Text = "loc_{name}";
         Child(root, "health").AddComponent<CorvantaImage>().fillAmount = 1;
         Child(root, "buy").AddComponent<Button>();
+        Child(root, "badge").AddComponent<GameObjectDisabler>().SetId("shown");
         var hidden = Child(root, "hidden");
         hidden.AddComponent<RichText>().Text = "loc_hidden {name}";
         hidden.SetActive(false);
@@ -145,6 +152,12 @@ public sealed class PrefabPopulatorTests : IDisposable
         Assert.Equal(0.25f, animator.GetFloat("progress_health"));
         Assert.Equal([0.5f, 0.5f, 0.5f], new[] { "progress", "progresshealth", "Progress_health" }.Select(animator.GetFloat));
         Assert.Equal(12, animator.GetInteger("count_coins"));
+        Assert.True(animator.GetBool("enable_shown"));
+        tab.index.Value = 2;
+        shown.enabledSelf.Value = false;
+        test.Frame();
+        Assert.Equal(2, animator.GetInteger("index_tab"));
+        Assert.False(animator.GetBool("enable_shown"));
         Assert.Equal(0.25f, In<CorvantaImage>(instance, "health").fillAmount);
         var button = In<Button>(instance, "buy");
         Assert.False(button.Interactable);
@@ -238,5 +251,25 @@ public sealed class PrefabPopulatorTests : IDisposable
 
         Assert.Equal(expected is { } value ? [value] : [], events);
         Assert.Equal([fired], animationEvents);
+    }
+
+    [Fact]
+    public void A_disabler_follows_its_enable_node_with_one_handle_of_its_own()
+    {
+        card.prefab.Value = template;
+        var populator = Populator();
+        test.Frame();
+        var badge = In<GameObjectDisabler>(populator.Instance!, "badge");
+        var other = badge.Disable();
+
+        shown.enabledSelf.Value = false;
+        test.Frames(3);
+        Assert.True(badge.Disabled);
+        other.Dispose();
+        Assert.True(badge.Disabled);
+
+        shown.enabledSelf.Value = true;
+        test.Frame();
+        Assert.False(badge.Disabled);
     }
 }

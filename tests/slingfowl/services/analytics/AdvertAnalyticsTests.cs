@@ -123,4 +123,18 @@ public sealed class AdvertAnalyticsTests : IDisposable
         Assert.Equal(["cv_ad_offerwall_clicked", "cv_ad_rewarded_clicked", "Design", "Monetisation", "Monetisation"],
             RecordingController.EventNames);
     }
+
+    [Fact]
+    public void A_started_and_rewarded_video_carries_its_placement_and_reward()
+    {
+        Manager.LogAdvertRequested(AdType.VideoReward);
+        test.Advance(1);
+        Manager.LogAdvertStarted(AdType.VideoReward, AdvertServedReason.Reward, "shop");
+        Manager.LogAdvertRewardGiven(AdType.VideoReward, "coins", 25, "shop");
+
+        Assert.Equal("event cv_ad_rewarded_started {time_taken=1000, placement=shop, Session_Count=1}", Events[1]);
+        Assert.Contains("advert VideoReward Reward none shop", RecordingController.Heard);
+        Assert.Equal("event cv_ad_rewarded_reward {reward=coins, amount=25, Session_Count=1}", Events[2]);
+        Assert.IsType<double>(RecordingController.Data[^1]["amount"]);
+    }
 }

@@ -12,10 +12,14 @@ public sealed class TimerAndNotificationTests
         start.RunUntilLoaded();
         var manager = TemplateStart.GameManager!;
         manager.StartTimer("reward");
+        // The steady clock counts whole milliseconds; with none passed the rule reads a device restart.
+        System.Threading.Thread.Sleep(5);
         Assert.True(manager.HasTimer("reward"));
         Assert.Throws<InvalidOperationException>(() => manager.StartTimer("reward"));
         Assert.InRange(manager.GetRemainingTime("reward", 60), 55, 60);
 
+        // The steady clock counts whole milliseconds, and no time at all since the start reads as a restart.
+        manager.SaveGameManager.SetDouble("reward" + BaseTemplateGameManager.TimerUptimeSuffix, SteadyTime.Now - 1);
         manager.SaveGameManager.SetInt(BaseTemplateInitialiser.InitialiserDebugOffsetDaysKey, 1);
         Assert.InRange(manager.GetRemainingTime("reward", 60), 55, 60);
 
@@ -27,6 +31,7 @@ public sealed class TimerAndNotificationTests
 
         manager.StartTimer("reward");
         manager.AddSecondsToTimer("reward", 30);
+        System.Threading.Thread.Sleep(5);
         Assert.InRange(manager.GetRemainingTime("reward", 60), 85, 90);
     }
 

@@ -15,7 +15,9 @@ public partial class UiPrefabController
     private readonly Dictionary<GameObjectDisabler, UiPopulator.BooleanValue> gameObjectEnabledMap = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<GameObjectDisabler, IDisposable> gameObjectDisablerMap = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, UiPopulator.FloatValue> animatorProgressValueMap = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, UiPopulator.IntegerValue> animatorIndexValueMap = new(StringComparer.Ordinal);
     private readonly Dictionary<string, UiPopulator.IntegerValue> animatorCountValueMap = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, UiPopulator.BooleanValue> animatorEnableValueMap = new(StringComparer.Ordinal);
     private readonly Dictionary<CorvantaImage, UiPopulator.FloatValue> progressValueMap = new(ReferenceEqualityComparer.Instance);
 
     private UiDataStorageNodePrefab? data;
@@ -59,6 +61,7 @@ public partial class UiPrefabController
         BindAnimator(root, prefabData);
         BindImages(root, prefabData);
         BindButtons(root, prefabData);
+        BindDisablers(root, prefabData);
     }
 
     /// <summary>Tells the node that the bound instance went away, and forgets its bindings.</summary>
@@ -79,7 +82,9 @@ public partial class UiPrefabController
         gameObjectEnabledMap.Clear();
         gameObjectDisablerMap.Clear();
         animatorProgressValueMap.Clear();
+        animatorIndexValueMap.Clear();
         animatorCountValueMap.Clear();
+        animatorEnableValueMap.Clear();
         progressValueMap.Clear();
         rootAnimator = null;
     }
@@ -96,8 +101,12 @@ public partial class UiPrefabController
         {
             foreach (var (name, value) in animatorProgressValueMap)
                 rootAnimator.SetFloat(name, value.Value);
+            foreach (var (name, value) in animatorIndexValueMap)
+                rootAnimator.SetInteger(name, value.Value);
             foreach (var (name, value) in animatorCountValueMap)
                 rootAnimator.SetInteger(name, value.Value);
+            foreach (var (name, value) in animatorEnableValueMap)
+                rootAnimator.SetBool(name, value.Value);
         }
         foreach (var (image, value) in progressValueMap)
         {
@@ -154,10 +163,20 @@ public partial class UiPrefabController
                 if (Find(prefabData.progressList, id, static entry => entry.id) is { data: { } node })
                     animatorProgressValueMap.TryAdd(name, new UiPopulator.FloatValue(node.progressValue, rootAnimator.GetFloat(name)));
             }
+            else if (GetParameterId(name, "index", out id))
+            {
+                if (Find(prefabData.indexList, id, static entry => entry.id) is { data: { } node })
+                    animatorIndexValueMap.TryAdd(name, new UiPopulator.IntegerValue(node.index, rootAnimator.GetInteger(name)));
+            }
             else if (GetParameterId(name, "count", out id))
             {
                 if (Find(prefabData.countList, id, static entry => entry.id) is { data: { } node })
                     animatorCountValueMap.TryAdd(name, new UiPopulator.IntegerValue(node.countValue, rootAnimator.GetInteger(name)));
+            }
+            else if (GetParameterId(name, "enable", out id))
+            {
+                if (Find(prefabData.enableList, id, static entry => entry.id) is { data: { } node })
+                    animatorEnableValueMap.TryAdd(name, new UiPopulator.BooleanValue(node.enabledSelf, rootAnimator.GetBool(name)));
             }
         }
     }
@@ -178,6 +197,14 @@ public partial class UiPrefabController
             button.OnClick.AddListener(() => node.OnPressed(null));
             buttonEnabledMap.TryAdd(button, new UiPopulator.BooleanValue(node.pressEnabled, button.Interactable));
         }
+    }
+
+    // A disabler is matched by its own id, not its object's name.
+    private void BindDisablers(SceneObject root, UiDataStorageNodePrefab prefabData)
+    {
+        foreach (var disabler in root.ComponentsInChildren<GameObjectDisabler>())
+            if (Find(prefabData.enableList, disabler.Id, static entry => entry.id) is { data: { } node })
+                gameObjectEnabledMap.TryAdd(disabler, new UiPopulator.BooleanValue(node.enabledSelf, !disabler.Disabled));
     }
 
     /// <summary>True when <paramref name="name"/> starts with the prefix and "_"; the id is the rest of the name.</summary>

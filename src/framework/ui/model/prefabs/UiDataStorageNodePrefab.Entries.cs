@@ -9,6 +9,12 @@ public partial class UiDataStorageNodePrefab
         [Authored] public UiDataStorageNodeProgress? data;
     }
 
+    public sealed class Index
+    {
+        [Authored] public string? id;
+        [Authored] public UiDataStorageNodeSelectorIndex? data;
+    }
+
     public sealed class Count
     {
         [Authored] public string? id;
@@ -19,6 +25,12 @@ public partial class UiDataStorageNodePrefab
     {
         [Authored] public string? id;
         [Authored] public UiDataStorageNodeButton? data;
+    }
+
+    public sealed class Enable
+    {
+        [Authored] public string? id;
+        [Authored] public UiDataStorageNodeEnable? data;
     }
 
     public sealed class Text

@@ -23,10 +23,17 @@ public partial class UiDataStorageNodePrefab : UiDataStorageNode
     public Progress[] progressList = [];
 
     [Authored]
+    public Index[] indexList = [];
+
+    [Authored]
     public Count[] countList = [];
 
     [Authored]
     public Button[] buttonList = [];
+
+    /// <summary>Drives "enable" animator parameters and the disablers of the instance.</summary>
+    [Authored]
+    public Enable[] enableList = [];
 
     [Authored]
     public Text[] textList = [];
@@ -77,9 +84,13 @@ public partial class UiDataStorageNodePrefab : UiDataStorageNode
     {
         foreach (var entry in progressList)
             referenceMap.TryRemap(ref entry.data);
+        foreach (var entry in indexList)
+            referenceMap.TryRemap(ref entry.data);
         foreach (var entry in countList)
             referenceMap.TryRemap(ref entry.data);
         foreach (var entry in buttonList)
+            referenceMap.TryRemap(ref entry.data);
+        foreach (var entry in enableList)
             referenceMap.TryRemap(ref entry.data);
         foreach (var entry in textList)
             referenceMap.TryRemap(ref entry.data);

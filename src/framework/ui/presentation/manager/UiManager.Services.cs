@@ -1,32 +1,10 @@
 using System.Globalization;
 using System.Text;
-using Corvanta.DataManagement;
 
 namespace Corvanta.Ui;
 
-/// <summary>
-/// The manager that owns the user interface: it hands each panel's view model its owner and keeps the interface's own
-/// clock, which ignores the engine's time scale so that menus move while a match is paused or slowed.
-/// </summary>
-public abstract partial class UiManager : Manager
+public abstract partial class UiManager
 {
-    /// <summary>The longest frame the interface's clock admits, so that a stall does not skip whole animations.</summary>
-    public const float MaximumDeltaTime = 1f / 15f;
-
-    /// <summary>Multiplier of the interface's frame time.</summary>
-    public float timeScale = 1;
-
-    /// <summary>Raised when the application's language changes, so that localised texts look themselves up again.</summary>
-    public event Action? LanguageHasChanged;
-
-    /// <summary>The converter that turns localisation keys into the current language's texts; a subclass sets it.</summary>
-    public ILocalisationConverter? LocalisationConverter { get; protected set; }
-
-    /// <summary>The interface's frame time in seconds: the unscaled frame time, capped, times <see cref="timeScale"/>.</summary>
-    public float DeltaTime => MathF.Min(Time.UnscaledDeltaTime, MaximumDeltaTime) * timeScale;
-
-    public void LanguageChanged() => LanguageHasChanged?.Invoke();
-
     /// <summary>The culture every number the interface writes is formatted in, the same on every machine.</summary>
     public static CultureInfo Culture => CultureInfo.InvariantCulture;
 
@@ -35,18 +13,6 @@ public abstract partial class UiManager : Manager
         "K", "M", "B", "T", "AA", "BB", "CC", "DD", "EE", "FF", "GG", "HH", "II", "JJ", "KK", "LL", "MM", "NN", "OO", "PP",
         "QQ", "RR", "SS", "TT", "UU", "VV", "WW", "XX", "YY", "ZZ",
     ];
-
-    private int singleTouchFrame;
-
-    /// <summary>The once-per-frame single-touch gate: the first caller in a frame wins.</summary>
-    public bool AcquireSingleTouch()
-    {
-        var frame = Time.FrameCount;
-        if (frame == singleTouchFrame)
-            return false;
-        singleTouchFrame = frame;
-        return true;
-    }
 
     /// <summary>
     /// A number in at most three digits and a magnitude suffix ("12.3K", "1.23M"), the digits cut rather than rounded;
@@ -69,6 +35,9 @@ public abstract partial class UiManager : Manager
     /// <summary>A compact duration ("1h 2m", "6m", "2m 5s") written into the caller's builder, so that nothing is allocated.</summary>
     public static void FormatTimeDynamic(StringBuilder stringBuilder, float time, int minutesThreshold)
     {
+        // A countdown that overshoots, or a clock set back, must read as nothing left rather than wrap to "59m".
+        if (!(time > 0))
+            time = 0;
         var hours = MathF.Floor(time / 3600);
         time -= hours * 3600;
         var minutes = MathF.Floor(time / 60);
@@ -91,6 +60,24 @@ public abstract partial class UiManager : Manager
             stringBuilder.Append((long)seconds).Append('s');
         }
     }
+
+    /// <summary>The seconds as a time span, written with a time-span format ("hh\\:mm\\:ss").</summary>
+    /// <exception cref="FormatException">The format is not one a time span accepts.</exception>
+    public static string FormatTime(float seconds, string format) =>
+        TimeSpan.FromSeconds(seconds).ToString(format, Culture);
+
+    public void LanguageChanged() => LanguageHasChanged?.Invoke();
+
+    /// <summary>The material that marks disabled widgets; set once the default assets have loaded.</summary>
+    public Material? GreyscaleMaterial { get; private set; }
+
+    /// <summary>Whether the default assets have loaded.</summary>
+    public virtual bool Ready => GreyscaleMaterial is not null;
+
+    /// <summary>Loads the greyscale material; a failure is logged and leaves <see cref="Ready"/> false.</summary>
+    public virtual void LoadDefaultAssets() =>
+        AssetManager.LoadAsset("material_ui_defaultgreyscale",
+            new DefaultAsynchronousOperation<Material>(material => GreyscaleMaterial = material), null, null, true);
 
     /// <summary>Rounding a small negative number leaves a minus sign before a zero, which a player should not see.</summary>
     private static string WithoutNegativeZero(string text)
