@@ -9,6 +9,7 @@ public static class GameScenes
     public static void Register()
     {
         GameSounds.Register();
+        InterfaceContent.Register();
         OfficeArena.Register();
         TemplateScenes.Register();
         Lobby.LobbyScene.Register();
