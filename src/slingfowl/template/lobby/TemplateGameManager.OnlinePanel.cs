@@ -185,9 +185,19 @@ public abstract partial class TemplateGameManager
             Connect();
         }
 
+        /// <summary>
+        /// Connects with the stored settings in the fixed region. A lobby set up again while the last one's disconnection is
+        /// still on its way (a restart) connects once it has arrived, rather than being refused now and never trying again.
+        /// </summary>
         public void Connect()
         {
             Client.AutomaticallySyncScene = false;
+            if (Client.State != ClientState.Disconnected)
+            {
+                if (!Client.IsConnected)
+                    StartRoutine(ConnectOnceDisconnected());
+                return;
+            }
             var settings = Client.Settings.Copy();
             settings.FixedRegion = RegionCode;
             Client.ConnectUsingSettings(settings);
@@ -269,6 +279,13 @@ public abstract partial class TemplateGameManager
         private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
         private string RoutineText => countdownCoroutine?.ToString() ?? "";
+
+        private IEnumerator ConnectOnceDisconnected()
+        {
+            yield return Wait.Until(() => Client.State == ClientState.Disconnected);
+            if (bound)
+                Connect();
+        }
 
         private IEnumerator After(float realSeconds, Action action)
         {

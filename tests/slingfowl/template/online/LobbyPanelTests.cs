@@ -167,6 +167,19 @@ public sealed class LobbyPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_lobby_set_up_again_at_once_after_the_last_one_closed_connects_and_plays()
+    {
+        var (ann, _) = Lobbies();
+        ann.OnClose(recycle: false);
+        var again = pair.PanelFor(pair.Ann);
+        pair.Rig.Pump(() => again.Connected);
+        Name(again, "Ann");
+        again.PanelData.joinButton.Press();
+        pair.Rig.Pump(() => Mode(again) == OnlineMode.Lobby);
+        Assert.Single(again.PanelData.playerList);
+    }
+
+    [Fact]
     public void A_departure_mid_match_starts_no_countdown_and_the_reopened_room_counts_afresh()
     {
         var (ann, bob) = Lobbies(stop: StopMode.ReturnToLobby, autoStart: 0.3f);
