@@ -37,6 +37,8 @@ public sealed class LobbyScreen : Component
 
     public ThemedButton CustomButton { get; set; } = null!;
 
+    public ThemedButton ComputerButton { get; set; } = null!;
+
     public ThemedButton CodeJoinButton { get; set; } = null!;
 
     public ThemedButton CreateButton { get; set; } = null!;
@@ -80,6 +82,7 @@ public sealed class LobbyScreen : Component
                 Enable(JoinButton, data.joinButton.Interactable && flags.HasFlag(JoinMode.Start) && !joining);
                 Enable(CustomButton, data.customButton.Interactable && flags.HasFlag(JoinMode.Start));
                 Show(CustomButton.SceneObject, flags.HasFlag(JoinMode.Custom));
+                Enable(ComputerButton, data.computerButton.Interactable);
                 break;
             case OnlineMode.Custom:
                 ShowField(CodeField, data.codeInput);

@@ -156,6 +156,14 @@ public abstract partial class TemplateGameManager
                 ChangeMode(OnlineMode.Join, null);
         }
 
+        /// <summary>The local match needs no room: it loads as a game scene, and its end brings the join screen back.</summary>
+        private void OnComputerPressed()
+        {
+            if (Client.InRoom || GameManager.GameScene is not null || GameManager.LocalGameSceneName is not { } scene)
+                return;
+            GameManager.LoadGameScene(scene);
+        }
+
         private void OnLeavePressed()
         {
             Leaving = true;

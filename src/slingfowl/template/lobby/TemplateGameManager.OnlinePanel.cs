@@ -169,6 +169,7 @@ public abstract partial class TemplateGameManager
             data.leaveButton.Pressed += OnLeavePressed;
             data.startButton.Pressed += OnStartPressed;
             data.backButton.Pressed += OnBackPressed;
+            data.computerButton.Pressed += OnComputerPressed;
             Client.AddCallbackTarget(this);
             manager.GameSceneHasLoaded += OnGameSceneLoaded;
             manager.GameSceneHasUnloaded += OnGameSceneUnloaded;
@@ -246,6 +247,7 @@ public abstract partial class TemplateGameManager
             data.leaveButton.Pressed -= OnLeavePressed;
             data.startButton.Pressed -= OnStartPressed;
             data.backButton.Pressed -= OnBackPressed;
+            data.computerButton.Pressed -= OnComputerPressed;
             data.nameInput.TextHasChanged -= OnNameChanged;
             data.codeInput.TextHasChanged -= OnCodeChanged;
             data.mode.StateChangeHasEnded -= OnModeStateChanged;
@@ -263,6 +265,7 @@ public abstract partial class TemplateGameManager
             data.customButton.Interactable = open;
             data.createButton.Interactable = open;
             data.backButton.Interactable = !joining && !changingMode;
+            data.computerButton.Interactable = !joining && !changingMode && GameManager.LocalGameSceneName is not null;
         }
 
         private void RefreshStartButton() =>

@@ -200,4 +200,28 @@ public sealed class LobbyPanelTests : IDisposable
         pair.Rig.Pump(() => RoomPair.Running(pair.Ann));
         Assert.Equal(-1, pair.Ann.GamePlayerList[1].ActorNumber);
     }
+
+    [Fact]
+    public void The_computer_match_needs_no_room_and_ends_back_on_the_join_screen()
+    {
+        var opening = global::Game.GameManager.OpeningSceneName;
+        global::Game.GameManager.OpeningSceneName = GameSceneName;
+        try
+        {
+            var (ann, _) = Lobbies();
+            Assert.True(ann.PanelData.computerButton.Press());
+            pair.Rig.Pump(() => Mode(ann) == OnlineMode.None && pair.Ann.GameScene is not null);
+            Assert.False(pair.AnnClient.InRoom);
+
+            var stopped = false;
+            pair.Ann.StopGame(true, 3, () => stopped = true);
+            pair.Rig.Pump(() => stopped && Mode(ann) == OnlineMode.Join);
+            Assert.Null(pair.Ann.GameScene);
+            Assert.True(ann.PanelData.joinButton.Interactable);
+        }
+        finally
+        {
+            global::Game.GameManager.OpeningSceneName = opening;
+        }
+    }
 }
