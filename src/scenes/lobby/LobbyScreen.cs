@@ -143,7 +143,7 @@ public sealed class LobbyScreen : Component
             var cell = index < cells.Count ? cells[index] : null;
             Show(row.Root.SceneObject, cell is not null);
             if (cell is not null)
-                row.Show(cell.PlayerName, cell.MasterClient, cell.Ready);
+                row.Show(cell.playerName, cell.masterClientEnable, cell.readyEnable);
             shownCells[index] = cell;
         }
     }

@@ -65,7 +65,7 @@ public sealed class LobbyScreenJourney
         panel.mode.SetState(OnlineMode.Lobby);
         panel.maximumPlayerCountText = 2;
         panel.currentPlayerCountText = 2;
-        panel.playerList.Add(new PanelCell("Pip") { MasterClient = true, Ready = true });
+        panel.playerList.Add(new PanelCell("Pip") { masterClientEnable = true, readyEnable = true });
         panel.playerList.Add(new PanelCell("Marmalade"));
         panel.startSelector.Show(StartMode.Timer);
         panel.countdownEnable = true;

@@ -110,7 +110,7 @@ public abstract partial class TemplateGameManager
             Client.NickName = PlayerName;
             if (PanelData.mode.State == OnlineMode.Custom)
             {
-                Client.JoinRoom(CustomRoomPrefix + CustomRoomCode);
+                JoinCustomRoom();
             }
             else if (PanelData.mode.State == OnlineMode.Join)
             {
@@ -135,6 +135,8 @@ public abstract partial class TemplateGameManager
             PanelData.codeInput.Editable = false;
             CreateCustomRoom();
         }
+
+        private void JoinCustomRoom() => Client.JoinRoom(CustomRoomPrefix + CustomRoomCode);
 
         private void CreateCustomRoom()
         {
@@ -200,7 +202,7 @@ public abstract partial class TemplateGameManager
 
         private void AddCell(int actorNumber, string name, bool master, bool ready)
         {
-            var cell = new PanelCell(name) { MasterClient = master, Ready = ready };
+            var cell = new PanelCell(name) { masterClientEnable = master, readyEnable = ready };
             PanelData.playerList.Add(cell);
             playerCellMap[actorNumber] = cell;
         }
@@ -282,7 +284,7 @@ public abstract partial class TemplateGameManager
         private void OnPlayerSignalled(Slingfowl.Multiplayer.Player player, Signal signal, object? value)
         {
             if (signal == Signal.Ready && playerCellMap.TryGetValue(player.ActorNumber, out var cell))
-                cell.Ready = value is true;
+                cell.readyEnable = value is true;
         }
 
         /// <summary>A reopened room may start again: the last countdown is spent, so a fresh one is due.</summary>

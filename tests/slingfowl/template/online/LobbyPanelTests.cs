@@ -67,8 +67,8 @@ public sealed class LobbyPanelTests : IDisposable
         bob.PanelData.joinButton.Press();
 
         pair.Rig.Pump(() => ann.PanelData.playerList.Count == 2 && Mode(bob) == OnlineMode.Lobby);
-        Assert.Equal(["Ann", "Bob"], bob.PanelData.playerList.Select(cell => cell.PlayerName));
-        Assert.True(bob.PanelData.playerList[0].MasterClient);
+        Assert.Equal(["Ann", "Bob"], bob.PanelData.playerList.Select(cell => cell.playerName));
+        Assert.True(bob.PanelData.playerList[0].masterClientEnable);
         Assert.Equal(StartMode.Timer, bob.PanelData.startSelector.State);
         Assert.True(ann.PanelData.countdownEnable);
 
