@@ -73,21 +73,21 @@ public sealed class LobbyScreen : Component
         Show(CustomCard.SceneObject, mode == OnlineMode.Custom);
         Show(RoomCard.SceneObject, mode == OnlineMode.Lobby);
         var flags = data.joinMode.State;
-        var joining = flags.HasFlag(JoinMode.Joining);
+        var joining = (flags & JoinMode.Joining) != 0;
         switch (mode)
         {
             case OnlineMode.Join:
                 ShowField(NameField, data.nameInput);
                 SetText(Status, !data.connectedSelector ? "Connecting…" : joining ? "Finding a match…" : "Connected");
-                Enable(JoinButton, data.joinButton.Interactable && flags.HasFlag(JoinMode.Start) && !joining);
-                Enable(CustomButton, data.customButton.Interactable && flags.HasFlag(JoinMode.Start));
-                Show(CustomButton.SceneObject, flags.HasFlag(JoinMode.Custom));
+                Enable(JoinButton, data.joinButton.Interactable && (flags & JoinMode.Start) != 0 && !joining);
+                Enable(CustomButton, data.customButton.Interactable && (flags & JoinMode.Start) != 0);
+                Show(CustomButton.SceneObject, (flags & JoinMode.Custom) != 0);
                 Enable(ComputerButton, data.computerButton.Interactable);
                 break;
             case OnlineMode.Custom:
                 ShowField(CodeField, data.codeInput);
-                Enable(CodeJoinButton, data.joinButton.Interactable && flags.HasFlag(JoinMode.JoinCustom) && !joining);
-                Enable(CreateButton, data.createButton.Interactable && flags.HasFlag(JoinMode.Start) && !joining);
+                Enable(CodeJoinButton, data.joinButton.Interactable && (flags & JoinMode.JoinCustom) != 0 && !joining);
+                Enable(CreateButton, data.createButton.Interactable && (flags & JoinMode.Start) != 0 && !joining);
                 Enable(CustomBackButton, data.backButton.Interactable);
                 break;
             case OnlineMode.Lobby:

@@ -80,6 +80,17 @@ public sealed class LobbyScreenJourney
             Interface.JourneyWindow.Capture(System.IO.Path.Combine(shots, $"room-{width}x{height}.png"));
         }
 
+        // A steady room, drawn for real, allocates nothing; a running countdown writes only when its number changes.
+        Frames(runtime, 30);
+        long allocated = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            runtime.RunFrame();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+
         panel.mode.SetState(OnlineMode.None);
         Frames(runtime, 3);
         Assert.False(screen.Root.ActiveSelf);
