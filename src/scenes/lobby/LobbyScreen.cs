@@ -19,6 +19,9 @@ public sealed class LobbyScreen : Component
 
     public OnlinePanelData Data { get; set; } = null!;
 
+    /// <summary>The lobby is set up at start-up and stays out of sight until the player asks to play online.</summary>
+    public bool Opened { get; set; }
+
     public SceneObject Root { get; set; } = null!;
 
     public RectTransform JoinCard { get; set; } = null!;
@@ -66,8 +69,8 @@ public sealed class LobbyScreen : Component
     {
         var data = Data;
         var mode = data.mode.State;
-        Show(Root, mode != OnlineMode.None);
-        if (mode == OnlineMode.None)
+        Show(Root, Opened && mode != OnlineMode.None);
+        if (!Opened || mode == OnlineMode.None)
             return;
         Show(JoinCard.SceneObject, mode == OnlineMode.Join);
         Show(CustomCard.SceneObject, mode == OnlineMode.Custom);

@@ -28,6 +28,7 @@ public sealed class LobbyScreenJourney
             ContentFolder = content,
         });
         var screen = LobbyScene.Build();
+        screen.Opened = true;
         var panel = screen.Data;
         var typed = "";
         panel.nameInput.CharacterLimit = 10;

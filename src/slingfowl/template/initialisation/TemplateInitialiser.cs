@@ -6,7 +6,7 @@ namespace Template;
 /// The template initialiser of a game with the online room flow: it acquires the template experiment manager before
 /// everything else and the game's template game manager after everything else.
 /// </summary>
-public partial class TemplateInitialiser : BaseTemplateInitialiser, IExperimentListSource
+public partial class TemplateInitialiser : BaseTemplateInitialiser
 {
     [Authored] public TemplateInitialiserData? embeddedData;
 
@@ -21,22 +21,21 @@ public partial class TemplateInitialiser : BaseTemplateInitialiser, IExperimentL
 
     public override BaseTemplateExperimentManager BaseExperimentManager => ExperimentManager;
 
-    /// <summary>The mode name of the current experiment; none while only the controls exist.</summary>
-    public virtual string? CurrentExperimentModeName => null;
 
     protected override void OnInitialise()
     {
         ExperimentManager = AcquireManager<TemplateExperimentManager>();
         base.OnInitialise();
-        var sheet = CurrentMetaDataStorage;
+        var current = CurrentExperiment;
+        var sheet = CurrentExperimentMetaData;
         if (EngineObject.Exists(sheet))
             MetaDataStorage = EngineObject.Instantiate(sheet!);
-        AnalyticsManager.SetExperiment(CurrentExperimentModeName);
+        AnalyticsManager.SetExperiment(current.ModeName);
         GameManager = AcquireManager<Game.GameManager>();
     }
 
-    /// <summary>The game sheet that applies now: the current experiment's, else the embedded default.</summary>
-    protected virtual MetaDataStorageGame? CurrentMetaDataStorage => embeddedData is { } data && EngineObject.Exists(data) ? data.defaultMetaData : null;
+    /// <summary>The base version text, with the current experiment's hash when it has an experiment mode.</summary>
+    public override string VersionText => CurrentExperiment.Mode is null ? base.VersionText : base.VersionText + "." + CurrentExperiment.Hash;
 
     public override void PrepareLoadAssets(Action<bool> completionAction)
     {

@@ -67,17 +67,20 @@ public sealed class ExperimentListTests : IDisposable
             data.experimentList = [Entry("1", 10), Entry("Fast", 10), Entry("2", 20, deprecated: true), Entry("3", 15),
                 Entry("4", 10, operationMode: OperationMode.IosOnly)];
         });
+        // Start-up draws the list for the current experiment, so a switch arriving later counts from the next run.
+        var three = initialiser.ExperimentList[^1];
         initialiser.ExperimentManager.SetExperimentVariant("noex_" + TemplateInitialiser.Experiment.GetHash("3"), "true");
+        Assert.True(initialiser.GetExperimentDisabled(three));
 
-        Assert.Equal(["Control 1", "Control 2", "1", "2"], Names(initialiser));
-        Assert.Equal([85, 5, 10, 0], initialiser.ExperimentList.Select(initialiser.GetExperimentPercentage));
+        Assert.Equal(["Control 1", "Control 2", "1", "2", "3"], Names(initialiser));
+        Assert.Equal([70, 5, 10, 0, 15], initialiser.ExperimentList.Select(initialiser.GetExperimentPercentage));
         Assert.Equal(TemplateInitialiser.Experiment.GetHash("1"), initialiser.ExperimentList[2].Hash);
         Assert.Matches("^[0-9A-F]{6}$", initialiser.ExperimentList[2].Hash);
         Assert.Contains("noex_" + initialiser.ExperimentList[2].Hash, initialiser.ExperimentManager.ExperimentSet);
 
         var drawn = Enumerable.Range(0, 300).Select(_ => initialiser.SelectExperiment()!.ModeName).ToHashSet();
         Assert.DoesNotContain("2", drawn);
-        Assert.Subset(new HashSet<string?> { "Control 1", "Control 2", "1" }, drawn);
+        Assert.Subset(new HashSet<string?> { "Control 1", "Control 2", "1", "3" }, drawn);
     }
 
     [Fact]
