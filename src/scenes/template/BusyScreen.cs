@@ -10,8 +10,9 @@ public static class BusyScreen
         var screen = Ui.Screen("uiscene_busy", sortingOrder: 90);
         var veil = Ui.Backdrop(screen, Palette.Ink with { A = 0.5f });
         var card = Ui.CardColumn(screen, 360, spacing: 14, padding: 30);
-        var ring = Ui.Node(card, "Ring", new Vector2(72, 72));
-        Ui.Grow(ring, preferredHeight: 72, preferredWidth: 72);
+        var holder = Ui.Node(card, "Wait", new Vector2(72, 80));
+        Ui.Grow(holder, preferredHeight: 80);
+        var ring = Ui.Place(Ui.Node(holder, "Ring", new Vector2(72, 72)), TextAnchor.MiddleCenter, Vector2.Zero);
         var image = ring.SceneObject.AddComponent<Image>();
         image.Sprite = Shapes.Circle;
         image.Color = Palette.Coral;

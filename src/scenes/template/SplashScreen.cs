@@ -43,8 +43,9 @@ public sealed class SplashScreen : Component
         Ui.Grow(title.RectTransform, preferredHeight: 110);
         var loading = Ui.Label(column, "Loading…", TypeSize.Heading, Palette.InkSoft);
         Ui.Grow(loading.RectTransform, preferredHeight: 56);
-        var ring = Ui.Node(column, "Ring", new Vector2(56, 56));
-        Ui.Grow(ring, preferredHeight: 56, preferredWidth: 56);
+        var holder = Ui.Node(column, "Wait", new Vector2(56, 72));
+        Ui.Grow(holder, preferredHeight: 72);
+        var ring = Ui.Place(Ui.Node(holder, "Ring", new Vector2(56, 56)), TextAnchor.MiddleCenter, Vector2.Zero);
         var face = ring.SceneObject.AddComponent<Image>();
         face.Sprite = Shapes.Circle;
         face.Color = Palette.Gold;

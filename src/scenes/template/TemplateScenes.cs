@@ -15,10 +15,15 @@ public static class TemplateScenes
     public const string BrisklaneLoaderName = BaseTemplateInitialiser.BrisklaneLoaderPath;
     public const string BrisklaneName = "Wexlor/prefab_brisklane";
 
+    /// <summary>The splash in its failed state, to look at without making the start-up fail.</summary>
+    public const string BootErrorPreviewName = "Splash Boot Error";
+
     public static void Register()
     {
         SceneRegistry.Register(FirstSceneName, _ => BuildFirstScene());
         SceneRegistry.Register(AssetSceneName, _ => OnlineConfiguration.AddTo(new SceneObject("Template Assets")));
+        SceneRegistry.Register(BootErrorPreviewName, _ =>
+            AssetLoader.Load<ObjectTemplate>(SplashName)!.Instantiate<LogoSplash>().BootError(null));
         SceneRegistry.Register(RestartInitialiser.SceneName, _ => new SceneObject("Initialiser").AddComponent<RestartInitialiser>());
         SceneRegistry.Register(BasicTemplateGameManager.BusySceneName, _ => BusyScreen.Build());
         SceneRegistry.Register(BasicTemplateGameManager.OverlaySceneName, _ => OverlayScreen.Build());
@@ -33,6 +38,7 @@ public static class TemplateScenes
             root.AddComponent<global::Template.WexlorHelper.DriftmoorLoader>().driftmoorPrefab = AssetLoader.Load<ObjectTemplate>(BrisklaneName));
     }
 
+    /// <summary>The first scene's assets: the room numbers of the online flow, on a root object where the game manager looks.</summary>
     private static void BuildFirstScene()
     {
         var initialiser = new SceneObject("Initialiser").AddComponent<GameTemplateInitialiser>();

@@ -34,20 +34,12 @@ public sealed class ExperimentListTests : IDisposable
         return entry;
     }
 
-    /// <summary>An initialiser that leaves the list unbuilt through start-up, so a test can switch an entry off first.</summary>
-    private sealed class LateListInitialiser : global::Game.GameTemplateInitialiser
-    {
-        public override string? CurrentExperimentModeName => null;
-
-        protected override MetaDataStorageGame? CurrentMetaDataStorage => null;
-    }
-
-    private TemplateInitialiser Start(Action<TemplateInitialiserData>? configure = null, Action? beforeStart = null, bool lateList = false)
+    private TemplateInitialiser Start(Action<TemplateInitialiserData>? configure = null, Action? beforeStart = null)
     {
         start = new TemplateStart(addInitialiser: root =>
         {
             beforeStart?.Invoke();
-            var initialiser = lateList ? root.AddComponent<LateListInitialiser>() : root.AddComponent<global::Game.GameTemplateInitialiser>();
+            var initialiser = root.AddComponent<global::Game.GameTemplateInitialiser>();
             var data = DataObject.Create<TemplateInitialiserData>();
             configure?.Invoke(data);
             initialiser.embeddedData = data;
@@ -82,18 +74,21 @@ public sealed class ExperimentListTests : IDisposable
             data.customPercentages = true;
             data.experimentList = [Entry("1", 10), Entry("Fast", 10), Entry("2", 20, deprecated: true), Entry("3", 15),
                 Entry("4", 10, operationMode: OperationMode.IosOnly)];
-        }, lateList: true);
+        });
+        // Start-up draws the list for the current experiment, so a switch arriving later counts from the next run.
+        var three = initialiser.ExperimentList[^1];
         initialiser.ExperimentManager.SetExperimentVariant("noex_" + TemplateInitialiser.Experiment.GetHash("3"), "true");
+        Assert.True(initialiser.GetExperimentDisabled(three));
 
-        Assert.Equal(["Control 1", "Control 2", "1", "2"], Names(initialiser));
-        Assert.Equal([85, 5, 10, 0], initialiser.ExperimentList.Select(initialiser.GetExperimentPercentage));
+        Assert.Equal(["Control 1", "Control 2", "1", "2", "3"], Names(initialiser));
+        Assert.Equal([70, 5, 10, 0, 15], initialiser.ExperimentList.Select(initialiser.GetExperimentPercentage));
         Assert.Equal(TemplateInitialiser.Experiment.GetHash("1"), initialiser.ExperimentList[2].Hash);
         Assert.Matches("^[0-9A-F]{6}$", initialiser.ExperimentList[2].Hash);
         Assert.Contains("noex_" + initialiser.ExperimentList[2].Hash, initialiser.ExperimentManager.ExperimentSet);
 
         var drawn = Enumerable.Range(0, 300).Select(_ => initialiser.SelectExperiment()!.ModeName).ToHashSet();
         Assert.DoesNotContain("2", drawn);
-        Assert.Subset(new HashSet<string?> { "Control 1", "Control 2", "1" }, drawn);
+        Assert.Subset(new HashSet<string?> { "Control 1", "Control 2", "1", "3" }, drawn);
     }
 
     [Fact]

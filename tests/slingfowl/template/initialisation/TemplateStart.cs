@@ -29,9 +29,9 @@ public sealed class TemplateStart : IDisposable
         var add = addInitialiser ?? (root => root.AddComponent<Game.GameTemplateInitialiser>());
         SceneRegistry.Register(FirstSceneName, _ => add(new SceneObject("Initialiser")).assetSceneName = AssetSceneName);
         SceneRegistry.Register(AssetSceneName, _ => OnlineConfiguration.AddTo(new SceneObject("Assets")));
-        SceneRegistry.Register(TemplateGameManager.OnlinePanelSceneName, _ => new SceneObject("Online").AddComponent<TemplateGameManager.OnlinePanel>());
         SceneRegistry.Register(RestartInitialiser.SceneName, _ => new SceneObject("Initialiser").AddComponent<RestartInitialiser>());
         SceneRegistry.Register(BasicTemplateGameManager.BusySceneName, _ => BuildBusy());
+        SceneRegistry.Register(TemplateGameManager.OnlinePanelSceneName, _ => new SceneObject("Lobby").AddComponent<TemplateGameManager.OnlinePanel>());
         ContentRegistry.RegisterTemplate("LogoSplash/prefab_logosplash", (Func<SceneObject>)BuildSplash);
         if (configure is not null)
             configure(AssetLoader.Load<RuntimeConfiguration>(RuntimeConfiguration.RuntimeConfigurationName)!);
