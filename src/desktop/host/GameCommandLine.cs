@@ -26,7 +26,11 @@ public static class GameCommandLine
             DefaultValueFactory = _ => (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight),
             CustomParser = ParseSize,
         };
-        var root = new RootCommand("Slingfowl: two office towers, one slingshot each.") { dataDir, size };
+        var matchmaking = new Option<bool>("--matchmaking")
+        {
+            Description = "Start on the simple online front end: join or create a game, then play it",
+        };
+        var root = new RootCommand("Slingfowl: two office towers, one slingshot each.") { dataDir, size, matchmaking };
         var network = new NetworkCommandLine();
         network.AddTo(root);
         foreach (var option in root.Options)
@@ -46,7 +50,14 @@ public static class GameCommandLine
         var (rooms, roomsError) = network.Read(result);
         if (rooms is null)
             return new Outcome(null, 2, $"{roomsError} (see --help)");
-        return new Outcome(new DesktopOptions { DataDir = result.GetValue(dataDir), Width = width, Height = height, Rooms = rooms }, 0, null);
+        return new Outcome(new DesktopOptions
+        {
+            DataDir = result.GetValue(dataDir),
+            Width = width,
+            Height = height,
+            Rooms = rooms,
+            Matchmaking = result.GetValue(matchmaking)
+        }, 0, null);
     }
 
     /// <summary>Prints the game's own version, whichever program hosts the command line.</summary>

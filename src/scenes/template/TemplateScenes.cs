@@ -21,7 +21,7 @@ public static class TemplateScenes
     public static void Register()
     {
         SceneRegistry.Register(FirstSceneName, _ => BuildFirstScene());
-        SceneRegistry.Register(AssetSceneName, _ => OnlineConfiguration.AddTo(new SceneObject("Template Assets")));
+        SceneRegistry.Register(AssetSceneName, _ => BuildAssetScene());
         SceneRegistry.Register(BootErrorPreviewName, _ =>
             AssetLoader.Load<ObjectTemplate>(SplashName)!.Instantiate<LogoSplash>().BootError(null));
         SceneRegistry.Register(RestartInitialiser.SceneName, _ => new SceneObject("Initialiser").AddComponent<RestartInitialiser>());
@@ -39,6 +39,10 @@ public static class TemplateScenes
     }
 
     /// <summary>The first scene's assets: the room numbers of the online flow, on a root object where the game manager looks.</summary>
+    private static void BuildAssetScene() =>
+        new SceneObject("Online Configuration").AddComponent<OnlineConfiguration>().data =
+            AssetLoader.Load<OnlineConfigurationData>(OnlineConfigurationData.AssetName);
+
     private static void BuildFirstScene()
     {
         var initialiser = new SceneObject("Initialiser").AddComponent<GameTemplateInitialiser>();

@@ -5,14 +5,6 @@ public sealed partial class OnlineConfiguration : Component
 {
     [Authored] public OnlineConfigurationData? data;
 
-    /// <summary>Puts the configuration, with the shipped room settings, on a root of the initialiser's asset scene.</summary>
-    public static OnlineConfiguration AddTo(SceneObject root)
-    {
-        var configuration = root.AddComponent<OnlineConfiguration>();
-        configuration.data = AssetLoader.Load<OnlineConfigurationData>(OnlineConfigurationData.AssetName);
-        return configuration;
-    }
-
     private OnlineConfigurationData Data => data ?? throw new InvalidOperationException("OnlineConfiguration has no data asset");
 
     public IReadOnlyList<Team> TeamList => Data.teamList;

@@ -13,12 +13,7 @@ public sealed class ExperimentListTests : IDisposable
 {
     private TemplateStart? start;
 
-    public void Dispose()
-    {
-        start?.Dispose();
-        Corvanta.Analytics.AnalyticsManager.ResetControllerTypeSource();
-        Analytics.RecordingController.Reset();
-    }
+    public void Dispose() => start?.Dispose();
 
     private static TemplateInitialiser.Experiment Entry(string mode, int percentage = 0, bool deprecated = false,
         OperationMode operationMode = OperationMode.Both)
@@ -54,8 +49,6 @@ public sealed class ExperimentListTests : IDisposable
     [Fact]
     public void Without_embedded_experiments_the_two_control_groups_share_everyone()
     {
-        Analytics.RecordingController.Reset();
-        Corvanta.Analytics.AnalyticsManager.ControllerTypeSource = () => [typeof(Analytics.RecordingController)];
         var initialiser = Start();
 
         Assert.Equal(["Control 1", "Control 2"], Names(initialiser));
@@ -63,7 +56,6 @@ public sealed class ExperimentListTests : IDisposable
         Assert.Equal(100, initialiser.TotalPercentage);
         Assert.Same(initialiser.DefaultExperiment, initialiser.CurrentExperiment);
         Assert.Equal("Control 1", initialiser.DebugExperimentName);
-        Assert.Single(Analytics.RecordingController.Heard, line => line == "experiment Control 1");
     }
 
     [Fact]

@@ -28,7 +28,8 @@ public sealed class TemplateStart : IDisposable
         DeviceIdentity.LaunchLink = null;
         var add = addInitialiser ?? (root => root.AddComponent<Game.GameTemplateInitialiser>());
         SceneRegistry.Register(FirstSceneName, _ => add(new SceneObject("Initialiser")).assetSceneName = AssetSceneName);
-        SceneRegistry.Register(AssetSceneName, _ => OnlineConfiguration.AddTo(new SceneObject("Assets")));
+        SceneRegistry.Register(AssetSceneName, _ => new SceneObject("Online Configuration").AddComponent<OnlineConfiguration>().data =
+            AssetLoader.Load<OnlineConfigurationData>(OnlineConfigurationData.AssetName));
         SceneRegistry.Register(RestartInitialiser.SceneName, _ => new SceneObject("Initialiser").AddComponent<RestartInitialiser>());
         SceneRegistry.Register(BasicTemplateGameManager.BusySceneName, _ => BuildBusy());
         SceneRegistry.Register(TemplateGameManager.OnlinePanelSceneName, _ => new SceneObject("Lobby").AddComponent<TemplateGameManager.OnlinePanel>());
