@@ -6,8 +6,9 @@ namespace Slingfowl.Benchmarks;
 
 /// <summary>
 /// The game's mean frame while a tower collapses in the real window at 1280x720, over a bare loop in the same window
-/// that steps and draws as many instanced bricks, with the same sun shadow and the same edge smoothing. Both run in one
-/// process, one after the other. Without a display it starts a virtual one.
+/// that steps the solver and draws as many instanced bricks straight through the graphics library, with one shadow
+/// map and the same edge smoothing. Both run in one process, one after the other. Without a display it starts a
+/// virtual one.
 /// </summary>
 internal sealed class FrameBenchmark : Benchmark
 {
@@ -40,7 +41,7 @@ internal sealed class FrameBenchmark : Benchmark
         System.IO.Directory.CreateDirectory(data);
 
         var (game, pieces) = Game(window, content, data);
-        var bare = Bare(window, content, data, pieces);
+        var bare = BareBrickLoop.Measure(pieces, Warm, Measured);
         Console.WriteLine($"game: {game:0.00} ms a frame while {pieces} pieces collapse; bare loop of {pieces} bricks: {bare:0.00} ms");
         return game / bare;
     }
@@ -73,39 +74,6 @@ internal sealed class FrameBenchmark : Benchmark
         Blast.Push(right.Transform.Position + new Vector3(0, 1.5f, 0), 5, 4, 1);
         var pieces = match.rigidbodys.Count;
         return (Measure(runtime), pieces);
-    }
-
-    private static double Bare(GameWindow window, string content, string data, int count)
-    {
-        using var runtime = Runtime(window, content, data);
-        var camera = new SceneObject("camera") { Tag = Tags.MainCamera };
-        camera.AddComponent<Camera>().FieldOfView = 50;
-        camera.Transform.Position = new Vector3(-14, 8, -14);
-        camera.Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(new Vector3(0, 3, 0) - camera.Transform.Position), Vector3.UnitY);
-        var sun = new SceneObject("sun").AddComponent<Sun>();
-        sun.Shadows = true;
-        sun.Transform.LocalEulerAngles = new Vector3(52, 28, 0);
-        var floor = new SceneObject("floor");
-        floor.Transform.Position = new Vector3(0, -0.5f, 0);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(100, 1, 100);
-        var mesh = MeshBuilder.BevelledBox(new Vector3(1, 0.5f, 1), 0.05f, 2);
-        var material = new Material(Shaders.Lit) { Color = Color.Hex("#E7C9A0") };
-        var bricks = new List<Body>();
-        for (var i = 0; i < count; i++)
-        {
-            var brick = new SceneObject("brick");
-            brick.Transform.Position = new Vector3(i % 5 * 1.02f, 0.25f + i / 25 * 0.5f, i / 5 % 5 * 1.02f);
-            var renderer = brick.AddComponent<MeshRenderer>();
-            renderer.Mesh = mesh;
-            renderer.Material = material;
-            brick.AddComponent<BoxCollider>().Size = new Vector3(1, 0.5f, 1);
-            bricks.Add(brick.AddComponent<Body>());
-        }
-        for (var i = 0; i < 150; i++)
-            runtime.RunFrame();
-        foreach (var brick in bricks)
-            brick.AddExplosionForce(4, new Vector3(2, 0.5f, 2), 6, 1, ForceMode.Impulse);
-        return Measure(runtime);
     }
 
     private static double Measure(Runtime runtime)

@@ -1,17 +1,22 @@
 using Slingfowl.Scenes.Arena;
+using Slingfowl.Scenes.Template;
 
 namespace Slingfowl.Scenes;
 
-/// <summary>Registers the game's scenes by name. The game opens on the main menu.</summary>
+/// <summary>Registers the game's scenes by name. The game opens on the template's first scene, which shows the splash and then the main menu.</summary>
 public static class GameScenes
 {
     public static void Register()
     {
         GameSounds.Register();
+        InterfaceContent.Register();
         OfficeArena.Register();
+        TemplateScenes.Register();
+        Lobby.LobbyScene.Register();
         Online.OnlineArena.Register();
         Online.MatchmakingBoot.Register();
         Menu.MenuScene.Register();
-        SceneRegistry.StartScene ??= Menu.MenuScene.SceneName;
+        Game.GameManager.OpeningSceneName = Menu.MenuScene.SceneName;
+        SceneRegistry.StartScene ??= TemplateScenes.FirstSceneName;
     }
 }

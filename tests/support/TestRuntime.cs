@@ -12,7 +12,8 @@ public sealed class TestRuntime : IDisposable
 
     /// <param name="dataFolder">A folder that outlives this runtime, for tests of what a second start finds; by default a
     /// fresh one, deleted at the end.</param>
-    public TestRuntime(double frameSeconds = 1.0 / 60, string? contentFolder = null, string? dataFolder = null)
+    public TestRuntime(double frameSeconds = 1.0 / 60, string? contentFolder = null, string? dataFolder = null,
+        IPlatformServices? platform = null)
     {
         FrameSeconds = frameSeconds;
         ownsDataFolder = dataFolder is null;
@@ -27,6 +28,7 @@ public sealed class TestRuntime : IDisposable
             Screen = Screen,
             DataFolder = DataFolder,
             ContentFolder = contentFolder ?? System.IO.Path.Combine(AppContext.BaseDirectory, "content"),
+            Platform = platform ?? new NoPlatformServices(),
         });
     }
 

@@ -8,13 +8,25 @@ namespace Slingfowl.Engine;
 
 /// <summary>
 /// Reads JSON into the authored fields of an object, whatever their visibility. The requested type decides every
-/// class; a type name in the file is never used. Absent fields keep what construction gave them, absent arrays and lists
-/// become empty, unknown entries are ignored, and a field's former names are accepted. Nested plain records, lists,
-/// arrays, dictionaries keyed by text, enumerations (by name or number), vectors, colours and references to other
-/// assets by name are read; anything else the file cannot give is an error that names the file and the field.
+/// class, except that an inline object may name a class derived from its field's type with "$type", so that a list of
+/// nodes can hold nodes of several classes; no other type can be named. Absent fields keep what construction gave them,
+/// absent arrays and lists become empty, unknown entries are ignored, and a field's former names are accepted. Nested
+/// plain records, inline data objects, lists, arrays, dictionaries keyed by text, enumerations (by name or number),
+/// vectors, colours, references to other assets by name and references to named objects of the same file ("$id" and
+/// "$ref", forward and cyclic ones included) are read; anything else the file cannot give is an error that names the
+/// file and the field.
 /// </summary>
-public static class DataReader
+public static partial class DataReader
 {
+    /// <summary>Names the class of an inline object; it must be the field's own type or derive from it.</summary>
+    public const string TypeKey = "$type";
+
+    /// <summary>Gives an inline object a name by which other places of the same file can refer to it.</summary>
+    public const string IdKey = "$id";
+
+    /// <summary>An object holding only this key stands for the object of the same file that has that name.</summary>
+    public const string ReferenceKey = "$ref";
+
     /// <summary>Reads a data object of type <paramref name="type"/> from a JSON file; its hooks run once it is filled.</summary>
     public static DataObject ReadFile(Type type, string path, string displayName)
     {
@@ -53,11 +65,19 @@ public static class DataReader
         }
         if (root is not JObject record)
             throw new DataFileException(file, "", $"must hold a JSON object, not {Describe(root)}.");
-        Fill(target, record, file, "");
+        var reading = new Reading(file);
+        reading.Identify(record, target, "");
+        Fill(target, record, reading, "");
+        reading.ResolveReferences();
+        foreach (var made in reading.Created)
+            made.OnAfterLoad();
+        foreach (var made in reading.Created)
+            made.Awaken();
     }
 
-    private static void Fill(object target, JObject json, string file, string path)
+    private static void Fill(object target, JObject json, Reading reading, string path)
     {
+        var file = reading.File;
         foreach (var field in AuthoredFields.Of(target.GetType()))
         {
             var fieldPath = path.Length == 0 ? field.Name : $"{path}.{field.Name}";
@@ -68,7 +88,8 @@ public static class DataReader
                     field.SetValue(target, empty);
                 continue;
             }
-            field.SetValue(target, Read(token, field.FieldType, field.GetValue(target), file, fieldPath));
+            var value = Read(token, field.FieldType, field.GetValue(target), reading, fieldPath);
+            reading.Place(value, resolved => field.SetValue(target, resolved));
         }
     }
 
@@ -101,11 +122,12 @@ public static class DataReader
         return null;
     }
 
-    private static object? Read(JToken token, Type type, object? existing, string file, string path)
+    private static object? Read(JToken token, Type type, object? existing, Reading reading, string path)
     {
+        var file = reading.File;
         var underlying = Nullable.GetUnderlyingType(type);
         if (underlying is not null)
-            return token.Type == JTokenType.Null ? null : Read(token, underlying, null, file, path);
+            return token.Type == JTokenType.Null ? null : Read(token, underlying, null, reading, path);
         if (token.Type == JTokenType.Null)
         {
             if (type.IsValueType)
@@ -131,7 +153,10 @@ public static class DataReader
             var element = type.GetElementType()!;
             var array = Array.CreateInstance(element, items.Count);
             for (var i = 0; i < items.Count; i++)
-                array.SetValue(Read(items[i], element, null, file, $"{path}[{i}]"), i);
+            {
+                var index = i;
+                reading.Place(Read(items[i], element, null, reading, $"{path}[{i}]"), resolved => array.SetValue(resolved, index));
+            }
             return array;
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
@@ -141,7 +166,11 @@ public static class DataReader
             var element = type.GetGenericArguments()[0];
             var list = (IList)Activator.CreateInstance(type, items.Count)!;
             for (var i = 0; i < items.Count; i++)
-                list.Add(Read(items[i], element, null, file, $"{path}[{i}]"));
+            {
+                var value = Read(items[i], element, null, reading, $"{path}[{i}]");
+                var index = list.Add(reading.IsPending(value) ? null : value);
+                reading.Place(value, resolved => list[index] = resolved);
+            }
             return list;
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>)
@@ -152,8 +181,21 @@ public static class DataReader
             var element = type.GetGenericArguments()[1];
             var dictionary = (IDictionary)Activator.CreateInstance(type)!;
             foreach (var property in entries.Properties())
-                dictionary[property.Name] = Read(property.Value, element, null, file, $"{path}.{property.Name}");
+            {
+                var key = property.Name;
+                reading.Place(Read(property.Value, element, null, reading, $"{path}.{key}"), resolved => dictionary[key] = resolved);
+            }
             return dictionary;
+        }
+        if (token is JObject reference && reference.ContainsKey(ReferenceKey))
+            return reading.Refer(reference, type, path);
+        if (typeof(DataObject).IsAssignableFrom(type) && token is JObject inline)
+        {
+            var made = (DataObject)Copier.CreateInstance(reading.ConcreteType(inline, type, path));
+            reading.Identify(inline, made, path);
+            Fill(made, inline, reading, path);
+            reading.Created.Add(made);
+            return made;
         }
         if (typeof(EngineObject).IsAssignableFrom(type) || typeof(IAsset).IsAssignableFrom(type))
         {
@@ -163,13 +205,25 @@ public static class DataReader
             return AssetLoader.Load(type, name)
                 ?? throw new DataFileException(file, path, $"no {type.Name} asset is named '{name}'.");
         }
-        if (AuthoredFields.Any(type))
+        if (AuthoredFields.Any(type) || (type.IsAbstract && token is JObject { } typed && typed.ContainsKey(TypeKey)))
         {
             if (token is not JObject record)
                 throw Wrong(file, path, type, token);
             // A record keeps the defaults its construction gave, as the file's top level does.
-            var made = existing ?? Copier.CreateInstance(type);
-            Fill(made, record, file, path);
+            var concrete = reading.ConcreteType(record, type, path);
+            var made = existing is not null && existing.GetType() == concrete ? existing : Copier.CreateInstance(concrete);
+            reading.Identify(record, made, path);
+            if (concrete.IsValueType)
+                reading.ValueRecordDepth++;
+            try
+            {
+                Fill(made, record, reading, path);
+            }
+            finally
+            {
+                if (concrete.IsValueType)
+                    reading.ValueRecordDepth--;
+            }
             return made;
         }
         throw new DataFileException(file, path, $"fields of type {type.Name} cannot be read from data.");

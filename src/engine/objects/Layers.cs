@@ -39,6 +39,8 @@ public static class Layers
         created[2] = "Ignore Raycast";
         created[4] = "Water";
         created[5] = "UI";
+        // Off-screen renders of the interface draw only this layer, so nothing else appears in them.
+        created[31] = "RenderTexture";
         return created;
     }
 }

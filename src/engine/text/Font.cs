@@ -40,6 +40,9 @@ public sealed class Font : EngineObject
     /// <summary>The registered font of that name (any case), or null.</summary>
     public static Font? Named(string name) => registered.GetValueOrDefault(name);
 
+    /// <summary>The size the typeface was drawn for, which font groups order their fonts by.</summary>
+    public int NativeSize { get; set; } = 16;
+
     public IFontFace Regular => faces[0]!;
 
     /// <summary>The face of a style, or the nearest one the font has.</summary>

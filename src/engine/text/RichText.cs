@@ -6,13 +6,14 @@ namespace Slingfowl.Engine;
 /// </summary>
 public class RichText : TextGraphic
 {
-    private float fontSize = 36;
-    private bool autoSize;
-    private float fontSizeMin = 18;
-    private float fontSizeMax = 72;
-    private Vector4 margins;
-    private int maxVisibleCharacters = -1;
-    private float layoutWidth = -1;
+    [Authored] private float fontSize = 36;
+    [Authored] private bool autoSize;
+    [Authored] private float fontSizeMin = 18;
+    [Authored] private float fontSizeMax = 72;
+    [Authored] private Vector4 margins;
+    [Authored] private int maxVisibleCharacters = -1;
+    [Authored] private int maxVisibleWords = -1;
+    [Authored] private float layoutWidth = -1;
     private float fittedSize = -1;
 
     public float FontSize
@@ -59,6 +60,19 @@ public class RichText : TextGraphic
         }
     }
 
+    /// <summary>How many words are drawn, counted by the blanks between them; negative draws all.</summary>
+    public int MaxVisibleWords
+    {
+        get => maxVisibleWords;
+        set
+        {
+            if (maxVisibleWords == value)
+                return;
+            maxVisibleWords = value;
+            SetVerticesDirty();
+        }
+    }
+
     /// <summary>When set (not negative), the width this text reports to layouts and wraps at when measured.</summary>
     public float LayoutWidth
     {
@@ -88,7 +102,48 @@ public class RichText : TextGraphic
 
     public override float EffectiveFontSize => autoSize ? FittedSize() : fontSize;
 
-    protected override int MaxVisible => maxVisibleCharacters;
+    protected override int MaxVisible
+    {
+        get
+        {
+            if (maxVisibleWords < 0)
+                return maxVisibleCharacters;
+            var words = VisibleCharactersOfWords(maxVisibleWords);
+            return maxVisibleCharacters < 0 ? words : Math.Min(words, maxVisibleCharacters);
+        }
+    }
+
+    /// <summary>The visible characters of the first <paramref name="count"/> words, markup tags not counted.</summary>
+    private int VisibleCharactersOfWords(int count)
+    {
+        var text = Text;
+        var visible = 0;
+        var words = 0;
+        var inWord = false;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (RichText && c == '<' && text.IndexOf('>', i + 1) is var close and > 0)
+            {
+                i = close;
+                continue;
+            }
+            if (char.IsWhiteSpace(c))
+            {
+                inWord = false;
+                continue;
+            }
+            if (!inWord)
+            {
+                if (words == count)
+                    break;
+                words++;
+                inWord = true;
+            }
+            visible++;
+        }
+        return visible;
+    }
 
     protected override Rect LayoutRect
     {

@@ -189,4 +189,59 @@ public sealed class CopierTests
         Assert.Same(skin, copy.Skin);
         Assert.Equal(1, copy.Enabled);
     }
+
+    [Fact]
+    public void A_copied_interface_row_keeps_its_rectangle_and_its_widgets_as_authored()
+    {
+        using var test = new TestRuntime();
+        var canvas = new SceneObject("canvas", new RectTransform()).AddComponent<Canvas>();
+        ((RectTransform)canvas.Transform).SizeDelta = new Vector2(400, 300);
+        var row = new SceneObject("row", new RectTransform());
+        row.Transform.SetParent(canvas.Transform, false);
+        var rect = (RectTransform)row.Transform;
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = new Vector2(1, 1);
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.SizeDelta = new Vector2(-20, 40);
+        rect.AnchoredPosition = new Vector2(0, -10);
+        var sprite = new Sprite(new Texture(4, 4), new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f));
+        var image = row.AddComponent<Image>();
+        image.Color = Color.Hex("#336699");
+        image.Sprite = sprite;
+        image.FillAmount = 0.25f;
+        row.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var list = new SceneObject("list", new RectTransform());
+        list.Transform.SetParent(row.Transform, false);
+        var items = new SceneObject("items", new RectTransform());
+        items.Transform.SetParent(list.Transform, false);
+        var scroll = list.AddComponent<ScrollView>();
+        scroll.Content = (RectTransform)items.Transform;
+        scroll.Horizontal = false;
+        var toggle = list.AddComponent<Toggle>();
+        toggle.IsOn = true;
+        toggle.Interactable = false;
+        test.Frame();
+
+        var copy = EngineObject.Instantiate(row, canvas.Transform);
+        test.Frame();
+
+        var copyRect = (RectTransform)copy.Transform;
+        Assert.Equal(rect.Rect, copyRect.Rect);
+        Assert.Equal(rect.AnchoredPosition, copyRect.AnchoredPosition);
+        Assert.Equal(rect.LocalPosition, copyRect.LocalPosition);
+        var copyImage = copy.GetComponent<Image>()!;
+        Assert.Equal(image.Color, copyImage.Color);
+        Assert.Same(sprite, copyImage.Sprite);
+        Assert.Equal(0.25f, copyImage.FillAmount);
+        Assert.Equal(0.5f, copy.GetComponent<CanvasGroup>()!.Alpha);
+        var copyList = copy.Transform.Find("list")!.SceneObject;
+        var copyScroll = copyList.GetComponent<ScrollView>()!;
+        Assert.Same(copyList.Transform.Find("items"), copyScroll.Content);
+        Assert.False(copyScroll.Horizontal);
+        Assert.True(copyList.GetComponent<Toggle>()!.IsOn);
+        Assert.False(copyList.GetComponent<Toggle>()!.Interactable);
+
+        ((RectTransform)canvas.Transform).SizeDelta = new Vector2(600, 300);
+        Assert.Equal(580, copyRect.Rect.Width);
+    }
 }

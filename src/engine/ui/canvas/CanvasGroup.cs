@@ -3,10 +3,10 @@ namespace Slingfowl.Engine;
 /// <summary>Fades, locks or lets the pointer through a whole subtree at once.</summary>
 public sealed class CanvasGroup : UiComponent
 {
-    private float alpha = 1;
-    private bool interactable = true;
-    private bool blocksRaycasts = true;
-    private bool ignoreParentGroups;
+    [Authored] private float alpha = 1;
+    [Authored] private bool interactable = true;
+    [Authored] private bool blocksRaycasts = true;
+    [Authored] private bool ignoreParentGroups;
 
     public float Alpha
     {

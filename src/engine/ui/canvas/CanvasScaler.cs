@@ -12,8 +12,21 @@ public enum ScaleMode
     ConstantPhysicalSize,
 }
 
+/// <summary>How a screen of another shape than the reference resolution is fitted, in <see cref="ScaleMode.ScaleWithScreenSize"/>.</summary>
+public enum ScreenMatchMode
+{
+    /// <summary>A logarithmic blend of the width's and the height's ratio, by <see cref="CanvasScaler.MatchWidthOrHeight"/>.</summary>
+    MatchWidthOrHeight,
+
+    /// <summary>The smaller ratio: the whole reference area fits on the screen.</summary>
+    Expand,
+
+    /// <summary>The larger ratio: the reference area covers the screen.</summary>
+    Shrink,
+}
+
 /// <summary>Sets its root canvas's scale factor every layout stage from the screen's size or density.</summary>
-public sealed class CanvasScaler : UiComponent
+public class CanvasScaler : UiComponent
 {
     public ScaleMode Mode { get; set; } = ScaleMode.ScaleWithScreenSize;
 
@@ -24,23 +37,35 @@ public sealed class CanvasScaler : UiComponent
     /// <summary>0 follows the width, 1 the height, between them a logarithmic blend.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    public ScreenMatchMode ScreenMatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
+
     /// <summary>Dots per inch for which one unit is one pixel, in physical mode.</summary>
     public float ReferenceDpi { get; set; } = 96;
 
     /// <summary>The factor this scaler gives for a screen of that size and density.</summary>
-    public float ComputeScale(float width, float height, float dpi)
+    public float ComputeScale(float width, float height, float dpi) => Mode switch
     {
-        switch (Mode)
+        ScaleMode.ConstantPixelSize => ScaleFactor,
+        ScaleMode.ConstantPhysicalSize => (dpi > 0 ? dpi : ReferenceDpi) / ReferenceDpi,
+        _ => ScaleWithScreenSize(width, height),
+    };
+
+    /// <summary>The factor of <see cref="ScaleMode.ScaleWithScreenSize"/>; subclasses may adjust it.</summary>
+    protected virtual float ScaleWithScreenSize(float width, float height)
+    {
+        if (ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0 || width <= 0 || height <= 0)
+            return 1;
+        var widthRatio = width / ReferenceResolution.X;
+        var heightRatio = height / ReferenceResolution.Y;
+        switch (ScreenMatchMode)
         {
-            case ScaleMode.ConstantPixelSize:
-                return ScaleFactor;
-            case ScaleMode.ConstantPhysicalSize:
-                return (dpi > 0 ? dpi : ReferenceDpi) / ReferenceDpi;
+            case ScreenMatchMode.Expand:
+                return MathF.Min(widthRatio, heightRatio);
+            case ScreenMatchMode.Shrink:
+                return MathF.Max(widthRatio, heightRatio);
             default:
-                if (ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0 || width <= 0 || height <= 0)
-                    return 1;
-                var logWidth = MathF.Log2(width / ReferenceResolution.X);
-                var logHeight = MathF.Log2(height / ReferenceResolution.Y);
+                var logWidth = MathF.Log2(widthRatio);
+                var logHeight = MathF.Log2(heightRatio);
                 var match = Math.Clamp(MatchWidthOrHeight, 0, 1);
                 return MathF.Pow(2, logWidth + (logHeight - logWidth) * match);
         }

@@ -6,11 +6,11 @@ namespace Slingfowl.Engine;
 /// </summary>
 public abstract class Graphic : UiComponent
 {
-    private Color color = Color.White;
-    private bool raycastTarget = true;
+    [Authored] private Color color = Color.White;
+    [Authored] private bool raycastTarget = true;
     private bool verticesDirty = true;
-    private float rendererAlpha = 1;
-    private Material? material;
+    [Authored] private float rendererAlpha = 1;
+    [Authored] private Material? material;
 
     /// <summary>The mesh as last filled.</summary>
     public UiMesh Mesh { get; } = new();

@@ -3,15 +3,15 @@ namespace Slingfowl.Engine;
 /// <summary>A sprite drawn simple, sliced, tiled or filled. Without a sprite it is a block of its colour.</summary>
 public class Image : Graphic, ILayoutElement
 {
-    private Sprite? sprite;
-    private ImageType type;
-    private FillMethod fillMethod = FillMethod.Radial360;
-    private float fillAmount = 1;
-    private int fillOrigin;
-    private bool fillClockwise = true;
-    private bool fillCenter = true;
-    private bool preserveAspect;
-    private float pixelsPerUnitMultiplier = 1;
+    [Authored] private Sprite? sprite;
+    [Authored] private ImageType type;
+    [Authored] private FillMethod fillMethod = FillMethod.Radial360;
+    [Authored] private float fillAmount = 1;
+    [Authored] private int fillOrigin;
+    [Authored] private bool fillClockwise = true;
+    [Authored] private bool fillCenter = true;
+    [Authored] private bool preserveAspect;
+    [Authored] private float pixelsPerUnitMultiplier = 1;
 
     public Sprite? Sprite
     {

@@ -3,8 +3,8 @@ namespace Slingfowl.Engine;
 /// <summary>A whole texture, or a rectangle of it in normalised coordinates, stretched over the rectangle.</summary>
 public sealed class RawImage : Graphic
 {
-    private Texture? texture;
-    private Rect uvRect = new(0, 0, 1, 1);
+    [Authored] private Texture? texture;
+    [Authored] private Rect uvRect = new(0, 0, 1, 1);
 
     public Texture? Texture
     {

@@ -6,8 +6,8 @@ public class Shadow : UiComponent, IMeshModifier
     private readonly List<UiVertex> vertices = [];
     private readonly List<int> indices = [];
     private readonly List<UiMeshSegment> segments = [];
-    private Color effectColor = new(0, 0, 0, 0.5f);
-    private Vector2 effectDistance = new(1, -1);
+    [Authored] private Color effectColor = new(0, 0, 0, 0.5f);
+    [Authored] private Vector2 effectDistance = new(1, -1);
 
     public Color EffectColor
     {

@@ -3,9 +3,9 @@ namespace Slingfowl.Engine;
 /// <summary>Overrides the sizes that the graphics on its object ask for; -1 leaves a value to them.</summary>
 public class LayoutElement : UiComponent, ILayoutElement, ILayoutIgnorer
 {
-    private bool ignoreLayout;
-    private float minWidth = -1, minHeight = -1, preferredWidth = -1, preferredHeight = -1, flexibleWidth = -1, flexibleHeight = -1;
-    private int layoutPriority = 1;
+    [Authored] private bool ignoreLayout;
+    [Authored] private float minWidth = -1, minHeight = -1, preferredWidth = -1, preferredHeight = -1, flexibleWidth = -1, flexibleHeight = -1;
+    [Authored] private int layoutPriority = 1;
 
     public virtual bool IgnoreLayout { get => ignoreLayout; set => Set(ref ignoreLayout, value); }
     public virtual float MinWidth { get => minWidth; set => Set(ref minWidth, value); }

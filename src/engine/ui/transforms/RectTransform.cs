@@ -7,14 +7,14 @@ namespace Slingfowl.Engine;
 /// </summary>
 public class RectTransform : Transform
 {
-    private Vector2 anchorMin = new(0.5f, 0.5f);
-    private Vector2 anchorMax = new(0.5f, 0.5f);
-    private Vector2 anchoredPosition;
-    private Vector2 sizeDelta = new(100, 100);
-    private Vector2 pivot = new(0.5f, 0.5f);
-    private Vector2 syncedLocal;
-    private Vector2 syncedReference;
-    private Vector2 lastSize = new(100, 100);
+    [Authored] private Vector2 anchorMin = new(0.5f, 0.5f);
+    [Authored] private Vector2 anchorMax = new(0.5f, 0.5f);
+    [Authored] private Vector2 anchoredPosition;
+    [Authored] private Vector2 sizeDelta = new(100, 100);
+    [Authored] private Vector2 pivot = new(0.5f, 0.5f);
+    [Authored] private Vector2 syncedLocal;
+    [Authored] private Vector2 syncedReference;
+    [Authored] private Vector2 lastSize = new(100, 100);
 
     /// <summary>Which of this rectangle's properties a layout component drives; the driver writes them every rebuild.</summary>
     public DrivenTracker Driven { get; } = new();
@@ -305,6 +305,8 @@ public class RectTransform : Transform
         for (var i = 0; i < components.Count; i++)
             if (components[i] is UiComponent ui && ui.IsActiveAndEnabled)
                 ui.NotifyRectChanged();
+            else if (components[i] is IRectChangeListener listener && components[i].IsActiveAndEnabled)
+                listener.OnRectChanged();
         UiLayout.MarkForRebuild(this);
     }
 

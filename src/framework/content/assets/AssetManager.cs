@@ -14,14 +14,23 @@ public sealed partial class AssetManager : Manager
 
     public SceneManager SceneManager { get; private set; } = null!;
 
+    private AssetBundleManager? assetBundleManager;
+
     protected internal override void OnInitialise()
     {
         base.OnInitialise();
         SceneManager = Initialiser!.GetManager<SceneManager>();
     }
 
-    /// <summary>No asset bundles are attached in this game, so nothing comes from one.</summary>
-    public bool IsAssetBundleAsset(string assetName) => false;
+    protected internal override void OnActivate(bool firstActivation)
+    {
+        base.OnActivate(firstActivation);
+        assetBundleManager = Initialiser is not null && Initialiser.TryGetManager<AssetBundleManager>(out var bundles) ? bundles : null;
+    }
+
+    /// <summary>True when a bundle manager is attached, ready, and its mapping lists the name.</summary>
+    public bool IsAssetBundleAsset(string assetName) =>
+        assetBundleManager is { Ready: true } && assetBundleManager.ContainsAsset(assetName);
 
     public IHandle LoadAsset<TAsset>(string assetName, IAsynchronousOperation<TAsset> operation, IHandle? parentHandle,
         Action? finaliseAction, bool persistDeactivate) where TAsset : class
@@ -73,7 +82,9 @@ public sealed partial class AssetManager : Manager
             throw new InvalidOperationException(
                 "Cannot pass a null or empty file name to Load/Clone. Use CreateAssetLoadGroup if a handle is required");
         DebugLogging.Log(this, "CreateAssetLoader: assetName: " + assetName);
-        AssetLoader loader = CreateManagedObject<AssetManager, ResourceAssetLoader>();
+        AssetLoader loader = IsAssetBundleAsset(assetName)
+            ? RegisterManagedObject<AssetManager, BundleAssetLoader>(new BundleAssetLoader(assetBundleManager!))
+            : CreateManagedObject<AssetManager, ResourceAssetLoader>();
         if (persistDeactivate)
             PersistManagedObject(loader);
         loader.asset = assetName;

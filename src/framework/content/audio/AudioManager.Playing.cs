@@ -1,20 +1,35 @@
+using Corvanta.AssetManagement;
+using Corvanta.Hierarchy;
+
 namespace Corvanta.AudioManagement;
 
 public sealed partial class AudioManager
 {
     public IAudioHandle PlayAudioClip(AudioClipProperties properties, float delay) =>
-        PlayAudioClip(properties, new SceneObject(properties.clipName), delay);
+        PlayAudioClip(properties, HierarchyHelper.CreateGameObject(properties.clipName), delay);
 
-    public IAudioHandle PlayAudioClip(AudioClipProperties properties, SceneObject? parent, float delay)
+    public IAudioHandle PlayAudioClip(AudioClipProperties properties, SceneObject? parent, float delay) =>
+        Start(properties, parent, () => AudioSourceHandle.Create(assetManager, properties, parent, delay, true));
+
+    public IAudioHandle PlayAudioClip(AudioClipProperties properties, IComponentLocator? parent, float delay) =>
+        Start(properties, parent, () => AudioSourceHandle.Create(assetManager, properties, parent, delay, true));
+
+    /// <summary>Plays a clip that the cache already holds, on a new object named after it; nothing loads.</summary>
+    public IAudioHandle PlayAudioClip(IAssetCacheQuerying cache, AudioClipProperties properties, float delay) =>
+        PlayAudioClip(cache, properties, HierarchyHelper.CreateGameObject(properties.clipName), delay);
+
+    public IAudioHandle PlayAudioClip(IAssetCacheQuerying cache, AudioClipProperties properties, SceneObject? parent, float delay) =>
+        Start(properties, parent, () => AudioSourceHandle.Create(cache, properties, parent, delay, true));
+
+    public IAudioHandle PlayAudioClip(IAssetCacheQuerying cache, AudioClipProperties properties, IComponentLocator? parent, float delay) =>
+        Start(properties, parent, () => AudioSourceHandle.Create(cache, properties, parent, delay, true));
+
+    /// <summary>Routes the clip to its sound-effect group and follows the handle until it ends.</summary>
+    private AudioSourceHandle Start(AudioClipProperties properties, object? parent, Func<AudioSourceHandle> create)
     {
         DebugLogging.Log(this, "PlayAudioClip(): properties=" + properties + ", parent=" + parent);
-        return CreateAudioHandle(properties, parent, delay);
-    }
-
-    private IAudioHandle CreateAudioHandle(AudioClipProperties properties, SceneObject? parent, float delay)
-    {
         properties.audioMixerGroup = GetSfxMixerGroup(properties);
-        var handle = AudioSourceHandle.Create(assetManager, properties, parent, delay, true);
+        var handle = create();
         handle.onCancel += OnHandleCancelled;
         handle.onComplete += OnHandleCompleted;
         handles.Add(handle);

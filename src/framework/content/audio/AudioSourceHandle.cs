@@ -29,6 +29,17 @@ public sealed class AudioSourceHandle : EngineScriptableObject, IAudioHandle
     public static AudioSourceHandle Create(AssetManager assetManager, AudioClipProperties properties, IComponentLocator? parent,
         float delay, bool playOnLoad) => Setup(assetManager, properties, parent, FromLocator, delay, playOnLoad);
 
+    public static AudioSourceHandle Create(IAssetCacheQuerying cache, AudioClipProperties properties, SceneObject? parent, float delay,
+        bool playOnLoad) => Create(cache.GetAsset<AudioClip>(properties.clipName), properties, parent, delay, playOnLoad);
+
+    public static AudioSourceHandle Create(IAssetCacheQuerying cache, AudioClipProperties properties, IComponentLocator? parent,
+        float delay, bool playOnLoad)
+    {
+        var handle = Made(properties);
+        handle.ClipLoaded(cache.GetAsset<AudioClip>(properties.clipName), parent, FromLocator, delay, playOnLoad);
+        return handle;
+    }
+
     public static AudioSourceHandle Create(AudioClip clip, AudioClipProperties properties, SceneObject? parent, float delay,
         bool playOnLoad)
     {

@@ -16,10 +16,25 @@ public abstract class BaseDataManager : Manager
 
     protected AssetManager AssetManager { get; private set; } = null!;
 
+    protected DebugManager DebugManager { get; private set; } = null!;
+
     protected internal override void OnRegister()
     {
         base.OnRegister();
         AssetManager = Initialiser!.AcquireManager<AssetManager>();
+        DebugManager = Initialiser!.AcquireManager<DebugManager>();
+    }
+
+    protected internal override void OnActivate(bool firstActivation)
+    {
+        base.OnActivate(firstActivation);
+        DebugManager.RegisterObject(this, "");
+    }
+
+    protected internal override void OnDeactivate()
+    {
+        DebugManager.UnregisterObject(this);
+        base.OnDeactivate();
     }
 
     public abstract void LoadRemoteData(Action onComplete);
@@ -64,9 +79,15 @@ public abstract class BaseDataManager : Manager
         return found[0];
     }
 
-    /// <summary>The text of a key from the main localisation sheet, or from the local one while there is no main one.</summary>
-    public string? Translate(string key) => (localisationDataStorage ?? localLocalisationDataStorage ??
-        throw new InvalidOperationException("No localisation sheet has been loaded")).Translate(key);
+    /// <summary>
+    /// The text of a key from the main localisation sheet, or from the local one while there is no main one; with no
+    /// sheet at all, the key itself.
+    /// </summary>
+    public string? Translate(string key)
+    {
+        var sheet = localisationDataStorage ?? localLocalisationDataStorage;
+        return sheet is null ? key : sheet.Translate(key);
+    }
 
     // The records of the first sheet, in load order, that has any; later sheets are not consulted.
     private static List<TDataStorage> FirstWith<TDataStorage, TSheet>(IEnumerable<TSheet> sheets, string family) where TSheet : DataStorage

@@ -42,14 +42,20 @@ public class DataStorageAsset : EngineScriptableObject
     public List<DataStorageNode> GetSpecificDataStorage<TDataStorage>() =>
         nodeMap.TryGetValue(typeof(TDataStorage).Name, out var list) ? list : [];
 
-    /// <summary>Files a record under its type's name and points it back here.</summary>
+    /// <summary>Files a record under its type's name and points it back here; for sheets built in code.</summary>
     public void Add(DataStorageNode node)
     {
-        var key = node.GetType().Name;
+        ArgumentNullException.ThrowIfNull(node);
+        FileUnder(node.GetType().Name, node);
+        node.asset = this;
+    }
+
+    /// <summary>Appends a record to the group under <paramref name="key"/>, filing a new group last when there is none.</summary>
+    protected void FileUnder(string key, DataStorageNode node)
+    {
         if (!nodeMap.TryGetValue(key, out var list))
             nodeMap.Add(key, list = []);
         list.Add(node);
-        node.asset = this;
     }
 
     public void OnEditorNodeChanged(DataStorageNode node) => editorNodeChanged?.Invoke(node);
@@ -58,17 +64,24 @@ public class DataStorageAsset : EngineScriptableObject
     public virtual void OnBeforeSerialize() =>
         mapEntryList = nodeMap.Where(pair => pair.Value.Count > 0).Select(pair => new Entry(pair.Key, pair.Value)).ToArray();
 
-    /// <summary>Files each stored non-empty group as it stands; a type stored twice is an error.</summary>
+    /// <summary>
+    /// Files each stored non-empty group as it stands, pointing records that name no owner back here; a type stored
+    /// twice is an error. Missing records (a reference that did not resolve) are dropped rather than filed.
+    /// </summary>
     public virtual void OnAfterDeserialize()
     {
         nodeMap.Clear();
         originalNodeAssetList = [];
         foreach (var entry in mapEntryList)
         {
+            entry.value.RemoveAll(node => !EngineObject.Exists(node));
             if (entry.value.Count == 0)
                 continue;
             nodeMap.Add(entry.key, entry.value);
             originalNodeAssetList.AddRange(entry.value);
+            foreach (var node in entry.value)
+                if (!EngineObject.Exists(node.asset))
+                    node.asset = this;
         }
     }
 
@@ -78,12 +91,26 @@ public class DataStorageAsset : EngineScriptableObject
         OnAfterDeserialize();
     }
 
-    /// <summary>Releases every record read with the sheet, then the sheet itself.</summary>
+    /// <summary>
+    /// Releases every record read with the sheet and every record filed since (copies made at run time), then the sheet
+    /// itself, so that the next load of the name builds fresh objects from the data.
+    /// </summary>
     public void Unload()
     {
+        var filed = DataStorage;
         foreach (var node in originalNodeAssetList)
-            AssetLoader.Unload(node);
-        AssetLoader.Unload(this);
+            Release(node);
+        foreach (var node in filed)
+            Release(node);
+        nodeMap.Clear();
         originalNodeAssetList = [];
+        Release(this);
+    }
+
+    private static void Release(EngineObject target)
+    {
+        AssetLoader.Unload(target);
+        if (EngineObject.Exists(target))
+            Destroy(target);
     }
 }

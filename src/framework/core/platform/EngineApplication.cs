@@ -26,6 +26,11 @@ public static class EngineApplication
 
     public static void Quit() => Runtime.Current.Quit();
 
+    /// <summary>Raised on the main thread when the operating system hands the running application a link.</summary>
+    public static event Action<string>? DeepLinkActivated;
+
+    public static void ActivateDeepLink(string url) => DeepLinkActivated?.Invoke(url);
+
     /// <summary>Forgets every replacement, for tests that run one after another in one process.</summary>
     public static void ResetForTests()
     {
@@ -33,5 +38,6 @@ public static class EngineApplication
         IsPlaying = true;
         IsEditor = false;
         Crash = static message => Environment.FailFast(message);
+        DeepLinkActivated = null;
     }
 }

@@ -10,6 +10,9 @@ public static class ApplicationFacts
     /// <summary>The application's reverse-domain identifier.</summary>
     public static string Identifier { get; set; } = Metadata("ApplicationId") ?? "com.corvanta.slingfowl";
 
+    /// <summary>The product's name as players see it.</summary>
+    public static string ProductName { get; set; } = Metadata("ProductName") ?? "Slingfowl";
+
     /// <summary>The version players see, such as 1.0.0.</summary>
     public static string Version { get; set; } =
         Source.GetName().Version is { } version ? version.ToString(3) : "0.0.0";

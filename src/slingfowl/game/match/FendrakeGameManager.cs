@@ -104,8 +104,8 @@ public class FendrakeGameManager : Component
         }
         else if (players is { Count: 2 })
         {
-            player1Name = players[0];
-            player2Name = players[1];
+            player1Name = players[0].Name ?? "";
+            player2Name = players[1].Name ?? "";
         }
         else if (lobby is [{ Length: > 0 } first, { Length: > 0 } second])
         {

@@ -12,9 +12,9 @@ public class GameManagerHelper : Component
     public bool started;
     public int? level;
 
-    public ITemplateGameManager? GameManager { get; private set; }
+    public GameManager? GameManager { get; private set; }
 
-    public void Initialise(ITemplateGameManager gameManager)
+    public void Initialise(GameManager gameManager)
     {
         GameManager = gameManager;
         if (level is { } held)

@@ -33,6 +33,9 @@ public interface IAdvertPlatform
 
     event Action<float>? BannerHeightEvent;
 
+    /// <summary>What an impression earned, as the network reports it.</summary>
+    event Action<Corvanta.Analytics.AnalyticsManager.RevenueData>? RevenueEvent;
+
     void SetSegment(bool paying, double value, string customSegment);
 
     void RequestGdprConsent(Action onComplete);

@@ -20,6 +20,7 @@ public sealed class RuntimeConfiguration : DataObject
     [Authored] public string logoSplashPrefab = "LogoSplash/prefab_logosplash";
     [Authored] public GameSettingsConfiguration? gameSettings;
     [Authored] public NotificationInfoDefaults? notificationInfoDefaults;
+    [Authored] public TemplateExperimentDefaults experimentDefaults = new();
 
     public enum BannerSetting
     {

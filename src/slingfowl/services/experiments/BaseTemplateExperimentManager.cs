@@ -35,13 +35,11 @@ public abstract partial class BaseTemplateExperimentManager : ExperimentManager
     /// </summary>
     public void Initialise(Action? createCustomVariables)
     {
-        CreateVariables();
+        var configuration = RuntimeConfiguration.GetInstance();
+        CreateVariables(EngineObject.Exists(configuration) ? configuration!.experimentDefaults : new TemplateExperimentDefaults());
         createCustomVariables?.Invoke();
         Initialise();
     }
-
-    /// <summary>Creates the template's own variables; the catalogue of them is added by the template's configuration.</summary>
-    protected virtual void CreateVariables() { }
 
     public override void SetExperimentVariant(string experiment, string? variant)
     {

@@ -23,10 +23,8 @@ public static partial class Pool
     {
         Initialise();
         var key = template.InstanceId;
-        if (pool.TryGetValue(key, out var idle) && idle.list.Count > 0)
+        if (pool.TryGetValue(key, out var idle) && TakeOldest(idle) is T reused)
         {
-            var reused = (T)idle.list[0];
-            idle.list.RemoveAt(0);
             var transform = reused.GetTransform();
             transform.SetParent(parent, keepWorldPose: true);
             transform.SetPositionAndRotation(position, rotation);
@@ -65,14 +63,33 @@ public static partial class Pool
         }
     }
 
-    /// <summary>Takes an instance back; it must have come from the pool.</summary>
+    /// <summary>
+    /// Takes an instance back. One already waiting is left as it is, so that a second recycle cannot hand the same
+    /// instance out twice; one that did not come from the pool is refused.
+    /// </summary>
     public static void Recycle(IPooledObject instance)
     {
         Initialise();
+        if (!pool.TryGetValue(instance.PrefabKey, out var idle))
+            throw new InvalidOperationException("The instance did not come from the pool: no template has the key " + instance.PrefabKey);
+        if (idle.list.Contains(instance))
+            return;
         instance.Recycle();
-        var idle = pool[instance.PrefabKey];
         idle.list.Add(instance);
         instance.GetTransform().SetParent(idle.root.Transform, keepWorldPose: true);
+    }
+
+    /// <summary>The oldest waiting instance that still exists; instances destroyed while they waited are dropped.</summary>
+    private static IPooledObject? TakeOldest(PoolList idle)
+    {
+        while (idle.list.Count > 0)
+        {
+            var oldest = idle.list[0];
+            idle.list.RemoveAt(0);
+            if (oldest is not EngineObject engineObject || EngineObject.Exists(engineObject))
+                return oldest;
+        }
+        return null;
     }
 
     private static void Initialise()

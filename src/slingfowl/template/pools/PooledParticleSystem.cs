@@ -11,6 +11,7 @@ public class PooledParticleSystem : Component, IPooledObject
     public float totalDuration;
     public ObjectTemplate? prefab;
     private readonly List<ParticleSystem> systems = [];
+    private Routine? returning;
 
     public int PrefabKey { get; set; }
 
@@ -33,16 +34,26 @@ public class PooledParticleSystem : Component, IPooledObject
             system.Stop(clear: true);
             system.Play();
         }
-        StartRoutine(ReturnWhenPlayed());
+        if (returning is not null)
+            StopRoutine(returning);
+        returning = StartRoutine(ReturnWhenPlayed());
     }
 
-    public void Recycle() => SceneObject.SetActive(false);
+    /// <summary>Switches the effect off; taken back early, it no longer returns by itself.</summary>
+    public void Recycle()
+    {
+        if (returning is not null)
+            StopRoutine(returning);
+        returning = null;
+        SceneObject.SetActive(false);
+    }
 
     public Transform GetTransform() => Transform;
 
     private IEnumerator ReturnWhenPlayed()
     {
         yield return Wait.Seconds(totalDuration);
+        returning = null;
         Pool.Recycle(this);
         prefab = null;
     }

@@ -1,3 +1,4 @@
+using Corvanta.AssetManagement;
 using Corvanta.AudioManagement;
 using Corvanta.NotificationManagement;
 
@@ -103,6 +104,27 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Null(audio.PlayCachedClip(Blip, 0));
         content.Test.RunUntil(() => !first!.IsPlaying);
         Assert.Same(first, audio.PlayCachedClip(Blip, 0));
+    }
+
+    [Fact]
+    public void A_clip_from_an_asset_cache_is_on_its_source_at_once_and_a_name_it_lacks_is_refused()
+    {
+        var cache = AssetCache.Create(content.Initialiser);
+        var gathering = new AssetNameGathering();
+        gathering.Add(Blip);
+        var loaded = false;
+        cache.LoadAssets(gathering, new DefaultAsynchronousOperation<IReadOnlyDictionary<string, EngineObject>>(_ => loaded = true));
+        content.Test.RunUntil(() => loaded);
+
+        var parent = new SceneObject("Speaker");
+        var handle = (AudioSourceHandle)audio.PlayAudioClip(cache, new AudioClipProperties(Blip, 0, false), parent, 0);
+        Assert.Same(cache.GetAsset<AudioClip>(Blip), handle.Source!.Clip);
+        Assert.Same(parent.GetComponent<AudioSource>(), handle.Source);
+        Assert.Equal("MasterSfx", handle.Source.MixerGroup!.Name);
+        content.Test.RunUntil(() => audio.Handles.Count == 0);
+
+        Assert.Throws<KeyNotFoundException>(() => audio.PlayAudioClip(cache, new AudioClipProperties(ThemeA, 0, false), 0));
+        cache.Dispose();
     }
 
     private static MusicAudioClipProperties Track(string name) => new(name) { exposedVolumeParameter = "MasterMusicVolume" };

@@ -5,7 +5,11 @@ namespace Corvanta.Tests.Content.Bundles;
 public sealed class AssetBundleManagerTests : IDisposable
 {
     private readonly BundleServer server = new();
-    private readonly ContentTest content = new(initialiser => initialiser.AcquireManager<AssetBundleManager>());
+    private readonly ContentTest content = new(initialiser =>
+    {
+        initialiser.AcquireManager<AssetBundleManager>();
+        initialiser.AcquireManager<AssetManager>();
+    });
     private readonly AssetBundleManager bundles;
     private readonly uint manifestCrc;
     private readonly List<string> heard = [];
@@ -79,6 +83,32 @@ public sealed class AssetBundleManagerTests : IDisposable
 
         Assert.Contains("unknown failed: File: sheet_unknown: not found in the asset manifest", heard);
         Assert.Contains("lost failed: File: sheet_lost: not found in asset bundle: sheets", heard);
+    }
+
+    [Fact]
+    public void The_asset_manager_takes_a_mapped_name_from_its_bundle_and_anything_else_from_resources()
+    {
+        var assets = content.Initialiser.GetManager<AssetManager>();
+        Assert.False(assets.IsAssetBundleAsset("sheet_levels"));
+        bundles.Setup(server.Url, manifestCrc);
+        content.Await(() => bundles.Ready);
+        Assert.True(assets.IsAssetBundleAsset("sheet_levels"));
+        Assert.False(assets.IsAssetBundleAsset("sheet_unknown"));
+
+        var finalised = 0;
+        var handle = assets.LoadAsset("sheet_levels", Hear("bundled"), null, () => finalised++, false);
+        Assert.IsType<AssetManager.BundleAssetLoader>(handle);
+        var cancelled = assets.LoadAsset("sheet_levels", Hear("dropped"), null, null, false);
+        Assert.True(cancelled.Cancel());
+        Assert.False(cancelled.Cancel());
+        content.Await(() => heard.Count == 2);
+        content.Test.Frames(3);
+
+        Assert.Equal(["dropped cancelled", "bundled: level one"], heard);
+        Assert.Equal(1, finalised);
+        Assert.True(handle.Finalised);
+        var scene = new DefaultAsynchronousOperation<SceneManager.IScene>(_ => { });
+        Assert.Throws<NotImplementedException>(() => assets.LoadAssetScene("sheet_levels", scene, null, null, false));
     }
 
     private sealed class RecordingHandler(List<string> heard) : BaseManager.IErrorHandler

@@ -11,7 +11,12 @@ public sealed class TowerRecord : ApplicationDataStorageNode
 
 public sealed class TestDataManager : BaseDataManager
 {
+    [DebugManager.Option("Data/Verbose")]
+    public bool verbose;
+
     public override void LoadRemoteData(Action onComplete) => throw new NotImplementedException();
+
+    public void Deactivate() => OnDeactivate();
 }
 
 public sealed class BaseDataManagerTests : IDisposable
@@ -69,6 +74,20 @@ public sealed class BaseDataManagerTests : IDisposable
         sheet.SetLanguage("en-us");
         Assert.Equal("Play", data.Translate("loc_play"));
         Assert.NotNull(localisation);
+    }
+
+    [Fact]
+    public void Its_debug_options_are_listed_while_it_is_active_and_a_key_is_its_own_text_before_any_sheet()
+    {
+        Assert.Equal("loc_play", data.Translate("loc_play"));
+        var debug = content.Initialiser.GetManager<DebugManager>();
+        bool Listed() => debug.RootOption.ChildList!.Any(option => option.Name == "Data" && option.ChildList is { Count: > 0 });
+        Assert.True(Listed());
+        debug.RootOption.ChildList!.Single(option => option.Name == "Data").ChildList!.Single().CycleValue(debug);
+        Assert.True(data.verbose);
+
+        data.Deactivate();
+        Assert.False(Listed());
     }
 
     [Fact]

@@ -87,6 +87,11 @@ public sealed class TestInitialiser : SceneInitialiser
 
     public Exception? Failure { get; private set; }
 
+    /// <summary>When set, the wall clock that managers read, in seconds since 1970.</summary>
+    public double? EpochSeconds { get; set; }
+
+    public override double RealEpochSeconds => EpochSeconds ?? base.RealEpochSeconds;
+
     public Action<Action<bool>>? Prepare { get; set; }
 
     protected override void OnInitialise()

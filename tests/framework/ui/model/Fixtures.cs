@@ -64,7 +64,7 @@ internal static class Graph
     {
         var asset = DataObject.Create<UiDataStorageAsset>();
         foreach (var node in nodes)
-            asset.File(node);
+            asset.Add(node);
         return asset;
     }
 }

@@ -28,7 +28,7 @@ public sealed class NodeFamilyTests : IDisposable
         var template = (UiDataStorageNode)DataObject.Create(type);
         template.identifier = "template";
         var asset = DataObject.Create<UiDataStorageAsset>();
-        asset.File(template);
+        asset.Add(template);
         asset.Initialise(new TestUiManager());
         var map = new UiDataStorageNode.ReferenceMap();
 

@@ -42,6 +42,8 @@ public sealed class UiManagerServiceTests : IDisposable
     [InlineData(125, "2m 5s")]
     [InlineData(59, "59s")]
     [InlineData(0, "0s")]
+    [InlineData(-1, "0s")]
+    [InlineData(float.NaN, "0s")]
     public void Durations_are_written_compactly_into_the_caller_s_builder(float seconds, string expected)
     {
         var builder = new StringBuilder("left over");

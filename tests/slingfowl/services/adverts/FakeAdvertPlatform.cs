@@ -41,6 +41,10 @@ public sealed class FakeAdvertPlatform : IAdvertPlatform
 
     public event Action<float>? BannerHeightEvent;
 
+    public event Action<Corvanta.Analytics.AnalyticsManager.RevenueData>? RevenueEvent;
+
+    public void RaiseRevenue(Corvanta.Analytics.AnalyticsManager.RevenueData data) => RevenueEvent?.Invoke(data);
+
     public void RaiseAvailability(AdType type, bool available) => AvailabilityEvent?.Invoke(type, available);
 
     public void RaiseBannerHeight(float height) => BannerHeightEvent?.Invoke(height);

@@ -31,6 +31,7 @@ public sealed class OnlineAndNotificationTests : IDisposable
         Assert.True(configuration.EnableCustom);
         Assert.Equal(8, configuration.AutoStartDuration);
         Assert.True(configuration.StartDelay);
+        Assert.Equal(OnlineConfiguration.StopMode.QuitToJoinScreen, configuration.StopBehaviour);
         Assert.Equal(Color.Hex("#E4572E"), configuration.TeamList[0].Colour);
         Assert.Equal(OnlineConfiguration.Side.Blue, configuration.TeamList[1].Side);
     }

@@ -14,7 +14,7 @@ public sealed class RecordingExperimentManager : BaseTemplateExperimentManager, 
 
     public void LogExperiment(string experiment, string? variant) => Events.Add(experiment + "=" + variant);
 
-    protected override void CreateVariables() => Events.Add("template");
+    protected override void CreateVariables(TemplateExperimentDefaults defaults) => Events.Add("template");
 
     public override void Initialise() => Events.Add("hook");
 }

@@ -60,6 +60,8 @@ public sealed class ServicesTest : IDisposable
     public void Dispose()
     {
         ServicesInitialiser.Acquire = null;
+        ServicesInitialiser.EpochSource = null;
+        ServicesInitialiser.Experiments.Clear();
         try
         {
             Test.Dispose();
@@ -73,9 +75,41 @@ public sealed class ServicesTest : IDisposable
 }
 
 /// <summary>A scene initialiser whose acquisitions the test chooses.</summary>
-public sealed class ServicesInitialiser : SceneInitialiser, Template.IFirstSessionSource
+public sealed class ServicesInitialiser : SceneInitialiser, Template.IFirstSessionSource, Template.IAnalyticsSource,
+    Template.IExperimentListSource, Template.ITemplateAdvertSource
 {
+    public Template.BaseTemplateExperimentManager? BaseExperimentManager { get; set; }
+
+    public string? Segment { get; set; }
+
+    public static List<Template.IExperimentEntry> Experiments { get; } = [];
+
+    public IReadOnlyList<Template.IExperimentEntry> EmbeddedExperiments => Experiments;
+
+    public bool CustomPercentages { get; set; }
+
+    public int IndividualPercentage { get; set; } = 5;
+
     public static Action<ServicesInitialiser>? Acquire { get; set; }
+
+    /// <summary>Seconds since 1970 as the managers read them, when a test turns the wall clock itself.</summary>
+    public static Func<double>? EpochSource { get; set; }
+
+    public override double RealEpochSeconds => EpochSource?.Invoke() ?? base.RealEpochSeconds;
+
+    public string? DeviceId { get; set; } = "device-1";
+
+    public List<string> RegisteredDeepLinks { get; } = [];
+
+    public event Action<Uri, bool>? DeepLinkActions;
+
+    public void RegisterDeepLink(string url) => RegisteredDeepLinks.Add(url);
+
+    public void RegisterDeepLinkAction(Action<Uri, bool> action) => DeepLinkActions += action;
+
+    public void UnregisterDeepLinkAction(Action<Uri, bool> action) => DeepLinkActions -= action;
+
+    public void RaiseDeepLink(Uri address) => DeepLinkActions?.Invoke(address, FirstSession);
 
     public static bool StartsFirstSession { get; set; }
 

@@ -177,4 +177,36 @@ public sealed class PoolTests
         Assert.NotSame(before, made);
         Assert.Single(SceneObject.Find("ObjectPool")!.Transform.Children);
     }
+    [Fact]
+    public void A_second_recycle_leaves_one_entry_and_a_foreign_instance_is_refused()
+    {
+        using var test = new TestRuntime();
+        var template = Template();
+        var a = Pool.GetObject<Counted>(template, null);
+        Pool.Recycle(a);
+        Pool.Recycle(a);
+        Assert.Equal(1, a.Recycled);
+
+        var first = Pool.GetObject<Counted>(template, null);
+        var second = Pool.GetObject<Counted>(template, null);
+        Assert.Same(a, first);
+        Assert.NotSame(first, second);
+
+        var stranger = new SceneObject("stranger").AddComponent<Counted>();
+        stranger.PrefabKey = -12345;
+        Assert.Throws<InvalidOperationException>(() => Pool.Recycle(stranger));
+    }
+
+    [Fact]
+    public void An_idle_instance_destroyed_while_it_waited_is_never_handed_out()
+    {
+        using var test = new TestRuntime();
+        var template = Template();
+        var a = Pool.GetObject<Counted>(template, null);
+        Pool.Recycle(a);
+        EngineObject.DestroyImmediate(a.SceneObject);
+        var fresh = Pool.GetObject<Counted>(template, null);
+        Assert.NotSame(a, fresh);
+        Assert.True(EngineObject.Exists(fresh));
+    }
 }

@@ -74,4 +74,22 @@ public sealed class PooledParticleSystemTests
         Assert.True(system.IsPlaying);
         Assert.Equal(5, system.ParticleCount);
     }
+    [Fact]
+    public void An_effect_taken_back_early_is_listed_once_and_its_timer_does_not_take_it_back_again_later()
+    {
+        using var test = new TestRuntime(frameSeconds: 0.1);
+        var template = Effect();
+        var effect = Pool.GetObject<PooledParticleSystem>(template, null);
+        test.RunFor(0.5);
+        Pool.Recycle(effect);
+        var again = Pool.GetObject<PooledParticleSystem>(template, null);
+        Assert.Same(effect, again);
+
+        test.RunFor(1.7);
+        Assert.True(again.SceneObject.ActiveSelf);
+        var other = Pool.GetObject<PooledParticleSystem>(template, null);
+        Assert.NotSame(again, other);
+        test.RunFor(0.4);
+        Assert.False(again.SceneObject.ActiveSelf);
+    }
 }

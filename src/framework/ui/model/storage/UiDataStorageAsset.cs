@@ -1,3 +1,5 @@
+using Corvanta.DataManagement;
+
 namespace Corvanta.Ui;
 
 /// <summary>
@@ -16,7 +18,7 @@ public class UiDataStorageAsset : DataStorageAsset
 
     public override Type BaseNodeType => typeof(UiDataStorageNode);
 
-    public override IReadOnlyList<string> NamePrefixList => ["DataStorage", "UiDataStorageNode", "UiData"];
+    public override string[] NamePrefixList => ["DataStorage", "UiDataStorageNode", "UiData"];
 
     public virtual bool AllowPrefabReferences => globalData;
 

@@ -1,3 +1,5 @@
+using Corvanta.DataManagement;
+
 namespace Corvanta.Ui;
 
 /// <summary>
@@ -29,6 +31,9 @@ public abstract partial class UiDataStorageNode : DataStorageNode
     public UiDataStorageAsset? DataStorageAsset => (UiDataStorageAsset?)asset;
 
     public UiManager? Manager => Exists(asset) ? DataStorageAsset!.Manager : null;
+
+    /// <summary>The UI manager's converter; valid while the node's asset is initialised.</summary>
+    public ILocalisationConverter? LocalisationConverter => Exists(Manager) ? Manager!.LocalisationConverter : null;
 
     public virtual bool AllowPrefabReferences => Exists(asset) && DataStorageAsset!.AllowPrefabReferences;
 

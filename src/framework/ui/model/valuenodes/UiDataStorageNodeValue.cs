@@ -22,6 +22,10 @@ public abstract class UiDataStorageNodeValue<TValue> : UiDataStorageNode
 
     public TValue AssignedValue => overridden ? overrideValue : Value;
 
+    protected bool Overridden => overridden;
+
+    protected TValue OverrideValue => overrideValue;
+
     public void Override(TValue replacement)
     {
         overrideValue = replacement;

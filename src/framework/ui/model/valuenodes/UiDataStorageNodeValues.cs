@@ -74,3 +74,9 @@ public class UiDataStorageNodeRichTextFontValue : UiDataStorageNodeValue<Font?>;
 
 /// <summary>Shares the style flags of rich interface text.</summary>
 public class UiDataStorageNodeRichTextFontStyleValue : UiDataStorageNodeEnumerationValue<FontStyle>;
+
+/// <summary>Shares an address of cached downloaded content.</summary>
+public class UiDataStorageNodeCacheUrlValue : UiDataStorageNodeValue<Corvanta.Cache.CacheUrl?>;
+
+/// <summary>Shares a video clip.</summary>
+public class UiDataStorageNodeVideoClipValue : UiDataStorageNodeValue<VideoClip?>;

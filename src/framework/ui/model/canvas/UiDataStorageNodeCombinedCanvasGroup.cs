@@ -1,0 +1,42 @@
+using static Corvanta.Ui.StandaloneInputModuleExtended;
+
+namespace Corvanta.Ui;
+
+/// <summary>One decision over several canvas groups: whether a valid tap landed on any of them or outside them all.</summary>
+public class UiDataStorageNodeCombinedCanvasGroup : UiDataStorageNode
+{
+    public event Action? onCanvasGroupCombinedClicked;
+
+    public event Action? onOutsideCanvasGroupClicked;
+
+    /// <summary>Forwards each valid tap to the populator, which holds the groups and answers with <see cref="OnValidUiTap"/>.</summary>
+    public event Action<TouchedObjectInfo>? validTapOnUiObjectEventForPopulator;
+
+    private StandaloneInputModuleExtended? listenedModule;
+
+    public override void OnInitialise(UiDataStorageNode? source)
+    {
+        base.OnInitialise(source);
+        listenedModule = Exists(Manager) ? Manager.InputModule : null;
+        if (listenedModule is not null)
+            listenedModule.validTapOnUiObjectEvent += OnValidTap;
+    }
+
+    public override void OnShutdown()
+    {
+        if (listenedModule is not null)
+            listenedModule.validTapOnUiObjectEvent -= OnValidTap;
+        listenedModule = null;
+        base.OnShutdown();
+    }
+
+    public void OnValidUiTap(bool hasTouchedCurrentGroup)
+    {
+        if (hasTouchedCurrentGroup)
+            onCanvasGroupCombinedClicked?.Invoke();
+        else
+            onOutsideCanvasGroupClicked?.Invoke();
+    }
+
+    private void OnValidTap(TouchedObjectInfo touchedObjectInfo) => validTapOnUiObjectEventForPopulator?.Invoke(touchedObjectInfo);
+}

@@ -1,0 +1,4 @@
+namespace Corvanta.Ui;
+
+/// <summary>A click animation that several buttons share.</summary>
+public class UiDataStorageNodeButtonAnimationValue : UiDataStorageNodeEnumerationValue<UiDataStorageNodeButton.Animation>;

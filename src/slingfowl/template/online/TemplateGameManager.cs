@@ -1,0 +1,178 @@
+using Corvanta;
+using Corvanta.AssetManagement;
+
+namespace Template;
+
+/// <summary>
+/// The template's game manager: the facade the game starts and stops its games through, and the owner of the online
+/// room flow, in which every step is a room or player property that the master client or the player writes and every
+/// client acts on when the service reports it back.
+/// </summary>
+public abstract partial class TemplateGameManager
+{
+    public const string HapticKey = "Haptic";
+    public const string OnlinePanelSceneName = "uiscene_online";
+    public const string BotNamesAssetName = "textasset_botnames";
+
+    private OnlinePanel? onlinePanel;
+
+    public int GameCount { get; private set; }
+
+    /// <summary>The lobby, once its scene has loaded and it has been set up.</summary>
+    public OnlinePanel? Panel => EngineObject.Exists(onlinePanel) ? onlinePanel : null;
+
+    /// <summary>True while the lobby works with rooms joined by code; the lobby panel writes it.</summary>
+    public bool CustomMode { get; set; }
+
+    /// <summary>
+    /// Switching on gives one selection vibration and switching off none, since the framework's switch is set first;
+    /// writing the stored value again only sets the switch.
+    /// </summary>
+    public virtual bool HapticEnabled
+    {
+        get => SaveGameManager.GetBoolean(GameManagerKey + "_" + HapticKey, true);
+        set
+        {
+            HapticFeedback.enabled = value;
+            if (value == HapticEnabled)
+                return;
+            SaveGameManager.SetBoolean(GameManagerKey + "_" + HapticKey, value);
+            HapticFeedback.SelectionVibrate();
+        }
+    }
+
+    protected override void OnInitialise()
+    {
+        base.OnInitialise();
+        HapticEnabled = HapticEnabled;
+        PlayerHasBeenSignalled += OnPlayerSignalled;
+    }
+
+    protected override void OnActivate(bool firstActivation)
+    {
+        base.OnActivate(firstActivation);
+        ApplySoundEnabled();
+        AttachRoomFlow();
+    }
+
+    protected override void OnDeactivate()
+    {
+        base.OnDeactivate();
+        DetachRoomFlow();
+    }
+
+    protected override void OnShutdown()
+    {
+        if (EngineObject.Exists(onlinePanel))
+            onlinePanel!.Release();
+        onlinePanel = null;
+        PlayerHasBeenSignalled -= OnPlayerSignalled;
+        ReleaseSoundEnabledMute();
+        base.OnShutdown();
+    }
+
+    /// <summary>
+    /// Takes the online configuration from the first root of the asset scene that has one, then loads the lobby and the bot
+    /// names under the start-up load, so that start-up waits for both.
+    /// </summary>
+    protected override void OnAssetSceneLoaded(SceneManager.IScene scene, AssetManager.IHandle parentHandle)
+    {
+        base.OnAssetSceneLoaded(scene, parentHandle);
+        foreach (var root in scene.RootGameObjectList)
+        {
+            if (OnlineConfiguration is not null)
+                break;
+            if (root.GetComponent<OnlineConfiguration>() is { } found && EngineObject.Exists(found))
+                OnlineConfiguration = found;
+        }
+        if (OnlineConfiguration is null && AssetLoader.Load<OnlineConfigurationData>(OnlineConfigurationData.AssetName) is { } data)
+        {
+            DebugLogging.Log(this, "OnAssetSceneLoaded: No OnlineConfiguration in the asset scene: using " + OnlineConfigurationData.AssetName);
+            OnlineConfiguration = scene.CreateGameObject("OnlineConfiguration").AddComponent<OnlineConfiguration>();
+            OnlineConfiguration.data = data;
+        }
+        LoadOnlinePanel(parentHandle);
+        var names = new DefaultAsynchronousOperation<TextAsset>(asset => SetBotNames(asset.Text));
+        Initialiser!.GetManager<AssetManager>().LoadAsset(BotNamesAssetName, names, parentHandle, null, false);
+    }
+
+    /// <summary>The room's callbacks and signals reach this manager while it is active.</summary>
+    internal void AttachRoomFlow()
+    {
+        ServiceClient.AddCallbackTarget(this);
+        RoomHasBeenSignalled -= OnRoomSignalled;
+        RoomHasBeenSignalled += OnRoomSignalled;
+    }
+
+    internal void DetachRoomFlow()
+    {
+        RoomHasBeenSignalled -= OnRoomSignalled;
+        ServiceClient.RemoveCallbackTarget(this);
+    }
+
+    /// <summary>Once the lobby has stepped aside, this player signals that its game has started, then the completion runs.</summary>
+    public void StartGame(Action? completion)
+    {
+        Analytics?.LogProgressionStartGame(Level);
+        RegisterGameTransitionHasCompleted(() =>
+        {
+            if (ServiceClient.InRoom)
+                SignalPlayer(Signal.Start, true);
+            completion?.Invoke();
+        });
+    }
+
+    /// <summary>
+    /// Counts the game and leaves or resets the room. Under <see cref="OnlineConfiguration.StopMode.ReturnToLobby"/> only the
+    /// master client resets the room, which brings every client back to the lobby; the others only complete.
+    /// </summary>
+    public void StopGame(bool completed, int score, Action? completion)
+    {
+        Analytics?.LogProgressionStopGame(completed, Level, score, null);
+        gameTransitionComplete = false;
+        StartRoutine(AfterOneFrame(() => CompleteStop(completion)));
+    }
+
+    /// <summary>A game played without a room (the local match) simply ends: its scene goes and the lobby comes back.</summary>
+    private void CompleteStop(Action? completion)
+    {
+        GameCount++;
+        if (!ServiceClient.InRoom)
+            UnloadGameScene();
+        else if (Configuration.StopBehaviour == OnlineConfiguration.StopMode.ReturnToLobby)
+        {
+            if (MasterClient && !stoppingGame)
+                SignalGameActive(false);
+        }
+        else
+        {
+            ServiceClient.LeaveRoom(becomeInactive: true);
+        }
+        completion?.Invoke();
+    }
+
+
+    /// <summary>Loads the lobby's screen and sets its panel up with this manager; it stays loaded for the manager's life.</summary>
+    internal void LoadOnlinePanel(AssetManager.IHandle? parentHandle)
+    {
+        var operation = new DefaultAsynchronousOperation<SceneManager.IScene>(scene =>
+        {
+            var panel = scene.RootGameObjectList.Select(root => root.ComponentInChildren<OnlinePanel>(true)).FirstOrDefault(EngineObject.Exists);
+            if (panel is null)
+            {
+                DebugLogging.LogError(this, "LoadOnlinePanel: the scene " + OnlinePanelSceneName + " has no lobby panel");
+                return;
+            }
+            onlinePanel = panel;
+            panel.Setup(false, this);
+            panel.GameTransitionHasCompleted += OnGameTransitionComplete;
+            void Closed()
+            {
+                panel.GameTransitionHasCompleted -= OnGameTransitionComplete;
+                panel.HasClosed -= Closed;
+            }
+            panel.HasClosed += Closed;
+        });
+        Initialiser!.GetManager<AssetManager>().LoadAssetScene(OnlinePanelSceneName, operation, parentHandle, null, false);
+    }
+}

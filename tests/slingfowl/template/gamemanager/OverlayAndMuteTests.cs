@@ -1,0 +1,105 @@
+using System.Text;
+using Corvanta;
+using Template;
+
+namespace TemplateTests;
+
+public sealed class OverlayAndMuteTests
+{
+    [Fact]
+    public void The_busy_overlay_holds_while_any_blocker_does_and_a_solid_one_keeps_it_solid()
+    {
+        using var start = new TemplateStart();
+        start.RunUntilLoaded();
+        var manager = TemplateStart.GameManager!;
+        var panel = manager.LoadedBusyPanel!;
+        Assert.False(panel.Visible);
+
+        var light = manager.SetBusy(false, "Saving");
+        Assert.True(panel.Visible);
+        Assert.False(panel.Solid);
+        var solid = manager.SetBusy(true, null);
+        var later = manager.SetBusy(false, null);
+        Assert.True(panel.Solid);
+        Assert.Equal("Saving", panel.messageText!.Text);
+
+        light.Dispose();
+        solid.Dispose();
+        Assert.True(panel.Visible);
+        Assert.True(panel.Solid);
+        later.Dispose();
+        later.Dispose();
+        Assert.False(manager.Busy);
+        Assert.False(panel.Visible);
+        Assert.False(panel.Solid);
+        Assert.Equal("", panel.messageText.Text);
+    }
+
+    [Fact]
+    public void A_busy_hold_taken_before_the_overlay_loads_shows_once_it_has()
+    {
+        using var start = new TemplateStart();
+        start.Test.RunUntil(() => TemplateStart.GameManager is not null, 60);
+        var manager = TemplateStart.GameManager!;
+        Assert.Null(manager.LoadedBusyPanel);
+        using var early = manager.SetBusy(true, "Starting");
+        start.RunUntilLoaded();
+        Assert.True(manager.LoadedBusyPanel!.Visible);
+        Assert.True(manager.LoadedBusyPanel.Solid);
+        Assert.Equal("Starting", manager.LoadedBusyPanel.messageText!.Text);
+    }
+
+    [Fact]
+    public void A_volume_set_while_muted_is_heard_only_when_the_last_mute_is_released()
+    {
+        using var start = new TemplateStart();
+        start.RunUntilLoaded();
+        var manager = TemplateStart.GameManager!;
+        AudioListener.Volume = 1;
+        manager.SoundVolume = 1;
+        var first = manager.MuteSound();
+        var second = manager.MuteSound();
+        Assert.Equal(0, AudioListener.Volume);
+        manager.SoundVolume = 0.4f;
+        Assert.Equal(0, AudioListener.Volume);
+        first.Dispose();
+        first.Dispose();
+        Assert.True(manager.SoundMuted);
+        Assert.Equal(0, AudioListener.Volume);
+        second.Dispose();
+        Assert.False(manager.SoundMuted);
+        Assert.Equal(0.4f, AudioListener.Volume);
+    }
+
+    [Theory]
+    [InlineData("1.0", "1.2", "v1.2|v1.1")]
+    [InlineData("1.2", "1.2", "")]
+    [InlineData("0", "1.1", "v1.1|v1.0")]
+    public void The_changelog_lists_the_rows_after_the_stored_version_up_to_the_running_one_newest_first(string previous, string current,
+        string expected)
+    {
+        (VersionNumber, string)[] rows = [(new("1.0"), "First"), (new("1.1"), "Second"), (new("1.2"), "Third")];
+        var text = new StringBuilder();
+        var any = BasicTemplateGameManager.OverlayPanel.FormatChangelog(rows, new VersionNumber(previous), new VersionNumber(current), text);
+        Assert.Equal(expected.Length > 0, any);
+        var versions = System.Text.RegularExpressions.Regex.Matches(text.ToString(), @"v[0-9.]+(?=<alpha)").Select(match => match.Value);
+        Assert.Equal(expected, string.Join("|", versions));
+        if (any)
+            Assert.StartsWith("<size=75%><alpha=#7f>v" + expected.Split('|')[0][1..] + "<alpha=#ff></size><br>", text.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_fresh_install_skips_the_changelog_and_showing_it_without_an_overlay_completes_at_once()
+    {
+        using var start = new TemplateStart();
+        start.RunUntilLoaded();
+        var manager = TemplateStart.GameManager!;
+        Assert.Equal(new VersionNumber(Corvanta.Platform.ApplicationFacts.Version), manager.ChangelogVersionNumber);
+        manager.ChangelogVersionNumber = new VersionNumber("0.1");
+        var completed = 0;
+        manager.ShowChangelog(() => completed++);
+        Assert.Equal(1, completed);
+        Assert.Equal(new VersionNumber("0.1"), manager.ChangelogVersionNumber);
+        Assert.False(manager.ChangelogAvailable);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Globalization;
+using Corvanta;
+using Corvanta.Helper;
+using Template;
+
+namespace TemplateTests;
+
+public sealed class StartUpTests
+{
+    [Fact]
+    public void The_first_start_records_the_first_session_and_the_splash_goes_once_loading_completes()
+    {
+        using var folder = new TempFolder();
+        using (var start = new TemplateStart(folder.Path))
+        {
+            start.Test.Frame();
+            Assert.True(EngineObject.Exists(TemplateStart.Initialiser!.Splash));
+            start.RunUntilLoaded();
+            var initialiser = TemplateStart.Initialiser!;
+            Assert.True(initialiser.FirstSession);
+            Assert.Equal(Corvanta.Platform.ApplicationFacts.Version,
+                EnginePreferences.Store.GetString(BaseTemplateInitialiser.InitialiserFirstSessionVersionKey, ""));
+            Assert.NotNull(TemplateStart.GameManager);
+            EnginePreferences.Store.Save();
+        }
+        using (var again = new TemplateStart(folder.Path))
+        {
+            again.RunUntilLoaded();
+            Assert.False(TemplateStart.Initialiser!.FirstSession);
+            Assert.Equal(Corvanta.Platform.ApplicationFacts.Version,
+                EnginePreferences.Store.GetString(BaseTemplateInitialiser.InitialiserFirstSessionVersionKey, ""));
+        }
+    }
+
+    [Fact]
+    public void A_restart_keeps_the_save_document_and_runs_the_start_up_again_without_setting_the_culture()
+    {
+        using var start = new TemplateStart();
+        start.RunUntilLoaded();
+        var first = TemplateStart.Initialiser!;
+        var document = first.TemplateSaveGameManager;
+        document.SetInt("Before_Restart", 7);
+        var gameManager = TemplateStart.GameManager!;
+        System.Threading.Thread.CurrentThread.CurrentCulture = CultureInfo.InvariantCulture;
+
+        gameManager.RestartTemplate();
+        start.Test.RunUntil(() => TemplateStart.Initialiser is TemplateInitialiser again && again != first && again.Activated &&
+            !EngineObject.Exists(again.Splash), 600);
+
+        var restarted = (TemplateInitialiser)TemplateStart.Initialiser!;
+        Assert.Same(document, restarted.TemplateSaveGameManager);
+        Assert.Equal(7, restarted.SaveGameManager!.GetInt("Before_Restart", 0));
+        Assert.NotSame(gameManager, restarted.GameManager);
+        Assert.False(EngineObject.Exists(gameManager));
+        Assert.False(restarted.FirstSession);
+        Assert.Same(CultureInfo.InvariantCulture, System.Threading.Thread.CurrentThread.CurrentCulture);
+    }
+
+    [Theory]
+    [InlineData("help@example.com", true)]
+    [InlineData(null, false)]
+    public void A_start_up_exception_shows_the_boot_error_only_with_a_support_address(string? address, bool shown)
+    {
+        var sent = new List<string>();
+        using var start = new TemplateStart(addInitialiser: root => root.AddComponent<FailingInitialiser>(),
+            configure: configuration => configuration.supportEmail = address);
+        start.Test.ExpectErrors = true;
+        EmailHelper.OpenUrl = url =>
+        {
+            sent.Add(url);
+            return true;
+        };
+        try
+        {
+            start.Test.Frames(30);
+            var splash = TemplateStart.Initialiser!.Splash;
+            Assert.True(EngineObject.Exists(splash));
+            Assert.Equal(shown, splash!.bootError!.ActiveSelf);
+            Assert.Contains(start.Messages, line => line.Contains("Exception thrown during initialisation", StringComparison.Ordinal));
+            splash!.bootErrorButton!.OnClick.Invoke();
+            Assert.Equal(shown ? 1 : 0, sent.Count);
+            if (shown)
+                Assert.StartsWith("mailto:help@example.com?subject=Crash%20report%20for%20", sent[0], StringComparison.Ordinal);
+        }
+        finally
+        {
+            EmailHelper.OpenUrl = url => Runtime.Current.Host.Platform.OpenUrl(url);
+        }
+    }
+
+    private sealed class FailingInitialiser : Game.GameTemplateInitialiser
+    {
+        protected override void OnInitialise()
+        {
+            base.OnInitialise();
+            throw new InvalidOperationException("A manager could not start");
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using Corvanta;
+using Corvanta.Hierarchy;
+using Template;
+
+namespace TemplateTests;
+
+/// <summary>
+/// A test runtime that opens a first scene holding the game's template initialiser, with a plain splash and busy
+/// overlay, and runs it as the game would.
+/// </summary>
+public sealed class TemplateStart : IDisposable
+{
+    public const string FirstSceneName = "First";
+    public const string AssetSceneName = "First Assets";
+
+    public TemplateStart(string? dataFolder = null, Func<SceneObject, BaseTemplateInitialiser>? addInitialiser = null,
+        Action<RuntimeConfiguration>? configure = null)
+    {
+        Test = new TestRuntime(dataFolder: dataFolder);
+        EngineScenes.Source = new EngineSceneSource();
+        EngineResources.Source = new EngineAssetSource();
+        EnginePreferences.Store = new EnginePreferenceStore();
+        EngineApplication.ResetForTests();
+        EngineApplication.PersistentDataPath = Test.Runtime.Host.PersistentDataFolder;
+        EngineApplication.Crash = message => throw new InvalidOperationException(message);
+        CorvantaRoot.Instance = null;
+        BaseTemplateInitialiser.firstStart = true;
+        DeviceIdentity.LaunchLink = null;
+        var add = addInitialiser ?? (root => root.AddComponent<Game.GameTemplateInitialiser>());
+        SceneRegistry.Register(FirstSceneName, _ => add(new SceneObject("Initialiser")).assetSceneName = AssetSceneName);
+        SceneRegistry.Register(AssetSceneName, _ => new SceneObject("Online Configuration").AddComponent<OnlineConfiguration>().data =
+            AssetLoader.Load<OnlineConfigurationData>(OnlineConfigurationData.AssetName));
+        SceneRegistry.Register(RestartInitialiser.SceneName, _ => new SceneObject("Initialiser").AddComponent<RestartInitialiser>());
+        SceneRegistry.Register(BasicTemplateGameManager.BusySceneName, _ => BuildBusy());
+        SceneRegistry.Register(TemplateGameManager.OnlinePanelSceneName, _ => new SceneObject("Lobby").AddComponent<TemplateGameManager.OnlinePanel>());
+        ContentRegistry.RegisterTemplate("LogoSplash/prefab_logosplash", (Func<SceneObject>)BuildSplash);
+        if (configure is not null)
+            configure(AssetLoader.Load<RuntimeConfiguration>(RuntimeConfiguration.RuntimeConfigurationName)!);
+        SceneLoader.Load(FirstSceneName);
+    }
+
+    public TestRuntime Test { get; }
+
+    public IEnumerable<string> Messages => Test.LogRecord.Entries.Select(entry => entry.Message);
+
+    public static BaseTemplateInitialiser? Initialiser => SceneSearchAll<BaseTemplateInitialiser>();
+
+    public static Game.GameManager? GameManager => (Initialiser as TemplateInitialiser)?.GameManager;
+
+    /// <summary>Runs frames until the first scene's splash has gone, at most 600 frames.</summary>
+    public void RunUntilLoaded()
+    {
+        Test.RunUntil(() => Initialiser is { Activated: true } initialiser && !initialiser.SceneManager.Busy &&
+            !EngineObject.Exists(initialiser.Splash), 600);
+    }
+
+    public static T? SceneSearchAll<T>() where T : class
+    {
+        foreach (var scene in Runtime.Current.Scenes.Loaded)
+            foreach (var root in scene.Roots)
+                if (root.ComponentInChildren<T>(includeInactive: true) is { } found)
+                    return found;
+        return null;
+    }
+
+    private static SceneObject BuildSplash()
+    {
+        var root = new SceneObject("prefab_logosplash", new RectTransform());
+        root.AddComponent<Canvas>();
+        var splash = root.AddComponent<LogoSplash>();
+        var version = new SceneObject("Version", new RectTransform());
+        version.Transform.SetParent(root.Transform, false);
+        splash.versionText = version.AddComponent<Text>();
+        var error = new SceneObject("BootError", new RectTransform());
+        error.Transform.SetParent(root.Transform, false);
+        splash.bootError = error;
+        splash.bootErrorButton = error.AddComponent<Button>();
+        return root;
+    }
+
+    private static void BuildBusy()
+    {
+        var root = new SceneObject("Busy", new RectTransform());
+        var panel = root.AddComponent<BasicTemplateGameManager.BusyPanel>();
+        panel.rootCanvas = root.AddComponent<Canvas>();
+        panel.backgroundImage = root.AddComponent<Image>();
+        var message = new SceneObject("Message", new RectTransform());
+        message.Transform.SetParent(root.Transform, false);
+        panel.messageText = message.AddComponent<Text>();
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Test.Dispose();
+        }
+        finally
+        {
+            CorvantaRoot.Instance = null;
+            EngineApplication.ResetForTests();
+            BaseTemplateInitialiser.firstStart = true;
+        }
+    }
+}

@@ -1,0 +1,190 @@
+using Slingfowl.Multiplayer;
+using Template;
+using static Template.OnlineConfiguration;
+using static Template.TemplateGameManager;
+
+namespace Slingfowl.Game.Tests.Online;
+
+public sealed class LobbyPanelTests : IDisposable
+{
+    private RoomPair pair = null!;
+
+    public void Dispose() => pair.Dispose();
+
+    private (OnlinePanel Ann, OnlinePanel Bob) Lobbies(StopMode stop = StopMode.QuitToJoinScreen, float autoStart = 0, float startDelay = 0.3f)
+    {
+        pair = new RoomPair(startDelay, stop, panels: true, autoStart: autoStart);
+        var ann = pair.PanelFor(pair.Ann);
+        var bob = pair.PanelFor(pair.Bob);
+        pair.Rig.Pump(() => ann.Connected && bob.Connected);
+        return (ann, bob);
+    }
+
+    private static void Name(OnlinePanel panel, string name) => panel.PanelData.nameInput.Edit(name);
+
+    private static OnlineMode Mode(OnlinePanel panel) => panel.PanelData.mode.State;
+
+    [Fact]
+    public void The_join_screen_offers_what_the_name_and_code_allow()
+    {
+        var (ann, _) = Lobbies();
+        var flags = ann.PanelData.joinMode;
+        Assert.Equal(JoinMode.Name, flags.State);
+        Assert.Equal(OnlineMode.Join, Mode(ann));
+
+        Name(ann, "Ann the Magnificent");
+        Assert.Equal("Ann the Ma", ann.PlayerName);
+        Assert.Equal(JoinMode.Name | JoinMode.Start | JoinMode.Custom, flags.State);
+        Name(ann, "");
+        Assert.Equal(JoinMode.Name, flags.State);
+        Name(ann, "Ann");
+
+        ann.PanelData.customButton.Press();
+        pair.Rig.Pump(() => Mode(ann) == OnlineMode.Custom && !ann.ChangingMode);
+        Assert.True(pair.Ann.CustomMode);
+        ann.PanelData.codeInput.Edit("12");
+        Assert.False(flags.State.HasFlag(JoinMode.JoinCustom));
+        ann.PanelData.codeInput.Edit("1234");
+        Assert.True(flags.State.HasFlag(JoinMode.JoinCustom));
+
+        ann.PanelData.backButton.Press();
+        pair.Rig.Pump(() => Mode(ann) == OnlineMode.Join && !ann.ChangingMode);
+        Assert.False(pair.Ann.CustomMode);
+        ann.PanelData.backButton.Press();
+        pair.Rig.PumpFor(0.1);
+        Assert.Equal(OnlineMode.Join, Mode(ann));
+    }
+
+    [Fact]
+    public void Two_players_meet_at_random_count_down_play_and_return_to_the_join_screen()
+    {
+        var (ann, bob) = Lobbies(autoStart: 0.4f);
+        Name(ann, "Ann");
+        Name(bob, "Bob");
+        ann.PanelData.joinButton.Press();
+        pair.Rig.Pump(() => Mode(ann) == OnlineMode.Lobby);
+        Assert.StartsWith(OnlinePanel.RandomRoomPrefix, pair.AnnClient.CurrentRoom!.Name);
+        bob.PanelData.joinButton.Press();
+
+        pair.Rig.Pump(() => ann.PanelData.playerList.Count == 2 && Mode(bob) == OnlineMode.Lobby);
+        Assert.Equal(["Ann", "Bob"], bob.PanelData.playerList.Select(cell => cell.PlayerName));
+        Assert.True(bob.PanelData.playerList[0].MasterClient);
+        Assert.Equal(StartMode.Timer, bob.PanelData.startSelector.State);
+        Assert.True(ann.PanelData.countdownEnable);
+
+        pair.Rig.Pump(() => RoomPair.Running(pair.Ann) && RoomPair.Running(pair.Bob));
+        Assert.All([ann, bob], panel => Assert.Equal(OnlineMode.None, Mode(panel)));
+        Assert.Equal(pair.Ann.GamePlayerList.Select(seat => seat.Side), pair.Bob.GamePlayerList.Select(seat => seat.Side));
+
+        pair.Ann.StopGame(true, 1, null);
+        pair.Bob.StopGame(true, 1, null);
+        pair.Rig.Pump(() => Mode(ann) == OnlineMode.Join && Mode(bob) == OnlineMode.Join && ann.Connected && bob.Connected);
+        Assert.False(pair.AnnClient.InRoom || pair.BobClient.InRoom);
+        Assert.Empty(ann.PanelData.playerList);
+    }
+
+    [Fact]
+    public void A_friend_joins_by_code_and_the_master_starts_while_the_other_cannot()
+    {
+        var (ann, bob) = Lobbies(autoStart: 5);
+        Name(ann, "Ann");
+        Name(bob, "Bob");
+        ann.PanelData.customButton.Press();
+        bob.PanelData.customButton.Press();
+        pair.Rig.Pump(() => Mode(ann) == OnlineMode.Custom && Mode(bob) == OnlineMode.Custom && !ann.ChangingMode && !bob.ChangingMode);
+        ann.PanelData.codeInput.Edit("7");
+        ann.PanelData.createButton.Press();
+        pair.Rig.Pump(() => Mode(ann) == OnlineMode.Lobby);
+        var code = ann.CustomRoomCode;
+        Assert.Matches("^[0-9]{4}$", code);
+        Assert.False(pair.AnnClient.CurrentRoom!.IsVisible);
+
+        bob.PanelData.codeInput.Edit(code);
+        bob.PanelData.joinButton.Press();
+        pair.Rig.Pump(() => Mode(bob) == OnlineMode.Lobby && ann.PanelData.playerList.Count == 2);
+        Assert.Equal(StartMode.Button, ann.PanelData.startSelector.State);
+        Assert.Equal(StartMode.None, bob.PanelData.startSelector.State);
+        Assert.False(ann.PanelData.countdownEnable);
+        Assert.True(bob.PanelData.customRoomSelector);
+
+        bob.PanelData.startButton.Press();
+        pair.Rig.PumpFor(0.2);
+        Assert.False(pair.Bob.RoomClosed);
+
+        // The master leaves: the one left behind may now start the room.
+        pair.AnnClient.LeaveRoom();
+        pair.Rig.Pump(() => bob.PanelData.masterClientEnable);
+        Assert.Equal(StartMode.Button, bob.PanelData.startSelector.State);
+        bob.PanelData.startButton.Press();
+        pair.Rig.Pump(() => RoomPair.Running(pair.Bob));
+        Assert.Equal(-1, pair.Bob.GamePlayerList[1].ActorNumber);
+    }
+
+    [Fact]
+    public void The_start_delay_replaces_the_auto_start_countdown_and_nothing_counts_after_it()
+    {
+        var (ann, _) = Lobbies(autoStart: 3, startDelay: 0.3f);
+        Name(ann, "Ann");
+        ann.PanelData.joinButton.Press();
+        pair.Rig.Pump(() => ann.PanelData.countdownEnable && ann.PanelData.countdownText > 3);
+        Assert.True(ann.PanelData.startButton.Press());
+
+        pair.Rig.Pump(() => RoomPair.Running(pair.Ann));
+        Assert.False(ann.PanelData.countdownEnable);
+        pair.Rig.PumpFor(0.3);
+        Assert.False(ann.PanelData.countdownEnable);
+    }
+
+    [Fact]
+    public void A_failed_code_after_a_dropped_random_join_goes_back_to_the_code_screen()
+    {
+        var (ann, _) = Lobbies();
+        Name(ann, "Ann");
+        ann.PanelData.joinButton.Press();
+        pair.AnnClient.Disconnect();
+        pair.Rig.Pump(() => pair.AnnClient.State == ClientState.Disconnected && !ann.PanelData.connectedSelector);
+        ann.Connect();
+        pair.Rig.Pump(() => ann.Connected);
+
+        ann.PanelData.customButton.Press();
+        pair.Rig.Pump(() => Mode(ann) == OnlineMode.Custom && !ann.ChangingMode);
+        ann.PanelData.codeInput.Edit("0042");
+        ann.PanelData.joinButton.Press();
+        pair.Rig.Pump(() => !ann.Joining);
+        pair.Rig.PumpFor(0.2);
+        Assert.False(pair.AnnClient.InRoom);
+        Assert.Equal(OnlineMode.Custom, Mode(ann));
+    }
+
+    [Fact]
+    public void A_panel_that_ends_without_closing_stops_listening_and_leaves_the_service()
+    {
+        var (ann, _) = Lobbies();
+        EngineObject.DestroyImmediate(ann.SceneObject);
+        pair.Rig.Pump(() => !pair.AnnClient.IsConnected);
+        pair.Rig.PumpFor(1.3);
+        Assert.False(pair.AnnClient.IsConnected);
+    }
+
+    [Fact]
+    public void A_departure_mid_match_starts_no_countdown_and_the_reopened_room_counts_afresh()
+    {
+        var (ann, bob) = Lobbies(stop: StopMode.ReturnToLobby, autoStart: 0.3f);
+        Name(ann, "Ann");
+        Name(bob, "Bob");
+        ann.PanelData.joinButton.Press();
+        pair.Rig.Pump(() => Mode(ann) == OnlineMode.Lobby);
+        bob.PanelData.joinButton.Press();
+        pair.Rig.Pump(() => RoomPair.Running(pair.Ann) && RoomPair.Running(pair.Bob));
+
+        pair.BobClient.LeaveRoom();
+        pair.Rig.Pump(() => pair.AnnClient.CurrentRoom!.PlayerCount == 1);
+        pair.Rig.PumpFor(0.5);
+        Assert.False(ann.PanelData.countdownEnable);
+
+        pair.Ann.StopGame(true, 1, null);
+        pair.Rig.Pump(() => Mode(ann) == OnlineMode.Lobby && !pair.Ann.RoomClosed);
+        pair.Rig.Pump(() => RoomPair.Running(pair.Ann));
+        Assert.Equal(-1, pair.Ann.GamePlayerList[1].ActorNumber);
+    }
+}

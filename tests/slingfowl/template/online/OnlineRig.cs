@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using System.Threading;
+using Slingfowl.Multiplayer;
+using Slingfowl.Services.Tests;
+
+namespace Slingfowl.Game.Tests.Online;
+
+/// <summary>
+/// The framework's test runtime with a real room server on an ephemeral loopback port and real clients, each in a network
+/// session of the runtime, so that their callbacks arrive at the frame's network step as in the game. Waits are bounded in
+/// real time and end as soon as their condition holds.
+/// </summary>
+internal sealed class OnlineRig : IDisposable
+{
+    private readonly Stopwatch pace = Stopwatch.StartNew();
+    private double lastFrame;
+    private bool handedOutGameClient;
+
+    public OnlineRig(Action<ServicesInitialiser>? acquire = null)
+    {
+        Server = RoomServer.Start(new RoomServerOptions { Port = 0, Log = _ => { } });
+        Services = new ServicesTest(acquire ?? (_ => { }));
+        System = Test.Runtime.System<NetworkSystem>();
+    }
+
+    public ServicesTest Services { get; }
+
+    public TestRuntime Test => Services.Test;
+
+    public RoomServer Server { get; }
+
+    public NetworkSystem System { get; }
+
+    public bool ExpectErrors
+    {
+        get => Test.ExpectErrors;
+        set => Test.ExpectErrors = value;
+    }
+
+    /// <summary>The game's own client on first use, a further one after that; pointed at the rig's server, not connected.</summary>
+    public MultiplayerClient Client(string nickName)
+    {
+        var client = handedOutGameClient ? System.Open(new MultiplayerClient()).Client : System.Client;
+        handedOutGameClient = true;
+        // A refused operation or a callback that threw is a fault of the flow under test.
+        client.Log = message => Log.Error(message);
+        client.NickName = nickName;
+        client.Settings.Port = Server.Port;
+        return client;
+    }
+
+    public MultiplayerClient Connected(string nickName)
+    {
+        var client = Client(nickName);
+        client.ConnectUsingSettings();
+        Pump(() => client.IsConnectedAndReady);
+        return client;
+    }
+
+    /// <summary>The first client makes the room; the others join it, in order.</summary>
+    public void MeetInRoom(string room, params MultiplayerClient[] clients)
+    {
+        clients[0].CreateRoom(room, new RoomOptions { MaxPlayers = 4 });
+        Pump(() => clients[0].InRoom);
+        foreach (var client in clients.Skip(1))
+        {
+            client.JoinRoom(room);
+            Pump(() => client.InRoom);
+        }
+        Pump(() => clients.All(client => client.CurrentRoom?.PlayerCount == clients.Length));
+    }
+
+    public void Pump(Func<bool> condition, double seconds = 5)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds)
+                throw new TimeoutException($"The condition did not hold within {seconds} s.");
+            Frame();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Runs frames for a stretch of real time, for checks that something does not happen.</summary>
+    public void PumpFor(double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            Frame();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>A frame as long as the real time since the last, so that game time keeps pace with the network's.</summary>
+    public void Frame()
+    {
+        var now = pace.Elapsed.TotalSeconds;
+        Test.FrameSeconds = Math.Clamp(now - lastFrame, 0.0005, 0.1);
+        lastFrame = now;
+        Test.Frame();
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Services.Dispose();
+        }
+        finally
+        {
+            Server.Stop();
+        }
+    }
+}
