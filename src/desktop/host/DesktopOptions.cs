@@ -16,6 +16,9 @@ public sealed record DesktopOptions
     /// <summary>Smooth edges by 4x multisampling; off only to measure what it costs.</summary>
     public bool Multisampling { get; init; } = true;
 
+    /// <summary>The link the game was started with, or null.</summary>
+    public string? Link { get; init; }
+
     /// <summary>Where the room server is: --server, --host, --port.</summary>
     public RoomHostingOptions Rooms { get; init; } = new();
 }

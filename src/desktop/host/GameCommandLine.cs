@@ -26,7 +26,12 @@ public static class GameCommandLine
             DefaultValueFactory = _ => (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight),
             CustomParser = ParseSize,
         };
-        var root = new RootCommand("Slingfowl: two office towers, one slingshot each.") { dataDir, size };
+        var link = new Argument<string?>("link")
+        {
+            Description = "A link to open the game with, as the operating system hands one over",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
+        var root = new RootCommand("Slingfowl: two office towers, one slingshot each.") { dataDir, size, link };
         var network = new NetworkCommandLine();
         network.AddTo(root);
         foreach (var option in root.Options)
@@ -46,7 +51,14 @@ public static class GameCommandLine
         var (rooms, roomsError) = network.Read(result);
         if (rooms is null)
             return new Outcome(null, 2, $"{roomsError} (see --help)");
-        return new Outcome(new DesktopOptions { DataDir = result.GetValue(dataDir), Width = width, Height = height, Rooms = rooms }, 0, null);
+        return new Outcome(new DesktopOptions
+        {
+            DataDir = result.GetValue(dataDir),
+            Width = width,
+            Height = height,
+            Rooms = rooms,
+            Link = result.GetValue(link),
+        }, 0, null);
     }
 
     /// <summary>Prints the game's own version, whichever program hosts the command line.</summary>
