@@ -37,7 +37,7 @@ public static class DesktopGame
         var sound = DesktopSound.Open();
         try
         {
-            RunGame(window, sound, dataFolder, contentFolder, rooms);
+            RunGame(window, sound, dataFolder, contentFolder, rooms, options);
         }
         finally
         {
@@ -46,7 +46,8 @@ public static class DesktopGame
         return 0;
     }
 
-    private static void RunGame(GameWindow window, ISoundDevice sound, string dataFolder, string contentFolder, RoomHosting rooms)
+    private static void RunGame(GameWindow window, ISoundDevice sound, string dataFolder, string contentFolder, RoomHosting rooms,
+        DesktopOptions options)
     {
         using var runtime = new Runtime(new HostServices
         {
@@ -61,7 +62,7 @@ public static class DesktopGame
         });
         DesktopRooms.Attach(rooms, runtime);
         Slingfowl.Scenes.GameScenes.Register();
-        StartScene.Begin(runtime);
+        StartScene.Begin(runtime, options.Matchmaking ? Slingfowl.Scenes.Online.MatchmakingBoot.SceneName : null);
         window.Run(runtime, FrameRate());
     }
 

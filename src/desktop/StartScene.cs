@@ -8,10 +8,11 @@ public static class StartScene
 {
     public const string Variable = "SLINGFOWL_SCENE";
 
-    public static void Begin(Runtime runtime)
+    /// <summary>Loads <paramref name="asked"/> when given, else the scene SLINGFOWL_SCENE names, else the game's first scene.</summary>
+    public static void Begin(Runtime runtime, string? asked = null)
     {
         SceneRegistry.Register(Showcase.SceneName, _ => Showcase.Build());
-        var chosen = Environment.GetEnvironmentVariable(Variable);
+        var chosen = asked ?? Environment.GetEnvironmentVariable(Variable);
         var name = string.IsNullOrWhiteSpace(chosen) ? SceneRegistry.StartScene : chosen.Trim();
         if (name is not null && !SceneRegistry.Contains(name))
         {

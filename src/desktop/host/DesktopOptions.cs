@@ -16,6 +16,9 @@ public sealed record DesktopOptions
     /// <summary>Smooth edges by 4x multisampling; off only to measure what it costs.</summary>
     public bool Multisampling { get; init; } = true;
 
+    /// <summary>Whether the game opens on its simple online front end (--matchmaking) rather than the main menu.</summary>
+    public bool Matchmaking { get; init; }
+
     /// <summary>The link the game was started with, or null.</summary>
     public string? Link { get; init; }
 

@@ -26,12 +26,16 @@ public static class GameCommandLine
             DefaultValueFactory = _ => (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight),
             CustomParser = ParseSize,
         };
+        var matchmaking = new Option<bool>("--matchmaking")
+        {
+            Description = "Start on the simple online front end: join or create a game, then play it",
+        };
         var link = new Argument<string?>("link")
         {
             Description = "A link to open the game with, as the operating system hands one over",
             Arity = ArgumentArity.ZeroOrOne,
         };
-        var root = new RootCommand("Slingfowl: two office towers, one slingshot each.") { dataDir, size, link };
+        var root = new RootCommand("Slingfowl: two office towers, one slingshot each.") { dataDir, size, matchmaking, link };
         var network = new NetworkCommandLine();
         network.AddTo(root);
         foreach (var option in root.Options)
@@ -57,6 +61,7 @@ public static class GameCommandLine
             Width = width,
             Height = height,
             Rooms = rooms,
+            Matchmaking = result.GetValue(matchmaking),
             Link = result.GetValue(link),
         }, 0, null);
     }

@@ -99,6 +99,6 @@ public sealed class AnimationClip
     private static void Fire(SceneObject root, AnimationEvent e)
     {
         if (EngineObject.Exists(root))
-            root.SendMessage(e.FunctionName, e.Argument);
+            root.SendAnimationEvent(e);
     }
 }

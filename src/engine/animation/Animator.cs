@@ -9,7 +9,8 @@ public sealed class Animator : Component
 {
     private readonly Dictionary<string, (AnimatorParameterType Type, float Value)> parameters = [];
     private readonly List<LayerRun> layers = [];
-    private AnimatorController? controller;
+    [Authored] private AnimatorController? controller;
+    private bool bound;
 
     public AnimatorController? Controller
     {
@@ -22,13 +23,22 @@ public sealed class Animator : Component
     }
 
     /// <summary>Multiplies every state's speed.</summary>
+    [field: Authored]
     public float Speed { get; set; } = 1;
 
     public int LayerCount => layers.Count;
 
+    /// <summary>A copy is given its controller by the copier, so it binds it when it is created.</summary>
+    protected override void OnCreated()
+    {
+        if (!bound && controller is not null)
+            Rebind();
+    }
+
     /// <summary>Puts every layer back in its default state and every parameter to its default.</summary>
     public void Rebind()
     {
+        bound = true;
         parameters.Clear();
         layers.Clear();
         if (controller is null)

@@ -11,6 +11,9 @@ public static class Input
 
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
 
+    /// <inheritdoc cref="InputState.ConsumeKey"/>
+    public static void ConsumeKey(Key key) => State.ConsumeKey(key);
+
     public static bool GetKeyDownOrRepeat(Key key) => State.GetKeyDownOrRepeat(key);
 
     public static bool BackPressed => State.BackPressed;

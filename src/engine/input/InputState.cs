@@ -13,6 +13,7 @@ public sealed class InputState
     private const float TapDistance = 40;
     private readonly Runtime runtime;
     private readonly bool[] previousKeys = new bool[(int)Key.Count];
+    private readonly bool[] consumedKeys = new bool[(int)Key.Count];
     private readonly List<TouchPoint> injected = [];
     private readonly List<Touch> touches = [];
     private readonly List<Touch> previousTouches = [];
@@ -29,11 +30,23 @@ public sealed class InputState
 
     private InputFrame Frame => runtime.InputFrame;
 
-    public bool GetKey(Key key) => IsValid(key) && Frame.KeysHeld[(int)key];
+    public bool GetKey(Key key) => IsValid(key) && !consumedKeys[(int)key] && Frame.KeysHeld[(int)key];
 
-    public bool GetKeyDown(Key key) => IsValid(key) && Frame.KeysHeld[(int)key] && !previousKeys[(int)key];
+    public bool GetKeyDown(Key key) =>
+        IsValid(key) && !consumedKeys[(int)key] && Frame.KeysHeld[(int)key] && !previousKeys[(int)key];
 
-    public bool GetKeyUp(Key key) => IsValid(key) && !Frame.KeysHeld[(int)key] && previousKeys[(int)key];
+    public bool GetKeyUp(Key key) =>
+        IsValid(key) && !consumedKeys[(int)key] && !Frame.KeysHeld[(int)key] && previousKeys[(int)key];
+
+    /// <summary>
+    /// Takes a key press for whoever used it: for the rest of this press, its release included, the key reads as not
+    /// pressed, so that an Escape that closed a dialog does not also go back.
+    /// </summary>
+    public void ConsumeKey(Key key)
+    {
+        if (IsValid(key) && (Frame.KeysHeld[(int)key] || previousKeys[(int)key]))
+            consumedKeys[(int)key] = true;
+    }
 
     /// <summary>True on the frame a key goes down and on each of its auto-repeats, as text editing wants.</summary>
     public bool GetKeyDownOrRepeat(Key key) => GetKeyDown(key) || Frame.KeysRepeated.Contains(key);
@@ -122,10 +135,13 @@ public sealed class InputState
         touches.Clear();
         AddTouches(frame.Touches);
         InputString = frame.Typed.Count == 0 ? "" : new string(CollectionsMarshal.AsSpan(frame.Typed));
+        var held = frame.KeysHeld;
+        for (var i = 1; i < consumedKeys.Length; i++)
+            if (consumedKeys[i] && !held[i] && !previousKeys[i])
+                consumedKeys[i] = false;
         anyKeyDown = (frame.MouseButtons & ~previousButtons) != 0;
         if (!anyKeyDown)
         {
-            var held = frame.KeysHeld;
             for (var i = 1; i < held.Length && !anyKeyDown; i++)
                 anyKeyDown = held[i] && !previousKeys[i];
         }

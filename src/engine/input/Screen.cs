@@ -16,5 +16,7 @@ public static class Screen
     /// <summary>The part of the screen free of notches and system bars; the whole screen on the desktop.</summary>
     public static Rect SafeArea => new(0, 0, Host.Width, Host.Height);
 
+    public static ScreenOrientation Orientation => Host.Height < Host.Width ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
+
     public static float AspectRatio => Host.Height == 0 ? 1 : (float)Host.Width / Host.Height;
 }

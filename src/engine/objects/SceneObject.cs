@@ -222,6 +222,36 @@ public sealed class SceneObject : EngineObject
         }
     }
 
+    /// <summary>
+    /// Calls the event's function on each active component: with the event itself where the function takes an
+    /// <see cref="AnimationEvent"/>, else as a message with the event's argument.
+    /// </summary>
+    internal void SendAnimationEvent(AnimationEvent animationEvent)
+    {
+        foreach (var component in components.ToArray())
+        {
+            if (!component.IsActiveAndEnabled && component is not Slingfowl.Engine.Transform)
+                continue;
+            var method = MessageTargets.Find(component.GetType(), animationEvent.FunctionName, animationEvent);
+            object? argument = animationEvent;
+            if (method is null || method.GetParameters() is not [{ ParameterType: var type }] || type != typeof(AnimationEvent))
+            {
+                method = MessageTargets.Find(component.GetType(), animationEvent.FunctionName, animationEvent.Argument);
+                argument = animationEvent.Argument;
+            }
+            if (method is null)
+                continue;
+            try
+            {
+                method.Invoke(component, method.GetParameters().Length == 0 ? null : [argument]);
+            }
+            catch (TargetInvocationException exception) when (exception.InnerException is not null)
+            {
+                Log.Exception(exception.InnerException, component);
+            }
+        }
+    }
+
     /// <summary>Sends the message to this object and then to each of its active descendants, depth first.</summary>
     public void BroadcastMessage(string methodName, object? argument = null)
     {

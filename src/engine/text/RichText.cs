@@ -6,14 +6,14 @@ namespace Slingfowl.Engine;
 /// </summary>
 public class RichText : TextGraphic
 {
-    private float fontSize = 36;
-    private bool autoSize;
-    private float fontSizeMin = 18;
-    private float fontSizeMax = 72;
-    private Vector4 margins;
-    private int maxVisibleCharacters = -1;
-    private int maxVisibleWords = -1;
-    private float layoutWidth = -1;
+    [Authored] private float fontSize = 36;
+    [Authored] private bool autoSize;
+    [Authored] private float fontSizeMin = 18;
+    [Authored] private float fontSizeMax = 72;
+    [Authored] private Vector4 margins;
+    [Authored] private int maxVisibleCharacters = -1;
+    [Authored] private int maxVisibleWords = -1;
+    [Authored] private float layoutWidth = -1;
     private float fittedSize = -1;
 
     public float FontSize

@@ -3,10 +3,10 @@ namespace Slingfowl.Engine;
 /// <summary>Interface text of a whole-number size, optionally shrunk or grown to fit its rectangle.</summary>
 public class Text : TextGraphic
 {
-    private int fontSize = 14;
-    private bool bestFit;
-    private int minSize = 10;
-    private int maxSize = 40;
+    [Authored] private int fontSize = 14;
+    [Authored] private bool bestFit;
+    [Authored] private int minSize = 10;
+    [Authored] private int maxSize = 40;
     private int fittedSize = -1;
 
     public int FontSize

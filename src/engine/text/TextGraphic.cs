@@ -8,14 +8,14 @@ namespace Slingfowl.Engine;
 public abstract class TextGraphic : Graphic, ILayoutElement
 {
     private readonly TextGenerator measure = new();
-    private string text = "";
-    private Font? font;
-    private FontStyle fontStyle;
-    private TextAnchor alignment = TextAnchor.UpperLeft;
-    private bool richText = true;
-    private float lineSpacing = 1;
-    private HorizontalOverflow horizontalOverflow = HorizontalOverflow.Wrap;
-    private VerticalOverflow verticalOverflow = VerticalOverflow.Overflow;
+    [Authored] private string text = "";
+    [Authored] private Font? font;
+    [Authored] private FontStyle fontStyle;
+    [Authored] private TextAnchor alignment = TextAnchor.UpperLeft;
+    [Authored] private bool richText = true;
+    [Authored] private float lineSpacing = 1;
+    [Authored] private HorizontalOverflow horizontalOverflow = HorizontalOverflow.Wrap;
+    [Authored] private VerticalOverflow verticalOverflow = VerticalOverflow.Overflow;
 
     /// <summary>The generator of the last fill: glyphs, lines and counts as drawn.</summary>
     public TextGenerator Generator { get; } = new();

@@ -136,9 +136,13 @@ public sealed partial class MultiplayerClient
         writer.Table(properties);
     }
 
-    /// <summary>Every player of the room, this one included, is marked as gone; the local player steps out with its properties.</summary>
+    /// <summary>
+    /// Every player of the room, this one included, is marked as gone; the local player steps out with its properties. The
+    /// level followed belonged to that room: the next room's level is loaded afresh, even under the same name.
+    /// </summary>
     private void ForgetRoom()
     {
+        LoadedLevelName = null;
         if (CurrentRoom is { } room)
         {
             foreach (var player in room.Players)

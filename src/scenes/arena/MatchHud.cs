@@ -8,7 +8,7 @@ namespace Slingfowl.Scenes.Arena;
 /// </summary>
 internal static class MatchHud
 {
-    public static GameUiManager Build(Action playAgain, out TurnBanner banner, out TextGraphic bannerText, out IntroPanel intro)
+    public static GameUiManager Build(EndChoice first, EndChoice? second, out TurnBanner banner, out TextGraphic bannerText, out IntroPanel intro)
     {
         var screen = Ui.Screen("Match interface", sortingOrder: 10);
         var ui = screen.SceneObject.AddComponent<GameUiManager>();
@@ -34,7 +34,7 @@ internal static class MatchHud
         intro = Intro(screen, ui);
         ui.intro = intro.SceneObject;
         ui.scoreSplash = Splash(screen);
-        EndScreen(screen, ui, playAgain);
+        EndScreen(screen, ui, first, second);
         ui.levelChart = AssetLoader.Load<Level>("match/levels");
         return ui;
     }
@@ -88,7 +88,7 @@ internal static class MatchHud
         return root;
     });
 
-    private static void EndScreen(RectTransform screen, GameUiManager ui, Action playAgain)
+    private static void EndScreen(RectTransform screen, GameUiManager ui, EndChoice first, EndChoice? second)
     {
         var veil = Ui.Node(screen, "End screen");
         Ui.Stretch(veil);
@@ -127,7 +127,9 @@ internal static class MatchHud
         badge.SceneObject.SetActive(false);
 
         Ui.Spacer(card, 6);
-        Ui.Button(card, "Play again", playAgain);
+        Ui.Button(card, first.Label, first.Chosen);
+        if (second is not null)
+            Ui.Button(card, second.Label, second.Chosen);
         veil.SceneObject.SetActive(false);
     }
 }

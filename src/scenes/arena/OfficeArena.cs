@@ -15,6 +15,30 @@ public static class OfficeArena
     /// <summary>Builds the arena into <paramref name="scene"/> with the left side played here and the right by the computer.</summary>
     public static void Build(Scene scene)
     {
+        Physics.AutoSimulation = true;
+        var arena = BuildArena(leftLocal: true, rightLocal: false, new EndChoice("Play again", PlayAgain), EndChoice.Menu);
+
+        var turns = arena.Control.AddComponent<TurnManager>();
+        turns.leftSlingshot = arena.Left.Slingshot;
+        turns.rightSlingshot = arena.Right.Slingshot;
+        turns.leftBuilding = arena.Left.Building;
+        turns.rightBuilding = arena.Right.Building;
+        turns.turnTextParent = arena.Banner.SceneObject;
+        turns.turnText = arena.BannerText;
+        turns.hoop = arena.Hoop;
+
+        var match = arena.AddMatch();
+        match.turnManager = turns;
+        turns.gameManager = match;
+        arena.Control.AddComponent<GameManagerHelper>();
+    }
+
+    /// <summary>
+    /// The arena without its turns: world, towers, both sides, the camera rig, the hoop and the interface, with an end
+    /// screen offering <paramref name="first"/> and, when given, <paramref name="second"/>.
+    /// </summary>
+    internal static ArenaParts BuildArena(bool leftLocal, bool rightLocal, EndChoice first, EndChoice? second, bool bothPlates = false)
+    {
         ArenaLayers.Name();
         ArenaLayers.SetCollisions();
         Physics.QueriesHitTriggers = false;
@@ -41,8 +65,8 @@ public static class OfficeArena
         var follow = cameraObject.AddComponent<CameraFollow>();
 
         SideBuilder Builder(bool left) => new(looks, effects, towers.Build(sheet, left));
-        var leftSide = Builder(true).Build(world, left: true, local: true);
-        var rightSide = Builder(false).Build(world, left: false, local: false);
+        var leftSide = Builder(true).Build(world, left: true, local: leftLocal, plate: bothPlates ? true : null);
+        var rightSide = Builder(false).Build(world, left: false, local: rightLocal, plate: bothPlates ? true : null);
         follow.LeftPosition = leftSide.StaticView.Transform;
         follow.RightPosition = rightSide.StaticView.Transform;
 
@@ -56,30 +80,20 @@ public static class OfficeArena
 
         var hoop = Hoop(looks, world, Copy(looks, effects, true, bomb: false), Copy(looks, effects, true, bomb: true));
 
-        var ui = MatchHud.Build(() => SceneLoader.Load(SceneName), out var banner, out var bannerText, out var introPanel);
+        var ui = MatchHud.Build(first, second, out var banner, out var bannerText, out var introPanel);
         introPanel.view = introView;
 
         var control = new SceneObject("Match");
-        var turns = control.AddComponent<TurnManager>();
-        turns.leftSlingshot = leftSide.Slingshot;
-        turns.rightSlingshot = rightSide.Slingshot;
-        turns.leftBuilding = leftSide.Building;
-        turns.rightBuilding = rightSide.Building;
-        turns.turnTextParent = banner.SceneObject;
-        turns.turnText = bannerText;
-        turns.hoop = hoop;
+        return new ArenaParts(control, leftSide, rightSide, follow, hoop, ui, banner, bannerText);
+    }
 
-        var match = control.AddComponent<FendrakeGameManager>();
-        match.cameraFollow = follow;
-        match.turnManager = turns;
-        match.player1Slingshot = leftSide.Slingshot;
-        match.player2Slingshot = rightSide.Slingshot;
-        match.leftBuilding = leftSide.Building;
-        match.rightBuilding = rightSide.Building;
-        match.gameUiManager = ui;
-        match.hoop = hoop.SceneObject;
-        turns.gameManager = match;
-        control.AddComponent<GameManagerHelper>();
+    /// <summary>From the menu, through its loading screen, so the new match lives beside the menu as this one did.</summary>
+    private static void PlayAgain()
+    {
+        if (MainMenuManager.Instance is { } menus)
+            menus.ReturnToMain();
+        else
+            SceneLoader.Load(SceneName);
     }
 
     /// <summary>A smaller copy of a projectile, as a hoop makes when one flies through it.</summary>
@@ -111,7 +125,7 @@ public static class OfficeArena
         multiplier.spread = 30;
         multiplier.ball = ball;
         multiplier.bomb = bomb;
-        hoopObject.AddComponent<HoopPlacer>();
+        hoopObject.AddComponent<HoopPlacer>().pulsing = ring.Transform;
         hoopObject.AddComponent<AudioSource>().Clip = ArenaAudio.Clip(GameSounds.HoopChime);
         return hoopObject.AddComponent<Hoop>();
     }

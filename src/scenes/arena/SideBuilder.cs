@@ -18,7 +18,11 @@ internal sealed record Side(
 /// </summary>
 internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<ObjectTemplate> towers)
 {
-    public Side Build(Transform world, bool left, bool local)
+    /// <summary>
+    /// One side; a touch plate only for the side played here, unless <paramref name="plate"/> asks for one anyway: a shared
+    /// match gives both sides theirs on both clients, so that the two clients' worlds hold the same colliders.
+    /// </summary>
+    public Side Build(Transform world, bool left, bool local, bool? plate = null)
     {
         var sign = ArenaLayout.Side(left);
         var toward = new Vector3(-sign, 0, 0);
@@ -50,6 +54,7 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
         slingshotObject.AddComponent<MultiPlayerObject>();
         var slingshot = slingshotObject.AddComponent<ThirdPersonSlingshot>();
         slingshot.isLocal = local;
+        slingshot.viewBlockersLayer = blockers;
         slingshot.throwSpeed = local ? ArenaLayout.PlayerThrowSpeed : ArenaLayout.ComputerThrowSpeed;
         slingshot.maxDistanceThresh = 1;
         slingshot.minDistanceThresh = 0.3f;
@@ -85,8 +90,8 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
         slingshot.wonCam = wonView;
         slingshot.winParticle = Confetti(root.Transform, figureHead + new Vector3(0, 1, 0), left);
 
-        if (local)
-            TouchPlate(root.Transform, rest, sign);
+        if (plate ?? local)
+            slingshot.touchPlate = TouchPlate(root.Transform, rest, sign);
 
         return new Side(slingshot, building, figure, staticView, followView, enemyView, wonView);
     }
@@ -210,7 +215,7 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
     /// down, so that a pull down throws forward and up, harder the further it goes. It reaches about 4.5 units from
     /// the rest position and meets nothing in physics.
     /// </summary>
-    private static void TouchPlate(Transform parent, Vector3 rest, float sign)
+    private static Collider TouchPlate(Transform parent, Vector3 rest, float sign)
     {
         const float behind = 2.2f;
         const float lean = 25;
@@ -225,5 +230,6 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
         plate.Transform.LocalEulerAngles = new Vector3(0, 0, sign * lean);
         var collider = plate.AddComponent<BoxCollider>();
         collider.Size = new Vector3(0.02f, (top - bottom) / MathF.Cos(float.DegreesToRadians(lean)), 4.6f);
+        return collider;
     }
 }

@@ -16,6 +16,14 @@ public static class LobbyScene
 
     public static void Register() => SceneRegistry.Register(SceneName, _ => Build());
 
+    /// <summary>The room's shape, on a root object of the scene being built, where the game manager looks for it.</summary>
+    public static OnlineConfiguration OnlineConfigurationRoot()
+    {
+        var configuration = new SceneObject("OnlineConfiguration").AddComponent<OnlineConfiguration>();
+        configuration.data = AssetLoader.Load<OnlineConfigurationData>(OnlineConfigurationData.AssetName);
+        return configuration;
+    }
+
     public static LobbyScreen Build()
     {
         var host = new SceneObject("Online");

@@ -21,6 +21,8 @@ public static class GameSounds
     public const string Cheer = "cheer";
     public const string ButtonClick = "button-click";
     public const string ButtonHover = "button-hover";
+    public const string ButtonOpen = "button-open";
+    public const string ButtonClose = "button-close";
     public const string WinJingle = "win-jingle";
     public const string LoseJingle = "lose-jingle";
     public const string MenuTune = "menu-tune";
@@ -73,6 +75,8 @@ public static class GameSounds
         all[Cheer] = Scenes.Cheer.Make;
         all[ButtonClick] = ButtonSounds.Click;
         all[ButtonHover] = ButtonSounds.Hover;
+        all[ButtonOpen] = ButtonSounds.Open;
+        all[ButtonClose] = ButtonSounds.Close;
         all[WinJingle] = EndJingles.Win;
         all[LoseJingle] = EndJingles.Lose;
         all[MenuTune] = Scenes.MenuTune.Make;

@@ -170,5 +170,29 @@ public sealed class AnimationTests
         public void Begin() => Calls.Add("Begin");
 
         public void Count(int value) => Calls.Add($"Count {value}");
+
+        public void Relay(AnimationEvent fired) => Calls.Add($"Relay {fired.Argument} at {fired.Time}");
+    }
+
+    [Fact]
+    public void A_handler_that_takes_the_event_receives_it_whole_and_a_copied_animator_keeps_its_controller()
+    {
+        using var test = new TestRuntime(frameSeconds: 0.1);
+        var hoop = new SceneObject("hoop");
+        var listener = hoop.AddComponent<Pulse>();
+        var player = hoop.AddComponent<ClipPlayer>();
+        player.AddClip(new AnimationClip("flash").AddEvent(new AnimationEvent(0, "Relay", "offscreen")), "flash");
+        player.Play("flash");
+        test.Frame();
+        Assert.Equal(["Relay offscreen at 0"], listener.Calls);
+
+        var figure = new SceneObject("figure");
+        var animator = figure.AddComponent<Animator>();
+        animator.Controller = new AnimatorController().AddParameter("progress_health", AnimatorParameterType.Float, 0.5f);
+        animator.Speed = 2;
+        var copy = EngineObject.Instantiate(figure).GetComponent<Animator>()!;
+        Assert.Same(animator.Controller, copy.Controller);
+        Assert.Equal(0.5f, copy.GetFloat("progress_health"));
+        Assert.Equal(2, copy.Speed);
     }
 }

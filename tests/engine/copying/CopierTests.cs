@@ -210,6 +210,16 @@ public sealed class CopierTests
         image.Sprite = sprite;
         image.FillAmount = 0.25f;
         row.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var list = new SceneObject("list", new RectTransform());
+        list.Transform.SetParent(row.Transform, false);
+        var items = new SceneObject("items", new RectTransform());
+        items.Transform.SetParent(list.Transform, false);
+        var scroll = list.AddComponent<ScrollView>();
+        scroll.Content = (RectTransform)items.Transform;
+        scroll.Horizontal = false;
+        var toggle = list.AddComponent<Toggle>();
+        toggle.IsOn = true;
+        toggle.Interactable = false;
         test.Frame();
 
         var copy = EngineObject.Instantiate(row, canvas.Transform);
@@ -224,6 +234,12 @@ public sealed class CopierTests
         Assert.Same(sprite, copyImage.Sprite);
         Assert.Equal(0.25f, copyImage.FillAmount);
         Assert.Equal(0.5f, copy.GetComponent<CanvasGroup>()!.Alpha);
+        var copyList = copy.Transform.Find("list")!.SceneObject;
+        var copyScroll = copyList.GetComponent<ScrollView>()!;
+        Assert.Same(copyList.Transform.Find("items"), copyScroll.Content);
+        Assert.False(copyScroll.Horizontal);
+        Assert.True(copyList.GetComponent<Toggle>()!.IsOn);
+        Assert.False(copyList.GetComponent<Toggle>()!.Interactable);
 
         ((RectTransform)canvas.Transform).SizeDelta = new Vector2(600, 300);
         Assert.Equal(580, copyRect.Rect.Width);

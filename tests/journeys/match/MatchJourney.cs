@@ -2,7 +2,7 @@ using Slingfowl.Journeys.Window;
 
 namespace Slingfowl.Journeys.Match;
 
-/// <summary>A whole match against the computer in the real window, thrown with real mouse drags, with pictures of each phase.</summary>
+/// <summary>From the main menu, a whole match against the computer in the real window, thrown with real mouse drags, with pictures of each phase.</summary>
 public sealed class MatchJourney
 {
     private static readonly string Pictures = System.IO.Path.Combine(AppContext.BaseDirectory, "journey-pictures");
@@ -16,6 +16,11 @@ public sealed class MatchJourney
         using var game = new GameProcess(new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
             "--data-dir", data.Path, "--size", "1280x720");
         Assert.True(Eventually(() => Opened(display, game), 60), "the window opened\n" + game.Output);
+
+        // The main menu: "Play the computer" is its coral button.
+        Assert.True(Eventually(() => Shows(display, "menu", picture => IsColour(picture.Average(540, 450, 200, 20), coral: true)), 30),
+            "the main menu shows\n" + game.Output);
+        display.Run("xdotool", "mousemove", "--sync", "640", "458", "mousedown", "1", "sleep", "0.2", "mouseup", "1");
 
         // The intro: both names face off in their side's colours.
         Assert.True(Eventually(() => Shows(display, "intro", picture => IsColour(picture.Average(200, 300, 140, 80), coral: true)

@@ -12,8 +12,8 @@ public enum AspectMode
 /// <summary>Keeps its rectangle at a width-to-height ratio, sized from one side or from the parent.</summary>
 public class AspectFitter : UiComponent, ILayoutSelfController
 {
-    private AspectMode mode;
-    private float aspectRatio = 1;
+    [Authored] private AspectMode mode;
+    [Authored] private float aspectRatio = 1;
 
     public AspectMode Mode { get => mode; set => Set(ref mode, value); }
 

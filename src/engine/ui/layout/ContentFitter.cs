@@ -10,8 +10,8 @@ public enum FitMode
 /// <summary>Sizes its own rectangle to what its content asks for, on each axis it is told to.</summary>
 public class ContentFitter : UiComponent, ILayoutSelfController
 {
-    private FitMode horizontalFit;
-    private FitMode verticalFit;
+    [Authored] private FitMode horizontalFit;
+    [Authored] private FitMode verticalFit;
 
     public FitMode HorizontalFit { get => horizontalFit; set => Set(ref horizontalFit, value); }
 

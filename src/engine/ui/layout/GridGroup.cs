@@ -10,10 +10,10 @@ public enum GridConstraint
 /// <summary>Places children in cells of one size, row by row from the top left.</summary>
 public class GridGroup : LayoutGroup
 {
-    private Vector2 cellSize = new(100, 100);
-    private Vector2 spacing;
-    private GridConstraint constraint;
-    private int constraintCount = 2;
+    [Authored] private Vector2 cellSize = new(100, 100);
+    [Authored] private Vector2 spacing;
+    [Authored] private GridConstraint constraint;
+    [Authored] private int constraintCount = 2;
 
     public Vector2 CellSize { get => cellSize; set => Set(ref cellSize, value); }
 

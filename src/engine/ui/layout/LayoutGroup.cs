@@ -7,8 +7,8 @@ namespace Slingfowl.Engine;
 public abstract class LayoutGroup : UiComponent, ILayoutElement, ILayoutGroup
 {
     private readonly List<RectTransform> rectChildren = [];
-    private RectOffset padding;
-    private TextAnchor childAlignment = TextAnchor.UpperLeft;
+    [Authored] private RectOffset padding;
+    [Authored] private TextAnchor childAlignment = TextAnchor.UpperLeft;
     private Vector2 totalMin, totalPreferred, totalFlexible;
 
     public RectOffset Padding { get => padding; set => Set(ref padding, value); }

@@ -3,12 +3,12 @@ namespace Slingfowl.Engine;
 /// <summary>Places children one after another in a row or a column, sharing spare room by their flexible sizes.</summary>
 public abstract class LinearLayoutGroup : LayoutGroup
 {
-    private float spacing;
-    private bool controlChildWidth = true;
-    private bool controlChildHeight = true;
-    private bool forceExpandWidth;
-    private bool forceExpandHeight;
-    private bool reverseArrangement;
+    [Authored] private float spacing;
+    [Authored] private bool controlChildWidth = true;
+    [Authored] private bool controlChildHeight = true;
+    [Authored] private bool forceExpandWidth;
+    [Authored] private bool forceExpandHeight;
+    [Authored] private bool reverseArrangement;
 
     public float Spacing { get => spacing; set => Set(ref spacing, value); }
 

@@ -305,6 +305,8 @@ public class RectTransform : Transform
         for (var i = 0; i < components.Count; i++)
             if (components[i] is UiComponent ui && ui.IsActiveAndEnabled)
                 ui.NotifyRectChanged();
+            else if (components[i] is IRectChangeListener listener && components[i].IsActiveAndEnabled)
+                listener.OnRectChanged();
         UiLayout.MarkForRebuild(this);
     }
 

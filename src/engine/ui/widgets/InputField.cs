@@ -53,6 +53,12 @@ public class InputField : Selectable, IUpdateSelectedHandler, IBeginDragHandler,
     /// <summary>The most characters the field takes; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }
 
+    /// <summary>The most lines a multi-line field takes; 0 for no limit.</summary>
+    public int LineLimit { get; set; }
+
+    /// <summary>Whether a phone would hide its own entry line above its keyboard; kept for the game, unused here.</summary>
+    public bool HideMobileInput { get; set; }
+
     public bool ReadOnly { get; set; }
 
     /// <summary>For <see cref="ContentType.Custom"/>: the character to insert at a position, or '\0' to refuse it.</summary>
@@ -105,6 +111,8 @@ public class InputField : Selectable, IUpdateSelectedHandler, IBeginDragHandler,
             value = value.Replace("\r", "").Replace("\n", "");
         if (CharacterLimit > 0 && value.Length > CharacterLimit)
             value = value[..CharacterLimit];
+        if (MultiLine && LineLimit > 0)
+            value = FirstLines(value, LineLimit);
         if (value == text)
             return;
         text = value;
@@ -113,6 +121,18 @@ public class InputField : Selectable, IUpdateSelectedHandler, IBeginDragHandler,
         ShowText();
         if (sendCallback)
             OnValueChanged.Invoke(text);
+    }
+
+    private static string FirstLines(string value, int lines)
+    {
+        var index = -1;
+        for (var i = 0; i < lines; i++)
+        {
+            index = value.IndexOf('\n', index + 1);
+            if (index < 0)
+                return value;
+        }
+        return value[..index];
     }
 
     /// <summary>Selects the field and starts editing, caret at the end.</summary>

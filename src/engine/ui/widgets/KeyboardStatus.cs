@@ -2,7 +2,10 @@ namespace Slingfowl.Engine;
 
 public enum KeyboardStatus
 {
-    Visible,
-    Done,
-    Canceled,
+    Visible = 0,
+    Done = 1,
+    Canceled = 2,
+
+    /// <summary>The window lost focus while it was open.</summary>
+    LostFocus = 3,
 }

@@ -2,13 +2,17 @@ namespace Slingfowl.Engine;
 
 /// <summary>
 /// What a phone's on-screen keyboard is to the game, on a desktop: a modal text box over everything, fed by the real
-/// keyboard. Enter is done, Escape is cancelled (and keeps the text it opened with); clicking beside it keeps it open.
+/// keyboard. Enter is done, Escape is cancelled (and keeps the text it opened with, and is taken, so that it does not also
+/// go back); clicking beside it keeps it open; the window losing focus ends it as lost focus.
 /// </summary>
 public sealed class ScreenKeyboard
 {
     private readonly SceneObject root;
     private readonly InputField entry;
     private readonly string original;
+    private readonly Runtime runtime = Runtime.Current;
+    private static ScreenKeyboard? current;
+    private KeyboardStatus status = KeyboardStatus.Visible;
 
     private ScreenKeyboard(string text, ContentType type, bool multiline, string placeholder, int limit, string title)
     {
@@ -74,15 +78,23 @@ public sealed class ScreenKeyboard
         entry.OnSubmitText.AddListener(_ => Finish(KeyboardStatus.Done));
         entry.OnEndEdit.AddListener(_ =>
         {
-            if (entry.WasCanceled)
-                Finish(KeyboardStatus.Canceled);
+            if (!entry.WasCanceled)
+                return;
+            Input.ConsumeKey(Key.Escape);
+            Finish(KeyboardStatus.Canceled);
         });
-        root.AddComponent<ScreenKeyboardFocus>().Field = entry;
+        var focus = root.AddComponent<ScreenKeyboardFocus>();
+        focus.Field = entry;
+        focus.Keyboard = this;
         entry.ActivateInputField();
     }
 
-    /// <summary>The keyboard open now, if any.</summary>
-    public static ScreenKeyboard? Current { get; private set; }
+    /// <summary>The keyboard open now, if any; one left open by a runtime that has ended is gone with it.</summary>
+    public static ScreenKeyboard? Current
+    {
+        get => current is { Live: true } ? current : null;
+        private set => current = value;
+    }
 
     /// <summary>A picture to slice for the panel and the box; the game's theme sets a rounded one.</summary>
     public static Sprite? PanelSprite { get; set; }
@@ -93,7 +105,14 @@ public sealed class ScreenKeyboard
 
     public static Color InkColor { get; set; } = new(0.23f, 0.16f, 0.13f);
 
-    public KeyboardStatus Status { get; private set; } = KeyboardStatus.Visible;
+    /// <summary>A keyboard whose runtime has ended reads as cancelled.</summary>
+    public KeyboardStatus Status
+    {
+        get => status == KeyboardStatus.Visible && !Live ? KeyboardStatus.Canceled : status;
+        private set => status = value;
+    }
+
+    private bool Live => Runtime.HasCurrent && Runtime.Current == runtime;
 
     public bool Active => Status == KeyboardStatus.Visible;
 
@@ -112,11 +131,13 @@ public sealed class ScreenKeyboard
     /// <summary>Closes it as cancelled.</summary>
     public void Close() => Finish(KeyboardStatus.Canceled);
 
-    private void Finish(KeyboardStatus status)
+    internal void LoseFocus() => Finish(KeyboardStatus.LostFocus);
+
+    private void Finish(KeyboardStatus outcome)
     {
         if (Status != KeyboardStatus.Visible)
             return;
-        Status = status;
+        Status = outcome;
         if (Current == this)
             Current = null;
         EngineObject.Destroy(root);

@@ -18,26 +18,35 @@ public class ScrollView : UiComponent, IInitializePotentialDragHandler, IBeginDr
     private Vector2 previousPosition;
     private bool hasPrevious;
 
+    [field: Authored]
     public RectTransform? Content { get; set; }
 
     /// <summary>The visible window; this object's rectangle when unset.</summary>
+    [field: Authored]
     public RectTransform? Viewport { get; set; }
 
+    [field: Authored]
     public bool Horizontal { get; set; } = true;
 
+    [field: Authored]
     public bool Vertical { get; set; } = true;
 
+    [field: Authored]
     public ScrollMovement MovementType { get; set; } = ScrollMovement.Elastic;
 
     /// <summary>Seconds an elastic end takes to spring back, roughly.</summary>
+    [field: Authored]
     public float Elasticity { get; set; } = 0.1f;
 
+    [field: Authored]
     public bool Inertia { get; set; } = true;
 
     /// <summary>The share of the speed left after one second of gliding.</summary>
+    [field: Authored]
     public float DecelerationRate { get; set; } = 0.135f;
 
     /// <summary>Canvas units moved for one notch of the wheel.</summary>
+    [field: Authored]
     public float ScrollSensitivity { get; set; } = 40;
 
     public UiEvent<Vector2> OnValueChanged { get; } = new();

@@ -8,7 +8,7 @@ namespace Slingfowl.Engine;
 public class Selectable : UiComponent, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler,
     ISelectHandler, IDeselectHandler
 {
-    private bool interactable = true;
+    [Authored] private bool interactable = true;
     private bool groupsAllow = true;
     private Color tint = Color.White;
     private Color fadeFrom = Color.White;
@@ -32,8 +32,10 @@ public class Selectable : UiComponent, IPointerDownHandler, IPointerUpHandler, I
     }
 
     /// <summary>The graphic tinted for the state; often the background image.</summary>
+    [field: Authored]
     public Graphic? TargetGraphic { get; set; }
 
+    [field: Authored]
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
     public bool IsPointerInside { get; private set; }

@@ -14,18 +14,20 @@ public enum SliderDirection
 /// </summary>
 public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
 {
-    private float minValue;
-    private float maxValue = 1;
-    private float value;
-    private bool wholeNumbers;
-    private SliderDirection direction;
+    [Authored] private float minValue;
+    [Authored] private float maxValue = 1;
+    [Authored] private float value;
+    [Authored] private bool wholeNumbers;
+    [Authored] private SliderDirection direction;
 
     public UiEvent<float> OnValueChanged { get; } = new();
 
     /// <summary>Stretched from the track's start to the value.</summary>
+    [field: Authored]
     public RectTransform? FillRect { get; set; }
 
     /// <summary>Placed at the value; its parent is the area the pointer is measured against.</summary>
+    [field: Authored]
     public RectTransform? HandleRect { get; set; }
 
     public SliderDirection Direction

@@ -7,9 +7,9 @@ namespace Slingfowl.Engine;
 /// </summary>
 public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 {
-    private bool isOn;
-    private ToggleGroup? group;
-    private Graphic? graphic;
+    [Authored] private bool isOn;
+    [Authored] private ToggleGroup? group;
+    [Authored] private Graphic? graphic;
 
     public UiEvent<bool> OnValueChanged { get; } = new();
 

@@ -7,4 +7,6 @@ public sealed record KeyboardSettings(
     bool Autocorrection = true,
     bool Multiline = false,
     bool Secure = false,
-    bool Alert = false);
+    bool Alert = false,
+    string Placeholder = "",
+    int CharacterLimit = 0);

@@ -14,6 +14,15 @@ public class FendrakeGameManager : Component
 
     [Authored] public CameraFollow? cameraFollow;
     [Authored] public TurnManager? turnManager;
+
+    /// <summary>The turns of a shared match, which take the place of <see cref="turnManager"/> online.</summary>
+    [Authored] public TurnManagerNet? turnManagerNet;
+
+    /// <summary>
+    /// The layout of a shared match, taken from its room so that both clients raise the same one; -1 reads the stored
+    /// "Map", which only a match against the computer moves on.
+    /// </summary>
+    [Authored] public int sharedMap = -1;
     [Authored] public SlingShot? player1Slingshot;
     [Authored] public SlingShot? player2Slingshot;
     [Authored] public Structure? leftBuilding;
@@ -43,12 +52,14 @@ public class FendrakeGameManager : Component
     protected override void OnEnabled()
     {
         TurnManager.GameFinished += EndGame;
+        TurnManagerNet.GameFinished += EndGame;
         Multiplier.BallsSpawned += AddBalls;
     }
 
     protected override void OnDisabled()
     {
         TurnManager.GameFinished -= EndGame;
+        TurnManagerNet.GameFinished -= EndGame;
         Multiplier.BallsSpawned -= AddBalls;
     }
 
@@ -57,8 +68,8 @@ public class FendrakeGameManager : Component
         Instance = this;
         Progress.EnsureFirstRun();
 
-        var map = Preferences.GetInt(Progress.Map, 0);
         var count = Exists(leftBuilding) ? leftBuilding.GetStructuresCount : 0;
+        var map = sharedMap >= 0 && count > 0 ? sharedMap % count : Preferences.GetInt(Progress.Map, 0);
         // A stored map the buildings do not have (older data, fewer layouts) starts again from the first.
         if (map < 0 || map >= count || (Exists(rightBuilding) && map >= rightBuilding.GetStructuresCount))
             map = 0;
@@ -86,10 +97,16 @@ public class FendrakeGameManager : Component
         helper?.StartGame(null);
 
         var players = helper?.GameManager?.GamePlayerList;
+        var lobby = LobbyMenu.Instance is { } shown && Exists(shown) ? shown.GetNames() : null;
         if (players is { Count: 2 })
         {
             player1Name = players[0].Name ?? "";
             player2Name = players[1].Name ?? "";
+        }
+        else if (lobby is [{ Length: > 0 } first, { Length: > 0 } second])
+        {
+            player1Name = first;
+            player2Name = second;
         }
         else
         {
@@ -184,6 +201,8 @@ public class FendrakeGameManager : Component
         yield return Wait.Seconds(8);
         if (Exists(turnManager))
             turnManager.StartMatch();
+        else if (Exists(turnManagerNet))
+            turnManagerNet.ReadyUp();
     }
 
     public void Player1Scored()
@@ -203,9 +222,12 @@ public class FendrakeGameManager : Component
         if (Exists(hoop))
             hoop.SetActive(false);
 
-        var map = Preferences.GetInt(Progress.Map, 0) + 1;
-        var count = Exists(leftBuilding) ? leftBuilding.GetStructuresCount : 0;
-        Preferences.SetInt(Progress.Map, map < count ? map : 0);
+        if (sharedMap < 0)
+        {
+            var map = Preferences.GetInt(Progress.Map, 0) + 1;
+            var count = Exists(leftBuilding) ? leftBuilding.GetStructuresCount : 0;
+            Preferences.SetInt(Progress.Map, map < count ? map : 0);
+        }
 
         if (!Exists(gameUiManager))
             return;

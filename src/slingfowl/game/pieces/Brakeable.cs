@@ -3,7 +3,7 @@ using Slingfowl.Engine;
 
 /// <summary>
 /// A building piece that scores: it loses health to blows and, when it has none left, reports its points once. It is
-/// immune for its first two seconds, while the match settles the building.
+/// immune for its first two seconds of the step clock, while the match settles the building.
 /// </summary>
 public class Brakeable : Component
 {
@@ -33,7 +33,7 @@ public class Brakeable : Component
 
     protected override void OnCreated()
     {
-        postActiveTime = (float)Time.Elapsed + 2;
+        postActiveTime = (float)Time.FixedTime + 2;
         Tag = "Brick";
     }
 
@@ -42,7 +42,7 @@ public class Brakeable : Component
     protected override void OnCollisionStarted2D(Collision2D collision) => OnCollision2D(collision);
 
     /// <summary>Whether a 3D blow counts at all: not in the grace period, and only from something with a body.</summary>
-    protected bool Counts(Collision collision) => Time.Elapsed >= postActiveTime && Exists(collision.Body);
+    protected bool Counts(Collision collision) => Time.FixedTime >= postActiveTime && Exists(collision.Body);
 
     protected virtual void OnCollision3D(Collision collision)
     {

@@ -1,3 +1,4 @@
+using Game;
 using Slingfowl.Engine;
 
 /// <summary>A piece that cracks when worn down and, when used up, bursts into debris and leaves the building.</summary>
@@ -24,7 +25,7 @@ public class Damagable : Brakeable
         if (damagedParticle is not null)
             damagedParticle.Instantiate(null, Transform.Position, Transform.Rotation).SetActive(true);
         if (doDestroy)
-            EngineObject.Destroy(SceneObject);
+            WorldRemoval.Remove(SceneObject);
         base.Destroy();
     }
 }

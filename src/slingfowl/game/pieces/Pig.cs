@@ -16,7 +16,7 @@ public class Pig : Brakeable
         if (collision.SceneObject.CompareTag("Bird"))
         {
             PlaySound();
-            EngineObject.Destroy(SceneObject);
+            WorldRemoval.Remove(SceneObject);
             return;
         }
         base.OnCollision3D(collision);
@@ -29,7 +29,7 @@ public class Pig : Brakeable
         if (collision.SceneObject.CompareTag("Bird"))
         {
             PlaySound();
-            EngineObject.Destroy(SceneObject);
+            WorldRemoval.Remove(SceneObject);
             return;
         }
         var damage = speed * 10;
@@ -38,7 +38,7 @@ public class Pig : Brakeable
             PlaySound();
         ShowHurt();
         if (health <= 0)
-            EngineObject.Destroy(SceneObject);
+            WorldRemoval.Remove(SceneObject);
     }
 
     public override void TakeDamage(float damage)
@@ -53,7 +53,7 @@ public class Pig : Brakeable
         if (destroyed)
             return;
         base.Destroy();
-        EngineObject.Destroy(SceneObject);
+        WorldRemoval.Remove(SceneObject);
     }
 
     private void ShowHurt()

@@ -1,3 +1,4 @@
+using Game;
 using Slingfowl.Engine;
 
 /// <summary>An explosive crate: it blasts its neighbours every time it goes off, scores once, and is gone.</summary>
@@ -29,6 +30,6 @@ public class TNT : Brakeable
         Blast.Push(centre, radius, velocity, upforce);
         Exploded?.Invoke(centre);
         base.Destroy();
-        EngineObject.Destroy(SceneObject);
+        WorldRemoval.Remove(SceneObject);
     }
 }

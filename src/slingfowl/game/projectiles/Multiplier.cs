@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game;
 using Slingfowl.Engine;
 
 /// <summary>
@@ -34,10 +35,10 @@ public class Multiplier : Component
         {
             case MultiplierType.Spread:
                 Split(entering);
-                EngineObject.Destroy(entering);
+                WorldRemoval.Remove(entering);
                 break;
             case MultiplierType.Bulk:
-                EngineObject.Destroy(entering);
+                WorldRemoval.Remove(entering);
                 break;
         }
     }
@@ -75,7 +76,7 @@ public class Multiplier : Component
                 }
                 if (copy.GetComponent<Collider>() is { } collider)
                     collider.Enabled = true;
-                EngineObject.Destroy(copy, 5);
+                SimulationLifetime.Start(copy, 5);
                 ignoreList.Add(copy);
                 copies.Add(copy);
             }

@@ -42,6 +42,12 @@ public class GameUiManager : Component
     [Authored] public TextGraphic? winStreakText;
     [Authored] public Level? levelChart;
 
+    /// <summary>
+    /// Which side this client plays: the end screen judges the result, and stores it, by the local side's score, so
+    /// that the second client of a shared match does not take the first one's win as its own.
+    /// </summary>
+    public bool localIsPlayer2;
+
     public int Player1Score => player1ScoreTarget;
 
     public int Player2Score => player2ScoreTarget;
@@ -50,12 +56,14 @@ public class GameUiManager : Component
     {
         audioSource = GetComponent<AudioSource>();
         TurnManager.GameFinished += ShowEndScreen;
+        TurnManagerNet.GameFinished += ShowEndScreen;
         TurnManager.NextTurnAction += TurnTaken;
     }
 
     protected override void OnDisabled()
     {
         TurnManager.GameFinished -= ShowEndScreen;
+        TurnManagerNet.GameFinished -= ShowEndScreen;
         TurnManager.NextTurnAction -= TurnTaken;
     }
 
@@ -184,10 +192,12 @@ public class GameUiManager : Component
 
         int gained;
         AudioClip? music;
-        if (player1ScoreTarget > player2ScoreTarget)
+        var local = localIsPlayer2 ? player2ScoreTarget : player1ScoreTarget;
+        var other = localIsPlayer2 ? player1ScoreTarget : player2ScoreTarget;
+        if (local > other)
         {
             music = winClips;
-            SetText(winText, TextOf(player1Name) + "\n Won!");
+            SetText(winText, TextOf(localIsPlayer2 ? player2Name : player1Name) + "\n Won!");
             Show(winText, true);
             Show(loseText, false);
             Show(gameWonText, true);
@@ -200,7 +210,7 @@ public class GameUiManager : Component
         else
         {
             music = loseClips;
-            SetText(loseText, player1ScoreTarget < player2ScoreTarget ? TextOf(player2Name) + "\n Won!" : "Draw!");
+            SetText(loseText, local < other ? TextOf(localIsPlayer2 ? player1Name : player2Name) + "\n Won!" : "Draw!");
             Show(winText, false);
             Show(loseText, true);
             Show(gameCompleteText, true);

@@ -34,14 +34,32 @@ public class SlingShot : Component
     [Authored] public bool isLocal;
     [Authored] public int hitlayers = ~0;
 
+    /// <summary>Whether a side not played here is the computer's; the other person's side in a shared match is not.</summary>
+    [Authored] public bool playedByComputer = true;
+
+    /// <summary>
+    /// False in a shared match: a release only announces the throw (<see cref="ThrowRequested"/>), and the projectile
+    /// flies when the throw comes back through <see cref="Fire"/>, from the same values and the same world as on the
+    /// other client.
+    /// </summary>
+    [Authored] public bool launchOnRelease = true;
+
+    private Routine? glide;
+
     /// <summary>Raised at every throw, by either side.</summary>
     public static event Action? BirdThrown;
+
+    /// <summary>A local release in a shared match: the slingshot, the projectile's position, the pull and the unscaled launch vector.</summary>
+    public static event Action<SlingShot, Vector3, float, Vector3>? ThrowRequested;
 
     public SceneObject? BirdToThrow => birdToThrow;
 
     public SceneObject[] GetBirds => birds;
 
     protected Vector3 RestPosition => Exists(birdWaitPosition) ? birdWaitPosition.Position : Transform.Position;
+
+    /// <summary>Where a projectile waits in the band, and from where a pull is measured.</summary>
+    public Vector3 WaitPosition => RestPosition;
 
     protected override void OnStarted()
     {
@@ -193,16 +211,34 @@ public class SlingShot : Component
 
     public void AnimateBirdToSlingshot()
     {
+        if (currentBirdIndex >= birds.Length)
+            return;
         birdToThrow = birds[currentBirdIndex];
-        StartRoutine(Glide.To(birdToThrow.Transform, RestPosition, 0.5f, () =>
+        glide = StartRoutine(Glide.To(birdToThrow.Transform, RestPosition, 0.5f, () =>
         {
+            glide = null;
             Enabled = true;
             FendrakeGameManager.CurrentGameState = GameState.Playing;
             slingshotState = SlingshotState.Idle;
-            if (!isLocal)
+            if (!isLocal && playedByComputer)
                 StartRoutine(NPCAim());
         }));
     }
+
+    /// <summary>
+    /// Ends a local pull in a shared match: the projectile waits where it was let go, and the throw is announced as its
+    /// position, the pull and the unit direction over <see cref="maxDistanceThresh"/>, which <see cref="Fire"/> scales
+    /// back to the launch velocity.
+    /// </summary>
+    protected void RequestThrow(float distance)
+    {
+        var position = BirdPosition;
+        var direction = Vector3.Normalize(RestPosition - position);
+        ThrowRequested?.Invoke(this, position, distance, direction / maxDistanceThresh);
+    }
+
+    /// <summary>The launch velocity a throw's three values give, the same on every client.</summary>
+    public Vector3 LaunchVelocityOf(float distance, Vector3 velocity) => velocity * (throwSpeed * distance);
 
     public void ThrowBird(float distance)
     {
@@ -213,17 +249,26 @@ public class SlingShot : Component
             birdToThrow.GetComponent<Bird>()?.OnThrow();
             if (birdToThrow.GetComponent<Body>() is { } body)
                 body.Velocity = direction * (distance / maxDistanceThresh * throwSpeed);
-            EngineObject.Destroy(birdToThrow, 8);
+            SimulationLifetime.Start(birdToThrow, 8);
         }
         BirdThrown?.Invoke();
         currentBirdIndex++;
     }
 
-    /// <summary>Replays a throw received from the other client.</summary>
-    public void Fire(Vector3 position, float distance, Vector2 velocity)
+    /// <summary>
+    /// Launches a throw from its three values: the other client's, or in a shared match this side's own as well, so that
+    /// both compute the same velocity. A 3D projectile gets all three components and the usual 8 s of flight; a planar
+    /// one its x and y. A slingshot that launched its own throw on release has nothing to replay.
+    /// </summary>
+    public void Fire(Vector3 position, float distance, Vector3 velocity)
     {
-        if (isLocal)
+        if (isLocal && launchOnRelease)
             return;
+        if (glide is not null)
+        {
+            StopRoutine(glide);
+            glide = null;
+        }
         if (Exists(recticle))
             recticle.SetActive(false);
         slingshotState = SlingshotState.BirdFlying;
@@ -231,9 +276,23 @@ public class SlingShot : Component
         SetSlingshotLineRenderersActive(false);
         if (Exists(birdToThrow))
         {
-            birdToThrow.GetComponent<Bird>()?.OnThrow();
+            // The pull switches the projectile's collider off on the thrower's client only; off and on again here, it
+            // rejoins the world last on both clients, in the same order.
+            if (birdToThrow.GetComponent<Collider>() is { } collider)
+                collider.Enabled = false;
             birdToThrow.Transform.Position = position;
-            Planar.Launch(birdToThrow, new Vector2(velocity.X * throwSpeed * distance, velocity.Y * throwSpeed * distance));
+            birdToThrow.GetComponent<Bird>()?.OnThrow();
+            var launch = LaunchVelocityOf(distance, velocity);
+            if (birdToThrow.GetComponent<Body>() is { } body)
+            {
+                body.Velocity = launch;
+                body.AngularVelocity = Vector3.Zero;
+            }
+            else
+            {
+                Planar.Launch(birdToThrow, new Vector2(launch.X, launch.Y));
+            }
+            SimulationLifetime.Start(birdToThrow, 8);
         }
         currentBirdIndex++;
         if (currentBirdIndex < birds.Length)

@@ -14,6 +14,12 @@ public class ThirdPersonSlingshot : SlingShot
 
     public const int RemoteViewBlockersLayer = 9;
 
+    /// <summary>This side's touch plate; a pull follows the pointer over it alone.</summary>
+    [Authored] public Collider? touchPlate;
+
+    /// <summary>The layer of this side's own blockers, hidden while it aims; -1 takes the local or remote default.</summary>
+    [Authored] public int viewBlockersLayer = -1;
+
     [Authored] public SceneObject? staticCam;
     [Authored] public SceneObject? followCam;
     [Authored] public SceneObject? enermyCam;
@@ -89,7 +95,10 @@ public class ThirdPersonSlingshot : SlingShot
                 SetSlingshotLineRenderersActive(false);
                 slingshotState = SlingshotState.BirdFlying;
                 Throwing();
-                ThrowBird(distance);
+                if (launchOnRelease)
+                    ThrowBird(distance);
+                else
+                    RequestThrow(distance);
                 break;
         }
     }
@@ -100,11 +109,11 @@ public class ThirdPersonSlingshot : SlingShot
         if (Camera.Main is { } camera)
         {
             var ray = camera.ScreenPointToRay(Input.MousePosition);
-            if (Physics.Raycast(ray.Origin, ray.Direction, out var hit, 100, Layers.Mask("SlingShot")) && hit.Collider.CompareTag("TouchPlate"))
+            if (Physics.Raycast(ray.Origin, ray.Direction, out var hit, 100, Layers.Mask("SlingShot")) && hit.Collider.CompareTag("TouchPlate")
+                && (!Exists(touchPlate) || hit.Collider == touchPlate))
             {
                 if (Exists(birdToThrow))
                     birdToThrow.Transform.Position = hit.Point;
-                Log.Info($"HIT {hit.Collider.SceneObject.Name} ON LAYER {hit.Collider.SceneObject.Layer}");
             }
         }
         DisplayTrajectoryLineRenderer2(Vector3.Distance(RestPosition, BirdPosition));
@@ -117,7 +126,7 @@ public class ThirdPersonSlingshot : SlingShot
         SetCamera(followCam, false);
         SetCamera(enermyCam, false);
         if (Camera.Main is { } camera)
-            camera.CullingMask = ~(1 << (isLocal ? LocalViewBlockersLayer : RemoteViewBlockersLayer));
+            camera.CullingMask = ~(1 << (viewBlockersLayer >= 0 ? viewBlockersLayer : isLocal ? LocalViewBlockersLayer : RemoteViewBlockersLayer));
         if (Exists(humanAnimator))
             humanAnimator.SetBool("Aiming", true);
     }
@@ -251,8 +260,14 @@ public class ThirdPersonSlingshot : SlingShot
             recticle.SetActive(on);
     }
 
+    /// <summary>
+    /// Keeps a pulled projectile from knocking pieces about. A shared match holds its world still while a player aims,
+    /// and there the collider stays as it is, so that the thrower's world does not differ from the other client's.
+    /// </summary>
     private void SetBirdCollider(bool on)
     {
+        if (!launchOnRelease)
+            return;
         if (Exists(birdToThrow) && birdToThrow.GetComponent<Collider>() is { } collider)
             collider.Enabled = on;
     }

@@ -156,13 +156,13 @@ public abstract partial class TemplateStoreManager : Manager
 
     public bool IsProductClassAffordable(ProductClass productClass) => Currency >= GetProductClassCost(productClass);
 
-    /// <summary>How many more products of the class the balance buys; 0 for a class without products.</summary>
+    /// <summary>How many more products of the class the balance buys; 0 for a class without products or a balance below 0.</summary>
     public int GetAffordableProductCount(ProductClass productClass)
     {
         var cost = GetProductClassCost(productClass);
         var coins = Currency;
         if (cost != IndividualCost)
-            return Math.Min(coins / cost, ProductsRemainingMap.GetValueOrDefault(productClass));
+            return Math.Max(0, Math.Min(coins / cost, ProductsRemainingMap.GetValueOrDefault(productClass)));
         return ProductMap[productClass].Count(product => !product.Purchased && product.IndividualCost <= coins);
     }
 

@@ -7,7 +7,7 @@ namespace Template;
 /// The full-screen prompt shown at start-up before asking for tracking permission: it fades in, asks the advert
 /// manager, fades out, calls back and removes itself.
 /// </summary>
-public sealed class TrackingRequest : Component, ITrackingRequest
+public sealed class TrackingRequest : Component
 {
     public const string TemplateName = "Tracking/prefab_trackingrequest";
 

@@ -40,9 +40,14 @@ public abstract partial class TemplateGameManager : BasicTemplateGameManager
         ioManager = TemplateInitialiser.AcquireManager<TemplateCorvantaIoManager>();
     }
 
-    /// <summary>Records a design event; the analytics manager takes it once one is acquired.</summary>
-    public virtual void LogDesignEvent(string eventName, float value) =>
-        DebugLogging.Log(LogCategory, "LogDesignEvent: " + eventName + ": " + value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>A design event whose parts are the name's ':'-separated pieces, empty ones included.</summary>
+    public virtual void LogDesignEvent(string eventName) => Analytics?.LogDesignEvent(eventName.Split(':'));
+
+    public virtual void LogDesignEvent(string eventName, float value) => Analytics?.LogDesignEvent(value, eventName.Split(':'));
+
+    /// <summary>The analytics of a template start-up; none when the manager runs under another initialiser.</summary>
+    private TemplateAnalyticsManager? Analytics =>
+        Initialiser is BaseTemplateInitialiser { AnalyticsManager: { } analytics } && EngineObject.Exists(analytics) ? analytics : null;
 
     internal void ReleaseSoundEnabledMute()
     {

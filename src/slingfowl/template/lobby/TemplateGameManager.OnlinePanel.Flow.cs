@@ -52,6 +52,13 @@ public abstract partial class TemplateGameManager
                 GameTransitionHasCompleted?.Invoke();
             });
 
+        /// <summary>A game that had no room (the local match) has nothing to return to but the join screen.</summary>
+        private void OnGameSceneUnloaded()
+        {
+            if (PanelData.mode.State == OnlineMode.None && !Client.InRoom)
+                RestartJoin();
+        }
+
         private void OnGameFinished(Action acknowledge)
         {
             if (PanelData.mode.State == OnlineMode.None)

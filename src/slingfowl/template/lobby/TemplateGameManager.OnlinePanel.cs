@@ -171,6 +171,7 @@ public abstract partial class TemplateGameManager
             data.backButton.Pressed += OnBackPressed;
             Client.AddCallbackTarget(this);
             manager.GameSceneHasLoaded += OnGameSceneLoaded;
+            manager.GameSceneHasUnloaded += OnGameSceneUnloaded;
             manager.GameHasFinished += OnGameFinished;
             manager.RoomHasOpened += OnRoomOpened;
             manager.RoomHasClosed += OnRoomClosed;
@@ -214,6 +215,7 @@ public abstract partial class TemplateGameManager
             if (gameManager is { } manager)
             {
                 manager.GameSceneHasLoaded -= OnGameSceneLoaded;
+                manager.GameSceneHasUnloaded -= OnGameSceneUnloaded;
                 manager.GameHasFinished -= OnGameFinished;
                 manager.RoomHasOpened -= OnRoomOpened;
                 manager.RoomHasClosed -= OnRoomClosed;

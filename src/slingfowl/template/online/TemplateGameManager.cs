@@ -24,9 +24,27 @@ public abstract partial class TemplateGameManager
     /// <summary>True while the lobby works with rooms joined by code; the lobby panel writes it.</summary>
     public bool CustomMode { get; set; }
 
+    /// <summary>
+    /// Switching on gives one selection vibration and switching off none, since the framework's switch is set first;
+    /// writing the stored value again only sets the switch.
+    /// </summary>
+    public virtual bool HapticEnabled
+    {
+        get => SaveGameManager.GetBoolean(GameManagerKey + "_" + HapticKey, true);
+        set
+        {
+            HapticFeedback.enabled = value;
+            if (value == HapticEnabled)
+                return;
+            SaveGameManager.SetBoolean(GameManagerKey + "_" + HapticKey, value);
+            HapticFeedback.SelectionVibrate();
+        }
+    }
+
     protected override void OnInitialise()
     {
         base.OnInitialise();
+        HapticEnabled = HapticEnabled;
         PlayerHasBeenSignalled += OnPlayerSignalled;
     }
 
@@ -67,6 +85,12 @@ public abstract partial class TemplateGameManager
             if (root.GetComponent<OnlineConfiguration>() is { } found && EngineObject.Exists(found))
                 OnlineConfiguration = found;
         }
+        if (OnlineConfiguration is null && AssetLoader.Load<OnlineConfigurationData>(OnlineConfigurationData.AssetName) is { } data)
+        {
+            DebugLogging.Log(this, "OnAssetSceneLoaded: No OnlineConfiguration in the asset scene: using " + OnlineConfigurationData.AssetName);
+            OnlineConfiguration = scene.CreateGameObject("OnlineConfiguration").AddComponent<OnlineConfiguration>();
+            OnlineConfiguration.data = data;
+        }
         LoadOnlinePanel(parentHandle);
         var names = new DefaultAsynchronousOperation<TextAsset>(asset => SetBotNames(asset.Text));
         Initialiser!.GetManager<AssetManager>().LoadAsset(BotNamesAssetName, names, parentHandle, null, false);
@@ -89,9 +113,11 @@ public abstract partial class TemplateGameManager
     /// <summary>Once the lobby has stepped aside, this player signals that its game has started, then the completion runs.</summary>
     public void StartGame(Action? completion)
     {
+        Analytics?.LogProgressionStartGame(Level);
         RegisterGameTransitionHasCompleted(() =>
         {
-            SignalPlayer(Signal.Start, true);
+            if (ServiceClient.InRoom)
+                SignalPlayer(Signal.Start, true);
             completion?.Invoke();
         });
     }
@@ -102,14 +128,18 @@ public abstract partial class TemplateGameManager
     /// </summary>
     public void StopGame(bool completed, int score, Action? completion)
     {
+        Analytics?.LogProgressionStopGame(completed, Level, score, null);
         gameTransitionComplete = false;
         StartRoutine(AfterOneFrame(() => CompleteStop(completion)));
     }
 
+    /// <summary>A game played without a room (the local match) simply ends: its scene goes and the lobby comes back.</summary>
     private void CompleteStop(Action? completion)
     {
         GameCount++;
-        if (Configuration.StopBehaviour == OnlineConfiguration.StopMode.ReturnToLobby)
+        if (!ServiceClient.InRoom)
+            UnloadGameScene();
+        else if (Configuration.StopBehaviour == OnlineConfiguration.StopMode.ReturnToLobby)
         {
             if (MasterClient && !stoppingGame)
                 SignalGameActive(false);

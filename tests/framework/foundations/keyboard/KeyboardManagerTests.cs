@@ -77,7 +77,7 @@ public sealed class KeyboardManagerTests : IDisposable
     [Fact]
     public void A_secure_entry_shows_bullets()
     {
-        var overlay = (TextEntryOverlay)OnScreenKeyboard.Open(new KeyboardSettings("pin", Secure: true));
+        var overlay = (TextEntryOverlay)TextEntryOverlay.Open(new KeyboardSettings("pin", Secure: true));
         Assert.Equal("•••", overlay.DisplayText);
         Assert.Equal("pin", overlay.Text);
     }

@@ -1,3 +1,4 @@
+using System.IO;
 using Corvanta.Analytics;
 using Template;
 
@@ -124,5 +125,33 @@ public sealed class AnalyticsManagerTests
         Assert.Equal(["event Deep_Link {URL=corvantaslingfowl://room/ABCD, First=True, Session_Count=1}",
             "event Design {0=DeepLink, 1=corvantaslingfowl://room/ABCD, 2=True}"], Events);
         Assert.Equal(["corvantaslingfowl://x"], test.Run.Initialiser.RegisteredDeepLinks);
+    }
+
+    [Fact]
+    public void Counters_and_revenue_survive_a_quit_and_the_next_start_is_a_new_session_without_a_first_launch()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "slingfowl-tests", "analytics-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new AnalyticsTest(dataFolder: folder))
+            {
+                first.Manager.AccumulateAdvertRevenue(AnalyticsManager.AdvertType.Interstitial, "USD", 1.25);
+                first.Manager.LogAchievementClaimed();
+                first.Quit();
+            }
+
+            using var second = new AnalyticsTest(dataFolder: folder);
+
+            Assert.Equal(2, second.Manager.SessionCount);
+            Assert.False(second.Manager.FirstSession);
+            Assert.DoesNotContain("First_Launch", RecordingController.EventNames);
+            Assert.Equal(1, second.Manager.MonetisationAchievementsClaimedCount);
+            Assert.True(second.Manager.GetPrimaryAdvertRevenue(Corvanta.Utilities.Adverts.AdType.Interstitial, out var currency, out var total));
+            Assert.Equal(("USD", 1.25), (currency, total));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

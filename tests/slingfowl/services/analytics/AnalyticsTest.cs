@@ -12,7 +12,8 @@ public sealed class AnalyticsTest : IDisposable
 {
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    public AnalyticsTest(Action<TemplateAnalyticsManager>? beforeActivation = null, Action<SaveGameManager>? stored = null)
+    public AnalyticsTest(Action<TemplateAnalyticsManager>? beforeActivation = null, Action<SaveGameManager>? stored = null,
+        string? dataFolder = null)
     {
         RecordingController.Reset();
         AnalyticsManager.ControllerTypeSource = () => [typeof(RecordingController)];
@@ -24,7 +25,7 @@ public sealed class AnalyticsTest : IDisposable
             stored?.Invoke(initialiser.Store);
             var manager = initialiser.AcquireManager<TemplateAnalyticsManager>();
             beforeActivation?.Invoke(manager);
-        });
+        }, dataFolder);
         Manager = Run.Initialiser.GetManager<TemplateAnalyticsManager>();
     }
 
@@ -42,6 +43,13 @@ public sealed class AnalyticsTest : IDisposable
         Run.Test.Runtime.SetPaused(true);
         Advance(seconds);
         Run.Test.Runtime.SetPaused(false);
+    }
+
+    /// <summary>Quits as the window's close does, so that what the managers hold is written.</summary>
+    public void Quit()
+    {
+        Run.Test.Runtime.Quit();
+        Run.Frame();
     }
 
     public void Dispose()

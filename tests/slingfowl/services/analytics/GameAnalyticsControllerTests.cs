@@ -60,4 +60,8 @@ public sealed class GameAnalyticsControllerTests : IDisposable
 
         Assert.Equal(expected is null ? [] : [expected], sdk.Calls);
     }
+
+    [Fact]
+    public void The_game_ships_the_publisher_controller_alone() =>
+        Assert.Equal([typeof(GameAnalyticsController)], AnalyticsManager.ControllerTypeSource());
 }

@@ -81,6 +81,21 @@ public sealed class TemplateDataManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_change_of_language_takes_effect_when_the_manager_is_told()
+    {
+        var game = Sheet([], ("loc_play", "LocalisationGame", [("en-us", "Play"), ("fr", "Jouer")]));
+        var manager = Start("en", TemplateSheet, game);
+        Assert.Equal("Play", manager.ConvertLocalisationText("loc_play"));
+
+        Locale.Language = "fr";
+        Assert.Equal("Play", manager.ConvertLocalisationText("loc_play"));
+        manager.LanguageChanged();
+
+        Assert.Equal("fr", manager.Language);
+        Assert.Equal("Jouer", manager.ConvertLocalisationText("loc_play"));
+    }
+
+    [Fact]
     public void The_game_sheet_comes_first_and_its_keys_can_be_shown_instead()
     {
         var manager = Start("en", TemplateSheet, Sheet([], ("loc_play", "LocalisationGame", [("en-us", "Play")])));

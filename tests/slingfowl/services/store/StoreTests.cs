@@ -73,8 +73,11 @@ public sealed class StoreTests : IDisposable
         var change = Assert.Single(changes);
         Assert.Equal((250, -50), (change.From, change.To));
 
+        store.DebugAddCurrency = true;
+        Assert.Equal(9950, store.Currency);
+
         Restart();
-        Assert.Equal(-50, store.Currency);
+        Assert.Equal(9950, store.Currency);
     }
 
     [Fact]
@@ -98,10 +101,12 @@ public sealed class StoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData(5, 2)]
-    [InlineData(1, 1)]
-    public void A_class_price_buys_as_many_as_the_coins_and_the_remaining_products_allow(int unpurchased, int affordable)
+    [InlineData(250, 5, 2)]
+    [InlineData(250, 1, 1)]
+    [InlineData(-150, 5, 0)]
+    public void A_class_price_buys_as_many_as_the_coins_and_the_remaining_products_allow(int coins, int unpurchased, int affordable)
     {
+        store.Currency = coins;
         Catalogue(shop => [.. Enumerable.Range(0, unpurchased).Select(index => shop.Make("hat" + index, ProductClass.Basic))]);
         Assert.Equal(affordable, store.GetAffordableProductCount(ProductClass.Basic));
     }

@@ -165,4 +165,26 @@ public sealed class LobbyPanelTests : IDisposable
         pair.Rig.PumpFor(1.3);
         Assert.False(pair.AnnClient.IsConnected);
     }
+
+    [Fact]
+    public void A_departure_mid_match_starts_no_countdown_and_the_reopened_room_counts_afresh()
+    {
+        var (ann, bob) = Lobbies(stop: StopMode.ReturnToLobby, autoStart: 0.3f);
+        Name(ann, "Ann");
+        Name(bob, "Bob");
+        ann.PanelData.joinButton.Press();
+        pair.Rig.Pump(() => Mode(ann) == OnlineMode.Lobby);
+        bob.PanelData.joinButton.Press();
+        pair.Rig.Pump(() => RoomPair.Running(pair.Ann) && RoomPair.Running(pair.Bob));
+
+        pair.BobClient.LeaveRoom();
+        pair.Rig.Pump(() => pair.AnnClient.CurrentRoom!.PlayerCount == 1);
+        pair.Rig.PumpFor(0.5);
+        Assert.False(ann.PanelData.countdownEnable);
+
+        pair.Ann.StopGame(true, 1, null);
+        pair.Rig.Pump(() => Mode(ann) == OnlineMode.Lobby && !pair.Ann.RoomClosed);
+        pair.Rig.Pump(() => RoomPair.Running(pair.Ann));
+        Assert.Equal(-1, pair.Ann.GamePlayerList[1].ActorNumber);
+    }
 }

@@ -55,8 +55,8 @@ public class UiCanvasGroupPopulator : UiPopulator
     protected override void Refresh()
     {
         var group = canvasGroup!;
-        group.Alpha = FadedAlpha(group.Alpha, alphaValue!.Value, alphaChangeDurationValue!.Value,
-            canvasGroupData!.Manager is { } manager ? manager.DeltaTime : 0);
+        var manager = canvasGroupData!.Manager;
+        group.Alpha = FadedAlpha(group.Alpha, alphaValue!.Value, alphaChangeDurationValue!.Value, Exists(manager) ? manager.DeltaTime : 0);
         group.Interactable = interactableValue!.Value;
         group.BlocksRaycasts = blocksRaycastsValue!.Value;
         group.IgnoreParentGroups = ignoreParentGroupsValue!.Value;

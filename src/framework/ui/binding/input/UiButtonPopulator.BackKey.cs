@@ -16,26 +16,13 @@ public partial class UiButtonPopulator
         var eventSystem = EventSystem.Current;
         backButtonPointerData ??= new PointerEventData(eventSystem);
         backButtonPointerData.Reset();
-        backButtonPointerData.Position = ScreenCentre(rect, canvas);
+        backButtonPointerData.Position = rect.GetScreenRectangle(canvas).Center;
         eventSystem.RaycastAll(backButtonPointerData, backButtonHits);
         if (backButtonHits.Count == 0 || !backButtonHits[0].IsValid)
             return false;
         backButtonPointerData.CurrentRaycast = backButtonHits[0];
         var handler = UiEvents.ExecuteHierarchy(backButtonHits[0].SceneObject, backButtonPointerData, UiEvents.PointerDown);
         return handler == SceneObject;
-    }
-
-    private static Vector2 ScreenCentre(RectTransform rect, Canvas? canvas)
-    {
-        Span<Vector2> corners = stackalloc Vector2[4];
-        var camera = canvas is null ? null : canvas.RenderMode switch
-        {
-            CanvasRenderMode.Overlay => null,
-            CanvasRenderMode.Camera => canvas.RootCanvas?.WorldCamera ?? canvas.WorldCamera,
-            _ => canvas.ViewCamera,
-        };
-        RectUtility.ScreenCorners(rect, camera, corners);
-        return (corners[0] + corners[2]) / 2;
     }
 
     /// <summary>Loads the click clips once, at set-up; a clip that is not found leaves its entry empty.</summary>

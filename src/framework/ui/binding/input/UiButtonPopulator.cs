@@ -44,7 +44,8 @@ public partial class UiButtonPopulator : UiInteractablePopulator, IPointerDownHa
 
     private float timeOnTouchDown;
 
-    /// <summary>Seconds a press must last to be held rather than pressed, unless the node says otherwise; 0 never holds.</summary>
+    /// <summary>Seconds a press must last to be held rather than pressed, unless the node says otherwise.</summary>
+    /// <remarks>0 never holds.</remarks>
     [Authored]
     protected float holdDownDuration;
 
@@ -67,6 +68,15 @@ public partial class UiButtonPopulator : UiInteractablePopulator, IPointerDownHa
     public void SetButtonComponent(Button? component) => button = component;
 
     public override void Register(UiDataStorageNode node) => buttonData = (UiDataStorageNodeButton)node;
+
+    /// <summary>Authors the default hold time and the two guards, as loading does; for objects built in code.</summary>
+    /// <remarks>The hold time is read at set-up, the guards at each press.</remarks>
+    public void SetPressOptions(float holdSeconds = 0, bool preventSwipes = false, bool multiTouchCancels = false)
+    {
+        holdDownDuration = holdSeconds;
+        preventAccidentalSwipeTouch = preventSwipes;
+        multiTouchCancelsButtonInteraction = multiTouchCancels;
+    }
 
     /// <summary>Game time: the engine's scaled time since start-up.</summary>
     private static float GameTime => (float)Time.Elapsed;
@@ -160,8 +170,10 @@ public partial class UiButtonPopulator : UiInteractablePopulator, IPointerDownHa
         checkClickStates.AddRange(clickStates);
         clickStates.Clear();
         var data = pointerData;
-        foreach (var state in checkClickStates)
+        // By index: a handler that disables and enables the button runs a nested feedback that empties the list.
+        for (var i = 0; i < checkClickStates.Count; i++)
         {
+            var state = checkClickStates[i];
             switch (state)
             {
                 case ClickState.PressedUp:
@@ -181,7 +193,8 @@ public partial class UiButtonPopulator : UiInteractablePopulator, IPointerDownHa
                         node.OnPressed(data);
                     break;
                 default:
-                    throw new ArgumentOutOfRangeException(nameof(state), "We do not know how to handle the passed element: " + state);
+                    throw new ArgumentOutOfRangeException(
+                        nameof(state), "We do not know how to handle the passed element: " + state);
             }
         }
         var hold = holdDuration!.Value;

@@ -39,6 +39,9 @@ public abstract partial class UiInteractablePopulator : UiFeedbackPopulator, IPo
 
     public void OnPointerClick(PointerEventData data) => OnPointerClicked(data);
 
+    /// <summary>Authors which looks follow the state, as loading does; for objects built in code, before set-up.</summary>
+    public void SetImageChangeFlags(ImageChangeFlags flags) => imageChangeFlags = flags;
+
     /// <summary>Nothing to prepare before saving.</summary>
     public virtual void OnBeforeSerialize() { }
 

@@ -1,8 +1,8 @@
 namespace Corvanta.Ui;
 
 /// <summary>
-/// Trims an object template as soon as it is made: it destroys the listed objects after detaching the cells that
-/// refer to populators inside them, so that no cell rebinds a destroyed populator.
+/// Trims an object template as soon as it is made: it destroys the listed objects after detaching the cells and
+/// selectors that refer to populators, objects or components inside them.
 /// </summary>
 public class PrefabTrimmer : Component
 {
@@ -12,8 +12,13 @@ public class PrefabTrimmer : Component
     [Authored]
     protected UiCellPopulator[] cellDereferenceList = [];
 
+    /// <summary>Selectors to detach from the objects and components about to go; only enable selectors support it.</summary>
+    [Authored]
+    protected UiSelectorPopulator[] selectorDereferenceList = [];
+
     /// <summary>Authors the lists, as a scene builder does.</summary>
-    public void SetAuthored(EngineObject[] destroy, UiCellPopulator[] cells) => (destroyObjectList, cellDereferenceList) = (destroy, cells);
+    public void SetAuthored(EngineObject[] destroy, UiCellPopulator[] cells, params UiSelectorPopulator[] selectors) =>
+        (destroyObjectList, cellDereferenceList, selectorDereferenceList) = (destroy, cells, selectors);
 
     protected override void OnCreated()
     {
@@ -26,6 +31,9 @@ public class PrefabTrimmer : Component
         foreach (var cell in cellDereferenceList)
             if (Exists(cell))
                 cell.Dereference(populators);
+        foreach (var selector in selectorDereferenceList)
+            if (Exists(selector))
+                selector.Dereference(objects, components);
         foreach (var entry in destroyObjectList)
             if (Exists(entry))
                 Destroy(entry);

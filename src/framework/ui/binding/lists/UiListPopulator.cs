@@ -27,13 +27,13 @@ public class UiListPopulator : UiLocatorContainerPopulator
 
     private HashSet<UiDataStorageNode>? disabledElementMap;
 
+    private static readonly Dictionary<UiDataStorageNode, UiPopulator> EmptyElements = [];
+
     public override UiDataStorageNode? Node => listData;
 
     /// <summary>The row copies by row node, for code that needs to reach a row's widgets.</summary>
     public IReadOnlyDictionary<UiDataStorageNode, UiPopulator> Elements =>
         elementMap ?? (IReadOnlyDictionary<UiDataStorageNode, UiPopulator>)EmptyElements;
-
-    private static readonly Dictionary<UiDataStorageNode, UiPopulator> EmptyElements = [];
 
     public override void Register(UiDataStorageNode node) => listData = (UiDataStorageNodeList)node;
 

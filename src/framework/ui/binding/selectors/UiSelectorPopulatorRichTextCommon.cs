@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Corvanta.Ui;
 
 /// <summary>A text selector writing text, colour and font to a rich text, in the authored case.</summary>
@@ -84,8 +86,8 @@ public abstract class UiSelectorPopulatorRichTextCommon<TNodeText, TDataValue> :
         return mode switch
         {
             DisplayMode.AsIs => value,
-            DisplayMode.UpperCase => value.ToUpper(UiManager.Culture),
-            DisplayMode.LowerCase => value.ToLower(UiManager.Culture),
+            DisplayMode.UpperCase => value.ToUpper(CultureInfo.CurrentCulture),
+            DisplayMode.LowerCase => value.ToLower(CultureInfo.CurrentCulture),
             _ => throw new InvalidOperationException("Unsupported display mode: " + mode),
         };
     }

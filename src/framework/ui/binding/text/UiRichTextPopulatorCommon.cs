@@ -39,6 +39,10 @@ public abstract class UiRichTextPopulatorCommon<TNodeText, TDataValue, TElementV
 
     private float displayCount;
 
+    private string? dottedFrom;
+
+    private string? dotted;
+
     protected RichTextFontValue? fontValue;
 
     protected EnumerationValue<FontStyle>? fontStyle;
@@ -82,7 +86,12 @@ public abstract class UiRichTextPopulatorCommon<TNodeText, TDataValue, TElementV
             return;
         }
         if (displayMode == DisplayMode.Ellipses)
-            shown += "...";
+        {
+            // The dotted text is made once for each text, since a refresh runs every frame.
+            if (!string.Equals(shown, dottedFrom, StringComparison.Ordinal))
+                (dottedFrom, dotted) = (shown, shown + "...");
+            shown = dotted!;
+        }
         if (shown == widget.Text)
             return;
         displayTimer = displayDelay;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Corvanta.Ui;
 
 /// <summary>What every text populator shares: colour, size and scale, and an optional change of case.</summary>
@@ -19,19 +21,29 @@ public abstract class UiTextPopulatorCommon : UiPopulator
     [Authored]
     public DisplayMode mode = DisplayMode.AsIs;
 
-    /// <summary>The text in the authored case; cases follow the interface's culture, the same on every machine.</summary>
+    /// <summary>The text in the authored case, by the rules of the player's culture.</summary>
     /// <exception cref="InvalidOperationException">The mode is not one of the three.</exception>
     protected string ModeFormat(string? text)
     {
         text ??= "";
-        return mode switch
+        if (mode == DisplayMode.AsIs)
+            return text;
+        // Refreshes run every frame; the same text is converted once.
+        if (converted is not null && convertedMode == mode && string.Equals(text, convertedFrom, StringComparison.Ordinal))
+            return converted;
+        var result = mode switch
         {
-            DisplayMode.AsIs => text,
-            DisplayMode.UpperCase => text.ToUpper(UiManager.Culture),
-            DisplayMode.LowerCase => text.ToLower(UiManager.Culture),
+            DisplayMode.UpperCase => text.ToUpper(CultureInfo.CurrentCulture),
+            DisplayMode.LowerCase => text.ToLower(CultureInfo.CurrentCulture),
             _ => throw new InvalidOperationException("Unsupported display mode: " + mode),
         };
+        (convertedFrom, convertedMode) = (text, mode);
+        return converted = result;
     }
+
+    private string? convertedFrom;
+    private DisplayMode convertedMode;
+    private string? converted;
 
     /// <summary>Font size times scale, cut to a whole number as widgets take it.</summary>
     protected int ScaledFontSize => (int)(fontSize!.Value * fontScale!.Value);

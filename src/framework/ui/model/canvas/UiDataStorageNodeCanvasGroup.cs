@@ -35,7 +35,7 @@ public class UiDataStorageNodeCanvasGroup : UiDataStorageNode
     public override void OnInitialise(UiDataStorageNode? source)
     {
         base.OnInitialise(source);
-        listenedModule = Manager?.InputModule;
+        listenedModule = Exists(Manager) ? Manager.InputModule : null;
         if (listenedModule is not null)
             listenedModule.validTapOnUiObjectEvent += OnValidTap;
     }

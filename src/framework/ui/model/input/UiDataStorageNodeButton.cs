@@ -110,7 +110,7 @@ public class UiDataStorageNodeButton : UiDataStorageNodeInteractable
             pressedUpActionWithData?.Invoke(data);
     }
 
-    /// <summary>Called once when a press has lasted <see cref="holdDuration"/>; the populator then drops that touch's press.</summary>
+    /// <summary>Called once when a press has lasted <see cref="holdDuration"/>; that touch then makes no press.</summary>
     public virtual void OnHeld() => heldAction?.Invoke();
 
     /// <summary>

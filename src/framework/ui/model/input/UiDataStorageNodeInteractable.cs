@@ -1,6 +1,9 @@
 namespace Corvanta.Ui;
 
-/// <summary>Base of every pressable node: whether the widget takes presses, and how it looks when it does and when it does not.</summary>
+/// <summary>
+/// Base of every pressable node: whether the widget takes presses, and how it looks when it does and when it does not.
+/// A row copy keeps the template's shared value nodes.
+/// </summary>
 public abstract class UiDataStorageNodeInteractable : UiDataStorageNode
 {
     [Authored]

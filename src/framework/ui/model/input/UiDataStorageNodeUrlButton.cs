@@ -40,24 +40,41 @@ public class UiDataStorageNodeUrlButton : UiDataStorageNodeInteractable
         {
             if (!Exists(displayText) || !displayText.Assigned || string.IsNullOrEmpty(displayText.AssignedText))
                 return url;
-            try
+            // Shown every frame: the texts rarely change, so the last result stands while its sources are the same.
+            var source = displayText.AssignedText;
+            var title = Title;
+            if (ReferenceEquals(source, formattedSource) && ReferenceEquals(title, formattedTitle) &&
+                ReferenceEquals(url, formattedUrl) && formatted is not null)
+                return formatted;
+            (formattedSource, formattedTitle, formattedUrl) = (source, title, url);
+            return formatted = Format();
+        }
+    }
+
+    private string? formattedSource;
+    private string? formattedTitle;
+    private string? formattedUrl;
+    private string? formatted;
+
+    private string? Format()
+    {
+        try
+        {
+            var text = displayText!.AssignedText!;
+            foreach (Match match in regex.Matches(text))
             {
-                var text = displayText.AssignedText!;
-                foreach (Match match in regex.Matches(text))
-                {
-                    var name = match.Groups[1].Value;
-                    if (name == "url")
-                        text = text.Replace(UrlPlaceholder, url, StringComparison.Ordinal);
-                    else if (name == "title")
-                        text = text.Replace(TitlePlaceholder, Title, StringComparison.Ordinal);
-                }
-                return text;
+                var name = match.Groups[1].Value;
+                if (name == "url")
+                    text = text.Replace(UrlPlaceholder, url, StringComparison.Ordinal);
+                else if (name == "title")
+                    text = text.Replace(TitlePlaceholder, Title, StringComparison.Ordinal);
             }
-            catch (Exception)
-            {
-                DebugLogging.LogError(this, "Regex exception on text: " + displayText.AssignedText);
-                return url;
-            }
+            return text;
+        }
+        catch (Exception)
+        {
+            DebugLogging.LogError(this, "Regex exception on text: " + displayText!.AssignedText);
+            return url;
         }
     }
 

@@ -76,5 +76,9 @@ public class UiDataStorageNodeCell : UiDataStorageNode
         return null;
     }
 
+    public UiDataStorageNodeButton? FirstButton => FirstComponent<UiDataStorageNodeButton>();
+
+    public UiDataStorageNodeText? FirstText => FirstComponent<UiDataStorageNodeText>();
+
     public UiDataStorageNodeImage? FirstImage => FirstComponent<UiDataStorageNodeImage>();
 }

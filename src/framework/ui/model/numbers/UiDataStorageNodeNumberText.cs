@@ -43,18 +43,33 @@ public class UiDataStorageNodeNumberText : UiDataStorageNodeRawText
 
     public override bool Assigned => true;
 
+    // The last number written and how, so that a number shown every frame is written again only when it changes.
+    private double writtenNumber;
+    private string? writtenFormat;
+    private bool writtenShort;
+    private string? written;
+
     public override string? AssignedText
     {
         get
         {
             if (bypassFormatting)
                 return text.Value;
-            if (displayShortText)
-                return UiManager.ShortValue(number, "0");
-            if (string.IsNullOrEmpty(stringFormat))
-                return WithoutNegativeZero(number.ToString(UiManager.Culture));
-            return WithoutNegativeZero(number.ToString(stringFormat, Locale.CultureInfo));
+            if (written is not null && writtenNumber.Equals(number) && writtenShort == displayShortText
+                && string.Equals(writtenFormat, stringFormat, StringComparison.Ordinal))
+                return written;
+            (writtenNumber, writtenShort, writtenFormat) = (number, displayShortText, stringFormat);
+            return written = Write();
         }
+    }
+
+    private string Write()
+    {
+        if (displayShortText)
+            return UiManager.ShortValue(number, "0");
+        if (string.IsNullOrEmpty(stringFormat))
+            return WithoutNegativeZero(number.ToString(UiManager.Culture));
+        return WithoutNegativeZero(number.ToString(stringFormat, Locale.CultureInfo));
     }
 
     public void SetNumber(double value) => number = Round(value);

@@ -3,7 +3,19 @@ namespace Corvanta.Ui;
 /// <summary>A whole number written as an English ordinal: 1st, 2nd, 3rd, 4th, 11th, 21st.</summary>
 public class UiDataStorageNodeOrdinalNumber : UiDataStorageNodeNumberText
 {
-    public override string? AssignedText => ToOrdinalString((int)Math.Truncate(number));
+    private int writtenValue;
+    private string? written;
+
+    public override string? AssignedText
+    {
+        get
+        {
+            var value = (int)Math.Truncate(number);
+            if (written is null || value != writtenValue)
+                (writtenValue, written) = (value, ToOrdinalString(value));
+            return written;
+        }
+    }
 
     /// <summary>Numbers of zero and below take no suffix.</summary>
     public static string ToOrdinalString(int value)

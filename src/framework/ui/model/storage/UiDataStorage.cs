@@ -14,6 +14,6 @@ public class UiDataStorage : DataStorage
 
     public void Shutdown() => UiAsset!.Shutdown();
 
-    /// <summary>Settings validation; nothing to check outside an authoring tool.</summary>
-    public virtual void OnValidate() { }
+    /// <summary>Settings validation in an authoring tool: the panel learns of its storage; it has no effect at run time.</summary>
+    public virtual void OnValidate() => UiPanel.RegisterDataStorage(this);
 }

@@ -32,9 +32,18 @@ public class UiDataStorageNodeDateTime : UiDataStorageNodeRawText
         }
         var origin = relative ? LocalNow() : Epoch;
         var date = origin.AddSeconds(timeSet ? time.Value : 0);
-        dateText = string.IsNullOrEmpty(format) ? date.ToString(Locale.CultureInfo) : date.ToString(format, Locale.CultureInfo);
+        if (written is null || date != writtenDate || !string.Equals(format, writtenFormat, StringComparison.Ordinal))
+        {
+            (writtenDate, writtenFormat) = (date, format);
+            written = string.IsNullOrEmpty(format) ? date.ToString(Locale.CultureInfo) : date.ToString(format, Locale.CultureInfo);
+        }
+        dateText = written;
         return true;
     }
+
+    private DateTime writtenDate;
+    private string? writtenFormat;
+    private string? written;
 
     public override string? FormatText(string? originalText) =>
         base.FormatText(TryGetDateTimeText(out var dateText) ? dateText : originalText);

@@ -11,7 +11,18 @@ public class UiDataStorageNodeShortDate : UiDataStorageNodeRawText
 
     public void SetDate(DateTime date) => dateTime = date;
 
-    public string DateText => dateTime.ToString("d", UiManager.Culture);
+    private DateTime writtenDate;
+    private string? written;
+
+    public string DateText
+    {
+        get
+        {
+            if (written is null || dateTime != writtenDate)
+                (writtenDate, written) = (dateTime, dateTime.ToString("d", UiManager.Culture));
+            return written;
+        }
+    }
 
     public override string? AssignedText => FormatText("");
 

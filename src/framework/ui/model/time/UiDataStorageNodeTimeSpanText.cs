@@ -45,6 +45,18 @@ public class UiDataStorageNodeTimeSpanText : UiDataStorageNodeRawText
     /// <summary>The parts of the duration (not totals: hours and days are dropped), two digits at least.</summary>
     public override string? FormatText(string? originalText)
     {
+        if (written is null || duration != writtenDuration || timeMask != writtenMask)
+            (writtenDuration, writtenMask, written) = (duration, timeMask, Write());
+        return base.FormatText(written);
+    }
+
+    // The last text written and what it showed, so that a duration shown every frame is written again only when it changes.
+    private TimeSpan writtenDuration;
+    private uint writtenMask;
+    private string? written;
+
+    private string Write()
+    {
         var builder = new StringBuilder();
         var minutes = IsSet((int)TimeMask.Minutes);
         var seconds = IsSet((int)TimeMask.Seconds);
@@ -62,6 +74,6 @@ public class UiDataStorageNodeTimeSpanText : UiDataStorageNodeRawText
                 builder.Append(':');
             builder.Append(duration.Milliseconds.ToString("00", UiManager.Culture));
         }
-        return base.FormatText(builder.ToString());
+        return builder.ToString();
     }
 }

@@ -101,57 +101,71 @@ public class UiDataStorageNodeTimer : UiDataStorageNodeRawText
         ChangeModeTo(Mode.Relative);
     }
 
+    // The last text written and what it showed, so that a timer shown every frame is written again only each second.
+    private int writtenRemaining;
+    private Mode writtenMode;
+    private int writtenLimit;
+    private string? written;
+
     public string TimerText
     {
         get
         {
             var remaining = TimeRemaining;
-            var days = remaining / secondsPerDay;
-            var rest = remaining % secondsPerDay;
-            var hours = rest / secondsPerHour;
-            rest %= secondsPerHour;
-            var minutes = rest / secondsPerMinute;
-            var seconds = rest % secondsPerMinute;
-
-            // A single larger unit reads better as the smaller one: «24h» rather than «1d», «60m» rather than «1h».
-            if (days == 1 && hours == 0)
-                (days, hours) = (0, 24);
-            else if (days == 0 && hours == 1 && minutes == 0)
-                (hours, minutes) = (0, 60);
-            else if (days == 0 && hours == 0 && minutes == 1 && seconds == 0)
-                (minutes, seconds) = (0, 60);
-
-            Span<bool> shown = [days > 0, hours > 0, minutes > 0, seconds > 0 || remaining == 0];
-            if (mode == Mode.Duration)
-            {
-                shown[1] |= shown[0] && (shown[2] || shown[3]);
-                shown[2] |= shown[1] && shown[3];
-            }
-            else
-            {
-                shown[1] |= shown[0];
-                shown[2] |= shown[1];
-                shown[3] |= shown[2];
-            }
-            if (unitLimit is >= 1 and <= 3)
-            {
-                var largest = shown.IndexOf(true);
-                if (largest >= 0)
-                    for (var unit = largest + unitLimit; unit < shown.Length; unit++)
-                        shown[unit] = false;
-            }
-
-            var builder = new StringBuilder();
-            if (shown[0])
-                builder.Append(days.ToString(UiManager.Culture)).Append("d ");
-            if (shown[1])
-                builder.Append(hours.ToString(UiManager.Culture)).Append("h ");
-            if (shown[2])
-                builder.Append(minutes.ToString(UiManager.Culture)).Append("m ");
-            if (shown[3])
-                builder.Append(seconds.ToString(UiManager.Culture)).Append('s');
-            return builder.ToString();
+            if (written is not null && remaining == writtenRemaining && mode == writtenMode && unitLimit == writtenLimit)
+                return written;
+            (writtenRemaining, writtenMode, writtenLimit) = (remaining, mode, unitLimit);
+            return written = Write(remaining);
         }
+    }
+
+    private string Write(int remaining)
+    {
+        var days = remaining / secondsPerDay;
+        var rest = remaining % secondsPerDay;
+        var hours = rest / secondsPerHour;
+        rest %= secondsPerHour;
+        var minutes = rest / secondsPerMinute;
+        var seconds = rest % secondsPerMinute;
+
+        // A single larger unit reads better as the smaller one: «24h» rather than «1d», «60m» rather than «1h».
+        if (days == 1 && hours == 0)
+            (days, hours) = (0, 24);
+        else if (days == 0 && hours == 1 && minutes == 0)
+            (hours, minutes) = (0, 60);
+        else if (days == 0 && hours == 0 && minutes == 1 && seconds == 0)
+            (minutes, seconds) = (0, 60);
+
+        Span<bool> shown = [days > 0, hours > 0, minutes > 0, seconds > 0 || remaining == 0];
+        if (mode == Mode.Duration)
+        {
+            shown[1] |= shown[0] && (shown[2] || shown[3]);
+            shown[2] |= shown[1] && shown[3];
+        }
+        else
+        {
+            shown[1] |= shown[0];
+            shown[2] |= shown[1];
+            shown[3] |= shown[2];
+        }
+        if (unitLimit is >= 1 and <= 3)
+        {
+            var largest = shown.IndexOf(true);
+            if (largest >= 0)
+                for (var unit = largest + unitLimit; unit < shown.Length; unit++)
+                    shown[unit] = false;
+        }
+
+        var builder = new StringBuilder();
+        if (shown[0])
+            builder.Append(days.ToString(UiManager.Culture)).Append("d ");
+        if (shown[1])
+            builder.Append(hours.ToString(UiManager.Culture)).Append("h ");
+        if (shown[2])
+            builder.Append(minutes.ToString(UiManager.Culture)).Append("m ");
+        if (shown[3])
+            builder.Append(seconds.ToString(UiManager.Culture)).Append('s');
+        return builder.ToString();
     }
 
     public override bool Assigned => true;

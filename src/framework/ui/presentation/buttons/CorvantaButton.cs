@@ -126,7 +126,7 @@ public class CorvantaButton : Button, IDebugLogType
         PressHasEnded?.Invoke(valid && Interactable && hasFocus);
     }
 
-    /// <summary>At most one repeat a frame, so a hitch never bursts; the timers stand still while the pointer is off it.</summary>
+    /// <summary>At most one repeat a frame, so a hitch never bursts; the timers stand still while the pointer is away.</summary>
     private IEnumerator Repeat()
     {
         var delay = repeatDelay;

@@ -18,7 +18,7 @@ public class CorvantaAspectRatioFitter : AspectFitter
     [Authored]
     public float landscapeAspectRatio = 1;
 
-    public bool Landscape => ScreenOrientation.Landscape;
+    public bool Landscape => Screen.Orientation == ScreenOrientation.Landscape;
 
     public void Setup()
     {

@@ -13,7 +13,7 @@ public class CorvantaCanvasScaler : CanvasScaler
     [Authored]
     public Mode mode;
 
-    public bool Landscape => ScreenOrientation.Landscape;
+    public bool Landscape => Screen.Orientation == ScreenOrientation.Landscape;
 
     public void Setup()
     {

@@ -24,7 +24,7 @@ public class CorvantaGridLayoutGroup : GridGroup
     [Authored]
     public Vector2 landscapeSpacing;
 
-    public bool Landscape => ScreenOrientation.Landscape;
+    public bool Landscape => Screen.Orientation == ScreenOrientation.Landscape;
 
     public void Setup()
     {

@@ -21,7 +21,7 @@ public class CorvantaLayoutGroup : LinearLayoutGroup
     [Authored]
     public int priority;
 
-    public bool Landscape => ScreenOrientation.Landscape;
+    public bool Landscape => Screen.Orientation == ScreenOrientation.Landscape;
 
     /// <exception cref="NotImplementedException">The mode is not one of the enumeration's.</exception>
     public bool Vertical => mode switch

@@ -5,20 +5,12 @@ using Corvanta.Ui;
 
 namespace Corvanta.Tests.Ui.Binding.Input;
 
-/// <summary>A button populator whose authored options a test sets.</summary>
-public sealed class TestButtonPopulator : UiButtonPopulator
-{
-    public bool PreventSwipes { set => preventAccidentalSwipeTouch = value; }
-
-    public bool MultiTouchCancels { set => multiTouchCancelsButtonInteraction = value; }
-}
-
 public sealed class ButtonPopulatorTests : IDisposable
 {
     private readonly InputNodeFixture fixture = new();
     private readonly PointerScreen screen;
     private readonly UiDataStorageNodeButton node = Graph.Node<UiDataStorageNodeButton>("play");
-    private readonly TestButtonPopulator populator;
+    private readonly UiButtonPopulator populator;
     private readonly Button button;
 
     public ButtonPopulatorTests()
@@ -29,7 +21,7 @@ public sealed class ButtonPopulatorTests : IDisposable
         rect.SceneObject.SetActive(false);
         rect.SceneObject.AddComponent<Image>();
         button = rect.SceneObject.AddComponent<Button>();
-        populator = rect.SceneObject.AddComponent<TestButtonPopulator>();
+        populator = rect.SceneObject.AddComponent<UiButtonPopulator>();
         populator.Register(node);
         populator.SetButtonComponent(button);
         node.pressedSound = UiSoundManager.ButtonSound.None;
@@ -109,6 +101,39 @@ public sealed class ButtonPopulatorTests : IDisposable
     }
 
     [Fact]
+    public void A_handler_that_disables_and_enables_the_button_or_throws_does_not_replay_the_queue()
+    {
+        fixture.Test.ExpectErrors = true;
+        node.pressedAction += () =>
+        {
+            populator.Enabled = false;
+            populator.Enabled = true;
+            throw new InvalidOperationException("handler failed");
+        };
+        screen.MoveTo(Centre);
+        screen.Click(Centre);
+        fixture.Test.Frames(3);
+
+        Assert.Equal(["down", "up"], Events);
+        Assert.Single(fixture.Test.Messages, message => message.Contains("handler failed"));
+        Assert.DoesNotContain(fixture.Test.Messages, message => message.Contains("Collection was modified"));
+    }
+
+    [Fact]
+    public void A_spell_of_not_being_interactable_ends_the_hold_timing_of_a_press()
+    {
+        node.holdDuration.Value = 0.3f;
+        screen.MoveTo(Centre);
+        screen.Press(Centre);
+        node.pressEnabled.Value = false;
+        fixture.Test.Frames(2);
+        node.pressEnabled.Value = true;
+        fixture.Test.Frames(10);
+
+        Assert.Equal(["down"], Events);
+    }
+
+    [Fact]
     public void A_button_that_is_not_interactable_hands_the_node_nothing()
     {
         node.pressEnabled.Value = false;
@@ -141,7 +166,7 @@ public sealed class ButtonPopulatorTests : IDisposable
     [InlineData(0.2, 5, true)]
     public void The_swipe_guard_drops_a_short_press_that_moved_too_far(double seconds, float pixels, bool pressed)
     {
-        populator.PreventSwipes = true;
+        populator.SetPressOptions(preventSwipes: true);
         fixture.Test.Test.FrameSeconds = seconds;
         screen.MoveTo(Centre);
         screen.Press(Centre);
@@ -203,7 +228,7 @@ public sealed class ButtonPopulatorTests : IDisposable
     [Fact]
     public void A_second_finger_cancels_the_press_until_the_next_touch_down()
     {
-        populator.MultiTouchCancels = true;
+        populator.SetPressOptions(multiTouchCancels: true);
         var touches = fixture.Test.Test.Input.Touches;
         fixture.Test.Frame();
         touches.Add(new TouchPoint(1, Centre, TouchPhase.Began));

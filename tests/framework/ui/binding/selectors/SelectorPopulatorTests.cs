@@ -115,6 +115,33 @@ public sealed class SelectorPopulatorTests : IDisposable
     }
 
     [Fact]
+    public void A_fade_turned_back_halfway_starts_again_from_the_alpha_reached()
+    {
+        var clear = new UiDataStorageNode.FloatValue();
+        clear.Value = 0;
+        CanvasGroup group = null!;
+        Bind<UiSelectorPopulatorAlpha>((p, holder) =>
+        {
+            group = holder.AddComponent<CanvasGroup>();
+            (p.canvasGroup, p.duration) = (group, 1);
+            p.stateList = [new() { state = "Hidden", alphaData = clear }];
+        });
+        selector.CurrentStateString = "Hidden";
+        Test.Frames(4);
+        var reached = group.Alpha;
+
+        selector.CurrentStateString = "Shown";
+        Test.Frame();
+
+        // The rate is worked out again from the alpha reached: the way back takes the whole duration, a twentieth a frame.
+        Assert.Equal(reached + (1 - reached) * 0.05f, group.Alpha, 4);
+        Assert.Equal(["change started Hidden", "change started Shown"], reports);
+        Test.RunFor(1.1);
+        Assert.Equal(1, group.Alpha);
+        Assert.Equal("change ended Shown", reports[^1]);
+    }
+
+    [Fact]
     public void The_slide_selector_slides_the_new_pane_in_from_the_offset_and_the_old_one_out()
     {
         var (first, second) = (Pane("first"), Pane("second"));
@@ -350,5 +377,142 @@ public sealed class SelectorPopulatorTests : IDisposable
         selector.CurrentStateString = "Lose";
         Test.Frame();
         Assert.Equal((false, true), (sparks.IsPlaying, smoke.IsPlaying));
+    }
+
+    public sealed class Badge : UiPrefabInstance;
+
+    private static ObjectTemplate BadgeTemplate(string name) => ObjectTemplate.Create(name, () =>
+    {
+        var root = new SceneObject(name, new RectTransform());
+        root.AddComponent<Badge>();
+        var title = new SceneObject("title", new RectTransform());
+        title.Transform.SetParent(root.Transform, false);
+        title.AddComponent<RichText>();
+        return root;
+    });
+
+    [Fact]
+    public void The_prefab_selector_spawns_each_state_s_template_and_reports_a_removal_to_the_node_it_was_bound_to()
+    {
+        var (gold, silver) = (Graph.Node<UiDataStorageNodePrefab>("gold"), Graph.Node<UiDataStorageNodePrefab>("silver"));
+        gold.prefab.Value = BadgeTemplate("gold badge");
+        silver.prefab.Value = BadgeTemplate("silver badge");
+        var removed = new List<string>();
+        gold.InstanceWasRemoved += _ => removed.Add("gold");
+        silver.InstanceWasRemoved += _ => removed.Add("silver");
+        var populator = Bind<UiSelectorPopulatorPrefab>((p, _) =>
+            p.stateList = [new() { state = "Gold", prefabData = gold }, new() { state = "Silver", prefabData = silver }]);
+        Assert.Null(populator.Instance);
+
+        selector.CurrentStateString = "Gold";
+        Test.Frame();
+        var first = populator.Instance!;
+        Assert.Equal("gold badge", first.Name);
+        Assert.Same(populator.Transform, first.Transform.Parent);
+
+        selector.CurrentStateString = "Silver";
+        Test.Frame();
+        Assert.Equal("silver badge", populator.Instance!.Name);
+        Assert.False(EngineObject.Exists(first));
+
+        selector.CurrentStateString = "Plain";
+        Test.Frame();
+        Assert.Null(populator.Instance);
+        Assert.Equal(["gold", "silver"], removed);
+    }
+
+    [Fact]
+    public void The_scroll_view_selector_scrolls_to_the_named_locator_and_again_when_the_same_state_is_set_again()
+    {
+        var viewRect = Pane("view");
+        viewRect.SizeDelta = new Vector2(100, 200);
+        var content = new RectTransform();
+        new SceneObject("content", content).Transform.SetParent(viewRect, false);
+        content.SetAnchorsAndPivot(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
+        content.SizeDelta = new Vector2(100, 1000);
+        var view = viewRect.SceneObject.AddComponent<ScrollRect>();
+        (view.Content, view.Horizontal) = (content, false);
+        var mark = new RectTransform();
+        new SceneObject("deep", mark).Transform.SetParent(content, false);
+        mark.SetAnchorsAndPivot(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
+        (mark.SizeDelta, mark.AnchoredPosition) = (new Vector2(100, 50), new Vector2(0, -600));
+        var locator = mark.SceneObject.AddComponent<ScrollViewLocator>();
+        locator.locatorId = "deep";
+        Bind<UiSelectorPopulatorScrollView>((p, holder) =>
+        {
+            var glide = holder.AddComponent<ScrollViewSelector>();
+            (glide.scrollRect, glide.content, glide.locatorList) = (view, content, [locator]);
+            p.scrollViewSelector = glide;
+        });
+        Test.Frame();
+        var top = view.VerticalNormalizedPosition;
+
+        selector.CurrentStateString = "deep";
+        Test.Frames(3);
+        var reached = view.VerticalNormalizedPosition;
+        Assert.NotEqual(top, reached, 3);
+
+        view.VerticalNormalizedPosition = top;
+        Test.Frames(3);
+        Assert.Equal(top, view.VerticalNormalizedPosition, 3);
+        selector.StateSet();
+        Test.Frames(3);
+        Assert.Equal(reached, view.VerticalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void The_animation_selector_plays_the_state_s_clip_and_reports_the_state_whose_clip_played()
+    {
+        var open = new AnimationClip("open").SetCurve("", "position.x", AnimationCurve.Linear(0, 0, 0.2f, 50));
+        var close = new AnimationClip("close").SetCurve("", "position.x", AnimationCurve.Linear(0, 50, 0.2f, 0));
+        ClipPlayer player = null!;
+        Bind<UiSelectorPopulatorAnimation>((p, holder) =>
+        {
+            player = holder.AddComponent<ClipPlayer>();
+            p.animationObject = player;
+            p.stateList = [new() { state = "Open", animation = open }, new() { state = "Closed", animation = close }];
+        });
+
+        selector.CurrentStateString = "Open";
+        Test.Frame();
+        Assert.True(player.IsPlayingClip("open"));
+        selector.CurrentStateString = "Unknown";
+        Test.RunFor(0.5);
+
+        Assert.Equal(["started Open", "complete Open"], reports);
+        Assert.Equal(50, player.Transform.LocalPosition.X, 3);
+
+        selector.CurrentStateString = "Closed";
+        Test.RunFor(0.5);
+        Assert.Equal(["started Open", "complete Open", "started Closed", "complete Closed"], reports);
+        Assert.Equal(0, player.Transform.LocalPosition.X, 3);
+    }
+
+    [Fact]
+    public void Through_a_single_clip_populator_the_state_completes_when_its_animate_node_moves_on()
+    {
+        var animate = Graph.Node<UiDataStorageNodeAnimate>("swing");
+        fixture.Initialise(animate);
+        var open = new AnimationClip("open").SetCurve("", "position.x", AnimationCurve.Linear(0, 0, 1, 50));
+        var shut = new AnimationClip("shut").SetCurve("", "position.x", AnimationCurve.Linear(0, 50, 1, 0));
+        UiAnimatePopulatorSingleClip single = null!;
+        Bind<UiSelectorPopulatorAnimation>((p, holder) =>
+        {
+            var player = holder.AddComponent<ClipPlayer>();
+            player.AddClip(shut, "shut");
+            single = holder.AddComponent<UiAnimatePopulatorSingleClip>();
+            (single.animationData, single.cachedAnimation) = (animate, player);
+            p.animateSingleClip = single;
+            p.stateList = [new() { state = "Open", animation = open }];
+        });
+
+        selector.CurrentStateString = "Open";
+        Test.Frame();
+        Assert.Same(open, single.cachedAnimation!.Clip);
+        animate.AnimateState = UiDataStorageNodeAnimate.State.Forward;
+        Test.RunFor(1.2);
+
+        Assert.Equal(["started Open", "complete Open"], reports);
+        Assert.Equal(50, single.Transform.LocalPosition.X, 3);
     }
 }

@@ -268,6 +268,19 @@ public sealed class TextPopulatorTests : IDisposable
     }
 
     [Fact]
+    public void A_text_in_the_scene_shows_the_node_s_formatted_translation_as_it_is()
+    {
+        fixture.Manager.UseConverter(new TaggingConverter("en"));
+        var node = Graph.Node<UiDataStorageNodeText>("sign");
+        node.text.SetConstant(new LocalisationString("exit"));
+        node.prefix.Value = "> ";
+        fixture.Initialise(node);
+        var populator = Bind<Ui3dTextPopulator, RichText>((p, w) => (p.textData, p.textMesh) = (node, w));
+
+        Assert.Equal("> en:EXIT", Widget<RichText>(populator).Text);
+    }
+
+    [Fact]
     public void A_missing_widget_fails_the_set_up_and_disables_the_populator()
     {
         var node = Raw("x");

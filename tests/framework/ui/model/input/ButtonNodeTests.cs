@@ -1,3 +1,4 @@
+using Corvanta.DataManagement;
 using Corvanta.Ui;
 
 namespace Corvanta.Tests.Ui.Model.Input;
@@ -218,5 +219,89 @@ public sealed class ButtonNodeTests : IDisposable
 
         Assert.Equal(3, slider.value.Value);
         Assert.Equal(["value 3"], Events);
+    }
+
+    private static UiDataStorageNodeLocalisationValue Localised(string identifier, string key)
+    {
+        var node = Graph.Node<UiDataStorageNodeLocalisationValue>(identifier);
+        node.SetAuthored(new LocalisationString(key));
+        return node;
+    }
+
+    [Fact]
+    public void A_text_entry_button_shows_its_translated_unset_text_even_when_the_text_comes_later_in_storage()
+    {
+        var entry = Graph.Node<UiDataStorageNodeTextEntryButton>("name");
+        entry.displayText = Graph.Node<UiDataStorageNodeRawText>("label");
+        entry.unsetText = Localised("unset", "ENTER_NAME");
+        var received = new List<string?>();
+        entry.changedActionWithValue += received.Add;
+        fixture.Initialise(entry, entry.displayText, entry.unsetText);
+        Assert.Equal("Your name", entry.displayText.text.Value);
+
+        entry.OnChanged("Ada");
+        Assert.Equal("Ada", entry.displayText.text.Value);
+        entry.OnChanged("");
+        Assert.Equal("Your name", entry.displayText.text.Value);
+        Assert.Equal(["Ada", ""], received);
+    }
+
+    [Fact]
+    public void A_row_copy_of_a_text_entry_button_writes_only_its_own_label()
+    {
+        var label = Graph.Node<UiDataStorageNodeRawText>("label");
+        var template = Graph.Node<UiDataStorageNodeTextEntryButton>("entry");
+        template.displayText = label;
+        template.unsetText = Localised("unset", "ENTER_NAME");
+        var asset = fixture.Initialise(template, label, template.unsetText);
+        template.OnChanged("Template's");
+
+        var map = new UiDataStorageNode.ReferenceMap();
+        var labelCopy = asset.AddNode(ref map, label, "row");
+        map.AddMapping(label, labelCopy);
+        var copy = asset.AddNode(ref map, template, "row");
+        map.AddMapping(template, copy);
+        copy.RemapReferences(map);
+
+        Assert.Equal("Template's", label.text.Value);
+        Assert.Same(labelCopy, copy.displayText);
+        Assert.Equal("Your name", labelCopy.text.Value);
+    }
+
+    [Theory]
+    [InlineData("LINK", true, "Help at https://x.org {x}")]
+    [InlineData("LINK", false, "https://x.org at https://x.org {x}")]
+    [InlineData(null, true, "https://x.org")]
+    public void A_link_button_fills_in_its_url_and_title_and_leaves_other_placeholders(string? key, bool titled, string expected)
+    {
+        var link = Graph.Node<UiDataStorageNodeUrlButton>("link");
+        link.url = "https://x.org";
+        link.displayText = key is null ? Graph.Node<UiDataStorageNodeLocalisationValue>("empty") : Localised("label", key);
+        if (key is null)
+            link.displayText.SetAuthored(new LocalisationString(""), inUse: false);
+        if (titled)
+            link.titleText = Localised("title", "HELP");
+        fixture.Initialise(link, link.displayText);
+        if (link.titleText is not null)
+            fixture.Initialise(link.titleText);
+
+        Assert.Equal(expected, link.FormattedText);
+    }
+
+    [Fact]
+    public void A_link_button_press_tells_its_handlers_in_order_and_says_when_the_link_cannot_be_opened()
+    {
+        var link = Graph.Node<UiDataStorageNodeUrlButton>("link");
+        link.url = "https://x.org";
+        link.openUrl = true;
+        fixture.Initialise(link);
+        link.pressedAction += () => Events.Add("pressed");
+        link.pressedActionShared += _ => Events.Add("shared");
+        link.pressedActionWithData += url => Events.Add("url " + url);
+
+        link.OnPressed(null);
+
+        Assert.Equal(["pressed", "shared", "url https://x.org"], Events);
+        Assert.Contains(fixture.Test.Messages, message => message.Contains("Could not open https://x.org"));
     }
 }

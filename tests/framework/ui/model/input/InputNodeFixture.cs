@@ -1,4 +1,5 @@
 using Corvanta.AudioManagement;
+using Corvanta.DataManagement;
 using Corvanta.NotificationManagement;
 using Corvanta.Tests.Core;
 using Corvanta.Ui;
@@ -15,12 +16,12 @@ public sealed class InputNodeFixture : IDisposable, INotificationListener
 
     public InputNodeFixture()
     {
-        TestInitialiser.Acquire = initialiser => initialiser.AcquireManager<TestUiManager>();
+        TestInitialiser.Acquire = initialiser => initialiser.AcquireManager<InputTestUiManager>();
         var scene = Test.Test.Runtime.Scenes.Create("Main");
         Test.Test.Runtime.Scenes.SetActive(scene);
         var initialiser = new SceneObject("Initialiser").AddComponent<TestInitialiser>();
         Test.RunUntil(() => initialiser.Activated && !initialiser.SceneManager.Busy);
-        Manager = initialiser.GetManager<TestUiManager>();
+        Manager = initialiser.GetManager<InputTestUiManager>();
         HapticFeedback.Vibrator = new RecordingVibrator(Events);
         Manager.SoundHasTriggered += (sound, identifier) => Events.Add($"sound {sound} {identifier}");
         Manager.Listen<NotificationPlayAudioClip>(this, n => Events.Add("clip " + n.properties.clipName));
@@ -30,7 +31,7 @@ public sealed class InputNodeFixture : IDisposable, INotificationListener
 
     public FrameworkTest Test { get; } = new();
 
-    public TestUiManager Manager { get; }
+    public InputTestUiManager Manager { get; }
 
     public List<string> Events { get; } = [];
 
@@ -54,6 +55,28 @@ public sealed class InputNodeFixture : IDisposable, INotificationListener
         HapticFeedback.Vibrator = vibrator;
         TestInitialiser.Acquire = null;
         Test.Dispose();
+    }
+
+    /// <summary>A UI manager that translates a few keys, so that tests see real translations.</summary>
+    public sealed class InputTestUiManager : UiManager
+    {
+        public InputTestUiManager() => LocalisationConverter = new Translations();
+
+        private sealed class Translations : ILocalisationConverter
+        {
+            private static readonly Dictionary<string, string> Texts = new()
+            {
+                ["ENTER_NAME"] = "Your name",
+                ["LINK"] = "{title} at {url} {x}",
+                ["HELP"] = "Help",
+            };
+
+            public string Language => "English";
+
+            public string LanguageCode => "en";
+
+            public string ConvertLocalisationText(string key) => Texts.TryGetValue(key, out var text) ? text : "*" + key;
+        }
     }
 
     private sealed class RecordingVibrator(List<string> events) : IVibrator

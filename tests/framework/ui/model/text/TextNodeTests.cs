@@ -199,4 +199,30 @@ public sealed class TextNodeTests : IDisposable
         Assert.Equal("Own", node.Format("Own"));
         Assert.Equal("Own", node.AssignedText);
     }
+
+    [Fact]
+    public void A_localisation_value_write_reuses_its_string_so_only_the_first_write_after_a_withdrawal_is_a_change()
+    {
+        var converter = new TaggingConverter("en");
+        var value = new UiDataStorageNode.LocalisationValue();
+        value.Initialise(converter);
+        var changes = 0;
+        var sets = 0;
+        value.onChanged += (_, _) => changes++;
+        value.onSet += _ => sets++;
+
+        value.Value = new LocalisationString("one");
+        var held = value.Value;
+        value.Value = new LocalisationString("two");
+
+        Assert.Same(held, value.Value);
+        Assert.Equal("en:TWO", value.Value.Value);
+        Assert.Equal((0, 1), (changes, sets));
+
+        value.Unset();
+        value.Value = new LocalisationString("three");
+        Assert.Equal("en:THREE", value.Value.Value);
+        Assert.Equal(2, changes);
+        Assert.Throws<ArgumentNullException>(() => value.Value = null!);
+    }
 }

@@ -1,0 +1,48 @@
+using Game;
+using Slingfowl.Multiplayer;
+
+namespace Slingfowl.Scenes.Menu;
+
+/// <summary>What the online search is doing, in words; while the server cannot be reached it says so and keeps trying.</summary>
+internal sealed class LobbyStatus : Component
+{
+    private const double RetrySeconds = 3;
+
+    [Authored] public TextGraphic? status;
+    private double nextTry;
+
+    protected override void OnFrame()
+    {
+        if (MainMenuManager.Instance is not { } menus || !menus.IsMenuOpen("Lobby") || !Exists(status))
+            return;
+        var client = Network.Client;
+        status.Text = client.State switch
+        {
+            ClientState.Disconnected => "Cannot reach the game server. Trying again…",
+            ClientState.Connecting => "Connecting to the game server…",
+            ClientState.ConnectedToMaster => "Looking for a room…",
+            ClientState.Joining => "Joining a room…",
+            ClientState.Joined => "Waiting for an opponent…",
+            _ => "",
+        };
+        if (client.State == ClientState.Disconnected && Time.UnscaledElapsed >= nextTry)
+        {
+            nextTry = Time.UnscaledElapsed + RetrySeconds;
+            client.ConnectUsingSettings();
+        }
+        else if (client.State == ClientState.ConnectedToMaster && Time.UnscaledElapsed >= nextTry)
+        {
+            nextTry = Time.UnscaledElapsed + RetrySeconds;
+            client.JoinRandomRoom();
+        }
+    }
+
+    /// <summary>Back to the main screen, out of any room.</summary>
+    public static void Back()
+    {
+        if (Network.Client.InRoom)
+            Network.Client.LeaveRoom(becomeInactive: false);
+        if (MainMenuManager.Instance is { } menus)
+            menus.OpenMenu("Main");
+    }
+}

@@ -1,0 +1,44 @@
+using Game;
+using Slingfowl.Scenes.Online;
+
+namespace Slingfowl.Scenes.Menu;
+
+/// <summary>The main screen's buttons: the local match under the typed name, or the search for an online room.</summary>
+internal sealed class MainScreenControls : Component
+{
+    public const string DefaultName = "You";
+
+    public InputField? NameField { get; set; }
+
+    public ThemedButton? Play { get; set; }
+
+    public ThemedButton? Online { get; set; }
+
+    public TextGraphic? Notice { get; set; }
+
+    public LobbyMenu? Lobby { get; set; }
+
+    private string PlayerName => NameField is { } typed && Exists(typed) && !string.IsNullOrWhiteSpace(typed.Text) ? typed.Text.Trim() : DefaultName;
+
+    protected override void OnEnabled()
+    {
+        // Why the last shared match ended early, said once on the screen the player comes back to.
+        if (Exists(Notice))
+            Notice.Text = MatchExit.LastNotice;
+        MatchExit.LastNotice = "";
+    }
+
+    public void PlayComputer()
+    {
+        if (Exists(Lobby))
+            Lobby.SetPlayerNames(PlayerName);
+    }
+
+    public void PlayOnline()
+    {
+        if (NetworkManager.Instance is not { } matchmaking)
+            return;
+        matchmaking.SetPlayerNickname(PlayerName);
+        matchmaking.JoinGame();
+    }
+}

@@ -1,0 +1,150 @@
+using Game;
+using Slingfowl.Scenes.Online;
+
+namespace Slingfowl.Scenes.Menu;
+
+/// <summary>
+/// The main menu: the player's level, experience and coins, a name, and the two ways to play. "Play the computer"
+/// loads the local match beside the menu through the loading screen; "Play online" finds a room and waits there,
+/// saying so plainly while the server cannot be reached.
+/// </summary>
+public static class MenuScene
+{
+    public const string SceneName = Arena.EndChoice.MenuSceneName;
+
+    /// <summary>The matchmaking's fixed identity on every client, for its one remote call.</summary>
+    public const int MatchmakingViewId = 900;
+
+    public static void Register() => SceneRegistry.Register(SceneName, Build);
+
+    public static void Build(Scene scene)
+    {
+        var root = Ui.Screen("Menu", sortingOrder: 5);
+        var background = Ui.Node(root, "Background");
+        Ui.Stretch(background);
+        Ui.Backdrop(background, Palette.Paper);
+        MenuSkyline.Build(background);
+        var backgroundGroup = background.SceneObject.AddComponent<CanvasGroup>();
+
+        var manager = root.SceneObject.AddComponent<MainMenuManager>();
+        manager.dontDestroyOnLoad = false;
+        manager.backgroundGroup = backgroundGroup;
+
+        var name = MainScreen(root);
+        var lobby = LobbyScreen(root);
+        LoadingScreen(root);
+        Screen(root, "Game");
+        name.Lobby = lobby;
+
+        // The manager collected its screens when it was made; these were made after it.
+        manager.menus.Clear();
+        manager.menus.AddRange(root.SceneObject.ComponentsInChildren<Game.Menu>());
+        root.SceneObject.AddComponent<MenuStart>();
+        Matchmaking();
+        new SceneObject("Chat").AddComponent<TextChatManager>();
+    }
+
+    /// <summary>The game's own matchmaking, which stays for the match and brings the player back here afterwards.</summary>
+    private static void Matchmaking()
+    {
+        var holder = new SceneObject("Matchmaking");
+        holder.AddComponent<NetworkView>().ViewId = MatchmakingViewId;
+        var matchmaking = holder.AddComponent<NetworkManager>();
+        matchmaking.desiredRoomPlayers = 2;
+        matchmaking.gameSceneName = OnlineArena.SceneName;
+        matchmaking.menuSceneName = SceneName;
+    }
+
+    internal static RectTransform Screen(RectTransform root, string id)
+    {
+        var rect = Ui.Node(root, id);
+        Ui.Stretch(rect);
+        rect.SceneObject.AddComponent<CanvasGroup>();
+        rect.SceneObject.AddComponent<Game.Menu>().menuId = id;
+        return rect;
+    }
+
+    private static MainScreenControls MainScreen(RectTransform root)
+    {
+        var rect = Screen(root, "Main");
+        var controls = rect.SceneObject.AddComponent<MainScreenControls>();
+        var column = Ui.CardColumn(rect, 560, spacing: 16, padding: 34);
+        Ui.Title(column, "Slingfowl", Palette.Coral);
+        var tagline = Ui.PlainText(column, "Two rooftops. One slingshot each. Bring the other tower down.", TypeSize.Small, Palette.InkSoft);
+        Ui.Grow(tagline.RectTransform, preferredHeight: 30);
+
+        var menu = rect.SceneObject.AddComponent<MainMenu>();
+        var levelRow = Ui.Row(column, spacing: 16, height: 44);
+        menu.levelText = Ui.Label(levelRow, "Level 1", TypeSize.Heading, Palette.Ink, style: FontStyle.Bold);
+        Ui.Grow(menu.levelText.RectTransform, preferredWidth: 150, flexibleWidth: 0);
+        menu.levelSlider = Bar(levelRow, Palette.Gold);
+        var coinRow = Ui.Row(column, spacing: 16, height: 40);
+        var coinLabel = Ui.Label(coinRow, "Coins", TypeSize.Body, Palette.InkSoft, TextAnchor.MiddleLeft, FontStyle.Bold);
+        Ui.Grow(coinLabel.RectTransform, preferredWidth: 150, flexibleWidth: 0);
+        menu.coinsText = Ui.Label(coinRow, "100", TypeSize.Heading, Palette.Gold, TextAnchor.MiddleLeft, FontStyle.Bold);
+        menu.levelChart = AssetLoader.Load<Level>("match/levels");
+
+        controls.NameField = UiControls.Field(column, "Your name", limit: 16);
+        controls.Play = Ui.Button(column, "Play the computer", controls.PlayComputer);
+        controls.Online = Ui.Button(column, "Play online", controls.PlayOnline, ButtonStyle.Secondary);
+        controls.Notice = Ui.PlainText(column, "", TypeSize.Small, Palette.Berry);
+        Ui.Grow(controls.Notice.RectTransform, preferredHeight: 28);
+        return controls;
+    }
+
+    internal static LobbyMenu LobbyScreen(RectTransform root)
+    {
+        var rect = Ui.Node(root, "Lobby");
+        Ui.Stretch(rect);
+        rect.SceneObject.AddComponent<CanvasGroup>();
+        var lobby = rect.SceneObject.AddComponent<LobbyMenu>();
+        lobby.menuId = "Lobby";
+        var column = Ui.CardColumn(rect, 560, spacing: 16, padding: 34);
+        Ui.Heading(column, "Play online");
+        var status = Ui.PlainText(column, "", TypeSize.Body, Palette.InkSoft);
+        Ui.Grow(status.RectTransform, preferredHeight: 64);
+        rect.SceneObject.AddComponent<LobbyStatus>().status = status;
+        lobby.infoText = Ui.PlainText(column, "", TypeSize.Body, Palette.Ink);
+        Ui.Grow(lobby.infoText.RectTransform, preferredHeight: 64);
+        var slots = new TextGraphic[2];
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var card = Ui.Panel(column, i == 0 ? Palette.Coral : Palette.Teal, radius: 18, size: new Vector2(0, 56));
+            Ui.Grow(card.RectTransform, preferredHeight: 56);
+            slots[i] = Ui.PlainText(card.RectTransform, "", TypeSize.Body, Palette.White);
+            Ui.Stretch(slots[i].RectTransform);
+        }
+        lobby.playerNames = slots;
+        Ui.Button(column, "Back", LobbyStatus.Back, ButtonStyle.Secondary);
+        return lobby;
+    }
+
+    private static void LoadingScreen(RectTransform root)
+    {
+        var rect = Ui.Node(root, "Loading");
+        Ui.Stretch(rect);
+        rect.SceneObject.AddComponent<CanvasGroup>();
+        var loading = rect.SceneObject.AddComponent<LoadingMenu>();
+        loading.menuId = "Loading";
+        var column = Ui.CardColumn(rect, 480, spacing: 18, padding: 34);
+        Ui.Heading(column, "Heading up to the roof…");
+        var row = Ui.Row(column, spacing: 0, height: 28);
+        loading.loadingSlider = Bar(row, Palette.Teal);
+    }
+
+    /// <summary>A rounded track with a fill that grows from the left.</summary>
+    private static ProgressBar Bar(RectTransform parent, Color colour)
+    {
+        var track = Ui.Panel(parent, Palette.CardShade, radius: 14);
+        var fillRect = Ui.Node(track.RectTransform, "Fill");
+        fillRect.Fill();
+        fillRect.AnchorMax = new Vector2(0, 1);
+        var fill = fillRect.SceneObject.AddComponent<Image>();
+        fill.Sprite = Shapes.Rounded(14);
+        fill.Type = ImageType.Sliced;
+        fill.Color = colour;
+        var bar = track.SceneObject.AddComponent<ProgressBar>();
+        bar.fill = fillRect;
+        return bar;
+    }
+}

@@ -1,0 +1,73 @@
+using Game;
+using Slingfowl.Scenes.Menu;
+
+namespace Slingfowl.Scenes.Online;
+
+/// <summary>
+/// The game's second, simpler front end: a boot scene that holds the matchmaking and the chat for the whole run and
+/// opens a lobby with a name, "Join a game" and "Create a game"; a full room leads to the same shared match.
+/// </summary>
+public static class MatchmakingBoot
+{
+    public const string SceneName = "Matchmaking";
+    public const string LobbySceneName = "Matchmaking lobby";
+
+    public static void Register()
+    {
+        SceneRegistry.Register(SceneName, Build);
+        SceneRegistry.Register(LobbySceneName, BuildLobby);
+    }
+
+    public static void Build(Scene scene)
+    {
+        var holder = new SceneObject("Matchmaking");
+        holder.AddComponent<NetworkView>().ViewId = MenuScene.MatchmakingViewId;
+        var matchmaking = holder.AddComponent<NetworkManager>();
+        matchmaking.desiredRoomPlayers = 2;
+        matchmaking.gameSceneName = OnlineArena.SceneName;
+        matchmaking.menuSceneName = LobbySceneName;
+        new SceneObject("Chat").AddComponent<TextChatManager>();
+    }
+
+    private static void BuildLobby(Scene scene)
+    {
+        var root = Ui.Screen("Matchmaking lobby", sortingOrder: 5);
+        var background = Ui.Node(root, "Background");
+        Ui.Stretch(background);
+        Ui.Backdrop(background, Palette.Paper);
+        MenuSkyline.Build(background);
+        var manager = root.SceneObject.AddComponent<MainMenuManager>();
+        manager.dontDestroyOnLoad = false;
+        manager.backgroundGroup = background.SceneObject.AddComponent<CanvasGroup>();
+
+        var main = MenuScene.Screen(root, "Main");
+        var column = Ui.CardColumn(main, 520, spacing: 16, padding: 34);
+        Ui.Title(column, "Slingfowl", Palette.Coral);
+        Ui.Heading(column, "Online match");
+        var name = UiControls.Field(column, "Your name", limit: 16);
+        Ui.Button(column, "Join a game", () => Matchmaking(name)?.JoinGame());
+        Ui.Button(column, "Create a game", () =>
+        {
+            if (Matchmaking(name) is { } found)
+            {
+                found.CreateGame();
+                MainMenuManager.Instance?.OpenMenu("Lobby");
+            }
+        }, ButtonStyle.Secondary);
+
+        var lobby = MenuScene.LobbyScreen(root);
+        Chat.ChatPanel.Build((RectTransform)lobby.Transform);
+        manager.menus.Clear();
+        manager.menus.AddRange(root.SceneObject.ComponentsInChildren<Game.Menu>());
+        root.SceneObject.AddComponent<MenuStart>();
+    }
+
+    /// <summary>The matchmaking, with the typed name set first.</summary>
+    private static NetworkManager? Matchmaking(InputField name)
+    {
+        if (NetworkManager.Instance is not { } matchmaking)
+            return null;
+        matchmaking.SetPlayerNickname(string.IsNullOrWhiteSpace(name.Text) ? "Player" : name.Text);
+        return matchmaking;
+    }
+}

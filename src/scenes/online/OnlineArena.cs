@@ -1,0 +1,71 @@
+using Game;
+using Slingfowl.Scenes.Arena;
+
+namespace Slingfowl.Scenes.Online;
+
+/// <summary>
+/// The shared match: the arena with a person on each side, the master on the left. Both clients build it from the
+/// room, so they raise the same towers and draw the same hoop places; the turns send each throw to both.
+/// </summary>
+public static class OnlineArena
+{
+    public const string SceneName = "Game";
+
+    /// <summary>The fixed identity of the match's turns on every client of the room.</summary>
+    public const int TurnsViewId = 1;
+
+    public static void Register() => SceneRegistry.Register(SceneName, Build);
+
+    public static void Build(Scene scene)
+    {
+        var client = Network.Client;
+        var leftHere = !client.InRoom || client.IsMasterClient;
+        var seed = client.CurrentRoom is { } room ? RoomSeed.Of(room) : 0;
+        MatchRandom.Seed(seed);
+
+        var arena = OfficeArena.BuildArena(leftLocal: leftHere, rightLocal: !leftHere, new EndChoice("Back to the lobby", LeaveMatch), null,
+            bothPlates: true);
+        foreach (var side in new[] { arena.Left, arena.Right })
+        {
+            side.Slingshot.playedByComputer = false;
+            side.Slingshot.launchOnRelease = false;
+            // Both clients must launch each side's throws alike, so both sides pull with the same band.
+            side.Slingshot.throwSpeed = ArenaLayout.PlayerThrowSpeed;
+        }
+
+        arena.Control.AddComponent<NetworkView>().ViewId = TurnsViewId;
+        var world = arena.Control.AddComponent<HeldWorld>();
+        var turns = arena.Control.AddComponent<TurnManagerNet>();
+        turns.leftSlingshot = arena.Left.Slingshot;
+        turns.rightSlingshot = arena.Right.Slingshot;
+        turns.leftBuilding = arena.Left.Building;
+        turns.rightBuilding = arena.Right.Building;
+        turns.turnTextParent = arena.Banner.SceneObject;
+        turns.turnText = arena.BannerText;
+        turns.hoop = arena.Hoop;
+        turns.cameraFollow = arena.Follow;
+        turns.world = world;
+
+        var match = arena.AddMatch();
+        match.turnManagerNet = turns;
+        match.sharedMap = seed;
+        turns.gameManager = match;
+        world.gameManager = match;
+        arena.Control.AddComponent<MatchExit>();
+
+        var screen = (RectTransform)arena.Ui.Transform;
+        Emoji.EmojiBar.Build(screen);
+        Chat.ChatPanel.Build(screen);
+        // The chat of the run, unless the front end that led here brought one.
+        new SceneObject("Chat").AddComponent<TextChatManager>();
+    }
+
+    /// <summary>Leaves the room; the matchmaking or the lobby that brought the player here takes them back.</summary>
+    private static void LeaveMatch()
+    {
+        if (Network.Client.InRoom)
+            Network.Client.LeaveRoom(becomeInactive: false);
+        else
+            MatchExit.BackToMenu();
+    }
+}

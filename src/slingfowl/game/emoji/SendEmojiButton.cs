@@ -1,0 +1,118 @@
+using System.Collections;
+using Slingfowl.Engine;
+
+namespace Game;
+
+/// <summary>
+/// The emoji button: a press opens the row of emoji; moving onto one and letting go outside the button sends it, as
+/// does a second press. After a send the button rests for <see cref="cooldown"/> seconds, its spinner running down.
+/// An animator plays "Show" and "Hide" for the row; without one the row is simply shown and hidden.
+/// </summary>
+public class SendEmojiButton : Component, IPointerDownHandler, IPointerUpHandler
+{
+    private const string Show = "Show";
+    private const string Hide = "Hide";
+
+    [Authored] public EmojiController? emojiController;
+    [Authored] public Image? emojiImage;
+    [Authored] public EmojiUiSelector[] selectors = [];
+    [Authored] public float cooldown = 3;
+    [Authored] public Image? cooldownSpinner;
+
+    /// <summary>What the row is shown and hidden by when the button has no animator.</summary>
+    [Authored] public SceneObject? selectorRow;
+
+    private Animator? _anim;
+    private RectTransform? _rect;
+    private bool _canPress = true;
+    private int _currentEmojiIndex;
+    private bool _showingSelectors;
+
+    public bool ShowingSelectors => _showingSelectors;
+
+    public bool CanPress => _canPress;
+
+    protected override void OnCreated()
+    {
+        _anim = GetComponent<Animator>();
+        _rect = Transform as RectTransform;
+    }
+
+    protected override void OnStarted()
+    {
+        for (var i = 0; i < selectors.Length; i++)
+            if (Exists(selectors[i]) && Exists(emojiController) && emojiController.GetEmojiSpriteByIndex(i) is { } picture)
+                selectors[i].Setup(this, i, picture);
+        SetCurrentEmoji(0);
+        ShowSelectors(false);
+        if (Exists(cooldownSpinner))
+            cooldownSpinner.FillAmount = 0;
+    }
+
+    public void SetCurrentEmoji(int index)
+    {
+        _currentEmojiIndex = index;
+        if (Exists(emojiImage) && Exists(emojiController) && emojiController.GetEmojiSpriteByIndex(index) is { } picture)
+            emojiImage.Sprite = picture;
+    }
+
+    public void OnPointerDown(PointerEventData data)
+    {
+        if (!_canPress)
+            return;
+        if (_showingSelectors)
+        {
+            Send();
+            ShowSelectors(false);
+        }
+        else
+        {
+            ShowSelectors(true);
+        }
+    }
+
+    public void OnPointerUp(PointerEventData data)
+    {
+        if (!_canPress || !_showingSelectors || _rect is null || RectUtility.ContainsScreenPoint(_rect, data.Position))
+            return;
+        Send();
+        ShowSelectors(false);
+    }
+
+    private void ShowSelectors(bool show)
+    {
+        _showingSelectors = show;
+        if (Exists(_anim))
+            _anim.SetTrigger(show ? Show : Hide);
+        else if (Exists(selectorRow))
+            selectorRow.SetActive(show);
+    }
+
+    private void Send()
+    {
+        if (!Exists(emojiController))
+            return;
+        var client = emojiController.Client;
+        if (!client.IsConnectedAndReady || !client.InRoom)
+            return;
+        emojiController.SendEmoji(client.NickName, _currentEmojiIndex);
+        if (cooldown > 0)
+            StartRoutine(Cooldown());
+    }
+
+    private IEnumerator Cooldown()
+    {
+        _canPress = false;
+        var timer = 0f;
+        while (timer < cooldown)
+        {
+            timer += Time.DeltaTime;
+            if (Exists(cooldownSpinner))
+                cooldownSpinner.FillAmount = 1 - timer / cooldown;
+            yield return null;
+        }
+        if (Exists(cooldownSpinner))
+            cooldownSpinner.FillAmount = 0;
+        _canPress = true;
+    }
+}

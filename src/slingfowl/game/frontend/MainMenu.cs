@@ -1,0 +1,45 @@
+using System.Globalization;
+using Slingfowl.Engine;
+
+namespace Game;
+
+/// <summary>The main screen's progress: the level, the experience towards the next one and the coins.</summary>
+public class MainMenu : Component
+{
+    [Authored] public TextGraphic? levelText;
+    [Authored] public TextGraphic? coinsText;
+    [Authored] public ProgressBar? levelSlider;
+    [Authored] public Level? levelChart;
+
+    protected override void OnEnabled()
+    {
+        MainMenuManager.MenuOpened += OnMenuOpened;
+        Refresh();
+    }
+
+    protected override void OnDisabled() => MainMenuManager.MenuOpened -= OnMenuOpened;
+
+    private void OnMenuOpened(string id)
+    {
+        if (id == "Main")
+            Refresh();
+    }
+
+    /// <summary>Writes the first-run values if the store has none, then shows what it holds.</summary>
+    public void Refresh()
+    {
+        Progress.EnsureFirstRun();
+        var level = Preferences.GetInt(Progress.Level, 1);
+        var xp = Preferences.GetInt(Progress.XP, 0);
+        var coins = Preferences.GetInt(Progress.Coins, 0);
+        if (Exists(levelText))
+            levelText.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", level);
+        if (Exists(coinsText))
+            coinsText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", coins);
+        if (Exists(levelSlider))
+        {
+            levelSlider.MaxValue = levelChart is not null ? levelChart.Requirement(level) : 100;
+            levelSlider.Value = xp;
+        }
+    }
+}
