@@ -128,7 +128,7 @@ public static class OfficeArena
         var label = WorldLabels.Label("", Vector3.Zero, TypeSize.Heading, ArenaPalette.Hoop);
         var labelRoot = label.RectTransform.Parent!;
         labelRoot.SetParent(hoopObject.Transform, false);
-        labelRoot.LocalPosition = new Vector3(0, 1.75f, 0);
+        labelRoot.LocalPosition = Vector3.Zero;
         multiplier.text = label;
         hoopObject.AddComponent<HoopPlacer>().pulsing = ring.Transform;
         hoopObject.AddComponent<AudioSource>().Clip = ArenaAudio.Clip(GameSounds.HoopChime);

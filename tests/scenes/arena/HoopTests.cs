@@ -5,7 +5,7 @@ namespace Slingfowl.Scenes.Tests;
 public sealed class HoopTests
 {
     [Fact]
-    public void The_hoop_carries_its_multiplier_as_a_label_above_the_ring()
+    public void The_hoop_carries_its_multiplier_as_a_label_in_its_ring()
     {
         using var test = new TestRuntime(frameSeconds: 1.0 / 60);
         MatchDriver.Open();
@@ -15,6 +15,6 @@ public sealed class HoopTests
         var multiplier = hoop.GetComponent<Multiplier>()!;
         Assert.True(EngineObject.Exists(multiplier.text));
         Assert.Equal("x" + multiplier.multiplier, multiplier.text.Text);
-        Assert.True(multiplier.text.Transform.Position.Y > hoop.Transform.Position.Y + 1);
+        Assert.True(Vector3.Distance(multiplier.text.Transform.Position, hoop.Transform.Position) < 0.5f);
     }
 }
