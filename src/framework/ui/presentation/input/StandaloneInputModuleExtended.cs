@@ -63,8 +63,15 @@ public class StandaloneInputModuleExtended : PointerInputModule
         return new TouchedObjectInfo(touched, EngineObject.Exists(button) ? button.SceneObject : null);
     }
 
-    protected void OnTouchDown(PointerEventData pointerEvent) =>
-        uiInteractionTouches!.Add(new TouchUiInteractionInfo(GetPressedObjectInfo(pointerEvent), pointerEvent.PointerId));
+    /// <summary>A new press of a pointer replaces one still pending for it, whose release was never seen.</summary>
+    protected void OnTouchDown(PointerEventData pointerEvent)
+    {
+        var touches = uiInteractionTouches!;
+        for (var i = touches.Count - 1; i >= 0; i--)
+            if (touches[i].touchId == pointerEvent.PointerId)
+                touches.RemoveAt(i);
+        touches.Add(new TouchUiInteractionInfo(GetPressedObjectInfo(pointerEvent), pointerEvent.PointerId));
+    }
 
     protected void OnTouchUp(PointerEventData pointerEvent)
     {
