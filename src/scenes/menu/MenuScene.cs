@@ -20,6 +20,8 @@ public static class MenuScene
     public static void Build(Scene scene)
     {
         var root = Ui.Screen("Menu", sortingOrder: 5);
+        // Built asleep: the manager reads its settings and its screens when the whole menu wakes.
+        root.SceneObject.SetActive(false);
         var background = Ui.Node(root, "Background");
         Ui.Stretch(background);
         Ui.Backdrop(background, Palette.Paper);
@@ -36,10 +38,8 @@ public static class MenuScene
         Screen(root, "Game");
         name.Lobby = lobby;
 
-        // The manager collected its screens when it was made; these were made after it.
-        manager.menus.Clear();
-        manager.menus.AddRange(root.SceneObject.ComponentsInChildren<Game.Menu>());
         root.SceneObject.AddComponent<MenuStart>();
+        root.SceneObject.SetActive(true);
         Matchmaking();
         new SceneObject("Chat").AddComponent<TextChatManager>();
     }

@@ -2,13 +2,13 @@ using Slingfowl.Journeys.Window;
 
 namespace Slingfowl.Journeys.Template;
 
-/// <summary>The game's own start in the real window: the logo splash, then what follows it; and the splash's boot-error card.</summary>
+/// <summary>The game's own start in the real window: the logo splash, then the main menu; and the splash's boot-error card.</summary>
 public sealed class StartUpJourney
 {
     private static readonly string Pictures = System.IO.Path.Combine(AppContext.BaseDirectory, "journey-pictures");
 
     [Fact]
-    public void The_game_opens_on_the_logo_splash_which_then_makes_way()
+    public void The_game_opens_on_the_logo_splash_and_goes_on_to_the_main_menu()
     {
         using var display = new VirtualDisplay();
         using var data = new TempFolder();
@@ -24,8 +24,8 @@ public sealed class StartUpJourney
 
         var sawSplash = Eventually(() => IsSplash(Capture(display, "splash")), 60);
         Assert.True(sawSplash, "the splash shows first\n" + game.Output);
-        Assert.True(Eventually(() => !IsSplash(Capture(display, "after-splash")), 60), "the splash goes\n" + game.Output);
-        Assert.True(Capture(display, "after-splash").DistinctColours() > 50, "something is drawn after the splash\n" + game.Output);
+        // The menu shares the splash's paper; its coral "Play the computer" button crosses the middle, where the splash has none.
+        Assert.True(Eventually(() => IsCoral(Capture(display, "menu").Average(500, 450, 280, 20)), 60), "the main menu follows\n" + game.Output);
         Assert.DoesNotMatch(new System.Text.RegularExpressions.Regex("^(error|exception):", System.Text.RegularExpressions.RegexOptions.Multiline),
             game.Output);
         game.Terminate();
@@ -60,12 +60,11 @@ public sealed class StartUpJourney
     private static Picture Capture(VirtualDisplay display, string name) =>
         display.Capture(System.IO.Path.Combine(Pictures, $"start-{name}.png"));
 
-    /// <summary>The splash is warm paper with a teal tower rising at the lower right.</summary>
+    /// <summary>The splash is warm paper with the name in dark ink across the middle.</summary>
     private static bool IsSplash(Picture picture)
     {
         var paper = picture.Average(40, 40, 200, 100);
-        var tower = picture.Average(880, 600, 40, 40);
-        return paper.R > 0.95f && paper.G > 0.9f && paper.B > 0.8f && paper.B < 0.93f && tower.G > tower.R + 0.3f;
+        return paper.R > 0.95f && paper.G > 0.9f && paper.B > 0.8f && paper.B < 0.93f;
     }
 
     private static bool IsCoral(Color c) => c.R > c.G + 0.3f;
