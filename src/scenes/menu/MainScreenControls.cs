@@ -36,8 +36,13 @@ internal sealed class MainScreenControls : Component
 
     public void PlayOnline()
     {
-        if (NetworkManager.Instance is not { } matchmaking)
+        // The template's lobby, once its game manager has set it up (and so listens to the client), takes the player online.
+        if (SceneSearch.Find<Lobby.LobbyScreen>() is { } lobby && lobby.Data.mode.State != global::Template.TemplateGameManager.OnlineMode.None)
+        {
+            lobby.Opened = true;
             return;
+        }
+        var matchmaking = NetworkManager.Instance ?? MenuScene.Matchmaking();
         matchmaking.SetPlayerNickname(PlayerName);
         matchmaking.JoinGame();
     }
