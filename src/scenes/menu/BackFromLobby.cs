@@ -27,7 +27,7 @@ internal sealed class BackFromLobby : Component
     protected override void OnLateFrame()
     {
         if (!Exists(lobby))
-            lobby = SceneSearch.Find<LobbyScreen>();
+            lobby = MainScreenControls.TemplateLobby();
         var choosing = Exists(lobby) && lobby.Opened && !Network.Client.InRoom
             && lobby.Data.mode.State is TemplateGameManager.OnlineMode.Join or TemplateGameManager.OnlineMode.Custom;
         if (Exists(button) && button.ActiveSelf != choosing)

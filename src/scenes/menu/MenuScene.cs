@@ -53,6 +53,7 @@ public static class MenuScene
         var holder = new SceneObject("Matchmaking");
         holder.AddComponent<NetworkView>().ViewId = MatchmakingViewId;
         var matchmaking = holder.AddComponent<NetworkManager>();
+        matchmaking.loadMenuOnStart = false;
         matchmaking.desiredRoomPlayers = 2;
         matchmaking.gameSceneName = OnlineArena.SceneName;
         matchmaking.menuSceneName = SceneName;
