@@ -24,8 +24,19 @@ public sealed class InlineObjectTests
         [Authored] public bool explosive;
     }
 
+    public abstract class Rule
+    {
+        [Authored] public int strength;
+    }
+
+    public sealed class GravityRule : Rule
+    {
+        [Authored] public float pull = 9.8f;
+    }
+
     public sealed class Board : DataObject
     {
+        [Authored] public Rule rule = new GravityRule();
         [Authored] public Piece[] pieces = [];
         [Authored] public List<Piece> spare = [];
         [Authored] public Dictionary<string, Piece> byName = [];
@@ -86,5 +97,19 @@ public sealed class InlineObjectTests
         var problem = Assert.Single(test.LogRecord.Problems);
         Assert.Contains("content/board.json", problem);
         Assert.Contains(expected, problem);
+    }
+
+    [Fact]
+    public void A_record_of_an_abstract_field_is_filled_in_the_class_construction_gave_it_and_null_keeps_it()
+    {
+        using var content = new TempFolder();
+        content.Write("one.json", """{ "rule": { "strength": 3, "pull": 1.5 } }""");
+        content.Write("two.json", """{ "rule": null }""");
+        using var test = new TestRuntime(contentFolder: content.Path);
+
+        var one = Assert.IsType<GravityRule>(AssetLoader.Load<Board>("one")!.rule);
+        Assert.Equal(3, one.strength);
+        Assert.Equal(1.5f, one.pull);
+        Assert.IsType<GravityRule>(AssetLoader.Load<Board>("two")!.rule);
     }
 }
