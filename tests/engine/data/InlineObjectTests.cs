@@ -14,7 +14,9 @@ public sealed class InlineObjectTests
         protected override void OnCreated() => Hooks.Add("created " + label);
     }
 
-    public sealed class Brick : Piece
+    public interface IMarked;
+
+    public sealed class Brick : Piece, IMarked
     {
         [Authored] public int weight;
     }
@@ -37,6 +39,7 @@ public sealed class InlineObjectTests
     public sealed class Board : DataObject
     {
         [Authored] public Rule rule = new GravityRule();
+        [Authored] public IMarked? marked;
         [Authored] public Piece[] pieces = [];
         [Authored] public List<Piece> spare = [];
         [Authored] public Dictionary<string, Piece> byName = [];
@@ -59,7 +62,8 @@ public sealed class InlineObjectTests
                 { "$type": "Slingfowl.Engine.Tests.Data.InlineObjectTests+Crate", "$id": "b", "label": "b", "explosive": true, "leansOn": { "$ref": "a" } }
               ],
               "spare": [ { "$ref": "b" }, { "$type": "Brick", "label": "c" } ],
-              "byName": { "first": { "$ref": "a" } }
+              "byName": { "first": { "$ref": "a" } },
+              "marked": { "$type": "Brick", "label": "m" }
             }
             """);
         using var test = new TestRuntime(contentFolder: content.Path);
@@ -76,7 +80,8 @@ public sealed class InlineObjectTests
         Assert.Equal("c", board.spare[1].label);
         Assert.Same(brick, board.byName["first"]);
         Assert.Same(board, board.self);
-        Assert.Equal(["loaded a", "loaded b", "loaded c", "created a", "created b", "created c", "loaded board"], Piece.Hooks);
+        Assert.Equal("m", Assert.IsType<Brick>(board.marked).label);
+        Assert.Equal(["loaded m", "loaded a", "loaded b", "loaded c", "created m", "created a", "created b", "created c", "loaded board"], Piece.Hooks);
     }
 
     [Theory]
