@@ -19,6 +19,9 @@ public sealed class LobbyScreen : Component
 
     public OnlinePanelData Data { get; set; } = null!;
 
+    /// <summary>The lobby is set up at start-up and stays out of sight until the player asks to play online.</summary>
+    public bool Opened { get; set; }
+
     public SceneObject Root { get; set; } = null!;
 
     public RectTransform JoinCard { get; set; } = null!;
@@ -36,6 +39,8 @@ public sealed class LobbyScreen : Component
     public ThemedButton JoinButton { get; set; } = null!;
 
     public ThemedButton CustomButton { get; set; } = null!;
+
+    public ThemedButton ComputerButton { get; set; } = null!;
 
     public ThemedButton CodeJoinButton { get; set; } = null!;
 
@@ -64,27 +69,28 @@ public sealed class LobbyScreen : Component
     {
         var data = Data;
         var mode = data.mode.State;
-        Show(Root, mode != OnlineMode.None);
-        if (mode == OnlineMode.None)
+        Show(Root, Opened && mode != OnlineMode.None);
+        if (!Opened || mode == OnlineMode.None)
             return;
         Show(JoinCard.SceneObject, mode == OnlineMode.Join);
         Show(CustomCard.SceneObject, mode == OnlineMode.Custom);
         Show(RoomCard.SceneObject, mode == OnlineMode.Lobby);
         var flags = data.joinMode.State;
-        var joining = flags.HasFlag(JoinMode.Joining);
+        var joining = (flags & JoinMode.Joining) != 0;
         switch (mode)
         {
             case OnlineMode.Join:
                 ShowField(NameField, data.nameInput);
                 SetText(Status, !data.connectedSelector ? "Connecting…" : joining ? "Finding a match…" : "Connected");
-                Enable(JoinButton, data.joinButton.Interactable && flags.HasFlag(JoinMode.Start) && !joining);
-                Enable(CustomButton, data.customButton.Interactable && flags.HasFlag(JoinMode.Start));
-                Show(CustomButton.SceneObject, flags.HasFlag(JoinMode.Custom));
+                Enable(JoinButton, data.joinButton.Interactable && (flags & JoinMode.Start) != 0 && !joining);
+                Enable(CustomButton, data.customButton.Interactable && (flags & JoinMode.Start) != 0);
+                Show(CustomButton.SceneObject, (flags & JoinMode.Custom) != 0);
+                Enable(ComputerButton, data.computerButton.Interactable);
                 break;
             case OnlineMode.Custom:
                 ShowField(CodeField, data.codeInput);
-                Enable(CodeJoinButton, data.joinButton.Interactable && flags.HasFlag(JoinMode.JoinCustom) && !joining);
-                Enable(CreateButton, data.createButton.Interactable && flags.HasFlag(JoinMode.Start) && !joining);
+                Enable(CodeJoinButton, data.joinButton.Interactable && (flags & JoinMode.JoinCustom) != 0 && !joining);
+                Enable(CreateButton, data.createButton.Interactable && (flags & JoinMode.Start) != 0 && !joining);
                 Enable(CustomBackButton, data.backButton.Interactable);
                 break;
             case OnlineMode.Lobby:
@@ -140,7 +146,7 @@ public sealed class LobbyScreen : Component
             var cell = index < cells.Count ? cells[index] : null;
             Show(row.Root.SceneObject, cell is not null);
             if (cell is not null)
-                row.Show(cell.PlayerName, cell.MasterClient, cell.Ready);
+                row.Show(cell.playerName, cell.masterClientEnable, cell.readyEnable);
             shownCells[index] = cell;
         }
     }

@@ -32,6 +32,8 @@ public static class MatchmakingBoot
     private static void BuildLobby(Scene scene)
     {
         var root = Ui.Screen("Matchmaking lobby", sortingOrder: 5);
+        // Built asleep: the manager reads its settings and its screens when the whole menu wakes.
+        root.SceneObject.SetActive(false);
         var background = Ui.Node(root, "Background");
         Ui.Stretch(background);
         Ui.Backdrop(background, Palette.Paper);
@@ -57,9 +59,8 @@ public static class MatchmakingBoot
 
         var lobby = MenuScene.LobbyScreen(root);
         Chat.ChatPanel.Build((RectTransform)lobby.Transform);
-        manager.menus.Clear();
-        manager.menus.AddRange(root.SceneObject.ComponentsInChildren<Game.Menu>());
         root.SceneObject.AddComponent<MenuStart>();
+        root.SceneObject.SetActive(true);
     }
 
     /// <summary>The matchmaking, with the typed name set first.</summary>

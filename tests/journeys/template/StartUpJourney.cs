@@ -2,13 +2,13 @@ using Slingfowl.Journeys.Window;
 
 namespace Slingfowl.Journeys.Template;
 
-/// <summary>The game's own start in the real window: the logo splash, then the match; and the splash's boot-error card.</summary>
+/// <summary>The game's own start in the real window: the logo splash, then the main menu; and the splash's boot-error card.</summary>
 public sealed class StartUpJourney
 {
     private static readonly string Pictures = System.IO.Path.Combine(AppContext.BaseDirectory, "journey-pictures");
 
     [Fact]
-    public void The_game_opens_on_the_logo_splash_and_goes_on_to_the_match()
+    public void The_game_opens_on_the_logo_splash_and_goes_on_to_the_main_menu()
     {
         using var display = new VirtualDisplay();
         using var data = new TempFolder();
@@ -24,9 +24,8 @@ public sealed class StartUpJourney
 
         var sawSplash = Eventually(() => IsSplash(Capture(display, "splash")), 60);
         Assert.True(sawSplash, "the splash shows first\n" + game.Output);
-        Assert.True(Eventually(() => !IsSplash(Capture(display, "after-splash")), 60), "the splash goes\n" + game.Output);
-        // The match's intro: the two names in their sides' colours.
-        Assert.True(Eventually(() => IsCoral(Capture(display, "after-splash").Average(200, 300, 140, 80)), 60), "the match follows\n" + game.Output);
+        // The menu shares the splash's paper; its coral "Play the computer" button crosses the middle, where the splash has none.
+        Assert.True(Eventually(() => IsCoral(Capture(display, "menu").Average(500, 450, 280, 20)), 60), "the main menu follows\n" + game.Output);
         Assert.DoesNotMatch(new System.Text.RegularExpressions.Regex("^(error|exception):", System.Text.RegularExpressions.RegexOptions.Multiline),
             game.Output);
         game.Terminate();

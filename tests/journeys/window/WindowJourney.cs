@@ -54,7 +54,7 @@ public sealed class WindowJourney
     }
 
     [Fact]
-    public void The_game_opens_on_its_start_scene_under_a_sky_and_closes_cleanly()
+    public void The_game_opens_on_its_main_menu_and_closes_cleanly()
     {
         using var display = new VirtualDisplay();
         using var data = new TempFolder();
@@ -64,9 +64,10 @@ public sealed class WindowJourney
         WaitForWindow(display, game);
         var path = System.IO.Path.Combine(Pictures, "start.png");
         Picture? picture = null;
-        Assert.True(Eventually(() => IsSky((picture = display.Capture(path)).Average(400, 0, 480, 16)), seconds: 60),
-            "the start scene shows the sky at the top\n" + game.Output);
-        Assert.True(picture!.DistinctColours() > 1000, "the picture is more than a few flat colours");
+        // After the splash, the menu's coral "Play the computer" button crosses the middle of the window.
+        Assert.True(Eventually(() => (picture = display.Capture(path)).Average(500, 450, 280, 20) is var button && button.R > button.G + 0.3f,
+            seconds: 60), "the game opens on its main menu\n" + game.Output);
+        Assert.True(picture!.DistinctColours() > 100, "the picture is more than a few flat colours");
 
         game.Terminate();
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));

@@ -10,13 +10,13 @@ namespace Game;
 public class EmojiNotification : Component
 {
     private const float PopSeconds = 0.2f;
-    private const string Show = "Show";
-    private const string Hide = "Hide";
 
     [Authored] public TextGraphic? nicknameText;
     [Authored] public Image? emojiImage;
     [Authored] public float notificationTime = 2.5f;
     private bool _canNotify = true;
+    private readonly string _kShow = "Show";
+    private readonly string _kHide = "Hide";
     private Animator? _anim;
 
     public bool CanNotify => _canNotify;
@@ -38,14 +38,14 @@ public class EmojiNotification : Component
             nicknameText.Text = Markup.Escape(nickname);
         if (Exists(emojiImage))
             emojiImage.Sprite = emoji;
-        Play(Show);
+        Play(_kShow);
         StartRoutine(HideLater());
     }
 
     private IEnumerator HideLater()
     {
         yield return Wait.Seconds(notificationTime);
-        Play(Hide);
+        Play(_kHide);
         _canNotify = true;
     }
 
@@ -56,6 +56,6 @@ public class EmojiNotification : Component
             _anim.SetTrigger(trigger);
             return;
         }
-        Tween.Scale(Transform, trigger == Show ? Vector3.One : Vector3.Zero, PopSeconds);
+        Tween.Scale(Transform, trigger == _kShow ? Vector3.One : Vector3.Zero, PopSeconds);
     }
 }

@@ -10,8 +10,6 @@ namespace Game;
 /// </summary>
 public class SendEmojiButton : Component, IPointerDownHandler, IPointerUpHandler
 {
-    private const string Show = "Show";
-    private const string Hide = "Hide";
 
     [Authored] public EmojiController? emojiController;
     [Authored] public Image? emojiImage;
@@ -22,6 +20,8 @@ public class SendEmojiButton : Component, IPointerDownHandler, IPointerUpHandler
     /// <summary>What the row is shown and hidden by when the button has no animator.</summary>
     [Authored] public SceneObject? selectorRow;
 
+    private readonly string _kShow = "Show";
+    private readonly string _kHide = "Hide";
     private Animator? _anim;
     private RectTransform? _rect;
     private bool _canPress = true;
@@ -83,7 +83,7 @@ public class SendEmojiButton : Component, IPointerDownHandler, IPointerUpHandler
     {
         _showingSelectors = show;
         if (Exists(_anim))
-            _anim.SetTrigger(show ? Show : Hide);
+            _anim.SetTrigger(show ? _kShow : _kHide);
         else if (Exists(selectorRow))
             selectorRow.SetActive(show);
     }

@@ -28,6 +28,18 @@ public sealed class MainMenuManager : SingletonBehaviour<MainMenuManager>
     protected override void OnCreated()
     {
         base.OnCreated();
+        CollectMenus();
+    }
+
+    /// <summary>A menu woken as a whole creates its manager before the screens under it, so they are counted again at start.</summary>
+    protected override void OnStarted()
+    {
+        if (menus.Count == 0)
+            CollectMenus();
+    }
+
+    private void CollectMenus()
+    {
         menus = [];
         foreach (var menu in ComponentsInChildren<Menu>())
             menus.Add(menu);

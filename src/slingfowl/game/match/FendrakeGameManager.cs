@@ -98,7 +98,11 @@ public class FendrakeGameManager : Component
 
         var players = helper?.GameManager?.GamePlayerList;
         var lobby = LobbyMenu.Instance is { } shown && Exists(shown) ? shown.GetNames() : null;
-        if (players is { Count: 2 })
+        if (Exists(turnManagerNet) && turnManagerNet.RoomNames() is { } room)
+        {
+            (player1Name, player2Name) = room;
+        }
+        else if (players is { Count: 2 })
         {
             player1Name = players[0].Name ?? "";
             player2Name = players[1].Name ?? "";

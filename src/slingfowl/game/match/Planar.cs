@@ -3,18 +3,27 @@ using Slingfowl.Engine;
 namespace Game;
 
 /// <summary>
-/// The match's few questions to planar physics, in one place. The 3D match has no planar bodies: until the engine's
-/// planar bodies are part of the build, every answer is "none", which is what the 3D arena gets in any case.
+/// The match's few questions to planar physics, in one place, so that the same pieces and projectiles serve a planar
+/// scene and the 3D arena, where every answer is "none".
 /// </summary>
 public static class Planar
 {
     /// <summary>The speed of the planar body on <paramref name="target"/>, or null when it has none.</summary>
-    public static float? BodySpeed(SceneObject target) => null;
+    public static float? BodySpeed(SceneObject target) =>
+        target.GetComponent<Body2D>() is { } body && EngineObject.Exists(body) ? body.Velocity.Length() : null;
 
     /// <summary>The planar collider under a world point, or null.</summary>
-    public static Collider2D? OverlapPoint(Vector2 point) => null;
+    public static Collider2D? OverlapPoint(Vector2 point) => Physics2D.OverlapPoint(point);
 
-    public static void Launch(SceneObject target, Vector2 velocity) { }
+    public static void Launch(SceneObject target, Vector2 velocity)
+    {
+        if (target.GetComponent<Body2D>() is { } body && EngineObject.Exists(body))
+            body.Velocity = velocity;
+    }
 
-    public static void SetKinematic(SceneObject target, bool kinematic) { }
+    public static void SetKinematic(SceneObject target, bool kinematic)
+    {
+        if (target.GetComponent<Body2D>() is { } body && EngineObject.Exists(body))
+            body.IsKinematic = kinematic;
+    }
 }

@@ -110,6 +110,15 @@ public class TurnManagerNet : NetworkCallbacks
             StartMatch();
     }
 
+    /// <summary>The master's nickname and the other player's, as the room has them; null outside a room of two.</summary>
+    public (string Player1, string Player2)? RoomNames()
+    {
+        if (Client.CurrentRoom is not { } room || room.GetPlayer(room.MasterClientId) is not { } master)
+            return null;
+        var other = room.Players.FirstOrDefault(player => player.ActorNumber != room.MasterClientId);
+        return other is null ? null : (master.NickName, other.NickName);
+    }
+
     private void StartMatch()
     {
         if (MatchStarted || Client.CurrentRoom is not { } room)
@@ -169,6 +178,12 @@ public class TurnManagerNet : NetworkCallbacks
         TakeWaitingThrows();
     }
 
+    protected override void OnFrame()
+    {
+        if (waiting.Count > 0)
+            TakeWaitingThrows();
+    }
+
     private SlingShot? OnTurn => _isPlayer1Turn ? leftSlingshot : rightSlingshot;
 
     /// <summary>
@@ -178,7 +193,8 @@ public class TurnManagerNet : NetworkCallbacks
     /// </summary>
     private void TakeWaitingThrows()
     {
-        while (waiting.Count > 0 && MatchStarted && !IsFinished && !changingTurns)
+        // Inside a step the world has already been told of this step; the launch waits for the frame.
+        while (waiting.Count > 0 && MatchStarted && !IsFinished && !changingTurns && !Time.InStep)
         {
             var next = waiting.Peek();
             var thrower = turnsTaken % 2 == 0 ? player1Actor : player2Actor;
@@ -219,8 +235,9 @@ public class TurnManagerNet : NetworkCallbacks
     private IEnumerator AfterThrow()
     {
         yield return Wait.Seconds(turnDelay);
+        // Frames, not steps: the next throw must start between two steps, as it does on the other client.
         while (Exists(world) && !world.IsHeld)
-            yield return Wait.Step;
+            yield return null;
         if (IsFinished)
             yield break;
         changingTurns = false;

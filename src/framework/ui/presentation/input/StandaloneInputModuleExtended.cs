@@ -40,8 +40,8 @@ public class StandaloneInputModuleExtended : PointerInputModule
             {
                 if (touch.Phase is not (TouchPhase.Began or TouchPhase.Ended or TouchPhase.Canceled))
                     continue;
-                var data = GetPointerData(touch.FingerId);
-                data.Position = touch.Position;
+                // A probe of its own, so the pointer's delta and position stay the base processing's to keep.
+                var data = new PointerEventData(EventSystem) { PointerId = touch.FingerId, Position = touch.Position };
                 Raycast(data);
                 if (touch.Phase == TouchPhase.Began)
                     OnTouchDown(data);

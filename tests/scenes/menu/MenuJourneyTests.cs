@@ -1,0 +1,31 @@
+using Game;
+using Slingfowl.Scenes.Menu;
+
+namespace Slingfowl.Scenes.Tests;
+
+/// <summary>The main menu headless: a first run, and the road to the local match and back.</summary>
+public sealed class MenuJourneyTests
+{
+    [Fact]
+    public void A_first_run_opens_on_the_main_screen_and_playing_the_computer_loads_the_match_beside_the_menu()
+    {
+        using var test = new TestRuntime(frameSeconds: 1.0 / 60);
+        GameScenes.Register();
+        test.ExpectErrors = false;
+        SceneLoader.Load(MenuScene.SceneName);
+        test.RunFor(1);
+        var menus = MainMenuManager.Instance!;
+        Assert.True(menus.IsMenuOpen("Main"));
+        Assert.Equal(1, Preferences.GetInt(Progress.Level));
+
+        SceneSearch.Find<LobbyMenu>()!.SetPlayerNames("Ann");
+        test.RunUntil(() => SceneLoader.ActiveScene.Name == MainMenuManager.LocalMatchScene, maxFrames: 600);
+        Assert.Contains(SceneLoader.Loaded, scene => scene.Name == MenuScene.SceneName);
+        test.RunUntil(() => FendrakeGameManager.Instance is not null, maxFrames: 120);
+        Assert.Equal(("Ann", "Torin"), (FendrakeGameManager.Instance!.player1Name, FendrakeGameManager.Instance.player2Name));
+
+        menus.BackToMenu();
+        test.RunUntil(() => !SceneLoader.Loaded.Any(scene => scene.Name == MainMenuManager.LocalMatchScene), maxFrames: 600);
+        Assert.True(menus.IsMenuOpen("Main"));
+    }
+}
