@@ -39,6 +39,20 @@ public sealed class GameSubclassTests
     }
 
     [Fact]
+    public void The_standalone_chain_starts_with_its_own_managers_and_has_no_cross_promotion_or_sound_switch()
+    {
+        using var start = new TemplateStart(addInitialiser: root => root.AddComponent<StandaloneTemplateInitialiser>());
+        start.RunUntilLoaded();
+        var initialiser = (StandaloneTemplateInitialiser)TemplateStart.Initialiser!;
+        Assert.IsType<StandaloneExperimentManager>(initialiser.BaseExperimentManager);
+        var manager = Assert.IsType<StandaloneGameManager>(initialiser.BaseGameManager);
+        Assert.Equal("StandaloneGameManager", manager.GameManagerKey);
+        Assert.Same(initialiser, manager.TemplateInitialiser);
+        Assert.Throws<NotImplementedException>(() => manager.IoManager);
+        Assert.Throws<NotImplementedException>(() => manager.SoundEnabled);
+    }
+
+    [Fact]
     public void A_spawn_pool_hands_each_point_out_once_and_then_reports_that_none_is_left()
     {
         using var test = new TestRuntime();
