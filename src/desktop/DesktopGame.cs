@@ -28,6 +28,7 @@ public static class DesktopGame
         }
 
         var contentFolder = System.IO.Path.Combine(AppContext.BaseDirectory, "content");
+        global::Template.DeviceIdentity.LaunchLink = options.Link;
         using var window = new GameWindow(options);
         if (!window.Open(contentFolder))
             return 1;

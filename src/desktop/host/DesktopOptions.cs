@@ -19,6 +19,9 @@ public sealed record DesktopOptions
     /// <summary>Whether the game opens on its simple online front end (--matchmaking) rather than the main menu.</summary>
     public bool Matchmaking { get; init; }
 
+    /// <summary>The link the game was started with, or null.</summary>
+    public string? Link { get; init; }
+
     /// <summary>Where the room server is: --server, --host, --port.</summary>
     public RoomHostingOptions Rooms { get; init; } = new();
 }

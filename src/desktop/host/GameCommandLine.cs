@@ -30,7 +30,12 @@ public static class GameCommandLine
         {
             Description = "Start on the simple online front end: join or create a game, then play it",
         };
-        var root = new RootCommand("Slingfowl: two office towers, one slingshot each.") { dataDir, size, matchmaking };
+        var link = new Argument<string?>("link")
+        {
+            Description = "A link to open the game with, as the operating system hands one over",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
+        var root = new RootCommand("Slingfowl: two office towers, one slingshot each.") { dataDir, size, matchmaking, link };
         var network = new NetworkCommandLine();
         network.AddTo(root);
         foreach (var option in root.Options)
@@ -56,7 +61,8 @@ public static class GameCommandLine
             Width = width,
             Height = height,
             Rooms = rooms,
-            Matchmaking = result.GetValue(matchmaking)
+            Matchmaking = result.GetValue(matchmaking),
+            Link = result.GetValue(link),
         }, 0, null);
     }
 

@@ -132,6 +132,9 @@ public static partial class DataReader
         {
             if (type.IsValueType)
                 throw Wrong(file, path, type, token);
+            // A plain record is never null: one written as null keeps what construction gave it.
+            if (existing is not null && !typeof(EngineObject).IsAssignableFrom(type) && AuthoredFields.Any(type))
+                return existing;
             return EmptyOf(type);
         }
         if (type == typeof(string))

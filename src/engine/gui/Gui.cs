@@ -12,6 +12,10 @@ public static class Gui
     private static int frame = -1;
     private static Vector2 pressedAt = new(float.NaN, float.NaN);
 
+    /// <summary>The content of the text-only overloads, reused: controls draw at once and keep nothing, and a
+    /// watermark or a debug panel drawn every frame must not allocate.</summary>
+    private static readonly GuiContent textContent = new();
+
     /// <summary>How strongly a control drawn while <see cref="Enabled"/> is false shows, as a share of its alpha.</summary>
     public const float DisabledAlpha = 0.5f;
 
@@ -33,16 +37,16 @@ public static class Gui
 
     public static UiMesh Command(int index) => pool[index];
 
-    public static void Box(Rect rect, string text = "") => Box(rect, new GuiContent(text), Skin.Box);
+    public static void Box(Rect rect, string text = "") => Box(rect, TextContent(text), Skin.Box);
 
     public static void Box(Rect rect, GuiContent content, GuiStyle style) => Draw(rect, content, style, style.Background);
 
-    public static void Label(Rect rect, string text) => Label(rect, new GuiContent(text), Skin.Label);
+    public static void Label(Rect rect, string text) => Label(rect, TextContent(text), Skin.Label);
 
     public static void Label(Rect rect, GuiContent content, GuiStyle style) => Draw(rect, content, style, Color.Clear);
 
     /// <summary>Draws a button; true in the frame it is clicked (pressed and released inside it).</summary>
-    public static bool Button(Rect rect, string text) => Button(rect, new GuiContent(text), Skin.Button);
+    public static bool Button(Rect rect, string text) => Button(rect, TextContent(text), Skin.Button);
 
     /// <inheritdoc cref="Button(Rect, string)"/>
     public static bool Button(Rect rect, GuiContent content, GuiStyle style)
@@ -54,7 +58,7 @@ public static class Gui
     }
 
     /// <summary>Draws a switch with a box on its left; returns the new value, flipped in the frame it is clicked.</summary>
-    public static bool Toggle(Rect rect, bool value, string text) => Toggle(rect, value, new GuiContent(text), Skin.Toggle);
+    public static bool Toggle(Rect rect, bool value, string text) => Toggle(rect, value, TextContent(text), Skin.Toggle);
 
     /// <inheritdoc cref="Toggle(Rect, bool, string)"/>
     public static bool Toggle(Rect rect, bool value, GuiContent content, GuiStyle style)
@@ -68,6 +72,14 @@ public static class Gui
         if (value)
             Draw(new Rect(box.X + 4, box.Y + 4, 10, 10), GuiContent.None, style, style.ActiveBackground);
         return value;
+    }
+
+    private static GuiContent TextContent(string text)
+    {
+        textContent.Text = text ?? "";
+        textContent.Image = null;
+        textContent.Tooltip = "";
+        return textContent;
     }
 
     /// <summary>0 idle, 1 under the pointer, 2 held down on it.</summary>

@@ -135,10 +135,11 @@ public sealed class InputState
         touches.Clear();
         AddTouches(frame.Touches);
         InputString = frame.Typed.Count == 0 ? "" : new string(CollectionsMarshal.AsSpan(frame.Typed));
-        var held = frame.KeysHeld;
+        // A taken press ends once its key was up in the last frame; a new press may already have begun.
         for (var i = 1; i < consumedKeys.Length; i++)
-            if (consumedKeys[i] && !held[i] && !previousKeys[i])
+            if (!previousKeys[i])
                 consumedKeys[i] = false;
+        var held = frame.KeysHeld;
         anyKeyDown = (frame.MouseButtons & ~previousButtons) != 0;
         if (!anyKeyDown)
         {

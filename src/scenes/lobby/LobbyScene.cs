@@ -85,6 +85,7 @@ public static class LobbyScene
         screen.NameField.OnValueChanged.AddListener(text => screen.Data.nameInput.Edit(text));
         screen.JoinButton = Ui.Button(card, "Find a match", () => screen.Data.joinButton.Press());
         screen.CustomButton = Ui.Button(card, "Play with a friend", () => screen.Data.customButton.Press(), ButtonStyle.Secondary);
+        screen.ComputerButton = Ui.Button(card, "Play the computer", () => screen.Data.computerButton.Press(), ButtonStyle.Gold, height: 64);
         return card;
     }
 

@@ -40,6 +40,8 @@ public sealed class LobbyScreen : Component
 
     public ThemedButton CustomButton { get; set; } = null!;
 
+    public ThemedButton ComputerButton { get; set; } = null!;
+
     public ThemedButton CodeJoinButton { get; set; } = null!;
 
     public ThemedButton CreateButton { get; set; } = null!;
@@ -74,20 +76,21 @@ public sealed class LobbyScreen : Component
         Show(CustomCard.SceneObject, mode == OnlineMode.Custom);
         Show(RoomCard.SceneObject, mode == OnlineMode.Lobby);
         var flags = data.joinMode.State;
-        var joining = flags.HasFlag(JoinMode.Joining);
+        var joining = (flags & JoinMode.Joining) != 0;
         switch (mode)
         {
             case OnlineMode.Join:
                 ShowField(NameField, data.nameInput);
                 SetText(Status, !data.connectedSelector ? "Connecting…" : joining ? "Finding a match…" : "Connected");
-                Enable(JoinButton, data.joinButton.Interactable && flags.HasFlag(JoinMode.Start) && !joining);
-                Enable(CustomButton, data.customButton.Interactable && flags.HasFlag(JoinMode.Start));
-                Show(CustomButton.SceneObject, flags.HasFlag(JoinMode.Custom));
+                Enable(JoinButton, data.joinButton.Interactable && (flags & JoinMode.Start) != 0 && !joining);
+                Enable(CustomButton, data.customButton.Interactable && (flags & JoinMode.Start) != 0);
+                Show(CustomButton.SceneObject, (flags & JoinMode.Custom) != 0);
+                Enable(ComputerButton, data.computerButton.Interactable);
                 break;
             case OnlineMode.Custom:
                 ShowField(CodeField, data.codeInput);
-                Enable(CodeJoinButton, data.joinButton.Interactable && flags.HasFlag(JoinMode.JoinCustom) && !joining);
-                Enable(CreateButton, data.createButton.Interactable && flags.HasFlag(JoinMode.Start) && !joining);
+                Enable(CodeJoinButton, data.joinButton.Interactable && (flags & JoinMode.JoinCustom) != 0 && !joining);
+                Enable(CreateButton, data.createButton.Interactable && (flags & JoinMode.Start) != 0 && !joining);
                 Enable(CustomBackButton, data.backButton.Interactable);
                 break;
             case OnlineMode.Lobby:
@@ -143,7 +146,7 @@ public sealed class LobbyScreen : Component
             var cell = index < cells.Count ? cells[index] : null;
             Show(row.Root.SceneObject, cell is not null);
             if (cell is not null)
-                row.Show(cell.PlayerName, cell.MasterClient, cell.Ready);
+                row.Show(cell.playerName, cell.masterClientEnable, cell.readyEnable);
             shownCells[index] = cell;
         }
     }

@@ -15,6 +15,15 @@ public sealed class CommandLineTests
         Assert.Equal(new DesktopOptions { DataDir = dataDir, Width = width, Height = height }, read.Options);
     }
 
+    [Fact]
+    public void A_link_after_the_options_is_kept_for_the_game_to_open_with()
+    {
+        var read = GameCommandLine.Read(["--size", "540x960", "corvantaslingfowl://room/1234"], new System.IO.StringWriter());
+        Assert.Null(read.Error);
+        Assert.Equal("corvantaslingfowl://room/1234", read.Options!.Link);
+        Assert.NotNull(GameCommandLine.Read(["one://a", "two://b"], new System.IO.StringWriter()).Error);
+    }
+
     [Theory]
     [InlineData("--size", "12")]
     [InlineData("--size", "0x0")]

@@ -66,7 +66,7 @@ public sealed class LobbyScreenJourney
         panel.mode.SetState(OnlineMode.Lobby);
         panel.maximumPlayerCountText = 2;
         panel.currentPlayerCountText = 2;
-        panel.playerList.Add(new PanelCell("Pip") { MasterClient = true, Ready = true });
+        panel.playerList.Add(new PanelCell("Pip") { masterClientEnable = true, readyEnable = true });
         panel.playerList.Add(new PanelCell("Marmalade"));
         panel.startSelector.Show(StartMode.Timer);
         panel.countdownEnable = true;
@@ -80,6 +80,17 @@ public sealed class LobbyScreenJourney
             Frames(runtime, 10);
             Interface.JourneyWindow.Capture(System.IO.Path.Combine(shots, $"room-{width}x{height}.png"));
         }
+
+        // A steady room, drawn for real, allocates nothing; a running countdown writes only when its number changes.
+        Frames(runtime, 30);
+        long allocated = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            runtime.RunFrame();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
 
         panel.mode.SetState(OnlineMode.None);
         Frames(runtime, 3);

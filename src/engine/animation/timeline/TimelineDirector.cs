@@ -78,6 +78,48 @@ public sealed class TimelineDirector : Component
         }
     }
 
+    /// <summary>True while <see cref="Seek"/> moves the playhead: a clip told of a pause now was jumped over, not paused.</summary>
+    public bool IsSeeking { get; private set; }
+
+    /// <summary>
+    /// Jumps the playhead of a playing or paused director to <paramref name="time"/> and evaluates the clips there at
+    /// once: clips the jump leaves are told of a pause while <see cref="IsSeeking"/> holds, clips it lands in start.
+    /// </summary>
+    public void Seek(float time)
+    {
+        if (State == PlayState.Stopped)
+            return;
+        Time = Math.Clamp(time, 0, Duration);
+        IsSeeking = true;
+        try
+        {
+            for (var i = 0; i < graph.Count; i++)
+            {
+                var (clip, behaviour, active) = graph[i];
+                var inside = Time >= clip.Start && (Time < clip.End || (clip.Duration == 0 && Time == clip.Start));
+                if (active && !inside)
+                {
+                    graph[i] = (clip, behaviour, false);
+                    Guard(behaviour, b => b.OnClipStopped(paused: true));
+                }
+                else if (inside && State == PlayState.Playing)
+                {
+                    if (!active)
+                    {
+                        graph[i] = (clip, behaviour, true);
+                        Guard(behaviour, b => b.OnClipStarted());
+                    }
+                    var local = Time - clip.Start;
+                    Guard(behaviour, b => b.OnClipFrame(local, clip.Duration));
+                }
+            }
+        }
+        finally
+        {
+            IsSeeking = false;
+        }
+    }
+
     public void Stop()
     {
         if (State == PlayState.Stopped)

@@ -15,6 +15,8 @@ public class GameManager : TemplateGameManager
     /// <summary>The game scene loaded once start-up has completed, or none.</summary>
     public static string? OpeningSceneName { get; set; }
 
+    public override string? LocalGameSceneName => OpeningSceneName;
+
     public override void SetupScene(SceneManager.IScene scene)
     {
         GameSceneHasLoaded += _ =>

@@ -69,8 +69,6 @@ public sealed partial class TemplateAnalyticsManager
     /// <summary>The framework's kinds are numbered differently: the two enumerations meet by name only.</summary>
     private static AdvertType ToAdvertType(AdType type) => Enum.Parse<AdvertType>(type.ToString());
 
-    private static float AdvertRealTime => (float)Time.RealtimeSinceStartup;
-
     public void LogAdvertRequested(AdType type) => LogAdvertRequestedVerbose(type);
 
     public void LogAdvertLoaded(AdType type)
@@ -138,7 +136,7 @@ public sealed partial class TemplateAnalyticsManager
         LogCustomEvent(AdvertEvent(type, "requested"), null, true);
         advertRequestedSet.Add(type);
         if (!advertFailedSet.Contains(type))
-            advertRequestTime[type] = AdvertRealTime;
+            advertRequestTime[type] = RealTime;
     }
 
     /// <summary>The milliseconds the request took, when one was timed.</summary>
@@ -265,7 +263,7 @@ public sealed partial class TemplateAnalyticsManager
     private void GetAdvertRequestDuration(AdType type, Dictionary<string, object?> data, bool remove)
     {
         if (advertRequestTime.TryGetValue(type, out var requested))
-            data[TimeTakenKey] = (int)((AdvertRealTime - requested) * 1000);
+            data[TimeTakenKey] = (int)((RealTime - requested) * 1000);
         if (!advertRequestedSet.Contains(type))
         {
             data[WarningKey] = advertFailedSet.Contains(type) ? "Advert was not requested after failure" : "Advert was not requested";

@@ -27,6 +27,14 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
     protected float gameStartTime;
     [Authored] protected bool showDebugAdverts;
 
+    /// <summary>Raised when the banner's effective visibility changes.</summary>
+    public event Action<bool>? BannerVisibilityHasChanged;
+
+    /// <summary>Whether the banner shows; this game attaches no advert network, so it never does.</summary>
+    public virtual bool BannerVisible => false;
+
+    protected void RaiseBannerVisibility(bool visible) => BannerVisibilityHasChanged?.Invoke(visible);
+
     /// <summary>Real time since start when the last interstitial or rewarded video finished; 0 until one has.</summary>
     public float AdvertShownTime { get; protected set; }
 

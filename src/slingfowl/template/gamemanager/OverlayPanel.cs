@@ -32,11 +32,21 @@ public abstract partial class BasicTemplateGameManager
         public void Setup(BasicTemplateGameManager manager)
         {
             gameManager = manager;
+            BannerVisible = manager.BannerVisible;
             DebugBannerVisible = manager.showDebugAdverts;
             BannerBackgroundVisible = false;
             MessageVisible = false;
+            manager.BannerVisibilityHasChanged += OnBannerVisible;
             if (EngineObject.Exists(messageButton))
                 messageButton!.OnClick.AddListener(() => MessageVisible = false);
+        }
+
+        public void OnBannerVisible(bool visible) => BannerVisible = visible;
+
+        protected override void OnDestroyed()
+        {
+            if (gameManager is not null)
+                gameManager.BannerVisibilityHasChanged -= OnBannerVisible;
         }
 
         public bool BannerVisible { set => SetActive(bannerEnable, value); }

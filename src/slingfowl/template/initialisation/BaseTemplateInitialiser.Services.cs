@@ -23,6 +23,9 @@ public abstract partial class BaseTemplateInitialiser
         }
     }
 
+    /// <summary>The running application's activity, through the bridge to the device's classes.</summary>
+    public object? CurrentActivity => AndroidHelper.EnginePlayerActivity;
+
     /// <summary>The link the application was opened with, or none.</summary>
     public string? IntentData
     {

@@ -68,6 +68,8 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
 
     public KeyboardManager KeyboardManager { get; private set; } = null!;
 
+    public UiRenderTextureManager RenderTextureManager { get; private set; } = null!;
+
     public TouchManager TouchManager { get; private set; } = null!;
 
     public UiSoundManager UiSoundManager { get; private set; } = null!;
@@ -131,6 +133,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
         LocalNotificationManager = AcquireManager<LocalNotificationManager>();
         StoreManager = AcquireManager<GameStoreManager>();
         KeyboardManager = AcquireManager<KeyboardManager>();
+        RenderTextureManager = AcquireManager<UiRenderTextureManager>();
         TouchManager = AcquireManager<TouchManager>();
         AdvertManager = AcquireManager<TemplateAdvertManager>();
         UiSoundManager = AcquireManager<UiSoundManager>();

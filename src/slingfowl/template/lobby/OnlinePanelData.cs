@@ -16,6 +16,9 @@ public sealed class OnlinePanelData
     public readonly PanelButton startButton = new();
     public readonly PanelButton createButton = new();
     public readonly PanelButton backButton = new();
+
+    /// <summary>Plays the local match against the computer, when the game has one.</summary>
+    public readonly PanelButton computerButton = new();
     public readonly PanelSelector<TemplateGameManager.StartMode> startSelector = new();
     public readonly List<PanelCell> playerList = [];
 

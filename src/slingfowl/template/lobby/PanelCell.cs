@@ -1,13 +1,11 @@
 namespace Template;
 
-/// <summary>One player's row in the lobby's list.</summary>
+/// <summary>One player's row in the lobby's list: its name, its master-client mark and its ready mark.</summary>
 public sealed class PanelCell(string name)
 {
     public string Name { get; } = name;
 
-    public string PlayerName { get; set; } = name;
-
-    public bool MasterClient { get; set; }
-
-    public bool Ready { get; set; }
+    public string playerName = name;
+    public bool masterClientEnable;
+    public bool readyEnable;
 }

@@ -110,7 +110,7 @@ public abstract partial class TemplateGameManager
             Client.NickName = PlayerName;
             if (PanelData.mode.State == OnlineMode.Custom)
             {
-                Client.JoinRoom(CustomRoomPrefix + CustomRoomCode);
+                JoinCustomRoom();
             }
             else if (PanelData.mode.State == OnlineMode.Join)
             {
@@ -136,6 +136,8 @@ public abstract partial class TemplateGameManager
             CreateCustomRoom();
         }
 
+        private void JoinCustomRoom() => Client.JoinRoom(CustomRoomPrefix + CustomRoomCode);
+
         private void CreateCustomRoom()
         {
             var options = GameManager.RoomOptions;
@@ -154,6 +156,14 @@ public abstract partial class TemplateGameManager
                 OnLeavePressed();
             else if (PanelData.mode.State == OnlineMode.Custom)
                 ChangeMode(OnlineMode.Join, null);
+        }
+
+        /// <summary>The local match needs no room: it loads as a game scene, and its end brings the join screen back.</summary>
+        private void OnComputerPressed()
+        {
+            if (Client.InRoom || GameManager.GameScene is not null || GameManager.LocalGameSceneName is not { } scene)
+                return;
+            GameManager.LoadGameScene(scene);
         }
 
         private void OnLeavePressed()
@@ -192,7 +202,7 @@ public abstract partial class TemplateGameManager
 
         private void AddCell(int actorNumber, string name, bool master, bool ready)
         {
-            var cell = new PanelCell(name) { MasterClient = master, Ready = ready };
+            var cell = new PanelCell(name) { masterClientEnable = master, readyEnable = ready };
             PanelData.playerList.Add(cell);
             playerCellMap[actorNumber] = cell;
         }
@@ -274,7 +284,7 @@ public abstract partial class TemplateGameManager
         private void OnPlayerSignalled(Slingfowl.Multiplayer.Player player, Signal signal, object? value)
         {
             if (signal == Signal.Ready && playerCellMap.TryGetValue(player.ActorNumber, out var cell))
-                cell.Ready = value is true;
+                cell.readyEnable = value is true;
         }
 
         /// <summary>A reopened room may start again: the last countdown is spent, so a fresh one is due.</summary>

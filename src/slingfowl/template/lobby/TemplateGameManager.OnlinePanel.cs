@@ -169,6 +169,7 @@ public abstract partial class TemplateGameManager
             data.leaveButton.Pressed += OnLeavePressed;
             data.startButton.Pressed += OnStartPressed;
             data.backButton.Pressed += OnBackPressed;
+            data.computerButton.Pressed += OnComputerPressed;
             Client.AddCallbackTarget(this);
             manager.GameSceneHasLoaded += OnGameSceneLoaded;
             manager.GameSceneHasUnloaded += OnGameSceneUnloaded;
@@ -185,9 +186,19 @@ public abstract partial class TemplateGameManager
             Connect();
         }
 
+        /// <summary>
+        /// Connects with the stored settings in the fixed region. A lobby set up again while the last one's disconnection is
+        /// still on its way (a restart) connects once it has arrived, rather than being refused now and never trying again.
+        /// </summary>
         public void Connect()
         {
             Client.AutomaticallySyncScene = false;
+            if (Client.State != ClientState.Disconnected)
+            {
+                if (!Client.IsConnected)
+                    StartRoutine(ConnectOnceDisconnected());
+                return;
+            }
             var settings = Client.Settings.Copy();
             settings.FixedRegion = RegionCode;
             Client.ConnectUsingSettings(settings);
@@ -236,6 +247,7 @@ public abstract partial class TemplateGameManager
             data.leaveButton.Pressed -= OnLeavePressed;
             data.startButton.Pressed -= OnStartPressed;
             data.backButton.Pressed -= OnBackPressed;
+            data.computerButton.Pressed -= OnComputerPressed;
             data.nameInput.TextHasChanged -= OnNameChanged;
             data.codeInput.TextHasChanged -= OnCodeChanged;
             data.mode.StateChangeHasEnded -= OnModeStateChanged;
@@ -253,6 +265,7 @@ public abstract partial class TemplateGameManager
             data.customButton.Interactable = open;
             data.createButton.Interactable = open;
             data.backButton.Interactable = !joining && !changingMode;
+            data.computerButton.Interactable = !joining && !changingMode && GameManager.LocalGameSceneName is not null;
         }
 
         private void RefreshStartButton() =>
@@ -269,6 +282,13 @@ public abstract partial class TemplateGameManager
         private static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
         private string RoutineText => countdownCoroutine?.ToString() ?? "";
+
+        private IEnumerator ConnectOnceDisconnected()
+        {
+            yield return Wait.Until(() => Client.State == ClientState.Disconnected);
+            if (bound)
+                Connect();
+        }
 
         private IEnumerator After(float realSeconds, Action action)
         {

@@ -13,6 +13,9 @@ public abstract partial class TemplateGameManager
 
     public SceneManager.IScene? GameScene { get; private set; }
 
+    /// <summary>The game's local match against the computer, which the lobby offers beside online play; none by default.</summary>
+    public virtual string? LocalGameSceneName => null;
+
     /// <summary>The initialiser's asset scene, active again whenever no game scene is.</summary>
     public SceneManager.IScene? AssetScene => (Initialiser as Corvanta.Hierarchy.SceneInitialiser)?.AssetScene;
 

@@ -110,6 +110,9 @@ public abstract partial class TemplateGameManager
         ServiceClient.RemoveCallbackTarget(this);
     }
 
+    /// <summary>Nothing waits at start-up in this manager: the completion runs at once.</summary>
+    public void Startup(Action completion) => completion();
+
     /// <summary>Once the lobby has stepped aside, this player signals that its game has started, then the completion runs.</summary>
     public void StartGame(Action? completion)
     {

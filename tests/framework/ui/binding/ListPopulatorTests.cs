@@ -148,7 +148,7 @@ public sealed class ListPopulatorTests : IDisposable
     }
 
     [Fact]
-    public void A_trimmer_detaches_the_cell_from_populators_inside_the_objects_it_destroys()
+    public void A_trimmer_detaches_cells_and_selectors_from_what_is_inside_the_objects_it_destroys()
     {
         var panel = new ListPanel();
         var extra = new SceneObject("extra", new RectTransform());
@@ -160,13 +160,18 @@ public sealed class ListPopulatorTests : IDisposable
         var keep = panel.Template.CellElements[0];
         panel.Template.SetAuthored(panel.Cell, keep, inner);
 
+        var selector = panel.Content.AddComponent<UiSelectorPopulatorEnable>();
+        var kept = new SceneObject("kept");
+        selector.stateList = [new UiSelectorPopulatorEnable.State { state = "open", enableList = [extra, kept, nested] }];
+
         var holder = new SceneObject("trimmer");
         holder.SetActive(false);
-        holder.AddComponent<PrefabTrimmer>().SetAuthored([extra], [panel.Template]);
+        holder.AddComponent<PrefabTrimmer>().SetAuthored([extra], [panel.Template], selector);
         holder.SetActive(true);
         test.Frame();
 
         Assert.Equal([keep], panel.Template.CellElements);
+        Assert.Equal([kept], selector.stateList[0].enableList);
         Assert.False(EngineObject.Exists(extra));
     }
 }

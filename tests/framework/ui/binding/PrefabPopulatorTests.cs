@@ -272,4 +272,20 @@ public sealed class PrefabPopulatorTests : IDisposable
         test.Frame();
         Assert.False(badge.Disabled);
     }
+
+    [Fact]
+    public void A_bound_instance_at_rest_allocates_nothing_in_a_frame()
+    {
+        card.prefab.Value = template;
+        title.text.Value = "Rooftops";
+        health.progressValue.Value = 0.5f;
+        Populator();
+        test.Frames(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        test.Frames(60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < 1024, $"60 frames at rest allocated {allocated} bytes.");
+    }
 }

@@ -15,7 +15,7 @@ public sealed class StoredPanelTests : IDisposable
               { "$type": "UiDataStorageNodeCell", "$id": "row", "identifier": "row", "components": [ { "$ref": "name" } ] } ] },
             { "key": "ScoreNode", "value": [
               { "$type": "ScoreNode", "$id": "name", "identifier": "name", "label": { "$ref": "title" },
-                "text": { "referenceValue": { "$ref": "title" } } } ] },
+                "text": { "referenceValue": { "$ref": "title" } }, "highlighted": null } ] },
             { "key": "UiDataStorageNodeStringValue", "value": [
               { "$type": "UiDataStorageNodeStringValue", "$id": "title", "identifier": "title", "value": "Rooftops" } ] }
           ]

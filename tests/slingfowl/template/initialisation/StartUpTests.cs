@@ -1,6 +1,7 @@
 using System.Globalization;
 using Corvanta;
 using Corvanta.Helper;
+using Corvanta.Utilities.Adverts;
 using Template;
 
 namespace TemplateTests;
@@ -86,6 +87,24 @@ public sealed class StartUpTests
         {
             EmailHelper.OpenUrl = url => Runtime.Current.Host.Platform.OpenUrl(url);
         }
+    }
+
+    [Fact]
+    public void When_tracking_is_asked_for_at_launch_the_asset_load_waits_for_the_prompt_to_be_answered()
+    {
+        using var start = new TemplateStart(configure: _ => Corvanta.Helper.PlayerPrefsHelper.SetBoolean(AdvertManager.DebugForceAttKey, true));
+        var prompted = false;
+        start.Test.RunUntil(() =>
+        {
+            prompted |= TemplateStart.SceneSearchAll<TrackingRequest>() is { } prompt && EngineObject.Exists(prompt);
+            return prompted;
+        }, 300);
+        var initialiser = TemplateStart.Initialiser!;
+        Assert.Equal(Corvanta.SceneManager.State.PreparingLoad, initialiser.SceneManager.CurrentState);
+        Assert.True(EngineObject.Exists(initialiser.Splash));
+
+        start.RunUntilLoaded();
+        Assert.Null(TemplateStart.SceneSearchAll<TrackingRequest>());
     }
 
     private sealed class FailingInitialiser : Game.GameTemplateInitialiser

@@ -48,6 +48,26 @@ public sealed class GameManagerStartUpTests : IDisposable
         Assert.Equal(1, vibrator.Pulses);
     }
 
+    [Fact]
+    public void A_restart_comes_back_to_one_lobby_of_the_new_manager()
+    {
+        start.RunUntilLoaded();
+        var first = TemplateStart.Initialiser!;
+        var manager = TemplateStart.GameManager!;
+        start.Test.RunUntil(() => manager.Panel is not null);
+
+        manager.RestartTemplate();
+        start.Test.RunUntil(() => TemplateStart.Initialiser is TemplateInitialiser again && again != first && again.Activated &&
+            !EngineObject.Exists(again.Splash), 600);
+        var restarted = TemplateStart.GameManager!;
+        start.Test.RunUntil(() => restarted.Panel is not null);
+
+        var panels = Runtime.Current.Scenes.Loaded.SelectMany(scene => scene.Roots)
+            .SelectMany(root => root.ComponentsInChildren<TemplateGameManager.OnlinePanel>()).Where(EngineObject.Exists).ToList();
+        Assert.Equal([restarted.Panel!], panels);
+        Assert.Same(restarted, restarted.Panel!.GameManager);
+    }
+
     private sealed class CountingVibrator : IVibrator
     {
         public int Pulses { get; private set; }

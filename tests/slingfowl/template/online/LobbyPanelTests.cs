@@ -67,8 +67,8 @@ public sealed class LobbyPanelTests : IDisposable
         bob.PanelData.joinButton.Press();
 
         pair.Rig.Pump(() => ann.PanelData.playerList.Count == 2 && Mode(bob) == OnlineMode.Lobby);
-        Assert.Equal(["Ann", "Bob"], bob.PanelData.playerList.Select(cell => cell.PlayerName));
-        Assert.True(bob.PanelData.playerList[0].MasterClient);
+        Assert.Equal(["Ann", "Bob"], bob.PanelData.playerList.Select(cell => cell.playerName));
+        Assert.True(bob.PanelData.playerList[0].masterClientEnable);
         Assert.Equal(StartMode.Timer, bob.PanelData.startSelector.State);
         Assert.True(ann.PanelData.countdownEnable);
 
@@ -167,6 +167,19 @@ public sealed class LobbyPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_lobby_set_up_again_at_once_after_the_last_one_closed_connects_and_plays()
+    {
+        var (ann, _) = Lobbies();
+        ann.OnClose(recycle: false);
+        var again = pair.PanelFor(pair.Ann);
+        pair.Rig.Pump(() => again.Connected);
+        Name(again, "Ann");
+        again.PanelData.joinButton.Press();
+        pair.Rig.Pump(() => Mode(again) == OnlineMode.Lobby);
+        Assert.Single(again.PanelData.playerList);
+    }
+
+    [Fact]
     public void A_departure_mid_match_starts_no_countdown_and_the_reopened_room_counts_afresh()
     {
         var (ann, bob) = Lobbies(stop: StopMode.ReturnToLobby, autoStart: 0.3f);
@@ -186,5 +199,29 @@ public sealed class LobbyPanelTests : IDisposable
         pair.Rig.Pump(() => Mode(ann) == OnlineMode.Lobby && !pair.Ann.RoomClosed);
         pair.Rig.Pump(() => RoomPair.Running(pair.Ann));
         Assert.Equal(-1, pair.Ann.GamePlayerList[1].ActorNumber);
+    }
+
+    [Fact]
+    public void The_computer_match_needs_no_room_and_ends_back_on_the_join_screen()
+    {
+        var opening = global::Game.GameManager.OpeningSceneName;
+        global::Game.GameManager.OpeningSceneName = GameSceneName;
+        try
+        {
+            var (ann, _) = Lobbies();
+            Assert.True(ann.PanelData.computerButton.Press());
+            pair.Rig.Pump(() => Mode(ann) == OnlineMode.None && pair.Ann.GameScene is not null);
+            Assert.False(pair.AnnClient.InRoom);
+
+            var stopped = false;
+            pair.Ann.StopGame(true, 3, () => stopped = true);
+            pair.Rig.Pump(() => stopped && Mode(ann) == OnlineMode.Join);
+            Assert.Null(pair.Ann.GameScene);
+            Assert.True(ann.PanelData.joinButton.Interactable);
+        }
+        finally
+        {
+            global::Game.GameManager.OpeningSceneName = opening;
+        }
     }
 }

@@ -39,6 +39,8 @@ public abstract class UiSelectorPopulatorRichTextCommon<TNodeText, TDataValue> :
 
     protected override bool HasWidget => Exists(text);
 
+    public IEnumerable<string?> StateNameList => (StateList ?? []).Select(entry => entry?.state);
+
     /// <summary>The text an authoring preview shows for a node.</summary>
     protected abstract string? EditorGetString(TNodeText node);
 

@@ -6,7 +6,7 @@ namespace Corvanta.Ui;
 /// One panel's view model: its nodes, grouped by type name. Initialised by the UI manager when the panel has loaded and
 /// shut down with the panel; in between, list rows are copied into it and removed from it.
 /// </summary>
-public class UiDataStorageAsset : DataStorageAsset
+public class UiDataStorageAsset : DataStorageAsset, ExtendedSerialisationBehaviour.ISerialisationControl
 {
     [Authored]
     private bool globalData;

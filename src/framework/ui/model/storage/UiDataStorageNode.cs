@@ -7,7 +7,7 @@ namespace Corvanta.Ui;
 /// A copy made for a list row starts with the template's authored fields and fresh run-time state, and must have its
 /// references remapped by whoever copied it.
 /// </summary>
-public abstract partial class UiDataStorageNode : DataStorageNode
+public abstract partial class UiDataStorageNode : DataStorageNode, ExtendedSerialisationBehaviour.ISerialisationControl
 {
     /// <summary>Raised once by <see cref="OnShutdown"/>, which then forgets every handler.</summary>
     public event Action? shutdownEvent;

@@ -69,11 +69,16 @@ public class UiDataStorageNodeLocalisedColourValue : UiDataStorageNodeColourValu
 
     public virtual void OnBeforeSerialize() { }
 
+    /// <exception cref="InvalidOperationException">An entry is missing or names no language.</exception>
     public virtual void OnAfterDeserialize()
     {
         map = new Dictionary<string, Entry>(StringComparer.Ordinal);
         foreach (var entry in entryList)
-            map[entry.language.ToLowerInvariant()] = entry;
+        {
+            if (entry?.language is not { } language)
+                throw new InvalidOperationException($"'{identifier}': every entry of the language list needs a language.");
+            map[language.ToLowerInvariant()] = entry;
+        }
     }
 
     protected override void OnAfterLoad()

@@ -40,8 +40,8 @@ public class StandaloneInputModuleExtended : PointerInputModule
             {
                 if (touch.Phase is not (TouchPhase.Began or TouchPhase.Ended or TouchPhase.Canceled))
                     continue;
-                var data = GetPointerData(touch.FingerId);
-                data.Position = touch.Position;
+                // A probe of its own, so the pointer's delta and position stay the base processing's to keep.
+                var data = new PointerEventData(EventSystem) { PointerId = touch.FingerId, Position = touch.Position };
                 Raycast(data);
                 if (touch.Phase == TouchPhase.Began)
                     OnTouchDown(data);
@@ -63,8 +63,15 @@ public class StandaloneInputModuleExtended : PointerInputModule
         return new TouchedObjectInfo(touched, EngineObject.Exists(button) ? button.SceneObject : null);
     }
 
-    protected void OnTouchDown(PointerEventData pointerEvent) =>
-        uiInteractionTouches!.Add(new TouchUiInteractionInfo(GetPressedObjectInfo(pointerEvent), pointerEvent.PointerId));
+    /// <summary>A new press of a pointer replaces one still pending for it, whose release was never seen.</summary>
+    protected void OnTouchDown(PointerEventData pointerEvent)
+    {
+        var touches = uiInteractionTouches!;
+        for (var i = touches.Count - 1; i >= 0; i--)
+            if (touches[i].touchId == pointerEvent.PointerId)
+                touches.RemoveAt(i);
+        touches.Add(new TouchUiInteractionInfo(GetPressedObjectInfo(pointerEvent), pointerEvent.PointerId));
+    }
 
     protected void OnTouchUp(PointerEventData pointerEvent)
     {

@@ -8,8 +8,8 @@ namespace Corvanta.Ui;
 public class EncapsulatingLayoutElement : LayoutElement
 {
     public readonly HashSet<RectTransform> ChildSet = [];
-    public readonly HashSet<LayoutElement> ChildLayoutElementSet = [];
-    public readonly List<LayoutElement> CachedLayoutElementList = [];
+    public readonly HashSet<ILayoutElement> ChildLayoutElementSet = [];
+    public readonly List<ILayoutElement> CachedLayoutElementList = [];
 
     public float largestPreferredWidth, largestPreferredHeight, largestMinWidth, largestMinHeight;
     public float currentPreferredWidth, currentPreferredHeight, currentMinWidth, currentMinHeight;
@@ -67,7 +67,7 @@ public class EncapsulatingLayoutElement : LayoutElement
     {
         base.CalculateLayoutInputHorizontal();
         foreach (var element in ChildLayoutElementSet)
-            if (Exists(element))
+            if (Live(element))
                 element.CalculateLayoutInputHorizontal();
     }
 
@@ -75,7 +75,7 @@ public class EncapsulatingLayoutElement : LayoutElement
     {
         base.CalculateLayoutInputVertical();
         foreach (var element in ChildLayoutElementSet)
-            if (Exists(element))
+            if (Live(element))
                 element.CalculateLayoutInputVertical();
     }
 
@@ -129,7 +129,7 @@ public class EncapsulatingLayoutElement : LayoutElement
                 return true;
         float preferredWidth = 0, preferredHeight = 0, minWidth = 0, minHeight = 0;
         foreach (var element in ChildLayoutElementSet)
-            if (Exists(element))
+            if (Live(element))
                 Gather(element, ref preferredWidth, ref preferredHeight, ref minWidth, ref minHeight);
         return preferredWidth != largestPreferredWidth || preferredHeight != largestPreferredHeight ||
             minWidth != largestMinWidth || minHeight != largestMinHeight;
@@ -152,7 +152,7 @@ public class EncapsulatingLayoutElement : LayoutElement
             ChildSet.Add(rect);
             CachedLayoutElementList.Clear();
             foreach (var component in child.SceneObject.Components)
-                if (component is LayoutElement element)
+                if (component is ILayoutElement element && component.Enabled)
                     CachedLayoutElementList.Add(element);
             if (CachedLayoutElementList.Count == 0)
                 continue;
@@ -160,7 +160,7 @@ public class EncapsulatingLayoutElement : LayoutElement
             for (var i = 1; i < CachedLayoutElementList.Count; i++)
                 if (CachedLayoutElementList[i].LayoutPriority > chosen.LayoutPriority)
                     chosen = CachedLayoutElementList[i];
-            if (chosen.IgnoreLayout)
+            if (chosen is ILayoutIgnorer { IgnoreLayout: true })
                 continue;
             ChildLayoutElementSet.Add(chosen);
             Gather(chosen, ref largestPreferredWidth, ref largestPreferredHeight, ref largestMinWidth, ref largestMinHeight);
@@ -168,13 +168,17 @@ public class EncapsulatingLayoutElement : LayoutElement
         SetDirty();
     }
 
-    private void Gather(LayoutElement element, ref float preferredWidth, ref float preferredHeight, ref float minWidth, ref float minHeight)
+    /// <summary>A wrapping text asks for the height it needs at the widest width found so far, its own included.</summary>
+    private void Gather(ILayoutElement element, ref float preferredWidth, ref float preferredHeight, ref float minWidth, ref float minHeight)
     {
         preferredWidth = Clamped(preferredWidth, element.PreferredWidth, maximumWidth);
-        preferredHeight = Clamped(preferredHeight, element.PreferredHeight, maximumHeight);
+        var height = element is CorvantaRichText text ? text.GetPreferredHeight(preferredWidth) : element.PreferredHeight;
+        preferredHeight = Clamped(preferredHeight, height, maximumHeight);
         minWidth = Clamped(minWidth, element.MinWidth, maximumWidth);
         minHeight = Clamped(minHeight, element.MinHeight, maximumHeight);
     }
+
+    private static bool Live(ILayoutElement element) => element is not EngineObject engineObject || Exists(engineObject);
 
     private static float Clamped(float a, float b, float maximum)
     {

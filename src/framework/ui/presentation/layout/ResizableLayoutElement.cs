@@ -82,6 +82,9 @@ public class ResizableLayoutElement : ScaledLayoutElement
         SetDirty();
     }
 
-    /// <summary>An authored value with no opinion (negative) stays without one, whatever the expansion.</summary>
-    private float Grown(float scaled) => scaled >= 0 ? scaled * expansion : -1;
+    /// <summary>
+    /// An authored value with no opinion (negative) stays without one, whatever the expansion. Outside play (an
+    /// authoring preview) the element shows its full size.
+    /// </summary>
+    private float Grown(float scaled) => !EngineApplication.IsPlaying ? scaled : scaled >= 0 ? scaled * expansion : -1;
 }

@@ -27,14 +27,14 @@ public abstract partial class UiManager
     public virtual bool IsHandlingInput()
     {
         var overUi = EventSystem.Current.IsPointerOverUi();
-        DebugLogging.Log(LogCategory, "IsHandlingInput(): InputBlocked: " + InputBlocked + ": IsPointerOverUi: " + overUi);
+        DebugLogging.Log(LogCategory, "IsHandlingInput(): InputBlocked: " + InputBlocked + ": IsPointerOverGameObject: " + overUi);
         return InputBlocked || overUi;
     }
 
     public virtual bool IsHandlingInput(int pointerId)
     {
         var overUi = EventSystem.Current.IsPointerOverUi(pointerId);
-        DebugLogging.Log(LogCategory, "IsHandlingInput(" + pointerId + "): InputBlocked: " + InputBlocked + ": IsPointerOverUi: " + overUi);
+        DebugLogging.Log(LogCategory, "IsHandlingInput(" + pointerId + "): InputBlocked: " + InputBlocked + ": IsPointerOverGameObject: " + overUi);
         return InputBlocked || overUi;
     }
 

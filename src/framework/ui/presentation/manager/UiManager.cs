@@ -29,6 +29,9 @@ public abstract partial class UiManager : Manager, IInputHandlerManager
 
     private SceneObject? uiEventSystemObject;
 
+    /// <summary>The event system every panel is served by; a panel's own is destroyed when it loads.</summary>
+    private EventSystem? uiEventSystem;
+
     private int singleTouchFrame;
 
     /// <summary>Multiplier of the interface's frame time.</summary>
@@ -85,7 +88,8 @@ public abstract partial class UiManager : Manager, IInputHandlerManager
         uiEventSystemObject = new SceneObject("UiManagerEventSystem");
         SceneLoader.KeepAcrossLoads(uiEventSystemObject);
         InputModule = new StandaloneInputModuleExtended();
-        EventSystem.Current.Module = InputModule;
+        uiEventSystem = EventSystem.Current;
+        uiEventSystem.Module = InputModule;
         RegisterForUpdate(UpdateType.LateUpdate);
     }
 
@@ -125,6 +129,7 @@ public abstract partial class UiManager : Manager, IInputHandlerManager
         if (Exists(uiEventSystemObject))
             Destroy(uiEventSystemObject);
         uiEventSystemObject = null;
+        uiEventSystem = null;
         base.OnShutdown();
     }
 

@@ -25,12 +25,14 @@ public sealed class FadeTypewritePlayable : ClipBehaviour
     public AnimationTypewrite? typewrite;
 
     private bool shownComplete;
+    private TimelineDirector? director;
 
-    public void Setup(Text? textUi, string? text, AnimationParameters animParams)
+    public void Setup(Text? textUi, string? text, AnimationParameters animParams, TimelineDirector? owner = null)
     {
         this.textUi = textUi;
         this.text = text;
         this.animParams = animParams;
+        director = owner;
     }
 
     public override void OnClipStarted()
@@ -42,7 +44,13 @@ public sealed class FadeTypewritePlayable : ClipBehaviour
         shownComplete = false;
     }
 
-    public override void OnClipStopped(bool paused) => typewrite?.Stop();
+    /// <summary>Stops typing; a clip the playhead jumped out of hides its text, which would otherwise hang half typed.</summary>
+    public override void OnClipStopped(bool paused)
+    {
+        typewrite?.Stop();
+        if (paused && EngineObject.Exists(director) && director.IsSeeking && EngineObject.Exists(textUi))
+            textUi.Color = textUi.Color with { A = 0 };
+    }
 
     public override void OnGraphDestroyed() => typewrite = null;
 

@@ -20,7 +20,7 @@ public sealed class FadeTypewritePlayableAsset : TimelineClipAsset
     public override ClipBehaviour CreateBehaviour(TimelineDirector director)
     {
         var behaviour = new FadeTypewritePlayable();
-        behaviour.Setup(textUi.Resolve(director), localisedText, parameters);
+        behaviour.Setup(textUi.Resolve(director), localisedText, parameters, director);
         return behaviour;
     }
 }

@@ -9,6 +9,9 @@ public class FullScreenTransform : UiComponent, ILayoutSelfController
     [Authored]
     public Canvas? canvas;
 
+    /// <summary>The record of the properties of this element that this component drives.</summary>
+    public DrivenTracker tracker => RectTransform.Driven;
+
     public Canvas? RootCanvas => Exists(canvas) ? canvas.RootCanvas : null;
 
     public RectTransform OwnRectTransform => RectTransform;
@@ -22,7 +25,7 @@ public class FullScreenTransform : UiComponent, ILayoutSelfController
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        RectTransform.Driven.Clear();
+        tracker.Clear();
     }
 
     protected override void OnFrame() => Adjust();
@@ -41,7 +44,7 @@ public class FullScreenTransform : UiComponent, ILayoutSelfController
         rect.Rotation = Quaternion.Identity;
         var parentScale = Transform.Parent is { } parent ? parent.LossyScale : Vector3.One;
         rect.LocalScale = root.Transform.LocalScale / parentScale;
-        rect.Driven.Clear();
-        rect.Driven.Add(this, DrivenProperties.All);
+        tracker.Clear();
+        tracker.Add(this, DrivenProperties.All);
     }
 }

@@ -252,19 +252,15 @@ public sealed class ButtonPopulatorTests : IDisposable
         Assert.Equal(["down", "down", "up", "pressed"], Events);
     }
 
-    /// <summary>Measured against the same runtime with the canvas switched off, since the framework has costs of its own.</summary>
     [Fact]
     public void A_bound_button_at_rest_under_the_pointer_allocates_nothing_a_frame()
     {
         screen.MoveTo(Centre);
         screen.Click(Centre);
         fixture.Test.Frames(200);
-        var live = Allocated(100);
-        screen.Root.SceneObject.SetActive(false);
-        fixture.Test.Frames(10);
-        var baseline = Allocated(100);
+        var allocated = Allocated(100);
 
-        Assert.True(live - baseline < 1024, $"100 frames allocated {live} bytes, {baseline} without the canvas.");
+        Assert.True(allocated < 1024, $"100 frames allocated {allocated} bytes.");
     }
 
     private long Allocated(int frames)

@@ -81,7 +81,7 @@ public sealed class NumberNodeTests : IDisposable
 
         node.SetTargetNumber(100);
         fixture.Test.Test.RunFor(0.25);
-        Assert.InRange(node.number, 20, 30);
+        Assert.Equal(25, node.number);
         fixture.Test.Test.RunFor(0.8);
         Assert.Equal(100, node.number);
         Assert.False(node.IsRegisteredForUpdate(Corvanta.Execution.UpdateType.Update));

@@ -65,4 +65,21 @@ public sealed class ValidTapTests : IDisposable
 
         Assert.Equal(["Left", "Right"], taps);
     }
+
+    [Fact]
+    public void A_new_press_of_a_finger_replaces_the_one_whose_release_was_lost()
+    {
+        var touches = fixture.Test.Test.Input.Touches;
+        touches.Add(new TouchPoint(4, screen.At(new Vector2(200, 0)), TouchPhase.Began));
+        fixture.Test.Frame();
+        touches[0] = new TouchPoint(4, screen.At(new Vector2(400, 0)), TouchPhase.Began);
+        fixture.Test.Frame();
+        touches[0] = touches[0] with { Phase = TouchPhase.Ended };
+        fixture.Test.Frame();
+        touches.Clear();
+        fixture.Test.Frame();
+
+        Assert.Equal(["Right"], taps);
+        Assert.Empty(fixture.Manager.InputModule.uiInteractionTouches!);
+    }
 }

@@ -76,6 +76,20 @@ public sealed class LayoutElementTests : IDisposable
     }
 
     [Fact]
+    public void A_wrapping_text_child_asks_for_its_height_at_the_widest_width_found()
+    {
+        var element = Encapsulating(maximumWidth: 100);
+        Sized(element.Transform, 90, 5);
+        var text = Child(element.Transform).AddComponent<CorvantaRichText>();
+        (text.FontSize, text.Margins, text.Text) = (10, new Vector4(10, 3, 10, 2), "aaaa bbbb cccc dddd");
+        runtime.Frame();
+
+        Assert.Equal(100, element.PreferredWidth);
+        Assert.Equal(text.GetPreferredHeight(100), element.PreferredHeight, 0.01f);
+        Assert.True(element.PreferredHeight > text.GetPreferredHeight(400));
+    }
+
+    [Fact]
     public void A_smoothed_resize_approaches_the_new_size_over_its_duration()
     {
         var element = Encapsulating(duration: 0.5f);

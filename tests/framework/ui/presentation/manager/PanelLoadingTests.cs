@@ -202,6 +202,7 @@ public sealed class PanelLoadingTests : IDisposable
         var first = ui.Manager.BlockInput();
         var second = ui.Manager.BlockInput();
         Assert.False(raycaster.Enabled);
+        Assert.True(ui.Manager.IsHandlingInput(-1));
 
         first.Dispose();
         var error = Assert.Throws<InvalidOperationException>(first.Dispose);
@@ -212,6 +213,7 @@ public sealed class PanelLoadingTests : IDisposable
         second.Dispose();
         Assert.False(ui.Manager.InputBlocked);
         Assert.True(raycaster.Enabled);
+        Assert.False(ui.Manager.IsHandlingInput(-1));
     }
 
     [Fact]

@@ -212,6 +212,33 @@ public sealed class FadeAndBarClipTests : IDisposable
         Assert.InRange(text.Text.Length, 1, 5);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_typewriter_clip_jumped_out_of_hides_its_text_and_a_plain_pause_keeps_it(bool seek)
+    {
+        var text = Child("caption", canvas.Transform).AddComponent<Text>();
+        director.SetReference("caption", text);
+        var asset = new FadeTypewritePlayableAsset
+        {
+            textUi = new("caption"),
+            parameters = new() { letterPause = 0.05f, fadeInTime = 0.1f, readDelay = 2, fadeOutTime = 1, targetAlpha = 1 },
+        };
+        asset.SetLocalisedText("Typed in");
+        director.Timeline = new EngineTimeline("intro").Add(0, 2, asset).Add(3, 1, new FadeTypewritePlayableAsset());
+        director.Play();
+        test.Test.RunFor(0.3);
+        Assert.Equal(1, text.Color.A);
+
+        if (seek)
+            director.Seek(3.5f);
+        else
+            director.Pause();
+
+        Assert.Equal(seek ? 0 : 1, text.Color.A);
+        Assert.Equal(1, text.Color.R);
+    }
+
     [Fact]
     public void A_typewriter_clip_without_its_localised_text_shows_nothing()
     {
