@@ -16,6 +16,8 @@ public sealed class LocalMatchTests
         {
             MatchDriver.Open();
             test.Frames(2);
+            if (match == 0)
+                TheHoopShowsItsMultiplierInItsRing(driver.Match.hoop!);
             driver.PlayToTheEnd(new Vector2(0, -260));
             var ui = driver.Match.gameUiManager!;
             results.Add((ui.Player1Score, ui.Player2Score));
@@ -33,6 +35,15 @@ public sealed class LocalMatchTests
         Assert.Equal(3, Preferences.GetInt(Progress.GamesComplete));
         Assert.Equal(streak, Preferences.GetInt(Progress.Streak));
         Assert.Equal(xp, Preferences.GetInt(Progress.XP) + LevelledAway(Preferences.GetInt(Progress.Level)));
+    }
+
+    /// <summary>The hoop's "x3" floats in its ring, where the turn banner never covers it.</summary>
+    private static void TheHoopShowsItsMultiplierInItsRing(SceneObject hoop)
+    {
+        var multiplier = hoop.GetComponent<Multiplier>()!;
+        Assert.True(EngineObject.Exists(multiplier.text));
+        Assert.Equal("x" + multiplier.multiplier, multiplier.text.Text);
+        Assert.True(Vector3.Distance(multiplier.text.Transform.Position, hoop.Transform.Position) < 0.5f);
     }
 
     private static int LevelledAway(int level) => level > 1 ? 20 : 0;

@@ -38,10 +38,10 @@ public class FendrakeGameManager : Component
     public GameManagerHelper? helper;
     private readonly HashSet<Body> counted = [];
 
-    /// <summary>The controller of the running match; a destroyed one from an earlier match does not count.</summary>
+    /// <summary>The controller of the running match; a destroyed one, or one left in an engine that has ended, does not count.</summary>
     public static FendrakeGameManager? Instance
     {
-        get => Exists(instance) ? instance : null;
+        get => Exists(instance) && Runtime.HasCurrent && instance.SceneObject.Runtime == Runtime.Current ? instance : null;
         private set => instance = value;
     }
 
