@@ -10,10 +10,14 @@ public static class DebugMenuScreen
 {
     public const string ReportEntryName = "DebugMenu/prefab_reportentry";
 
+    /// <summary>The profiler's rows: light text on ink, as its labels colour names white and in bright tints.</summary>
+    public const string DarkReportEntryName = "DebugMenu/prefab_reportentry_dark";
+
     public static void Register()
     {
         SceneRegistry.Register(BaseTemplateGameManager.DebugMenuSceneName, _ => Build());
-        ContentRegistry.RegisterTemplate(ReportEntryName, (Func<SceneObject>)ReportRow);
+        ContentRegistry.RegisterTemplate(ReportEntryName, (Func<SceneObject>)(() => ReportRow(Palette.Ink)));
+        ContentRegistry.RegisterTemplate(DarkReportEntryName, (Func<SceneObject>)(() => ReportRow(Palette.Card)));
         ConsoleIcons.Register();
     }
 
@@ -71,7 +75,7 @@ public static class DebugMenuScreen
     }
 
     /// <summary>One row of the console or the profiler: a pill with an icon and a line of text.</summary>
-    private static SceneObject ReportRow()
+    private static SceneObject ReportRow(Color ink)
     {
         var row = new SceneObject("prefab_reportentry", new RectTransform());
         var rect = (RectTransform)row.Transform;
@@ -84,7 +88,7 @@ public static class DebugMenuScreen
         Ui.Place(icon, TextAnchor.MiddleLeft, new Vector2(12, 0));
         var iconImage = icon.SceneObject.AddComponent<Image>();
         iconImage.PreserveAspect = true;
-        var label = Ui.Label(rect, "", TypeSize.Small, Palette.Ink, TextAnchor.MiddleLeft);
+        var label = Ui.Label(rect, "", TypeSize.Small, ink, TextAnchor.MiddleLeft);
         label.RectTransform.Fill();
         label.Margins = new Vector4(64, 4, 12, 4);
         label.EnableAutoSizing = true;

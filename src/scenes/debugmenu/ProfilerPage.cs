@@ -35,8 +35,8 @@ public static class ProfilerPage
         report.m_BusySprite = busy.SceneObject;
         report.m_ReportList = content.SceneObject;
         report.m_ReportListSpacer = spacer.SceneObject;
-        report.m_ReportEntryPrefab = AssetLoader.Load<ObjectTemplate>(DebugMenuScreen.ReportEntryName);
-        report.m_ReportEntryBGColor = Palette.Card;
+        report.m_ReportEntryPrefab = AssetLoader.Load<ObjectTemplate>(DebugMenuScreen.DarkReportEntryName);
+        report.m_ReportEntryBGColor = Palette.Ink;
         report.m_Tabs = images;
         report.m_TabsGroup = tabs.SceneObject;
         report.m_ScrollView = scroll.SceneObject;
