@@ -154,4 +154,26 @@ public sealed class DebugMenuPanelTests : IDisposable
         Assert.Equal("FPS: 60", panel.PanelData.debugFPSText);
         Assert.Equal(TemplateStart.GameManager!.DebugInfoText, panel.PanelData.debugInfoText);
     }
+
+    [Fact]
+    public void A_restart_from_the_menu_comes_back_with_a_working_menu_of_the_new_manager()
+    {
+        Tap(Key.F10);
+        Press("template");
+        Press("restartgame");
+        Test.Frames(3);
+        start.RunUntilLoaded();
+
+        var restarted = TemplateStart.GameManager!.LoadedDebugMenuPanel!;
+        Assert.NotSame(panel, restarted);
+        Assert.False(EngineObject.Exists(panel));
+        Assert.Equal(Mode.Disabled, restarted.Mode);
+        Tap(Key.F10);
+        Assert.Equal(Mode.DebugManager, restarted.Mode);
+        while (restarted.PanelData.debugButtonList.Any(button => button.Identifier == "back"))
+            restarted.PanelData.debugButtonList.First(button => button.Identifier == "back").Press();
+        Assert.Single(restarted.PanelData.debugButtonList, button => button.Identifier == "exitdebugmenu");
+        restarted.PanelData.debugButtonList.First(button => button.Identifier == "exitdebugmenu").Press();
+        Assert.Equal(Mode.Disabled, restarted.Mode);
+    }
 }
