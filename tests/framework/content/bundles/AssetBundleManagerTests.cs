@@ -119,6 +119,21 @@ public sealed class AssetBundleManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_bundle_the_server_does_not_have_is_a_failed_download_told_to_the_error_handler()
+    {
+        content.Test.ExpectErrors = true;
+        bundles.SetDownloadErrorHandler(new RecordingHandler(heard));
+        server.Remove("sheets");
+        bundles.Setup(server.Url, manifestCrc);
+        content.Await(() => bundles.Ready);
+        bundles.LoadAsset("sheet_levels", Hear("levels"));
+        content.Await(() => heard.Contains("Download of asset bundle failed: sheets"));
+
+        Assert.DoesNotContain(heard, line => line.StartsWith("levels: ", StringComparison.Ordinal));
+        Assert.False(BundleCache.IsCached(server.Url + "/sheets", "s1"));
+    }
+
+    [Fact]
     public void A_manifest_bundle_with_the_wrong_checksum_is_a_failed_download_and_nothing_becomes_ready()
     {
         content.Test.ExpectErrors = true;

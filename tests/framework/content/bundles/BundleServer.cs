@@ -35,6 +35,13 @@ public sealed class BundleServer : IDisposable
             files[name] = body;
     }
 
+    /// <summary>Takes a file off the server, which then answers "not found" for it.</summary>
+    public void Remove(string name)
+    {
+        lock (gate)
+            files.Remove(name);
+    }
+
     public int Hits(string name)
     {
         lock (gate)

@@ -131,6 +131,12 @@ public sealed class FileManagerTests : IDisposable
             new DefaultAsynchronousOperation<Dictionary<string, int>>(_ => unreadable.OnComplete(), unreadable));
         Await(() => unwritable.Heard.Count > 0 && unreadable.Heard.Count > 0);
 
+        var overwritten = new Outcome();
+        files.WriteJsonFile(path, new Unwritable(), new DefaultAsynchronousOperation(overwritten));
+        Await(() => overwritten.Heard.Count > 0);
+        Assert.Equal(["exception: JsonSerializationException"], overwritten.Heard);
+        Assert.Equal("{\"coins\":12}", System.IO.File.ReadAllText(content.Temp.Combine("save/state.json")).Replace(" ", "").Replace("\r", "").Replace("\n", ""));
+
         Assert.Equal(["exception: JsonSerializationException"], unwritable.Heard);
         Assert.Equal(["exception: JsonReaderException"], unreadable.Heard);
         Assert.False(System.IO.Directory.Exists(content.Temp.Combine("bad")));
