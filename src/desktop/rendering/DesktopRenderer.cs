@@ -125,6 +125,11 @@ public sealed partial class DesktopRenderer : IRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(target.Id);
         world.Draw(registry, camera, texture.Width, texture.Height);
+        if (canvasPass is not null)
+        {
+            WorldDrawer.Restore(texture.Width, texture.Height);
+            canvasPass.DrawForCamera(registry.Runtime, camera, texture.Width, texture.Height);
+        }
         if (readBack)
         {
             var format = PixelFormat.UncompressedR8G8B8A8;

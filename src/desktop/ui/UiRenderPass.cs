@@ -34,7 +34,43 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
         system.RefreshAllText();
     }
 
-    public void Draw(Runtime runtime, int width, int height)
+    public void Draw(Runtime runtime, int width, int height) => DrawCanvases(runtime, width, height, null);
+
+    /// <summary>
+    /// Draws the camera canvases seen through <paramref name="target"/> into the framebuffer bound now, of
+    /// <paramref name="width"/> by <paramref name="height"/> pixels: an off-screen render of a piece of interface.
+    /// </summary>
+    public void DrawForCamera(Runtime runtime, Camera target, int width, int height)
+    {
+        // As a texture mode does: projection and view set afresh for the target, and put back for the window after.
+        Rlgl.DrawRenderBatchActive();
+        SetOrtho(width, height);
+        try
+        {
+            DrawCanvases(runtime, width, height, target);
+        }
+        finally
+        {
+            Rlgl.DrawRenderBatchActive();
+            SetOrtho(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+    }
+
+    private static void SetOrtho(int width, int height)
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    /// <summary>A camera canvas whose camera draws into a texture belongs to that texture, not to the window.</summary>
+    private static Camera? OffscreenCamera(Canvas canvas) =>
+        canvas.RenderMode == CanvasRenderMode.Camera && EngineObject.Exists(canvas.WorldCamera) &&
+        EngineObject.Exists(canvas.WorldCamera.TargetTexture) ? canvas.WorldCamera : null;
+
+    private void DrawCanvases(Runtime runtime, int width, int height, Camera? into)
     {
         var system = runtime.GetSystem<UiSystem>();
         if (system is null)
@@ -52,6 +88,8 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
         for (var l = 0; l < lists.Count; l++)
         {
             var list = lists[l];
+            if (OffscreenCamera(list.Canvas) != into)
+                continue;
             camera = list.Canvas.ViewCamera;
             if (list.Canvas.RenderMode == CanvasRenderMode.World && !EngineObject.Exists(camera))
                 continue;

@@ -70,11 +70,16 @@ public static partial class DataReader
             waiting.Clear();
         }
 
-        /// <summary>The class named by "$type", which must be <paramref name="declared"/> or derive from it; else the declared one.</summary>
-        public Type ConcreteType(JObject json, Type declared, string path)
+        /// <summary>
+        /// The class named by "$type", which must be <paramref name="declared"/> or derive from it; else the class of the
+        /// value construction put there, else the declared one.
+        /// </summary>
+        public Type ConcreteType(JObject json, Type declared, string path, object? existing = null)
         {
             if (Lookup(json, TypeKey) is not { } token)
             {
+                if (existing is not null)
+                    return existing.GetType();
                 if (declared.IsAbstract || declared.IsInterface)
                     throw new DataFileException(File, path, $"{declared.Name} is abstract: name the class with \"{TypeKey}\".");
                 return declared;

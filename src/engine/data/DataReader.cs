@@ -213,9 +213,12 @@ public static partial class DataReader
             if (token is not JObject record)
                 throw Wrong(file, path, type, token);
             // A record keeps the defaults its construction gave, as the file's top level does.
-            var concrete = reading.ConcreteType(record, type, path);
+            var concrete = reading.ConcreteType(record, type, path, existing);
             var made = existing is not null && existing.GetType() == concrete ? existing : Copier.CreateInstance(concrete);
             reading.Identify(record, made, path);
+            // A data object named through an interface field still runs its hooks with the others.
+            if (made is DataObject inlineData && !ReferenceEquals(made, existing))
+                reading.Created.Add(inlineData);
             if (concrete.IsValueType)
                 reading.ValueRecordDepth++;
             try

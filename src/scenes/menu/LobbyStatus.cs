@@ -37,12 +37,19 @@ internal sealed class LobbyStatus : Component
         }
     }
 
-    /// <summary>Back to the main screen, out of any room.</summary>
+    /// <summary>
+    /// Back to the main screen, out of any room. Leaving a room may take the scene that came with it away (the template's
+    /// room flow unloads its game scene), so the menu comes back afresh rather than trusting the screens still stand.
+    /// </summary>
     public static void Back()
     {
-        if (Network.Client.InRoom)
-            Network.Client.LeaveRoom(becomeInactive: false);
-        if (MainMenuManager.Instance is { } menus)
-            menus.OpenMenu("Main");
+        if (!Network.Client.InRoom)
+        {
+            if (MainMenuManager.Instance is { } menus)
+                menus.OpenMenu("Main");
+            return;
+        }
+        Network.Client.LeaveRoom(becomeInactive: false);
+        SceneLoader.Load(MenuScene.SceneName);
     }
 }

@@ -34,10 +34,25 @@ internal sealed class MainScreenControls : Component
             Lobby.SetPlayerNames(PlayerName);
     }
 
+    /// <summary>The template's lobby screen, wherever its scene was loaded, asleep or not.</summary>
+    internal static Lobby.LobbyScreen? TemplateLobby()
+    {
+        foreach (var scene in Runtime.Current.Scenes.Loaded)
+            foreach (var root in scene.Roots)
+                if (root.ComponentInChildren<Lobby.LobbyScreen>(includeInactive: true) is { } found)
+                    return found;
+        return null;
+    }
+
     public void PlayOnline()
     {
-        if (NetworkManager.Instance is not { } matchmaking)
+        // The template's lobby, once its game manager has set it up (and so listens to the client), takes the player online.
+        if (TemplateLobby() is { } lobby && lobby.Data.mode.State != global::Template.TemplateGameManager.OnlineMode.None)
+        {
+            lobby.Opened = true;
             return;
+        }
+        var matchmaking = NetworkManager.Instance ?? MenuScene.Matchmaking();
         matchmaking.SetPlayerNickname(PlayerName);
         matchmaking.JoinGame();
     }

@@ -5,8 +5,9 @@ namespace Slingfowl.Scenes.Menu;
 
 /// <summary>
 /// The main menu: the player's level, experience and coins, a name, and the two ways to play. "Play the computer"
-/// loads the local match beside the menu through the loading screen; "Play online" finds a room and waits there,
-/// saying so plainly while the server cannot be reached.
+/// loads the local match beside the menu through the loading screen; "Play online" opens the template's lobby, or in
+/// a game without it finds a room through the game's own matchmaking, saying so plainly while the server cannot be
+/// reached. The two online paths answer the same callbacks, so only one of them ever runs.
 /// </summary>
 public static class MenuScene
 {
@@ -39,20 +40,26 @@ public static class MenuScene
         name.Lobby = lobby;
 
         root.SceneObject.AddComponent<MenuStart>();
+        root.SceneObject.AddComponent<MenuGivesWayToRoomMatch>();
         root.SceneObject.SetActive(true);
-        Matchmaking();
-        new SceneObject("Chat").AddComponent<TextChatManager>();
+        BackFromLobby.Build();
     }
 
-    /// <summary>The game's own matchmaking, which stays for the match and brings the player back here afterwards.</summary>
-    private static void Matchmaking()
+    /// <summary>
+    /// The game's own matchmaking, made when the player asks for online play in a game without the template's lobby; it
+    /// stays for the match and brings the player back here afterwards.
+    /// </summary>
+    internal static NetworkManager Matchmaking()
     {
         var holder = new SceneObject("Matchmaking");
         holder.AddComponent<NetworkView>().ViewId = MatchmakingViewId;
         var matchmaking = holder.AddComponent<NetworkManager>();
+        matchmaking.loadMenuOnStart = false;
         matchmaking.desiredRoomPlayers = 2;
         matchmaking.gameSceneName = OnlineArena.SceneName;
         matchmaking.menuSceneName = SceneName;
+        new SceneObject("Chat").AddComponent<TextChatManager>();
+        return matchmaking;
     }
 
     internal static RectTransform Screen(RectTransform root, string id)

@@ -21,8 +21,8 @@ public static class OverlayScreen
         var message = Ui.Backdrop(screen, Palette.Veil);
         message.SceneObject.Name = "Message";
         var card = Ui.CardColumn(message.RectTransform, 640, spacing: 20, padding: 40);
-        var title = Ui.Heading(card, "");
-        var body = Ui.Label(card, "", TypeSize.Body, Palette.Ink);
+        var title = Ui.Heading(card, "What's new");
+        var body = Ui.Label(card, "Bigger towers, louder crates.", TypeSize.Body, Palette.Ink);
         body.RectTransform.SizeDelta = new Vector2(560, 200);
         Ui.Grow(body.RectTransform, preferredHeight: 200);
         var button = Ui.Button(card, "OK", () => { });

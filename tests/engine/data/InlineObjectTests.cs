@@ -14,7 +14,9 @@ public sealed class InlineObjectTests
         protected override void OnCreated() => Hooks.Add("created " + label);
     }
 
-    public sealed class Brick : Piece
+    public interface IMarked;
+
+    public sealed class Brick : Piece, IMarked
     {
         [Authored] public int weight;
     }
@@ -24,8 +26,20 @@ public sealed class InlineObjectTests
         [Authored] public bool explosive;
     }
 
+    public abstract class Rule
+    {
+        [Authored] public int strength;
+    }
+
+    public sealed class GravityRule : Rule
+    {
+        [Authored] public float pull = 9.8f;
+    }
+
     public sealed class Board : DataObject
     {
+        [Authored] public Rule rule = new GravityRule();
+        [Authored] public IMarked? marked;
         [Authored] public Piece[] pieces = [];
         [Authored] public List<Piece> spare = [];
         [Authored] public Dictionary<string, Piece> byName = [];
@@ -48,7 +62,8 @@ public sealed class InlineObjectTests
                 { "$type": "Slingfowl.Engine.Tests.Data.InlineObjectTests+Crate", "$id": "b", "label": "b", "explosive": true, "leansOn": { "$ref": "a" } }
               ],
               "spare": [ { "$ref": "b" }, { "$type": "Brick", "label": "c" } ],
-              "byName": { "first": { "$ref": "a" } }
+              "byName": { "first": { "$ref": "a" } },
+              "marked": { "$type": "Brick", "label": "m" }
             }
             """);
         using var test = new TestRuntime(contentFolder: content.Path);
@@ -65,7 +80,8 @@ public sealed class InlineObjectTests
         Assert.Equal("c", board.spare[1].label);
         Assert.Same(brick, board.byName["first"]);
         Assert.Same(board, board.self);
-        Assert.Equal(["loaded a", "loaded b", "loaded c", "created a", "created b", "created c", "loaded board"], Piece.Hooks);
+        Assert.Equal("m", Assert.IsType<Brick>(board.marked).label);
+        Assert.Equal(["loaded m", "loaded a", "loaded b", "loaded c", "created m", "created a", "created b", "created c", "loaded board"], Piece.Hooks);
     }
 
     [Theory]
@@ -86,5 +102,19 @@ public sealed class InlineObjectTests
         var problem = Assert.Single(test.LogRecord.Problems);
         Assert.Contains("content/board.json", problem);
         Assert.Contains(expected, problem);
+    }
+
+    [Fact]
+    public void A_record_of_an_abstract_field_is_filled_in_the_class_construction_gave_it_and_null_keeps_it()
+    {
+        using var content = new TempFolder();
+        content.Write("one.json", """{ "rule": { "strength": 3, "pull": 1.5 } }""");
+        content.Write("two.json", """{ "rule": null }""");
+        using var test = new TestRuntime(contentFolder: content.Path);
+
+        var one = Assert.IsType<GravityRule>(AssetLoader.Load<Board>("one")!.rule);
+        Assert.Equal(3, one.strength);
+        Assert.Equal(1.5f, one.pull);
+        Assert.IsType<GravityRule>(AssetLoader.Load<Board>("two")!.rule);
     }
 }

@@ -21,12 +21,16 @@ public sealed class RenderTextureInitialiser : SceneInitialiser
 public sealed class RenderTextureJourney(WindowFixture window) : IClassFixture<WindowFixture>
 {
     [Fact]
-    public void A_template_is_drawn_alone_into_its_texture_on_a_clear_background()
+    public void A_template_and_a_piece_of_interface_are_drawn_alone_into_their_textures_on_a_clear_background()
     {
         using var world = window.NewWorld();
         CorvantaRoot.Instance = null;
         try
         {
+            // The canvas pass loads the typeface on its first drawing; this world's content folder has none.
+            if (Font.Named(Slingfowl.Desktop.InterfaceFonts.Family) is null)
+                Slingfowl.Desktop.InterfaceFonts.Load(System.IO.Path.Combine(
+                    System.IO.Path.GetDirectoryName(Slingfowl.Journeys.Window.GameProcess.GameAssembly())!, "content"));
             world.Runtime.Scenes.SetActive(world.Runtime.Scenes.Create("Main"));
             var initialiser = new SceneObject("Initialiser").AddComponent<RenderTextureInitialiser>();
             for (var i = 0; i < 60 && !initialiser.Activated; i++)
@@ -54,6 +58,28 @@ public sealed class RenderTextureJourney(WindowFixture window) : IClassFixture<W
             Assert.True(centre.R > 0.9f && centre.G < 0.1f, "expected red, got " + centre);
             var corner = texture.GetPixel(1, 1);
             Assert.True(corner.A < 0.05f, "expected a clear corner, got " + corner);
+
+            // An interface target fills the render canvas, which the camera draws into the texture.
+            var badge = ObjectTemplate.Create("badge", () =>
+            {
+                var root = new SceneObject("badge", new RectTransform());
+                ((RectTransform)root.Transform).SetAnchorsAndPivot(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f));
+                ((RectTransform)root.Transform).SizeDelta = Vector2.Zero;
+                var corner = new SceneObject("corner", new RectTransform());
+                corner.Transform.SetParent(root.Transform, false);
+                var rect = (RectTransform)corner.Transform;
+                rect.SetAnchorsAndPivot(new Vector2(0, 0.5f), new Vector2(0.5f, 1), new Vector2(0.5f, 0.5f));
+                rect.SizeDelta = Vector2.Zero;
+                corner.AddComponent<Image>().Color = Color.Hex("#0000FF");
+                return root;
+            });
+            var ui = manager.CreateRenderTexture(true, false);
+            ui.SetupUi(64, 64, badge);
+            var picture = ui.RenderAndRelease()!;
+            var upperLeft = picture.GetPixel(16, 48);
+            Assert.True(upperLeft.B > 0.9f && upperLeft.R < 0.1f, "expected blue at the upper left, got " + upperLeft);
+            var lowerRight = picture.GetPixel(48, 16);
+            Assert.True(lowerRight.A < 0.05f, "expected a clear lower right, got " + lowerRight);
         }
         finally
         {

@@ -97,15 +97,20 @@ public class DataStorageAsset : EngineScriptableObject
     /// </summary>
     public void Unload()
     {
+        // Records this sheet only shares (a copied sheet shares its original's) stay with their owner.
         var filed = DataStorage;
         foreach (var node in originalNodeAssetList)
-            Release(node);
+            if (Owns(node))
+                Release(node);
         foreach (var node in filed)
-            Release(node);
+            if (Owns(node))
+                Release(node);
         nodeMap.Clear();
         originalNodeAssetList = [];
         Release(this);
     }
+
+    private bool Owns(DataStorageNode node) => !EngineObject.Exists(node.asset) || ReferenceEquals(node.asset, this);
 
     private static void Release(EngineObject target)
     {

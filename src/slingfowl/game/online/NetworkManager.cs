@@ -23,6 +23,9 @@ public sealed class NetworkManager : SingletonNetBehaviour<NetworkManager>
     [Authored] public string gameSceneName = "Game";
     [Authored] public string menuSceneName = "";
 
+    /// <summary>Whether the first frame loads the menu scene: a boot scene's manager does; one made by the menu itself does not.</summary>
+    [Authored] public bool loadMenuOnStart = true;
+
     /// <summary>Whether the engine's active scene is the match.</summary>
     public bool IsInGameScene => string.Equals(SceneLoader.ActiveScene.Name, gameSceneName, StringComparison.Ordinal);
 
@@ -33,7 +36,7 @@ public sealed class NetworkManager : SingletonNetBehaviour<NetworkManager>
         if (!Client.IsConnected)
             Client.ConnectUsingSettings();
         Client.AutomaticallySyncScene = true;
-        if (!string.IsNullOrEmpty(menuSceneName) && !string.Equals(SceneLoader.ActiveScene.Name, menuSceneName, StringComparison.Ordinal))
+        if (loadMenuOnStart && !string.IsNullOrEmpty(menuSceneName) && !string.Equals(SceneLoader.ActiveScene.Name, menuSceneName, StringComparison.Ordinal))
             SceneLoader.Load(menuSceneName);
     }
 

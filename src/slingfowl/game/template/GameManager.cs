@@ -12,10 +12,16 @@ public class GameManager : TemplateGameManager
 {
     public GameManagerHelper? helper;
 
-    /// <summary>The game scene loaded once start-up has completed, or none.</summary>
+    /// <summary>
+    /// The scene opened beside the first scene once start-up has completed (the main menu), or none. It is not a game
+    /// scene: that place stays free for the match a room starts.
+    /// </summary>
     public static string? OpeningSceneName { get; set; }
 
-    public override string? LocalGameSceneName => OpeningSceneName;
+    /// <summary>The match against the computer that the lobby can start without a room.</summary>
+    public static string LocalMatchSceneName { get; set; } = MainMenuManager.LocalMatchScene;
+
+    public override string? LocalGameSceneName => LocalMatchSceneName;
 
     public override void SetupScene(SceneManager.IScene scene)
     {
@@ -30,7 +36,15 @@ public class GameManager : TemplateGameManager
     public override void OnLoadComplete()
     {
         base.OnLoadComplete();
-        if (OpeningSceneName is { } opening)
-            LoadGameScene(opening);
+        if (OpeningSceneName is not { } opening)
+            return;
+        var scenes = TemplateInitialiser.SceneManager;
+        scenes.LoadSceneAdditive(opening, scene =>
+        {
+            if (scene is null)
+                DebugLogging.LogError(LogCategory, "OnLoadComplete: the scene " + opening + " could not be loaded");
+            else
+                scenes.SetActiveScene(scene);
+        }, null);
     }
 }

@@ -75,6 +75,18 @@ public abstract partial class BaseTemplateGameManager : Manager
     /// <summary>Whether an advert network is attached (none in this game).</summary>
     public virtual bool AdvertsSupported => AdvertManager is { } adverts && EngineObject.Exists(adverts) && adverts.Available;
 
+    /// <summary>The experiment switch that turns every advert off.</summary>
+    public bool AdvertsDisabled => ExperimentManager.AdvertsDisabled.Value;
+
+    /// <summary>Banners are switched on and the player's segment is not one they are kept from.</summary>
+    public bool BannersEnabled => ExperimentManager.BannersEnabled.Value && !ExperimentManager.BannersDisabledSegment.Compare(TemplateInitialiser.Segment);
+
+    public bool InterstitialsEnabled =>
+        ExperimentManager.InterstitialsEnabled.Value && !ExperimentManager.InterstitalsDisabledSegment.Compare(TemplateInitialiser.Segment);
+
+    public bool RewardedVideosEnabled =>
+        ExperimentManager.RewardedVideosEnabled.Value && !ExperimentManager.RewardedVideoDisabledSegment.Compare(TemplateInitialiser.Segment);
+
     public virtual bool GdprApplicable =>
         AdvertManager is { } adverts && EngineObject.Exists(adverts) && adverts.Available &&
         (adverts.Activated ? adverts.GdprApplicable : Locale.GdprRegion);
@@ -101,5 +113,9 @@ public abstract partial class BaseTemplateGameManager : Manager
         notificationChannelList = [];
     }
 
-    protected override void OnLoadSceneAssets(AssetManager.IHandle parentHandle) => base.OnLoadSceneAssets(parentHandle);
+    protected override void OnLoadSceneAssets(AssetManager.IHandle parentHandle)
+    {
+        base.OnLoadSceneAssets(parentHandle);
+        LoadDebugMenu(parentHandle);
+    }
 }

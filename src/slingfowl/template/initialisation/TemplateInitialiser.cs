@@ -31,8 +31,11 @@ public partial class TemplateInitialiser : BaseTemplateInitialiser
         if (EngineObject.Exists(sheet))
             MetaDataStorage = EngineObject.Instantiate(sheet!);
         AnalyticsManager.SetExperiment(current.ModeName);
-        GameManager = AcquireManager<Game.GameManager>();
+        GameManager = AcquireGameManager();
     }
+
+    /// <summary>Acquires the game's template game manager, the last manager of the start-up.</summary>
+    protected virtual Game.GameManager AcquireGameManager() => AcquireManager<Game.GameManager>();
 
     /// <summary>The base version text, with the current experiment's hash when it has an experiment mode.</summary>
     public override string VersionText => CurrentExperiment.Mode is null ? base.VersionText : base.VersionText + "." + CurrentExperiment.Hash;

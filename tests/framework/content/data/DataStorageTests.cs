@@ -47,4 +47,28 @@ public sealed class DataStorageTests
         Assert.Equal(["LevelRecord", "PriceRecord"], sheet.NodeMap.Keys);
         Assert.Throws<InvalidCastException>(() => sheet.GetDataStorageList<LevelRecord>());
     }
+
+    [Fact]
+    public void Unloading_a_copied_sheet_leaves_the_records_it_shares_with_its_original()
+    {
+        using var test = new FrameworkTest();
+        var sheet = DataObject.Create<ConfigurationDataStorageAsset>();
+        var level = DataObject.Create<LevelRecord>();
+        sheet.Add(level);
+        sheet.OnBeforeSerialize();
+        var copy = EngineObject.Instantiate(sheet);
+        var own = DataObject.Create<PriceRecord>();
+        copy.Add(own);
+
+        copy.Unload();
+        test.Frame();
+
+        Assert.True(EngineObject.Exists(level));
+        Assert.False(EngineObject.Exists(own));
+        Assert.False(EngineObject.Exists(copy));
+
+        sheet.Unload();
+        test.Frame();
+        Assert.False(EngineObject.Exists(level));
+    }
 }

@@ -102,4 +102,52 @@ public sealed class OverlayAndMuteTests
         Assert.Equal(new VersionNumber("0.1"), manager.ChangelogVersionNumber);
         Assert.False(manager.ChangelogAvailable);
     }
+
+    [Fact]
+    public void The_loaded_overlay_shows_the_changelog_since_the_stored_version_and_its_close_records_the_running_one()
+    {
+        SceneRegistry.Register(BasicTemplateGameManager.OverlaySceneName, _ => BuildOverlay());
+        using var start = new TemplateStart();
+        start.RunUntilLoaded();
+        var manager = TemplateStart.GameManager!;
+        manager.LoadOverlay(null);
+        start.Test.RunUntil(() => manager.ChangelogAvailable || EngineObject.Exists(TemplateStart.SceneSearchAll<BasicTemplateGameManager.OverlayPanel>()), 120);
+        start.Test.Frames(2);
+        var overlay = TemplateStart.SceneSearchAll<BasicTemplateGameManager.OverlayPanel>()!;
+        Assert.False(overlay.messageEnable!.ActiveSelf);
+
+        manager.ChangelogVersionNumber = new VersionNumber("0.9");
+        Assert.True(manager.ChangelogAvailable);
+        var closed = 0;
+        manager.ShowChangelog(() => closed++);
+        Assert.True(overlay.messageEnable.ActiveSelf);
+        Assert.Equal("loc_changelog_title", overlay.messageTitleText!.Text);
+        Assert.Contains("v1.0.0<alpha=#ff></size><br>Two office towers", overlay.messageBodyText!.Text, StringComparison.Ordinal);
+        Assert.Equal(new VersionNumber("0.9"), manager.ChangelogVersionNumber);
+
+        overlay.messageButton!.OnClick.Invoke();
+        Assert.Equal(1, closed);
+        Assert.False(overlay.messageEnable.ActiveSelf);
+        Assert.Equal(new VersionNumber(Corvanta.Platform.ApplicationFacts.Version), manager.ChangelogVersionNumber);
+        Assert.False(manager.ChangelogAvailable);
+    }
+
+    private static void BuildOverlay()
+    {
+        var root = new SceneObject("Overlay", new RectTransform());
+        root.SetActive(false);
+        var panel = root.AddComponent<BasicTemplateGameManager.OverlayPanel>();
+        SceneObject Child(string name)
+        {
+            var child = new SceneObject(name, new RectTransform());
+            child.Transform.SetParent(root.Transform, false);
+            return child;
+        }
+        panel.messageEnable = Child("Message");
+        panel.messageTitleText = Child("Title").AddComponent<Text>();
+        panel.messageBodyText = Child("Body").AddComponent<Text>();
+        panel.messageButtonText = Child("ButtonText").AddComponent<Text>();
+        panel.messageButton = Child("Button").AddComponent<Button>();
+        root.SetActive(true);
+    }
 }

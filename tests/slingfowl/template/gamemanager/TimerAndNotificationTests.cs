@@ -82,6 +82,30 @@ public sealed class TimerAndNotificationTests
         Assert.Empty(manager.GameNotificationsManager.Pending);
     }
 
+    [Fact]
+    public void A_segment_matching_the_interstitial_exclusion_stops_interstitials_only_and_privacy_never_applies_without_an_advert_network()
+    {
+        using var start = new TemplateStart();
+        start.RunUntilLoaded();
+        var manager = TemplateStart.GameManager!;
+        var experiments = manager.ExperimentManager;
+        manager.SaveGameManager.SetEnumeration(BaseTemplateInitialiser.InitialiserDebugSegmentKey, DebugSegment.UsDay1);
+        foreach (var id in new[] { "bann_enab", "inter_enab", "rvs_enab" })
+            experiments.SetExperimentVariant(id, "true");
+        Assert.True(manager.InterstitialsEnabled);
+
+        experiments.SetExperimentVariant("no_inter_seg", "usday1");
+        Assert.False(manager.InterstitialsEnabled);
+        Assert.True(manager.BannersEnabled);
+        Assert.True(manager.RewardedVideosEnabled);
+        experiments.SetExperimentVariant("bann_enab", "false");
+        Assert.False(manager.BannersEnabled);
+
+        Assert.False(manager.AdvertsSupported);
+        Assert.False(manager.GdprApplicable);
+        Assert.False(manager.CcpaApplicable);
+    }
+
     /// <summary>Records the enable requests the game manager would show.</summary>
     private static class RequestRecorder
     {

@@ -39,6 +39,52 @@ public sealed class GameSubclassTests
     }
 
     [Fact]
+    public void The_standalone_chain_starts_with_its_own_managers_and_has_no_cross_promotion_or_sound_switch()
+    {
+        using var start = new TemplateStart(addInitialiser: root => root.AddComponent<StandaloneTemplateInitialiser>());
+        start.RunUntilLoaded();
+        var initialiser = (StandaloneTemplateInitialiser)TemplateStart.Initialiser!;
+        Assert.IsType<StandaloneExperimentManager>(initialiser.BaseExperimentManager);
+        var manager = Assert.IsType<StandaloneGameManager>(initialiser.BaseGameManager);
+        Assert.Equal("StandaloneGameManager", manager.GameManagerKey);
+        Assert.Same(initialiser, manager.TemplateInitialiser);
+        Assert.Throws<NotImplementedException>(() => manager.IoManager);
+        Assert.Throws<NotImplementedException>(() => manager.SoundEnabled);
+    }
+
+    [Fact]
+    public void The_publisher_rectangle_follows_a_moving_placeholder_in_the_same_frame()
+    {
+        using var test = new TestRuntime();
+        var promotion = ObjectTemplate.Create("promotion", () =>
+        {
+            var canvas = new SceneObject("promotion", new RectTransform());
+            canvas.AddComponent<Canvas>();
+            new SceneObject("rectangle", new RectTransform()).Transform.SetParent(canvas.Transform, false);
+            return canvas;
+        });
+        var game = new SceneObject("game", new RectTransform());
+        var gameCanvas = game.AddComponent<Canvas>();
+        var placeholder = new RectTransform();
+        new SceneObject("placeholder", placeholder).Transform.SetParent(game.Transform, false);
+        placeholder.Pivot = new Vector2(0, 1);
+        var holder = new SceneObject("cross promotion");
+        holder.SetActive(false);
+        var follower = holder.AddComponent<Template.WexlorHelper.WexlorCrossPromo>();
+        follower.canvas = gameCanvas;
+        follower.rectTransform = placeholder;
+        follower.canvasCrossPromoPrefab = promotion;
+        holder.SetActive(true);
+        test.Frame();
+        Assert.NotNull(follower.wexlorCrossPromo);
+
+        placeholder.Position = new Vector3(120, 340, 0);
+        test.Frame();
+        Assert.Equal(placeholder.Position, follower.wexlorCrossPromo!.Position);
+        Assert.Equal(new Vector2(0, 1), follower.wexlorCrossPromo.Pivot);
+    }
+
+    [Fact]
     public void A_spawn_pool_hands_each_point_out_once_and_then_reports_that_none_is_left()
     {
         using var test = new TestRuntime();

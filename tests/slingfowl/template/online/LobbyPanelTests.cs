@@ -204,8 +204,8 @@ public sealed class LobbyPanelTests : IDisposable
     [Fact]
     public void The_computer_match_needs_no_room_and_ends_back_on_the_join_screen()
     {
-        var opening = global::Game.GameManager.OpeningSceneName;
-        global::Game.GameManager.OpeningSceneName = GameSceneName;
+        var local = global::Game.GameManager.LocalMatchSceneName;
+        global::Game.GameManager.LocalMatchSceneName = GameSceneName;
         try
         {
             var (ann, _) = Lobbies();
@@ -221,7 +221,7 @@ public sealed class LobbyPanelTests : IDisposable
         }
         finally
         {
-            global::Game.GameManager.OpeningSceneName = opening;
+            global::Game.GameManager.LocalMatchSceneName = local;
         }
     }
 }

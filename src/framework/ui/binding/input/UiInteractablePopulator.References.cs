@@ -31,11 +31,14 @@ public abstract partial class UiInteractablePopulator
         public override Graphic? Target => image;
     }
 
-    /// <summary>A text whose colour and material follow the state; its materials are the node's text materials.</summary>
+    /// <summary>
+    /// A text whose colour and material follow the state: its materials are the node's text materials, shown as an
+    /// override over the text's own.
+    /// </summary>
     public class TextReference : GraphicReference
     {
         [Authored]
-        public RichText? text;
+        public CorvantaRichText? text;
 
         public override Graphic? Target => text;
     }

@@ -132,8 +132,9 @@ public abstract partial class UiInteractablePopulator : UiFeedbackPopulator, IPo
         }
         if (imageChangeFlags.HasFlag(ImageChangeFlags.Material))
         {
-            reference.materialValue = new MaterialValue(material, graphic.Material);
-            reference.disabledMaterialValue = new MaterialValue(disabledMaterial, graphic.Material);
+            var own = graphic is CorvantaRichText text ? text.OriginalMaterial : graphic.Material;
+            reference.materialValue = new MaterialValue(material, own);
+            reference.disabledMaterialValue = new MaterialValue(disabledMaterial, own);
         }
     }
 
@@ -149,7 +150,11 @@ public abstract partial class UiInteractablePopulator : UiFeedbackPopulator, IPo
     {
         if ((enabled ? colour : disabledColour) is { } shownColour)
             graphic.Color = shownColour.Value;
-        if ((enabled ? material : disabledMaterial) is { Value: { } shownMaterial })
+        if ((enabled ? material : disabledMaterial) is not { Value: { } shownMaterial })
+            return;
+        if (graphic is CorvantaRichText text)
+            text.SetOverrideMaterial(shownMaterial);
+        else
             graphic.Material = shownMaterial;
     }
 }

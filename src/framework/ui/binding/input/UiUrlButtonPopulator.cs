@@ -8,7 +8,7 @@ public class UiUrlButtonPopulator : UiInteractablePopulator
 
     /// <summary>Where the formatted text goes; without it the button shows no label.</summary>
     [Authored]
-    protected RichText? text;
+    protected CorvantaRichText? text;
 
     public override UiDataStorageNode? Node => buttonData;
 
@@ -18,7 +18,7 @@ public class UiUrlButtonPopulator : UiInteractablePopulator
 
     public void SetButtonComponent(Button? component) => button = component;
 
-    public void SetTextComponent(RichText? label) => text = label;
+    public void SetTextComponent(CorvantaRichText? label) => text = label;
 
     protected override void Refresh()
     {

@@ -1,8 +1,8 @@
 namespace Corvanta.Ui.UiAdjust;
 
 /// <summary>
-/// Swaps an element's animation clip for the correction's and resumes it at the animate node's position, so that the
-/// element jumps to the new clip's pose at the same moment of the animation. Restoring the authored clip does the same.
+/// Swaps an element's clip for the one of the display and orientation, resumed at the playback position of the
+/// element's animate populator, so the element jumps straight to the new clip's pose at the same moment.
 /// </summary>
 public class UiAdjustAnimation : UiAdjustGeneric<AnimationClip?>
 {
@@ -14,9 +14,9 @@ public class UiAdjustAnimation : UiAdjustGeneric<AnimationClip?>
     private ClipPlayer? animationComponent;
     private UiAnimatePopulator? uiAnimatePopulator;
 
-    public void SetAdjustInfos(params AdjustInfoAnimationClip[] infos) => adjustInfos = infos;
-
     protected override IEnumerable<AdjustInfo> AdjustInfos => adjustInfos;
+
+    public void SetAdjustInfos(params AdjustInfoAnimationClip[] infos) => adjustInfos = infos;
 
     protected override void CacheUiComponent()
     {
@@ -24,23 +24,20 @@ public class UiAdjustAnimation : UiAdjustGeneric<AnimationClip?>
         uiAnimatePopulator = GetComponent<UiAnimatePopulator>();
     }
 
-    protected override AnimationClip? CurrentUiValue => Exists(animationComponent) ? animationComponent!.Clip : null;
+    protected override AnimationClip? CurrentUiValue => Exists(animationComponent) ? animationComponent.Clip : null;
 
+    /// <summary>Restoring the authored clip restarts it at the populator's position too.</summary>
     protected override void SetUiValue(AnimationClip? setValue) => ApplyAdjustDelta(setValue);
 
-    /// <summary>Without a clip player or a clip there is nothing to swap; without an animate node the clip starts at 0.</summary>
     protected override void ApplyAdjustDelta(AnimationClip? deltaAdjust)
     {
         if (!Exists(animationComponent) || deltaAdjust is null)
             return;
-        var player = animationComponent!;
-        if (player[deltaAdjust.Name] is null)
-            player.AddClip(deltaAdjust, deltaAdjust.Name);
+        var player = animationComponent;
         player.Clip = deltaAdjust;
-        var position = Exists(uiAnimatePopulator) && Exists(uiAnimatePopulator!.Node) ? uiAnimatePopulator.NormalizedPlaybackTime : 0;
-        player.Play(deltaAdjust.Name);
-        if (player[deltaAdjust.Name] is { } state)
-            state.NormalizedTime = position;
+        var state = player.DefaultState!;
+        player.Play(state.Name);
+        state.NormalizedTime = Exists(uiAnimatePopulator) && Exists(uiAnimatePopulator.Node) ? uiAnimatePopulator.NormalizedPlaybackTime : 0;
         player.Sample();
     }
 }

@@ -69,6 +69,9 @@ public sealed class UiRenderTextureManager : Manager
         camera.FieldOfView = target.Fov;
         try
         {
+            // An interface target joins the canvas's drawing only once the interface has been laid out again.
+            if (target.Ui)
+                UiSystem.Current.Refresh();
             camera.Render();
         }
         finally

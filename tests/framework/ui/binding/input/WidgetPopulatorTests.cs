@@ -309,7 +309,7 @@ public sealed class WidgetPopulatorTests : IDisposable
         node.titleText.SetAuthored(new Corvanta.DataManagement.LocalisationString("HELP"));
         node.pressedActionWithData += url => Events.Add("opened " + url);
         var (button, populator) = Make<Button, UiUrlButtonPopulator>();
-        var label = PointerScreen.Add(button.Transform, "Label", new Vector2(180, 60)).SceneObject.AddComponent<RichText>();
+        var label = PointerScreen.Add(button.Transform, "Label", new Vector2(180, 60)).SceneObject.AddComponent<CorvantaRichText>();
         label.RaycastTarget = false;
         populator.Register(node);
         populator.SetButtonComponent(button);

@@ -87,6 +87,25 @@ public sealed class UiAdjustTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_correction_swaps_the_clip_and_shows_its_pose_at_once()
+    {
+        var authored = new AnimationClip("authored").SetCurve("", "position.y", AnimationCurve.Linear(0, 0, 1, 10));
+        var notched = new AnimationClip("notched").SetCurve("", "position.y", AnimationCurve.Linear(0, 100, 1, 110));
+        var element = new SceneObject("banner");
+        element.AddComponent<ClipPlayer>().AddClip(authored, "authored");
+        var adjust = element.AddComponent<UiAdjustAnimation>();
+        adjust.SetAdjustInfos(new UiAdjustAnimation.AdjustInfoAnimationClip { adjustDelta = notched });
+
+        adjust.AdjustUi(UiAdjustDisplayType.iPhoneX, ScreenOrientation.Portrait);
+        Assert.Equal(100, element.Transform.Position.Y, 0.01f);
+        Assert.Same(notched, element.GetComponent<ClipPlayer>()!.Clip);
+
+        adjust.AdjustUi(UiAdjustDisplayType.iPhoneX, ScreenOrientation.Landscape);
+        Assert.Equal(0, element.Transform.Position.Y, 0.01f);
+        Assert.Same(authored, element.GetComponent<ClipPlayer>()!.Clip);
+    }
+
+    [Fact]
     public void Edges_and_heights_move_by_their_corrections()
     {
         var element = (RectTransform)new SceneObject("panel", new RectTransform()).Transform;

@@ -127,3 +127,35 @@ public sealed class PanelServicesTests : IDisposable
 
     private sealed class Listener : INotificationListener;
 }
+
+public sealed class ManagerLifecycleTests : IDisposable
+{
+    private readonly UiTest ui = new();
+
+    public void Dispose() => ui.Dispose();
+
+    [Fact]
+    public void Deactivation_closes_transient_panels_and_shutdown_closes_and_unloads_persistent_ones()
+    {
+        var shared = Graph.Asset(Graph.Node<ScoreNode>("shared"));
+        shared.SetAuthored(global: false, persistent: true);
+        ui.Register("uiscene_menu");
+        ui.Register("uiscene_busy", new PanelShape { Secondary = shared });
+        ui.Open("uiscene_menu");
+        ui.Open("uiscene_busy", persist: true);
+        var busyRoot = SceneObject.Find("uiscene_busy root");
+
+        ui.Manager.OnDeactivate();
+        Assert.Equal(["uiscene_busy"], ui.Manager.OpenPanels.Keys);
+        Assert.Same(ui.Manager, shared.Manager);
+
+        Assert.True(EngineObject.Exists(SceneObject.Find("UiManagerEventSystem")));
+        ui.Manager.OnShutdown();
+        Assert.Empty(ui.Manager.OpenPanels);
+        Assert.Contains("Closed uiscene_busy", ui.Heard);
+        Assert.False(EngineObject.Exists(busyRoot));
+        Assert.Null(shared.Manager);
+        ui.Test.Frame();
+        Assert.False(EngineObject.Exists(SceneObject.Find("UiManagerEventSystem")));
+    }
+}
