@@ -16,6 +16,7 @@ public static class GameScenes
         Online.OnlineArena.Register();
         Online.MatchmakingBoot.Register();
         Menu.MenuScene.Register();
+        DebugMenu.DebugMenuScreen.Register();
         Prototypes.PrototypeScenes.Register();
         Game.GameManager.OpeningSceneName = Menu.MenuScene.SceneName;
         SceneRegistry.StartScene ??= TemplateScenes.FirstSceneName;

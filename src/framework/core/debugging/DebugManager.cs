@@ -145,7 +145,7 @@ public sealed partial class DebugManager : Manager
                 DebugLogging.LogError(LogCategory, "Invalid (empty) menu path");
                 continue;
             }
-            if (collapseRootPath is not null && parts.Count > 1)
+            if (!string.IsNullOrEmpty(collapseRootPath) && parts.Count > 1)
             {
                 if (parts[0] != collapseRootPath)
                     continue;

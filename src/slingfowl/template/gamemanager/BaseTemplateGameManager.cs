@@ -113,5 +113,9 @@ public abstract partial class BaseTemplateGameManager : Manager
         notificationChannelList = [];
     }
 
-    protected override void OnLoadSceneAssets(AssetManager.IHandle parentHandle) => base.OnLoadSceneAssets(parentHandle);
+    protected override void OnLoadSceneAssets(AssetManager.IHandle parentHandle)
+    {
+        base.OnLoadSceneAssets(parentHandle);
+        LoadDebugMenu(parentHandle);
+    }
 }

@@ -32,6 +32,7 @@ public sealed class TemplateStart : IDisposable
             AssetLoader.Load<OnlineConfigurationData>(OnlineConfigurationData.AssetName));
         SceneRegistry.Register(RestartInitialiser.SceneName, _ => new SceneObject("Initialiser").AddComponent<RestartInitialiser>());
         SceneRegistry.Register(BasicTemplateGameManager.BusySceneName, _ => BuildBusy());
+        SceneRegistry.Register(BaseTemplateGameManager.DebugMenuSceneName, _ => new SceneObject("Debug Menu").AddComponent<BaseTemplateGameManager.DebugMenuPanel>());
         SceneRegistry.Register(TemplateGameManager.OnlinePanelSceneName, _ => new SceneObject("Lobby").AddComponent<TemplateGameManager.OnlinePanel>());
         ContentRegistry.RegisterTemplate("LogoSplash/prefab_logosplash", (Func<SceneObject>)BuildSplash);
         if (configure is not null)

@@ -1,0 +1,245 @@
+using System.Globalization;
+using System.Reflection;
+using Corvanta;
+
+namespace Template;
+
+public abstract partial class BaseTemplateGameManager
+{
+    /// <summary>
+    /// The tester's debug menu: the debug manager's option tree as buttons that toggle, cycle or edit a value, and the
+    /// pages for the log console and the scene profiler. F10, F11 or F13 opens and hides it; so does holding three
+    /// fingers on the screen for two seconds. Its screen draws <see cref="PanelData"/>.
+    /// </summary>
+    public class DebugMenuPanel : Component, IDebugLogType
+    {
+        public const float EnableHoldTime = 2;
+
+        private readonly List<DebugMenuButton> cellList = [];
+        private BaseTemplateGameManager? gameManager;
+        private float fpsTime;
+        private float fpsFrameCount;
+        private float fps;
+        private DebugManager.Option? optionForInput;
+        private string inputStringValue = "";
+        private float enableTimer;
+        private bool registered;
+        private DebugManager? debugManager;
+
+        public DebugMenuPanelData PanelData { get; } = new();
+
+        public DebugMenuMode Mode
+        {
+            get => PanelData.modeSelector;
+            set => PanelData.modeSelector = value;
+        }
+
+        public float Fps => fps;
+
+        public BaseTemplateGameManager GameManager => gameManager ?? throw new InvalidOperationException("The debug menu has not been set up");
+
+        private DebugManager DebugManager => debugManager ?? throw new InvalidOperationException("The debug menu has not been set up");
+
+        [DebugManager.Option("Exit\nDebug Menu", DebugManager.OptionFlag.HideValue, order: -3)]
+        public bool ExitDebugMenu
+        {
+            set => Mode = DebugMenuMode.Disabled;
+        }
+
+        [DebugManager.Option("Debug Manager/Console", DebugManager.OptionFlag.HideValue, order: -2)]
+        public bool ShowConsole
+        {
+            set => Mode = DebugMenuMode.Console;
+        }
+
+        [DebugManager.Option("Debug Manager/Profiling", DebugManager.OptionFlag.HideValue, order: -1)]
+        public bool ShowProfiling
+        {
+            set => Mode = DebugMenuMode.Stats;
+        }
+
+        protected override void OnCreated()
+        {
+            PanelData.debugInputToggle = false;
+            PanelData.debugSliderToggle = false;
+        }
+
+        /// <summary>Registers the panel's options and wires its buttons; the text and slider handlers are subscribed once.</summary>
+        public void Setup(BaseTemplateGameManager manager)
+        {
+            gameManager = manager;
+            debugManager = manager.TemplateInitialiser.DebugManager;
+            DebugManager.RegisterObject(this, "");
+            registered = true;
+            PanelData.debugCloseButton.Pressed += () => Mode = DebugMenuMode.DebugManager;
+            PanelData.debugInputAcceptButton.Pressed += AcceptInput;
+            PanelData.debugInputCancelButton.Pressed += () => PanelData.debugInputToggle = false;
+            PanelData.debugSliderAcceptButton.Pressed += AcceptSliderInput;
+            PanelData.debugSliderCancelButton.Pressed += () => PanelData.debugSliderToggle = false;
+            PanelData.SliderHasChanged += UpdateSlider;
+            PanelData.debugInput.TextHasChanged += text => inputStringValue = text;
+            Populate();
+        }
+
+        protected override void OnFrame()
+        {
+            if (gameManager is null)
+                return;
+            if (gameManager.Initialiser is null)
+            {
+                // The manager that loaded this menu has shut down (a restart): the next one loads its own.
+                OnShutdown();
+                gameManager = null;
+                EngineObject.Destroy(Transform.Root.SceneObject);
+                return;
+            }
+            OnUpdate();
+        }
+
+        protected override void OnDestroyed() => OnShutdown();
+
+        public void OnUpdate()
+        {
+            fpsTime += Time.UnscaledDeltaTime;
+            fpsFrameCount += 1;
+            if (fpsTime >= 1)
+            {
+                fps = fpsFrameCount / fpsTime;
+                fpsTime -= 1;
+                fpsFrameCount -= fps;
+            }
+            PanelData.debugFPSText = string.Format(CultureInfo.CurrentCulture, "FPS: {0}", fps.ToString("##.##", CultureInfo.CurrentCulture));
+            PanelData.debugInfoText = GameManager.DebugInfoText;
+            if (Input.GetKeyDown(Key.F10) || Input.GetKeyDown(Key.F11) || Input.GetKeyDown(Key.F13))
+                Mode = Mode == DebugMenuMode.Disabled ? DebugMenuMode.DebugManager : DebugMenuMode.Disabled;
+            if (Mode == DebugMenuMode.Disabled && Input.TouchCount == 3)
+            {
+                enableTimer += Time.UnscaledDeltaTime;
+                if (enableTimer >= EnableHoldTime)
+                    Mode = DebugMenuMode.DebugManager;
+            }
+            else
+            {
+                enableTimer = 0;
+            }
+        }
+
+        public void OnShutdown()
+        {
+            if (!registered)
+                return;
+            registered = false;
+            if (EngineObject.Exists(debugManager))
+                debugManager!.UnregisterObject(this);
+        }
+
+        /// <summary>Rebuilds the buttons of the debug manager's current group, "[..]" first when there is a way up.</summary>
+        public void Populate()
+        {
+            cellList.Clear();
+            PanelData.ClearButtons();
+            var group = DebugManager.CurrentOption;
+            if (group != DebugManager.RootOption || group.Range is not null)
+                AddButton("back", "[..]", () => SelectGroup(group.Parent ?? DebugManager.RootOption));
+            foreach (var option in (group.ChildList ?? []).OrderBy(child => child.Order))
+            {
+                var chosen = option;
+                AddButton(Identifier(option.Name), GetButtonText(option), () => Press(chosen));
+            }
+        }
+
+        public static string GetButtonText(DebugManager.Option option)
+        {
+            if (option.Grouping)
+                return "[" + option.Name + "]";
+            if ((option.Flags & DebugManager.OptionFlag.HideValue) != 0)
+                return option.GetOptionName();
+            return option.ToggleName.Length == 0 ? option.GetOptionName() + "\n" + option.GetValueText() : option.GetOptionName();
+        }
+
+        public void AcceptInput()
+        {
+            var option = optionForInput;
+            if (option is not null)
+                option.SetValue(inputStringValue);
+            PanelData.debugInputToggle = false;
+            Populate();
+            if (option is not null && (option.Flags & DebugManager.OptionFlag.CloseWhenPressed) != 0)
+                Mode = DebugMenuMode.Disabled;
+        }
+
+        public void AcceptSliderInput()
+        {
+            optionForInput?.SetValue(PanelData.debugSliderValue.ToString(CultureInfo.CurrentCulture));
+            PanelData.debugSliderToggle = false;
+            Populate();
+        }
+
+        public void UpdateSlider(float value) => PanelData.debugSliderProgress = value;
+
+        private void AddButton(string identifier, string label, Action press)
+        {
+            var button = new DebugMenuButton(identifier, label, press);
+            cellList.Add(button);
+            PanelData.AddButton(button);
+        }
+
+        private void SelectGroup(DebugManager.Option group)
+        {
+            DebugManager.CurrentOption = group;
+            Populate();
+        }
+
+        private void Press(DebugManager.Option option)
+        {
+            if (option.Range is { } range)
+            {
+                optionForInput = option;
+                PanelData.debugSliderMin = range.Minimum;
+                PanelData.debugSliderMax = range.Maximum;
+                PanelData.debugSliderToggle = true;
+            }
+            else if (option.Grouping)
+            {
+                SelectGroup(option);
+                return;
+            }
+            else if (MemberType(option) is { } type)
+            {
+                if (type == typeof(bool) || type.IsEnum)
+                {
+                    if (option.CycleValue(DebugManager) && (option.Flags & DebugManager.OptionFlag.CloseWhenPressed) != 0)
+                        Mode = DebugMenuMode.Disabled;
+                }
+                else
+                {
+                    PanelData.debugInputContentType = InputContentType(type);
+                    optionForInput = option;
+                    PanelData.debugInputToggle = true;
+                }
+            }
+            Populate();
+        }
+
+        /// <summary>Whole numbers (int among them) take digits only, fractions a decimal number, anything else free text.</summary>
+        public static ContentType InputContentType(Type type)
+        {
+            if (type == typeof(sbyte) || type == typeof(byte) || type == typeof(short) || type == typeof(ushort) || type == typeof(int) ||
+                type == typeof(uint) || type == typeof(long) || type == typeof(ulong))
+                return ContentType.IntegerNumber;
+            if (type == typeof(float) || type == typeof(double) || type == typeof(decimal))
+                return ContentType.DecimalNumber;
+            return ContentType.Standard;
+        }
+
+        private static Type? MemberType(DebugManager.Option option) => option.MemberInfo switch
+        {
+            FieldInfo field => field.FieldType,
+            PropertyInfo property => property.PropertyType,
+            _ => null,
+        };
+
+        private static string Identifier(string name) =>
+            new string(name.Where(character => !char.IsWhiteSpace(character)).ToArray()).ToLowerInvariant();
+    }
+}

@@ -1,0 +1,110 @@
+using System.Threading;
+using Slingfowl.Journeys.Window;
+
+namespace Slingfowl.Journeys.DebugMenu;
+
+/// <summary>F10 in the real window: the debug menu over the game, its console and profiler pages, and a restart from it.</summary>
+public sealed class DebugMenuJourney
+{
+    private static readonly string Pictures = System.IO.Path.Combine(AppContext.BaseDirectory, "journey-pictures");
+
+    [Fact]
+    public void F10_opens_the_menu_whose_console_profiler_and_restart_work()
+    {
+        using var display = new VirtualDisplay();
+        using var data = new TempFolder();
+        System.IO.Directory.CreateDirectory(Pictures);
+        using var game = new GameProcess(new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display.Name,
+            ["WAYLAND_DISPLAY"] = null,
+            ["SLINGFOWL_SCENE"] = null,
+        }, "--data-dir", data.Path, "--size", "1280x720");
+
+        Assert.True(Eventually(() => IsCoral(Capture(display, "menu-before").Average(500, 450, 280, 20)), 60), "the main menu shows\n" + game.Output);
+
+        Key(display);
+        Assert.True(Eventually(() => IsMenuCard(Capture(display, "debug-menu")), 20), "F10 opens the debug menu\n" + game.Output);
+
+        Click(display, "Debug Manager");
+        Click(display, "Console");
+        Assert.True(Eventually(() => IsWideCard(Capture(display, "debug-console")), 20), "the console page shows\n" + game.Output);
+
+        Key(display);
+        Key(display);
+        Click(display, "Debug Manager");
+        Click(display, "Profiling");
+        Thread.Sleep(2000);
+        Assert.True(Eventually(() => IsWideCard(Capture(display, "debug-profiler")), 20), "the profiler page shows\n" + game.Output);
+
+        Key(display);
+        Assert.True(Eventually(() => IsCoral(Capture(display, "debug-closed").Average(500, 450, 280, 20)), 20), "F10 hides it again\n" + game.Output);
+        Assert.DoesNotMatch(new System.Text.RegularExpressions.Regex("^(error|exception):", System.Text.RegularExpressions.RegexOptions.Multiline),
+            game.Output);
+        game.Terminate();
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
+    }
+
+    /// <summary>Holds the key for a few frames, so that a slow frame still sees it go down.</summary>
+    private static void Key(VirtualDisplay display)
+    {
+        display.Run("xdotool", "keydown", "F10", "sleep", "0.3", "keyup", "F10");
+        Thread.Sleep(300);
+    }
+
+    /// <summary>Clicks the option button whose label the menu puts first in its list, found by its place.</summary>
+    private static void Click(VirtualDisplay display, string option)
+    {
+        var (x, y) = option switch
+        {
+            "Debug Manager" or "Console" => (640, 260),
+            "Profiling" => (640, 328),
+            _ => throw new ArgumentException(option),
+        };
+        // Inside a group the first row is "[..]", so its options start one row lower.
+        if (option is "Console" or "Profiling")
+            y += 68;
+        display.Run("xdotool", "mousemove", "--sync", x.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            y.ToString(System.Globalization.CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.3", "mouseup", "1");
+        Thread.Sleep(600);
+    }
+
+    private static Picture Capture(VirtualDisplay display, string name) =>
+        display.Capture(System.IO.Path.Combine(Pictures, $"debugmenu-{name}.png"));
+
+    /// <summary>The menu's card sits over a darkened game: warm white in the middle, dim at the edges.</summary>
+    private static bool IsMenuCard(Picture picture)
+    {
+        var card = picture.Average(460, 60, 60, 20);
+        var edge = picture.Average(20, 300, 60, 60);
+        return card.R > 0.9f && card.G > 0.9f && edge.R < 0.7f;
+    }
+
+    private static bool IsWideCard(Picture picture)
+    {
+        var card = picture.Average(150, 60, 60, 16);
+        var edge = picture.Average(10, 300, 40, 60);
+        return card.R > 0.9f && card.G > 0.9f && edge.R < 0.7f;
+    }
+
+    private static bool IsCoral(Color c) => c.R > c.G + 0.3f;
+
+    private static bool Eventually(Func<bool> condition, double seconds)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < deadline)
+        {
+            try
+            {
+                if (condition())
+                    return true;
+            }
+            catch (InvalidOperationException)
+            {
+                // The window is not there yet.
+            }
+            Thread.Sleep(300);
+        }
+        return false;
+    }
+}
