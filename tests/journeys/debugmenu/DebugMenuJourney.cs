@@ -30,11 +30,14 @@ public sealed class DebugMenuJourney
         Click(display, "Console");
         Assert.True(Eventually(() => IsWideCard(Capture(display, "debug-console")), 20), "the console page shows\n" + game.Output);
 
+        // A busy machine draws slowly: wait for each F10 to land before the next step.
         Key(display);
+        Assert.True(Eventually(() => IsCoral(Capture(display, "debug-console-closed").Average(500, 450, 280, 20)), 20),
+            "F10 closes the console\n" + game.Output);
         Key(display);
+        Assert.True(Eventually(() => IsMenuCard(Capture(display, "debug-menu-again")), 20), "F10 opens the debug menu again\n" + game.Output);
         Click(display, "Debug Manager");
         Click(display, "Profiling");
-        Thread.Sleep(2000);
         Assert.True(Eventually(() => IsWideCard(Capture(display, "debug-profiler")), 20), "the profiler page shows\n" + game.Output);
 
         Key(display);
@@ -66,7 +69,7 @@ public sealed class DebugMenuJourney
             y += 68;
         display.Run("xdotool", "mousemove", "--sync", x.ToString(System.Globalization.CultureInfo.InvariantCulture),
             y.ToString(System.Globalization.CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.3", "mouseup", "1");
-        Thread.Sleep(600);
+        Thread.Sleep(1000);
     }
 
     private static Picture Capture(VirtualDisplay display, string name) =>
