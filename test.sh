@@ -4,7 +4,7 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 source .ci/window-packages
-.ci/ensure-packages "${WINDOW_PACKAGES[@]}" "${JOURNEY_PACKAGES[@]}"
+.ci/ensure-packages "${WINDOW_PACKAGES[@]}" "${JOURNEY_PACKAGES[@]}" "${TEST_PACKAGES[@]}"
 
 dotnet build Slingfowl.slnx -c Debug --nologo -v quiet
 log="$(mktemp)"

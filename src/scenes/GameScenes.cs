@@ -17,6 +17,7 @@ public static class GameScenes
         Online.MatchmakingBoot.Register();
         Menu.MenuScene.Register();
         DebugMenu.DebugMenuScreen.Register();
+        Prototypes.PrototypeScenes.Register();
         Game.GameManager.OpeningSceneName = Menu.MenuScene.SceneName;
         SceneRegistry.StartScene ??= TemplateScenes.FirstSceneName;
     }

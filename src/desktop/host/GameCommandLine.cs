@@ -19,11 +19,10 @@ public static class GameCommandLine
             Description = "Keep preferences and saved games in DIR instead of the user's data folder",
             HelpName = "DIR",
         };
-        var size = new Option<(int Width, int Height)>("--size")
+        var size = new Option<(int Width, int Height)?>("--size")
         {
-            Description = "The window's size in pixels",
+            Description = $"The window's size in pixels [default: {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight}]",
             HelpName = "WxH",
-            DefaultValueFactory = _ => (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight),
             CustomParser = ParseSize,
         };
         var matchmaking = new Option<bool>("--matchmaking")
@@ -51,7 +50,7 @@ public static class GameCommandLine
             result.Invoke(new InvocationConfiguration { Output = output });
             return new Outcome(null, 0, null);
         }
-        var (width, height) = result.GetValue(size);
+        var (width, height) = result.GetValue(size) ?? (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
         var (rooms, roomsError) = network.Read(result);
         if (rooms is null)
             return new Outcome(null, 2, $"{roomsError} (see --help)");
@@ -77,7 +76,7 @@ public static class GameCommandLine
         }
     }
 
-    private static (int, int) ParseSize(ArgumentResult argument)
+    private static (int, int)? ParseSize(ArgumentResult argument)
     {
         var text = argument.Tokens.Count > 0 ? argument.Tokens[0].Value : "";
         var parts = text.Split('x', 'X');

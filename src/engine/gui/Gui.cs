@@ -28,6 +28,12 @@ public static class Gui
     /// <summary>When false, controls draw but do not respond.</summary>
     public static bool Enabled { get; set; } = true;
 
+    /// <summary>
+    /// Maps the rectangles that callers give (y down, from the top left) to screen pixels, so that a layout made for one
+    /// screen size can be stretched to another; the pointer is mapped back through its inverse.
+    /// </summary>
+    public static Matrix4x4 Matrix { get; set; } = Matrix4x4.Identity;
+
     internal static TextGenerator Measurer { get; } = new();
 
     /// <summary>What this frame's GUI drew, in order, in window pixels with y up.</summary>
@@ -89,6 +95,8 @@ public static class Gui
         if (!Enabled || !Runtime.HasCurrent)
             return 0;
         var mouse = ToGui(Input.MousePosition);
+        if (!Matrix.IsIdentity && Matrix4x4.Invert(Matrix, out var inverse))
+            mouse = Vector2.Transform(mouse, inverse);
         var inside = rect.Contains(mouse);
         if (Input.GetMouseButtonDown(0))
             pressedAt = mouse;
@@ -118,6 +126,12 @@ public static class Gui
         var mesh = pool[used++];
         mesh.Clear(UiTextures.White);
         var height = Runtime.Current.Host.Screen.Height;
+        if (!Matrix.IsIdentity)
+        {
+            var min = Vector2.Transform(rect.Position, Matrix);
+            var max = Vector2.Transform(rect.Position + rect.Size, Matrix);
+            rect = Rect.MinMax(MathF.Min(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Max(min.X, max.X), MathF.Max(min.Y, max.Y));
+        }
         // Recorded y up, as the interface's meshes are.
         var box = new Rect(rect.X, height - rect.Y - rect.Height, rect.Width, rect.Height);
         // Disabled controls draw at half strength, so that a player sees they will not respond.

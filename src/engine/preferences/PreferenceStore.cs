@@ -128,7 +128,7 @@ public sealed class PreferenceStore
             Parse(System.IO.File.ReadAllText(FilePath));
         }
         catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException
-                                              or JsonException or FormatException or InvalidCastException)
+                                              or JsonException or FormatException or InvalidCastException or OverflowException)
         {
             values.Clear();
             SetAside(exception.Message);

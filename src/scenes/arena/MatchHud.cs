@@ -100,8 +100,9 @@ internal static class MatchHud
         Ui.Grow(ui.winText.RectTransform, preferredHeight: 140);
         ui.loseText = Ui.Label(card, "", TypeSize.Title, ArenaPalette.Right, style: FontStyle.Bold);
         Ui.Grow(ui.loseText.RectTransform, preferredHeight: 140);
+        // The heading already names the winner; the name line stays in the panel for callers but out of sight.
         ui.winnerName = Ui.PlainText(card, "", TypeSize.Small, Palette.InkSoft);
-        Ui.Grow(ui.winnerName.RectTransform, preferredHeight: 28);
+        ui.winnerName.SceneObject.SetActive(false);
         ui.gameWonText = Ui.Label(card, "Match won  +10 XP", TypeSize.Body, Palette.Ink, style: FontStyle.Bold);
         ui.gameCompleteText = Ui.Label(card, "Match complete  +5 XP", TypeSize.Body, Palette.Ink, style: FontStyle.Bold);
         ui.winStreakText = Ui.Label(card, "Win streak bonus  +5 XP", TypeSize.Body, Palette.Coral, style: FontStyle.Bold);

@@ -125,6 +125,11 @@ public static class OfficeArena
         multiplier.spread = 30;
         multiplier.ball = ball;
         multiplier.bomb = bomb;
+        var label = WorldLabels.Label("", Vector3.Zero, TypeSize.Heading, ArenaPalette.Hoop);
+        var labelRoot = label.RectTransform.Parent!;
+        labelRoot.SetParent(hoopObject.Transform, false);
+        labelRoot.LocalPosition = Vector3.Zero;
+        multiplier.text = label;
         hoopObject.AddComponent<HoopPlacer>().pulsing = ring.Transform;
         hoopObject.AddComponent<AudioSource>().Clip = ArenaAudio.Clip(GameSounds.HoopChime);
         return hoopObject.AddComponent<Hoop>();

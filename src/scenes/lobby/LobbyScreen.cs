@@ -62,6 +62,10 @@ public sealed class LobbyScreen : Component
 
     public RichText Waiting { get; set; } = null!;
 
+    /// <summary>While the lobby keeps trying a server that does not answer, it says so rather than seeming to wait.</summary>
+    private static string ConnectingText =>
+        Network.Client.State == Slingfowl.Multiplayer.ClientState.Disconnected ? "Cannot reach the game server. Trying again…" : "Connecting…";
+
     /// <summary>How many player rows are shown.</summary>
     public int ShownRowCount => rows.Count(row => row.Root.SceneObject.ActiveSelf);
 
@@ -81,7 +85,7 @@ public sealed class LobbyScreen : Component
         {
             case OnlineMode.Join:
                 ShowField(NameField, data.nameInput);
-                SetText(Status, !data.connectedSelector ? "Connecting…" : joining ? "Finding a match…" : "Connected");
+                SetText(Status, !data.connectedSelector ? ConnectingText : joining ? "Finding a match…" : "Connected");
                 Enable(JoinButton, data.joinButton.Interactable && (flags & JoinMode.Start) != 0 && !joining);
                 Enable(CustomButton, data.customButton.Interactable && (flags & JoinMode.Start) != 0);
                 Show(CustomButton.SceneObject, (flags & JoinMode.Custom) != 0);

@@ -18,7 +18,7 @@ internal sealed class BackFromLobby : Component
         var root = Ui.Screen("Back from the lobby", sortingOrder: 20);
         var back = root.SceneObject.AddComponent<BackFromLobby>();
         var holder = Ui.Place(Ui.Node(root, "Menu", new Vector2(170, 64)), TextAnchor.UpperLeft, new Vector2(24, -24));
-        var pressed = Ui.Button(holder, "‹ Menu", back.Back, ButtonStyle.Secondary, height: 64);
+        var pressed = Ui.Button(holder, "Menu", back.Back, ButtonStyle.Secondary, height: 64);
         Ui.Stretch((RectTransform)pressed.Transform);
         back.button = holder.SceneObject;
         holder.SceneObject.SetActive(false);

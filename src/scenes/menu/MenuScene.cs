@@ -40,6 +40,7 @@ public static class MenuScene
         name.Lobby = lobby;
 
         root.SceneObject.AddComponent<MenuStart>();
+        root.SceneObject.AddComponent<MenuGivesWayToRoomMatch>();
         root.SceneObject.SetActive(true);
         BackFromLobby.Build();
     }

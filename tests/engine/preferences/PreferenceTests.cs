@@ -84,6 +84,67 @@ public sealed class PreferenceTests
         Assert.Contains(test.LogRecord.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains(aside));
     }
 
+    /// <summary>A real saved file, damaged: empty, cut short at several points, or holding values no save writes.</summary>
+    public static TheoryData<string> DamagedFiles()
+    {
+        const string whole = "{\n  \"Coins\": {\n    \"int\": 100\n  },\n  \"Name\": {\n    \"text\": \"Ada\"\n  },\n  \"XP\": {\n    \"int\": 40\n  }\n}";
+        var cases = new TheoryData<string> { "", "   \n" };
+        foreach (var cut in new[] { 1, 9, whole.Length / 2, whole.IndexOf("Ada", StringComparison.Ordinal) + 1, whole.Length - 1 })
+            cases.Add(whole[..cut]);
+        cases.Add("{ \"XP\": { \"int\": 99999999999 } }");
+        cases.Add("{ \"XP\": { \"int\": 123456789012345678901234567890 } }");
+        cases.Add("{ \"XP\": { \"int\": 4.5 } }");
+        cases.Add("{ \"XP\": { \"int\": null } }");
+        cases.Add("{ \"XP\": { \"float\": \"lots\" } }");
+        cases.Add("{ \"XP\": { \"text\": [1, 2] } }");
+        cases.Add("{ \"XP\": 40 }");
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_kept_aside_and_the_game_starts_with_defaults_and_saves_again(string damaged)
+    {
+        using var data = new TempFolder();
+        System.IO.File.WriteAllText(FileIn(data), damaged);
+        using (var test = new TestRuntime(dataFolder: data.Path))
+        {
+            Assert.Equal(0, Preferences.GetInt("XP"));
+            Assert.Equal("", Preferences.GetString("Name"));
+            Preferences.SetInt("XP", 5);
+            test.Runtime.Quit();
+            test.Frame();
+        }
+
+        var aside = Assert.Single(System.IO.Directory.GetFiles(data.Path, PreferenceStore.FileName + ".unreadable-*"));
+        Assert.Equal(damaged, System.IO.File.ReadAllText(aside));
+        using (new TestRuntime(dataFolder: data.Path))
+            Assert.Equal(5, Preferences.GetInt("XP"));
+    }
+
+    [Fact]
+    public void Extreme_numbers_that_a_save_can_write_read_back_as_they_were()
+    {
+        using var data = new TempFolder();
+        using (new TestRuntime(dataFolder: data.Path))
+        {
+            Preferences.SetInt("Low", int.MinValue);
+            Preferences.SetInt("High", int.MaxValue);
+            Preferences.SetFloat("NotANumber", float.NaN);
+            Preferences.SetFloat("Huge", float.PositiveInfinity);
+            Preferences.SetFloat("Tiny", float.Epsilon);
+            Assert.True(Preferences.Save());
+        }
+        using (new TestRuntime(dataFolder: data.Path))
+        {
+            Assert.Equal(int.MinValue, Preferences.GetInt("Low"));
+            Assert.Equal(int.MaxValue, Preferences.GetInt("High"));
+            Assert.True(float.IsNaN(Preferences.GetFloat("NotANumber")));
+            Assert.Equal(float.PositiveInfinity, Preferences.GetFloat("Huge"));
+            Assert.Equal(float.Epsilon, Preferences.GetFloat("Tiny"));
+        }
+    }
+
     [Fact]
     public void A_failed_save_is_logged_and_leaves_the_old_file_whole()
     {

@@ -49,6 +49,10 @@ public class FendrakeGameManager : Component
 
     public Structure? LeftBuilding => leftBuilding;
 
+    /// <summary>Stretches immediate-mode panels laid out for a <paramref name="screenWidth"/> × <paramref name="screenHeight"/> screen to the current one.</summary>
+    public static void AutoResize(int screenWidth, int screenHeight) =>
+        Slingfowl.Engine.Gui.Matrix = Matrix4x4.CreateScale(Screen.Width / (float)screenWidth, Screen.Height / (float)screenHeight, 1);
+
     protected override void OnEnabled()
     {
         TurnManager.GameFinished += EndGame;

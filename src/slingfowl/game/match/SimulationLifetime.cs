@@ -3,9 +3,8 @@ using Slingfowl.Engine;
 namespace Game;
 
 /// <summary>
-/// Removes its object after a number of simulated physics steps. Counted on the <see cref="StepClock"/> from the step
-/// in which it was given, a lifetime ends at the same point of the simulation on every client, whatever their frame
-/// rates and however late the component started.
+/// Removes its object after a number of simulated physics steps, counted and ended by the <see cref="StepClock"/> from
+/// the step in which it was given.
 /// </summary>
 public sealed class SimulationLifetime : Component
 {
@@ -15,12 +14,8 @@ public sealed class SimulationLifetime : Component
     public static void Start(SceneObject target, float seconds)
     {
         var lifetime = target.GetComponent<SimulationLifetime>() ?? target.AddComponent<SimulationLifetime>();
-        lifetime.endsAt = StepClock.Current.Steps + Math.Max(1, (int)MathF.Round(seconds / Time.FixedDeltaTime));
-    }
-
-    protected override void OnStep()
-    {
-        if (Physics.AutoSimulation && StepClock.Current.Steps >= endsAt)
-            WorldRemoval.Remove(SceneObject);
+        var clock = StepClock.Current;
+        lifetime.endsAt = clock.Steps + Math.Max(1, (int)MathF.Round(seconds / Time.FixedDeltaTime));
+        clock.Track(lifetime);
     }
 }

@@ -247,8 +247,11 @@ public class SlingShot : Component
         {
             var direction = Vector3.Normalize(RestPosition - birdToThrow.Transform.Position);
             birdToThrow.GetComponent<Bird>()?.OnThrow();
+            var launch = direction * (distance / maxDistanceThresh * throwSpeed);
             if (birdToThrow.GetComponent<Body>() is { } body)
-                body.Velocity = direction * (distance / maxDistanceThresh * throwSpeed);
+                body.Velocity = launch;
+            else
+                Planar.Launch(birdToThrow, new Vector2(launch.X, launch.Y));
             SimulationLifetime.Start(birdToThrow, 8);
         }
         BirdThrown?.Invoke();

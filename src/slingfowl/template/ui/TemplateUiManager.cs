@@ -9,11 +9,14 @@ namespace Template;
 /// set up again and reported only once the load group it joins has completed. It takes the template's data manager as
 /// its localisation source.
 /// </summary>
-public partial class TemplateUiManager : UiManager
+public partial class TemplateUiManager : UiManager, IUiManager
 {
     public BaseTemplateInitialiser TemplateInitialiser => (BaseTemplateInitialiser)Initialiser!;
 
     protected override UiSoundManager? SoundManager => TemplateInitialiser.UiSoundManager;
+
+    /// <summary>Offered to plain scene components (button sound triggers) through their manager reference.</summary>
+    UiSoundManager? IUiManager.SoundManager => SoundManager;
 
     /// <summary>Makes the template's data manager the localisation source; called once at start-up.</summary>
     public void SetDataMananger(TemplateDataManager dataManager) => LocalisationConverter = dataManager;

@@ -1,3 +1,5 @@
+using Corvanta.AudioManagement;
+using Corvanta.NotificationManagement;
 using Corvanta.Tests.Core;
 using Corvanta.Ui;
 using static Corvanta.Ui.UiDataStorageNodeAnimate;
@@ -180,4 +182,28 @@ public sealed class AnimateTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(1, affected.AnimatorReferenceCount);
     }
+
+    [Fact]
+    public void Reversing_after_a_play_requests_that_direction_s_sound_as_a_flat_sound()
+    {
+        var forward = Graph.Node<UiDataStorageNodeAudioClip>("forward");
+        forward.audioClipProperties.clipName = "Audio/whoosh_in";
+        var backward = Graph.Node<UiDataStorageNodeAudioClip>("backward");
+        backward.audioClipProperties.clipName = "Audio/whoosh_out";
+        animate.forwardAudio = forward;
+        animate.backwardAudio = backward;
+        var heard = new List<string>();
+        manager.Listen<NotificationPlayAudioClip>(new Listener(), n => heard.Add($"{n.properties.clipName} {n.properties.spatialBlend}"));
+
+        animate.AnimateState = State.Forward;
+        Assert.Empty(heard);
+        animate.AnimateState = State.End;
+        animate.AnimateState = State.Backward;
+        animate.AnimateState = State.Start;
+        animate.AnimateState = State.Forward;
+
+        Assert.Equal(["Audio/whoosh_out 0", "Audio/whoosh_in 0"], heard);
+    }
+
+    private sealed class Listener : INotificationListener;
 }

@@ -1,3 +1,4 @@
+using Corvanta.AudioManagement;
 using Corvanta.Execution;
 
 namespace Corvanta.Ui;
@@ -18,6 +19,14 @@ public partial class UiDataStorageNodeAnimate : UiDataStorageNode
 
     [Authored]
     public BooleanValue allowDisableGameObjectState = new();
+
+    /// <summary>Played when forward play starts after a backward play.</summary>
+    [Authored]
+    public UiDataStorageNodeAudioClip? forwardAudio;
+
+    /// <summary>Played when backward play starts after a forward play.</summary>
+    [Authored]
+    public UiDataStorageNodeAudioClip? backwardAudio;
 
     private bool hasHadEssentialValuesSet;
 
@@ -68,6 +77,12 @@ public partial class UiDataStorageNodeAnimate : UiDataStorageNode
                 case State.End:
                     normalizedPlaybackTime = 1;
                     break;
+                case State.Forward when previousState == State.Backward:
+                    RequestSound(forwardAudio);
+                    break;
+                case State.Backward when previousState == State.Forward:
+                    RequestSound(backwardAudio);
+                    break;
             }
             var old = animateState;
             animateState = value;
@@ -102,6 +117,20 @@ public partial class UiDataStorageNodeAnimate : UiDataStorageNode
     {
         get => looping;
         set => looping = value;
+    }
+
+    /// <summary>
+    /// Plays the clip as a flat sound. The clip node's properties are shared, so it stays flat wherever else it is used.
+    /// </summary>
+    private void RequestSound(UiDataStorageNodeAudioClip? clip)
+    {
+        if (!Exists(clip))
+            return;
+        var properties = clip!.audioClipProperties;
+        properties.spatialBlend = 0;
+        var manager = Manager;
+        if (Exists(manager))
+            manager!.Trigger(new NotificationPlayAudioClip(properties, null, 0));
     }
 
     /// <summary>Authors the state the node starts in, as loading does, without moving the position or raising events.</summary>
