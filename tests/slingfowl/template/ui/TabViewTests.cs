@@ -84,4 +84,33 @@ public sealed class TabViewTests
         rig.Bar.SetBadgeCount(1, 5);
         Assert.Equal(12, rig.Bar.tabs[0].SceneObject.ComponentInChildren<Badge>(includeInactive: true)!.Count);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bars_click_reaches_its_node_and_the_nodes_tab_reaches_the_bar(bool trackChanges)
+    {
+        using var rig = new Rig();
+        var node = new UiDataStorageNodeTabView { trackChanges = trackChanges };
+        var changed = new List<string>();
+        node.InstanceCurrentHasChanged += changed.Add;
+        var populator = rig.Bar.SceneObject.AddComponent<UiTabViewPopulator>();
+        populator.tabView = rig.Bar;
+        populator.id = "shop";
+        populator.Register(node);
+        rig.Test.Frames(2);
+
+        rig.Bar.tabs[2].SceneObject.GetComponent<Button>()!.OnClick.Invoke();
+        rig.Test.Frames(2);
+        Assert.Equal(2, node.FirstInstanceCurrent);
+        Assert.Equal("shop", changed[^1]);
+        Assert.Equal(2, rig.Bar.Current);
+
+        node.current.Value = 3;
+        node.SetBadgeCount(0, 7);
+        rig.Test.Frames(2);
+        Assert.Equal(3, rig.Bar.Current);
+        Assert.Equal(3, node.FirstInstanceCurrent);
+        Assert.Equal(7, rig.Bar.tabs[0].SceneObject.ComponentInChildren<Badge>(includeInactive: true)!.Count);
+    }
 }
