@@ -35,8 +35,11 @@ public sealed class DebugMenuJourney
         Assert.True(Eventually(() => IsCoral(Capture(display, "debug-console-closed").Average(500, 450, 280, 20)), 20),
             "F10 closes the console\n" + game.Output);
         Key(display);
-        Assert.True(Eventually(() => IsMenuCard(Capture(display, "debug-menu-again")), 20), "F10 opens the debug menu again\n" + game.Output);
-        Click(display, "Debug Manager");
+        Picture? again = null;
+        Assert.True(Eventually(() => IsMenuCard(again = Capture(display, "debug-menu-again")), 20), "F10 opens the debug menu again\n" + game.Output);
+        // The menu reopens in the group it was left in, whose first row is the white "[..]" rather than a gold option.
+        if (!IsBackRow(again!.Average(600, 210, 80, 16)))
+            Click(display, "Debug Manager");
         Click(display, "Profiling");
         Assert.True(Eventually(() => IsWideCard(Capture(display, "debug-profiler")), 20), "the profiler page shows\n" + game.Output);
 
@@ -55,22 +58,21 @@ public sealed class DebugMenuJourney
         Thread.Sleep(300);
     }
 
-    /// <summary>Clicks the option button whose label the menu puts first in its list, found by its place.</summary>
+    /// <summary>Clicks an option's button, found by its row: rows are 68 pixels apart, and inside a group the first row is "[..]".</summary>
     private static void Click(VirtualDisplay display, string option)
     {
-        var (x, y) = option switch
+        var y = option switch
         {
-            "Debug Manager" or "Console" => (640, 260),
-            "Profiling" => (640, 328),
+            "Debug Manager" or "Console" => 286,
+            "Profiling" => 354,
             _ => throw new ArgumentException(option),
         };
-        // Inside a group the first row is "[..]", so its options start one row lower.
-        if (option is "Console" or "Profiling")
-            y += 68;
-        display.Run("xdotool", "mousemove", "--sync", x.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            y.ToString(System.Globalization.CultureInfo.InvariantCulture), "mousedown", "1", "sleep", "0.3", "mouseup", "1");
+        display.Run("xdotool", "mousemove", "--sync", "640", y.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "mousedown", "1", "sleep", "0.3", "mouseup", "1");
         Thread.Sleep(1000);
     }
+
+    private static bool IsBackRow(Color c) => c.R > 0.95f && c.G > 0.95f && c.B > 0.9f;
 
     private static Picture Capture(VirtualDisplay display, string name) =>
         display.Capture(System.IO.Path.Combine(Pictures, $"debugmenu-{name}.png"));
