@@ -86,6 +86,9 @@ public abstract class Collider : Component
     /// <summary>The solver body of a collider without a <see cref="Body"/>.</summary>
     internal Jitter2.Dynamics.RigidBody? StaticBody { get; set; }
 
+    /// <summary>The world whose solver holds this collider's shape, while it holds one.</summary>
+    internal PhysicsWorld? World { get; set; }
+
     /// <summary>The transform version the static body was placed from.</summary>
     internal int SyncedVersion { get; set; }
 
@@ -96,7 +99,8 @@ public abstract class Collider : Component
 
     protected override void OnEnabled() => Runtime.Current.System<PhysicsWorld>().AddCollider(this);
 
-    protected override void OnDisabled() => Runtime.Current.System<PhysicsWorld>().RemoveCollider(this);
+    // A collider leaves the world it joined, which need not be the current one while a runtime is torn down.
+    protected override void OnDisabled() => World?.RemoveCollider(this);
 
     /// <summary>Builds the shape again after a change of its measures.</summary>
     protected void Rebuild()

@@ -114,7 +114,14 @@ public sealed class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INarrowPhase
         Contacts.Dispatch();
     }
 
-    protected internal override void OnShutdown() => Solver.Dispose();
+    private bool shutDown;
+
+    /// <summary>Ends the solver; colliders switched off later in the runtime's teardown have nothing left to leave.</summary>
+    protected internal override void OnShutdown()
+    {
+        shutDown = true;
+        Solver.Dispose();
+    }
 
     /// <summary>Advances the world by <paramref name="step"/> seconds; the hooks are told after the step.</summary>
     internal void Simulate(float step)
@@ -303,6 +310,14 @@ public sealed class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INarrowPhase
 
     internal void RemoveCollider(Collider collider)
     {
+        if (shutDown)
+        {
+            collider.Shape = null;
+            collider.World = null;
+            collider.AttachedBody = null;
+            collider.StaticBody = null;
+            return;
+        }
         var body = collider.AttachedBody;
         Detach(collider);
         if (body is not null && body.Rigid is not null)
@@ -353,6 +368,7 @@ public sealed class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INarrowPhase
         var shape = PlaceShape(collider, body.Transform);
         body.Rigid!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         collider.Shape = shape;
+        collider.World = this;
         collider.AttachedBody = body;
         collider.BuiltScale = collider.Transform.LossyScale;
         body.Colliders.Add(collider);
@@ -372,6 +388,7 @@ public sealed class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INarrowPhase
         var shape = PlaceShape(collider, transform);
         rigid.AddShape(shape, MassInertiaUpdateMode.Preserve);
         collider.Shape = shape;
+        collider.World = this;
         collider.StaticBody = rigid;
         collider.SyncedVersion = transform.Version;
         collider.BuiltScale = transform.LossyScale;
@@ -401,6 +418,7 @@ public sealed class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INarrowPhase
             statics.Remove(collider);
         }
         collider.Shape = null;
+        collider.World = null;
         collider.AttachedBody = null;
         collider.StaticBody = null;
     }

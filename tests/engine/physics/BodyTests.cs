@@ -228,4 +228,20 @@ public sealed class BodyTests
         Assert.Equal("leg", hit.Collider.Name);
         Assert.False(Engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out hit, 4.5f));
     }
+
+    [Fact]
+    public void A_collider_left_over_from_an_ended_runtime_leaves_the_next_runtime_s_world_alone()
+    {
+        SceneObject leftOver;
+        using (new TestRuntime())
+        {
+            leftOver = new SceneObject("left over");
+            leftOver.AddComponent<BoxCollider>();
+        }
+        using var test = new TestRuntime();
+        var ball = Scene3D.Ball(new Vector3(0, 5, 0), mass: 1);
+        leftOver.SetActive(false);
+        test.Frames(5);
+        Assert.True(ball.Transform.Position.Y < 5);
+    }
 }
