@@ -37,6 +37,25 @@ public sealed class LocalMatchTests
         Assert.Equal(xp, Preferences.GetInt(Progress.XP) + LevelledAway(Preferences.GetInt(Progress.Level)));
     }
 
+    [Fact]
+    public void A_throw_that_leaves_the_roof_is_gone_from_the_street_and_the_turn_moves_on()
+    {
+        using var test = new TestRuntime(frameSeconds: 1.0 / 60);
+        var driver = new MatchDriver(test);
+        MatchDriver.Open();
+        test.Frames(2);
+        var projectile = driver.Player.birds[0];
+        var turns = driver.Match.turnManager!;
+
+        driver.Throw(new Vector2(250, -300));
+        var thrown = Time.Elapsed;
+        test.RunUntil(() => turns.turnsTaken == 1 && !turns.waitingForNextTurn, maxFrames: 60 * 30);
+
+        Assert.False(EngineObject.Exists(projectile));
+        Assert.True(Time.Elapsed - thrown < 5, $"the computer's turn came {Time.Elapsed - thrown:0.0} s after the miss");
+        Assert.False(driver.Player.trajectoryBalls.Exists(dot => dot.ActiveSelf));
+    }
+
     /// <summary>The hoop's "x3" floats in its ring, where the turn banner never covers it.</summary>
     private static void TheHoopShowsItsMultiplierInItsRing(SceneObject hoop)
     {
