@@ -13,9 +13,11 @@ namespace Slingfowl.Scenes.Tests;
 public sealed class OpponentLeavesTests
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void An_opponent_lost_while_loading_or_in_mid_match_brings_the_player_back_to_the_menu(bool midMatch)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void An_opponent_lost_while_loading_or_in_mid_match_brings_the_player_back_to_the_menu(bool midMatch, bool killed)
     {
         using var server = RoomServer.Start(new RoomServerOptions { Port = 0, Log = _ => { } });
         using var test = new TestRuntime(frameSeconds: 1.0 / 60);
@@ -25,9 +27,10 @@ public sealed class OpponentLeavesTests
         client.Settings.Port = server.Port;
         client.NickName = "Ann";
         client.ConnectUsingSettings();
-        var opponent = new MultiplayerClient { Log = _ => { }, NickName = "Bob" };
+        using var opponent = new MultiplayerClient { Log = _ => { }, NickName = "Bob" };
         opponent.Settings.Port = server.Port;
         opponent.ConnectUsingSettings();
+        var opponentAnswers = true;
         void Pump(Func<bool> until)
         {
             var clock = Stopwatch.StartNew();
@@ -35,7 +38,8 @@ public sealed class OpponentLeavesTests
             {
                 Assert.True(clock.Elapsed.TotalSeconds < 30, "waited too long");
                 test.Frame();
-                opponent.Service();
+                if (opponentAnswers)
+                    opponent.Service();
                 Thread.Sleep(1);
             }
         }
@@ -55,10 +59,14 @@ public sealed class OpponentLeavesTests
         }
         var before = Preferences.GetInt(Progress.GamesComplete);
 
-        opponent.Dispose();
-        var lost = Time.Elapsed;
+        // Leaving says goodbye; a killed game says nothing more, and the server finds out only when it stops answering.
+        if (killed)
+            opponentAnswers = false;
+        else
+            opponent.Dispose();
+        var lost = Stopwatch.StartNew();
         Pump(() => SceneLoader.ActiveScene.Name == Menu.MenuScene.SceneName);
-        Assert.InRange(Time.Elapsed - lost, 0, 15);
+        Assert.InRange(lost.Elapsed.TotalSeconds, 0, 15);
         Assert.Equal(before, Preferences.GetInt(Progress.GamesComplete));
         Assert.False(client.InRoom);
     }
