@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Threading;
 using Game;
 using Slingfowl.Multiplayer;
 using Slingfowl.Scenes.Lobby;
@@ -16,27 +14,10 @@ public sealed class LobbyOpponentLostTests
     [Fact]
     public void An_opponent_killed_while_both_wait_in_a_friends_room_leaves_the_player_in_the_room_with_progress_untouched()
     {
-        using var server = RoomServer.Start(new RoomServerOptions { Port = 0, Log = _ => { } });
-        using var test = new TestRuntime(frameSeconds: 1.0 / 60);
-        GameScenes.Register();
-        Network.Client.Settings.Port = server.Port;
-        var opponent = new MultiplayerClient { Log = _ => { }, NickName = "Bob" };
-        opponent.Settings.Port = server.Port;
-        var opponentAlive = true;
-        void Pump(Func<bool> until, double seconds = 30, [System.Runtime.CompilerServices.CallerLineNumber] int line = 0)
-        {
-            var clock = Stopwatch.StartNew();
-            while (!until())
-            {
-                Assert.True(clock.Elapsed.TotalSeconds < seconds, "waited too long at line " + line + " in " + string.Join(", ", SceneLoader.Loaded.Select(scene => scene.Name))
-                    + " " + Network.Client.State
-                    + "\n" + string.Join("\n", test.LogRecord.Entries.TakeLast(15).Select(entry => entry.Message)));
-                test.Frame();
-                if (opponentAlive)
-                    opponent.Service();
-                Thread.Sleep(1);
-            }
-        }
+        using var rig = new RoomRig();
+        var test = rig.Test;
+        var opponent = rig.Opponent("Bob");
+
         // A press as the button's own click gives it: only while it shows and takes presses.
         void Press(Button button)
         {
@@ -46,31 +27,29 @@ public sealed class LobbyOpponentLostTests
         }
 
         SceneLoader.Load(Template.TemplateScenes.FirstSceneName);
-        Pump(() => MainMenuManager.Instance is { } menus && menus.IsMenuOpen("Main") && SceneSearch.Find<MainScreenControls>() is not null);
-        Pump(() => MainScreenControls.TemplateLobby() is { } shown && shown.Data.mode.State != global::Template.TemplateGameManager.OnlineMode.None);
+        rig.Pump(() => MainMenuManager.Instance is { } menus && menus.IsMenuOpen("Main") && SceneSearch.Find<MainScreenControls>() is not null);
+        rig.Pump(() => MainScreenControls.TemplateLobby() is { } shown && shown.Data.mode.State != global::Template.TemplateGameManager.OnlineMode.None);
         var lobby = MainScreenControls.TemplateLobby()!;
         Press(SceneSearch.Find<MainScreenControls>()!.Online!);
-        Pump(() => lobby.JoinCard.SceneObject.ActiveInHierarchy);
+        rig.Pump(() => lobby.JoinCard.SceneObject.ActiveInHierarchy);
         lobby.NameField.Text = "Ann";
-        Pump(() => lobby.CustomButton.Interactable);
+        rig.Pump(() => lobby.CustomButton.Interactable);
         Press(lobby.CustomButton);
-        Pump(() => lobby.CustomCard.SceneObject.ActiveInHierarchy && lobby.CreateButton.Interactable);
+        rig.Pump(() => lobby.CustomCard.SceneObject.ActiveInHierarchy && lobby.CreateButton.Interactable);
         Press(lobby.CreateButton);
-        Pump(() => lobby.RoomCard.SceneObject.ActiveInHierarchy && Network.Client.InRoom);
+        rig.Pump(() => lobby.RoomCard.SceneObject.ActiveInHierarchy && Network.Client.InRoom);
 
-        opponent.ConnectUsingSettings();
-        Pump(() => opponent.IsConnectedAndReady);
+        rig.Pump(() => opponent.IsConnectedAndReady);
         opponent.JoinRoom(Network.Client.CurrentRoom!.Name);
-        Pump(() => lobby.PlayerCount.Text.StartsWith("2 of", StringComparison.Ordinal));
+        rig.Pump(() => lobby.PlayerCount.Text.StartsWith("2 of", StringComparison.Ordinal));
         var progress = Stored();
 
         // Killed: its game says nothing more, and the server finds out only when it stops answering.
-        opponentAlive = false;
-        Pump(() => lobby.PlayerCount.Text.StartsWith("1 of", StringComparison.Ordinal), seconds: 15);
+        rig.Kill(opponent);
+        rig.Pump(() => lobby.PlayerCount.Text.StartsWith("1 of", StringComparison.Ordinal), seconds: 15);
         Assert.True(lobby.RoomCard.SceneObject.ActiveInHierarchy);
         Assert.True(Network.Client.InRoom);
         Assert.Equal(progress, Stored());
-        opponent.Dispose();
     }
 
     private static (int, int, int, int) Stored() =>
