@@ -49,8 +49,6 @@ public sealed class WebRequest : IRoutineWait
     /// <summary>Escapes text for use inside an address, such as one query value.</summary>
     public static string Escape(string text) => Uri.EscapeDataString(text);
 
-    public static string Unescape(string text) => Uri.UnescapeDataString(text);
-
     /// <summary>The file:// address of a local path, with every character that needs it escaped.</summary>
     public static string FileUrl(string path) => new Uri(System.IO.Path.GetFullPath(path)).AbsoluteUri;
 
