@@ -143,7 +143,13 @@ public abstract partial class BasicTemplateGameManager
                 debugBannerRequestTime = (float)Time.RealtimeSinceStartup;
             return;
         }
-        if (adverts!.RequestAdvert(type, () => Analytics?.LogAdvertLoaded(type), message => Analytics?.LogAdvertRequestFailed(type, message)))
+        RequestNetworkAdvert(adverts!, type);
+    }
+
+    /// <summary>Apart from <see cref="RequestAdvert(AdType)"/>, so that a refused request does not pay for these actions.</summary>
+    private void RequestNetworkAdvert(TemplateAdvertManager adverts, AdType type)
+    {
+        if (adverts.RequestAdvert(type, () => Analytics?.LogAdvertLoaded(type), message => Analytics?.LogAdvertRequestFailed(type, message)))
             Analytics?.LogAdvertRequested(type);
     }
 

@@ -7,8 +7,9 @@ namespace TemplateTests;
 /// <summary>A template start whose game manager shows simulated adverts, with experiment values set before the start.</summary>
 public sealed class DebugAdvertStart : IDisposable
 {
-    public DebugAdvertStart()
+    public DebugAdvertStart(bool simulatedAdverts = true)
     {
+        DebugAdvertGameManager.Simulated = simulatedAdverts;
         Start = new TemplateStart(addInitialiser: root => root.AddComponent<DebugAdvertInitialiser>());
         Start.RunUntilLoaded();
     }
@@ -41,10 +42,15 @@ public sealed class DebugAdvertStart : IDisposable
     }
 }
 
-/// <summary>The game's manager with simulated adverts switched on, as a test build would author it.</summary>
+/// <summary>The game's manager with simulated adverts switched on, as a test build would author it, or left off.</summary>
 public sealed class DebugAdvertGameManager : Game.GameManager
 {
-    public DebugAdvertGameManager() => showDebugAdverts = true;
+    public DebugAdvertGameManager() => showDebugAdverts = Simulated;
+
+    public static bool Simulated { get; set; } = true;
+
+    /// <summary>Runs the per-frame advert step once, outside a frame.</summary>
+    public void StepAdverts() => UpdateAdverts();
 
     public float GameStartTime => gameStartTime;
 

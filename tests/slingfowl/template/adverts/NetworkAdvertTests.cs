@@ -94,4 +94,28 @@ public sealed class NetworkAdvertTests
         start.Test.RunFor(1.1);
         Assert.Equal(endedWell ? [AdType.Interstitial] : [], platform.Requests.Select(request => request.Type));
     }
+
+    [Fact]
+    public void A_network_banner_shows_when_it_arrives_and_hiding_it_is_passed_to_the_network()
+    {
+        var platform = new FakeAdvertPlatform { InitialiseResult = true };
+        using var start = StartWith(platform);
+        start.Test.RunUntil(() => platform.Requests.Count == 3, 300);
+        foreach (var type in Enum.GetValues<AdType>())
+            platform.Fill(type);
+        start.RunUntilLoaded();
+        var manager = TemplateStart.GameManager!;
+        var heard = new List<string>();
+        manager.BannerAvailabilityHasChanged += available => heard.Add("available " + available);
+        manager.BannerVisibilityHasChanged += visible => heard.Add("visible " + visible);
+
+        platform.RaiseAvailability(AdType.Banner, true);
+        start.Test.Frame();
+        Assert.True(manager.BannerVisible);
+        manager.BannerVisible = false;
+
+        Assert.False(manager.BannerVisible);
+        Assert.True(manager.AdvertManager.BannerAdvertHidden);
+        Assert.Equal(["available True", "visible True", "visible False"], heard);
+    }
 }
