@@ -43,6 +43,7 @@ internal sealed partial class ShowcaseWindow : IDisposable
             Input = GameWindow.CreateInput(),
             Screen = GameWindow.CreateScreen(),
             Renderer = window.Renderer,
+            ImageDecoder = new RaylibImageDecoder(),
             DataFolder = data,
             ContentFolder = content,
         });
