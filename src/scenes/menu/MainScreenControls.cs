@@ -47,7 +47,7 @@ internal sealed class MainScreenControls : Component
     public void PlayOnline()
     {
         // The template's lobby, once its game manager has set it up (and so listens to the client), takes the player online.
-        if (TemplateLobby() is { } lobby && lobby.Data.mode.State != global::Template.TemplateGameManager.OnlineMode.None)
+        if (TemplateLobby() is { } lobby && lobby.Data.mode.CurrentState != global::Template.TemplateGameManager.OnlineMode.None)
         {
             lobby.Opened = true;
             return;
