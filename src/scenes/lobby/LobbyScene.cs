@@ -112,11 +112,11 @@ public static class LobbyScene
         Ui.Title(card, "Play online", Palette.Coral);
         Line(Ui.Label(card, "Connecting…", TypeSize.Small, Palette.InkSoft), data, LobbyLinePopulator.Line.Status);
         Ui.Label(card, "Your name", TypeSize.Small, Palette.Ink, TextAnchor.MiddleLeft, FontStyle.Bold);
-        screen.NameField = Field(UiControls.Field(card, "Type a name to play"), data.nameInput);
-        screen.JoinButton = Button(card, "Find a match", data.joinButton);
-        var custom = Button(card, "Play with a friend", data.customButton, ButtonStyle.Secondary);
+        screen.NameField = Bound.Field(UiControls.Field(card, "Type a name to play"), data.nameInput);
+        screen.JoinButton = Bound.Button(card, "Find a match", data.joinButton);
+        var custom = Bound.Button(card, "Play with a friend", data.customButton, ButtonStyle.Secondary);
         Flag(card, data.joinMode, JoinMode.Custom, custom.SceneObject);
-        Button(card, "Play the computer", data.computerButton, ButtonStyle.Gold, height: 64);
+        Bound.Button(card, "Play the computer", data.computerButton, ButtonStyle.Gold, height: 64);
         return card;
     }
 
@@ -125,11 +125,11 @@ public static class LobbyScene
         var card = Card(root, "Friend");
         Ui.Title(card, "Play with a friend", Palette.Teal);
         Ui.Label(card, "Share a room's code, or type the one you were given.", TypeSize.Small, Palette.InkSoft);
-        screen.CodeField = Field(UiControls.Field(card, "Room code", type: ContentType.IntegerNumber), data.codeInput);
+        screen.CodeField = Bound.Field(UiControls.Field(card, "Room code", type: ContentType.IntegerNumber), data.codeInput);
         var row = Ui.Row(card, spacing: 16, height: 76);
-        Button(row, "Join room", data.joinButton);
-        Button(row, "New room", data.createButton, ButtonStyle.Secondary);
-        Button(card, "Back", data.backButton, Quiet, height: 64);
+        Bound.Button(row, "Join room", data.joinButton);
+        Bound.Button(row, "New room", data.createButton, ButtonStyle.Secondary);
+        Bound.Button(card, "Back", data.backButton, Quiet, height: 64);
         return card;
     }
 
@@ -146,28 +146,10 @@ public static class LobbyScene
         Line(Ui.Label(card, "", TypeSize.Heading, Palette.Coral, style: FontStyle.Bold), data, LobbyLinePopulator.Line.Countdown);
         Line(Ui.Label(card, "", TypeSize.Small, Palette.InkSoft), data, LobbyLinePopulator.Line.Waiting);
         var row = Ui.Row(card, spacing: 16, height: 76);
-        Button(row, "Leave", data.leaveButton, Quiet);
-        screen.StartButton = Button(row, "Start match", data.startButton);
+        Bound.Button(row, "Leave", data.leaveButton, Quiet);
+        screen.StartButton = Bound.Button(row, "Start match", data.startButton);
         Flag(row, data.startSelector, nameof(StartMode.Button), screen.StartButton.SceneObject);
         return card;
-    }
-
-    /// <summary>A themed button whose presses and whether it takes them are the node's.</summary>
-    private static ThemedButton Button(Transform parent, string text, UiDataStorageNodeButton node, ButtonStyle? style = null, float height = 76)
-    {
-        var button = Ui.Button(parent, text, static () => { }, style, height);
-        var binding = button.SceneObject.AddComponent<UiButtonPopulator>();
-        binding.Register(node);
-        binding.SetButtonComponent(button);
-        return button;
-    }
-
-    private static InputField Field(InputField field, UiDataStorageNodeInput node)
-    {
-        var binding = field.SceneObject.AddComponent<UiInputPopulator>();
-        binding.Register(node);
-        binding.SetInputFieldComponent(field);
-        return field;
     }
 
     private static void Line(RichText text, UiDataPanelOnline data, LobbyLinePopulator.Line line)
@@ -178,13 +160,8 @@ public static class LobbyScene
         binding.line = line;
     }
 
-    /// <summary>Shows <paramref name="target"/> only while the selector's state names <paramref name="state"/>.</summary>
-    private static void Flag(Transform holder, UiDataStorageNodeSelector selector, string state, SceneObject target)
-    {
-        var binding = holder.SceneObject.AddComponent<UiSelectorPopulatorEnable>();
-        binding.selectorData = selector;
-        binding.stateList = [new UiSelectorPopulatorEnable.State { state = state, enableList = [target] }];
-    }
+    private static void Flag(Transform holder, UiDataStorageNodeSelector selector, string state, SceneObject target) =>
+        Bound.ShownIn(holder.SceneObject, selector, state, target);
 
     private static void Flag(Transform holder, UiDataStorageNodeSelector selector, JoinMode flag, SceneObject target) =>
         Flag(holder, selector, flag.ToString(), target);
