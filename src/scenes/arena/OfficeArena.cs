@@ -45,6 +45,13 @@ public static class OfficeArena
     /// </summary>
     internal static ArenaParts BuildArena(bool leftLocal, bool rightLocal, EndChoice first, EndChoice? second, bool bothPlates = false)
     {
+        // The towers, debris, projectiles and splashes are this scene's own templates and go with it.
+        var owned = new SceneObject("Arena templates").AddComponent<OwnedTemplates>();
+        return owned.Collect(() => BuildParts(leftLocal, rightLocal, first, second, bothPlates));
+    }
+
+    private static ArenaParts BuildParts(bool leftLocal, bool rightLocal, EndChoice first, EndChoice? second, bool bothPlates)
+    {
         ArenaLayers.Name();
         ArenaLayers.SetCollisions();
         Physics.QueriesHitTriggers = false;

@@ -137,11 +137,15 @@ public sealed class NetworkManager : SingletonNetBehaviour<NetworkManager>
             Client.LeaveRoom(becomeInactive: true);
     }
 
+    /// <summary>
+    /// Leaving the lobby's room goes back to the main screen, unless the server went away: then the lobby stays and says
+    /// so while it tries again.
+    /// </summary>
     public override void OnLeftRoom()
     {
         if (IsInGameScene)
             LoadMainMenu();
-        else if (MainMenuManager.Instance is { } menus)
+        else if (MainMenuManager.Instance is { } menus && Client.State != ClientState.Disconnected)
             menus.OpenMenu("Main");
     }
 
