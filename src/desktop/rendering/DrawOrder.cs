@@ -37,3 +37,13 @@ internal sealed class TransparentOrder : IComparer<DrawItem>
         return byGroup != 0 ? byGroup : b.Distance.CompareTo(a.Distance);
     }
 }
+
+/// <summary>Shadow casters by mesh alone: the depth pass draws every material alike.</summary>
+internal sealed class CasterOrder : IComparer<DrawItem>
+{
+    public static readonly CasterOrder Instance = new();
+
+    public static readonly Comparison<DrawItem> Comparison = Instance.Compare;
+
+    public int Compare(DrawItem a, DrawItem b) => a.Mesh.InstanceId.CompareTo(b.Mesh.InstanceId);
+}

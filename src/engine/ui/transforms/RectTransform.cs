@@ -136,8 +136,6 @@ public class RectTransform : Transform
         }
     }
 
-    public RectTransform? ParentRect => Parent as RectTransform;
-
     /// <summary>Sets every placing value in one change, telling the children once.</summary>
     public void SetAnchorsAndPivot(Vector2 min, Vector2 max, Vector2 newPivot)
     {
@@ -235,9 +233,6 @@ public class RectTransform : Transform
         var local = InverseTransformPoint(world);
         return new Vector2(local.X, local.Y);
     }
-
-    /// <summary>Whether a point in world x and y falls in the rectangle.</summary>
-    public bool ContainsWorldPoint(Vector2 world) => Rect.Contains(WorldToLocalPoint(new Vector3(world, 0)));
 
     protected internal override void OnParentChanged()
     {
