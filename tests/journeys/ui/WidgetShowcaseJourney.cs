@@ -80,8 +80,8 @@ public sealed class WidgetShowcaseJourney
         var (director, bar, caption) = Cutscene(tiles[9]);
 
         Caption(tiles[10], "Immediate-mode toolkit");
-        var well = Ui.Panel(tiles[10], Palette.Ink, 14, new Vector2(272, 176));
-        well.RectTransform.AnchoredPosition = new Vector2(0, 16);
+        var well = Ui.Panel(tiles[10], Palette.Ink, 14, new Vector2(272, 166));
+        well.RectTransform.AnchoredPosition = new Vector2(0, 20);
         var toolkit = new SceneObject("Toolkit").AddComponent<ToolkitScreen>();
         toolkit.Area = well.RectTransform;
 
