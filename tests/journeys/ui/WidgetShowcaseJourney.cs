@@ -125,6 +125,13 @@ public sealed class WidgetShowcaseJourney
         Assert.True(EngineObject.Exists(downloaded.Texture) && downloaded.Texture.Width == 48, "the picture was not downloaded");
         var stripe = seen.At(Centre((RectTransform)downloaded.Transform));
         Assert.True(stripe.B > stripe.R + 0.3f || stripe.G > stripe.B + 0.3f, $"the downloaded picture shows {stripe}");
+
+        // At rest (the caption typed, the pager settled) the whole screen draws without allocating.
+        director.Stop();
+        window.Frames(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        window.Frames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         window.AssertNoErrors();
     }
 
@@ -373,6 +380,7 @@ public sealed class WidgetShowcaseJourney
     private sealed class ToolkitScreen : Component
     {
         private GuiElementVerticalGroup? column;
+        private GuiPositioning? positioning;
         private int presses;
 
         public RectTransform? Area { get; set; }
@@ -396,7 +404,10 @@ public sealed class WidgetShowcaseJourney
             }
             var rect = Area.WorldRect;
             var screenHeight = Slingfowl.Engine.Screen.Height;
-            var area = column.CalculateBounds(new GuiPositioning(rect.X + 12, screenHeight - rect.YMax + 4, rect.Width - 24, rect.Height - 8));
+            var free = new Rect(rect.X + 12, screenHeight - rect.YMax + 4, rect.Width - 24, rect.Height - 8);
+            if (positioning is null || positioning.initialPosition != free)
+                positioning = new GuiPositioning(free);
+            var area = column.CalculateBounds(positioning);
             column.Render(area);
             Drawn++;
         }
