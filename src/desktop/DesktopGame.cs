@@ -79,6 +79,7 @@ public static class DesktopGame
             Renderer = window.Renderer,
             Sound = sound,
             Platform = new DesktopPlatform(),
+            ImageDecoder = new RaylibImageDecoder(),
             DataFolder = dataFolder,
             ContentFolder = contentFolder,
         });

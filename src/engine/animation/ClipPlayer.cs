@@ -24,8 +24,6 @@ public sealed class ClipPlayer : Component
     /// <summary>The state of the clip added under <paramref name="name"/>, or null.</summary>
     public ClipState? this[string name] => states.Find(s => s.Name == name);
 
-    public int ClipCount => states.Count;
-
     /// <summary>Adds <paramref name="clip"/> under <paramref name="name"/>, replacing a clip of that name.</summary>
     public void AddClip(AnimationClip clip, string name)
     {
@@ -34,8 +32,6 @@ public sealed class ClipPlayer : Component
         states.Add(new ClipState(name, clip));
         Clip ??= clip;
     }
-
-    public void RemoveClip(string name) => states.RemoveAll(s => s.Name == name);
 
     /// <summary>Plays the default clip.</summary>
     public bool Play() => Clip is not null && Play(StateOf(Clip).Name);

@@ -68,8 +68,6 @@ public sealed class ParticleSystem : Renderer
     [field: Authored]
     public float ConeAngle { get; set; } = 25;
 
-    public IReadOnlyList<ParticleBurst> Bursts => bursts;
-
     public bool IsPlaying { get; private set; }
 
     /// <summary>Playing, or with particles still alive.</summary>

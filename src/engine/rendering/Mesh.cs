@@ -80,6 +80,18 @@ public sealed class Mesh : EngineObject
 
     public int DrawnIndexCount => IndexCount < 0 ? indices.Length : Math.Min(IndexCount, indices.Length);
 
+    /// <summary>
+    /// A plainer mesh that throws the same shadow, drawn into the sun's depth picture in place of this one; when unset
+    /// the mesh casts its own shadow. Rounded edges a few texels wide change no shadow but cost the depth pass dearly.
+    /// </summary>
+    public Mesh? ShadowCaster { get; set; }
+
+    /// <summary>A plainer mesh drawn in place of this one where <see cref="DetailSize"/> would cover under a pixel.</summary>
+    public Mesh? Distant { get; set; }
+
+    /// <summary>How large, in the mesh's own units, the finest shape is that <see cref="Distant"/> leaves out.</summary>
+    public float DetailSize { get; set; }
+
     /// <summary>The box around the vertices, in the mesh's own space.</summary>
     public Bounds Bounds { get; set; }
 
@@ -101,23 +113,6 @@ public sealed class Mesh : EngineObject
             max = Vector3.Max(max, v);
         }
         Bounds = Bounds.FromMinMax(min, max);
-    }
-
-    /// <summary>Smooth normals from the triangles, weighted by their area.</summary>
-    public void RecalculateNormals()
-    {
-        var result = new Vector3[vertices.Length];
-        for (var i = 0; i + 2 < indices.Length; i += 3)
-        {
-            int a = indices[i], b = indices[i + 1], c = indices[i + 2];
-            var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
-            result[a] += face;
-            result[b] += face;
-            result[c] += face;
-        }
-        for (var i = 0; i < result.Length; i++)
-            result[i] = result[i].LengthSquared() > 0 ? Vector3.Normalize(result[i]) : Vector3.UnitY;
-        Normals = result;
     }
 
     internal override void Teardown()
