@@ -28,25 +28,30 @@ public sealed class LobbyOpponentLostTests
 
         SceneLoader.Load(Template.TemplateScenes.FirstSceneName);
         rig.Pump(() => MainMenuManager.Instance is { } menus && menus.IsMenuOpen("Main") && SceneSearch.Find<MainScreenControls>() is not null);
-        rig.Pump(() => MainScreenControls.TemplateLobby() is { } shown && shown.Data.mode.State != global::Template.TemplateGameManager.OnlineMode.None);
+        rig.Pump(() => MainScreenControls.TemplateLobby() is { } shown && shown.Data.mode.CurrentState != global::Template.TemplateGameManager.OnlineMode.None);
         var lobby = MainScreenControls.TemplateLobby()!;
+        // Found as a player finds them: by what they say.
+        ThemedButton Labelled(string text) =>
+            lobby.Root.ComponentsInChildren<ThemedButton>(includeInactive: true).First(b => b.Label.Text == text);
+        RichText PlayerCount() =>
+            lobby.Root.ComponentsInChildren<LobbyLinePopulator>(includeInactive: true).First(p => p.line == LobbyLinePopulator.Line.PlayerCount).text!;
         Press(SceneSearch.Find<MainScreenControls>()!.Online!);
         rig.Pump(() => lobby.JoinCard.SceneObject.ActiveInHierarchy);
         lobby.NameField.Text = "Ann";
-        rig.Pump(() => lobby.CustomButton.Interactable);
-        Press(lobby.CustomButton);
-        rig.Pump(() => lobby.CustomCard.SceneObject.ActiveInHierarchy && lobby.CreateButton.Interactable);
-        Press(lobby.CreateButton);
+        rig.Pump(() => Labelled("Play with a friend").Interactable);
+        Press(Labelled("Play with a friend"));
+        rig.Pump(() => lobby.CustomCard.SceneObject.ActiveInHierarchy && Labelled("New room").Interactable);
+        Press(Labelled("New room"));
         rig.Pump(() => lobby.RoomCard.SceneObject.ActiveInHierarchy && Network.Client.InRoom);
 
         rig.Pump(() => opponent.IsConnectedAndReady);
         opponent.JoinRoom(Network.Client.CurrentRoom!.Name);
-        rig.Pump(() => lobby.PlayerCount.Text.StartsWith("2 of", StringComparison.Ordinal));
+        rig.Pump(() => PlayerCount().Text.StartsWith("2 of", StringComparison.Ordinal));
         var progress = Stored();
 
         // Killed: its game says nothing more, and the server finds out only when it stops answering.
         rig.Kill(opponent);
-        rig.Pump(() => lobby.PlayerCount.Text.StartsWith("1 of", StringComparison.Ordinal), seconds: 15);
+        rig.Pump(() => PlayerCount().Text.StartsWith("1 of", StringComparison.Ordinal), seconds: 15);
         Assert.True(lobby.RoomCard.SceneObject.ActiveInHierarchy);
         Assert.True(Network.Client.InRoom);
         Assert.Equal(progress, Stored());
