@@ -62,15 +62,27 @@ public sealed class LobbyScreen : Component
 
     public RichText Waiting { get; set; } = null!;
 
+    /// <summary>
+    /// Set when a connection is lost or an attempt fails, until the server answers again, so that a retry in flight does
+    /// not read as hope.
+    /// </summary>
+    private bool unreachable;
+    private Slingfowl.Multiplayer.ClientState lastState = Slingfowl.Multiplayer.ClientState.Disconnected;
+
     /// <summary>While the lobby keeps trying a server that does not answer, it says so rather than seeming to wait.</summary>
-    private static string ConnectingText =>
-        Network.Client.State == Slingfowl.Multiplayer.ClientState.Disconnected ? "Cannot reach the game server. Trying again…" : "Connecting…";
+    private string ConnectingText => unreachable ? "Cannot reach the game server. Trying again…" : "Connecting…";
 
     /// <summary>How many player rows are shown.</summary>
     public int ShownRowCount => rows.Count(row => row.Root.SceneObject.ActiveSelf);
 
     protected override void OnLateFrame()
     {
+        var state = Network.Client.State;
+        if (state == Slingfowl.Multiplayer.ClientState.Disconnected && lastState != state)
+            unreachable = true;
+        else if (state is not (Slingfowl.Multiplayer.ClientState.Connecting or Slingfowl.Multiplayer.ClientState.Disconnected))
+            unreachable = false;
+        lastState = state;
         var data = Data;
         var mode = data.mode.State;
         Show(Root, Opened && mode != OnlineMode.None);
