@@ -27,7 +27,11 @@ void main()
     mat4 model = mat4(instanceRow0, instanceRow1, instanceRow2, instanceRow3);
     vec4 world = model * vec4(vertexPosition, 1.0);
     fragWorld = world.xyz;
-    fragNormal = transpose(inverse(mat3(model))) * vertexNormal;
+    // The cofactor matrix turns normals as the inverse transpose does, up to a scale that the fragment shader's
+    // normalising removes, for three cross products in place of an inverse on every vertex.
+    mat3 m = mat3(model);
+    mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+    fragNormal = cofactor * vertexNormal * sign(dot(m[0], cofactor[0]));
     fragUv = vertexTexCoord;
     fragColor = vertexColor * instanceTint;
     fragShadow = worldToShadow * world;

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Slingfowl.Desktop;
 
 /// <summary>Reads PNG, JPEG, BMP and GIF pictures through the graphics library, which needs no window to do so.</summary>
-internal sealed unsafe class RaylibImageDecoder : IImageDecoder
+public sealed unsafe class RaylibImageDecoder : IImageDecoder
 {
     public bool TryDecode(ReadOnlySpan<byte> data, out DecodedImage image, out string error)
     {

@@ -68,12 +68,12 @@ internal sealed class WorldDrawer : IDisposable
             var renderer = renderers[i];
             if (!renderer.CastShadows || !Exists(renderer.Material, out var material) || material.IsTransparent)
                 continue;
-            if (!camera.DrawsLayer(renderer.Layer) || !TryItem(renderer, material, camera.Transform.Position, out var item))
+            if (!camera.DrawsLayer(renderer.Layer) || !TryCaster(renderer, material, out var item))
                 continue;
             if (planes.Touches(item.Mesh.Bounds.Transformed(item.ToWorld)))
                 casters.Add(item);
         }
-        casters.Sort(OpaqueOrder.Comparison);
+        casters.Sort(CasterOrder.Comparison);
 
         shadowMap.Begin();
         Rlgl.EnableDepthTest();
@@ -195,6 +195,7 @@ internal sealed class WorldDrawer : IDisposable
         transparent.Clear();
         var planes = FrustumPlanes.From(worldToClip);
         var eye = camera.Transform.Position;
+        var detail = DetailScale.Of(camera);
         var drawn = 0;
         var renderers = registry.Renderers;
         for (var i = 0; i < renderers.Count; i++)
@@ -203,10 +204,12 @@ internal sealed class WorldDrawer : IDisposable
             if (!camera.DrawsLayer(renderer.Layer) || !Exists(renderer.Material, out var material))
                 continue;
             renderer.PrepareFor(camera);
-            if (!TryItem(renderer, material, eye, out var item))
+            if (!TryItem(renderer, material, eye, detail, out var item))
                 continue;
             if (!planes.Touches(item.Mesh.Bounds.Transformed(item.ToWorld)))
                 continue;
+            if (material.IsTransparent)
+                item.SortingKey = SortingGroup.KeyFor(renderer, registry);
             (material.IsTransparent ? transparent : opaque).Add(item);
             drawn++;
         }
@@ -215,13 +218,16 @@ internal sealed class WorldDrawer : IDisposable
         LastDrawn = drawn;
     }
 
-    private bool TryItem(Renderer renderer, Material material, Vector3 eye, out DrawItem item)
+    private bool TryItem(Renderer renderer, Material material, Vector3 eye, DetailScale detail, out DrawItem item)
     {
         item = default;
         var mesh = renderer.Geometry;
-        if (!EngineObject.Exists(mesh) || meshes.Get(mesh) is not { } gpu)
+        if (!EngineObject.Exists(mesh))
             return false;
         var toWorld = renderer.GeometryToWorld;
+        mesh = detail.Choose(mesh, toWorld, eye);
+        if (meshes.Get(mesh) is not { } gpu)
+            return false;
         item = new DrawItem
         {
             Gpu = gpu,
@@ -232,6 +238,21 @@ internal sealed class WorldDrawer : IDisposable
             ReceiveShadows = renderer.ReceiveShadows,
             Distance = Vector3.DistanceSquared(eye, Vector3.Transform(mesh.Bounds.Center, toWorld)),
         };
+        return true;
+    }
+
+    /// <summary>The renderer's shadow: its mesh's plainer caster where it has one.</summary>
+    private bool TryCaster(Renderer renderer, Material material, out DrawItem item)
+    {
+        item = default;
+        var mesh = renderer.Geometry;
+        if (!EngineObject.Exists(mesh))
+            return false;
+        if (EngineObject.Exists(mesh.ShadowCaster))
+            mesh = mesh.ShadowCaster;
+        if (meshes.Get(mesh) is not { } gpu)
+            return false;
+        item = new DrawItem { Gpu = gpu, Mesh = mesh, Material = material, ToWorld = renderer.GeometryToWorld };
         return true;
     }
 
@@ -252,7 +273,8 @@ internal sealed class WorldDrawer : IDisposable
         {
             var first = items[start];
             var end = start + 1;
-            while (end < items.Count && first.SameBatch(items[end]))
+            // The depth pass reads no material, so every caster of one mesh goes in one call.
+            while (end < items.Count && (shadowPass ? ReferenceEquals(first.Gpu, items[end].Gpu) : first.SameBatch(items[end])))
                 end++;
 
             var shader = fixedShader ?? shaders.For(first.Material.ShaderName);

@@ -80,6 +80,18 @@ public sealed class Mesh : EngineObject
 
     public int DrawnIndexCount => IndexCount < 0 ? indices.Length : Math.Min(IndexCount, indices.Length);
 
+    /// <summary>
+    /// A plainer mesh that throws the same shadow, drawn into the sun's depth picture in place of this one; when unset
+    /// the mesh casts its own shadow. Rounded edges a few texels wide change no shadow but cost the depth pass dearly.
+    /// </summary>
+    public Mesh? ShadowCaster { get; set; }
+
+    /// <summary>A plainer mesh drawn in place of this one where <see cref="DetailSize"/> would cover under a pixel.</summary>
+    public Mesh? Distant { get; set; }
+
+    /// <summary>How large, in the mesh's own units, the finest shape is that <see cref="Distant"/> leaves out.</summary>
+    public float DetailSize { get; set; }
+
     /// <summary>The box around the vertices, in the mesh's own space.</summary>
     public Bounds Bounds { get; set; }
 

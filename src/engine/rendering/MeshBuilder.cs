@@ -132,7 +132,26 @@ public sealed class MeshBuilder
                 }
             }
         }
-        return builder.Build(radius > 0 ? "Bevelled box" : "Box");
+        if (radius <= 0)
+            return builder.Build("Box");
+        var mesh = builder.Build("Bevelled box");
+        var plain = Box(size);
+        mesh.ShadowCaster = plain;
+        if (segments == 1)
+        {
+            mesh.Distant = plain;
+            mesh.DetailSize = radius;
+        }
+        else
+        {
+            // A rounding in more steps departs from a single bevel by well under a quarter of its radius.
+            var chamfered = BevelledBox(size, radius, 1);
+            chamfered.ShadowCaster = plain;
+            chamfered.Distant = plain;
+            mesh.Distant = chamfered;
+            mesh.DetailSize = radius / 4;
+        }
+        return mesh;
     }
 
     /// <summary>Coordinates across one face: the two bevels in <paramref name="segments"/> steps, the flat middle in one.</summary>

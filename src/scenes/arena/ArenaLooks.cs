@@ -27,6 +27,7 @@ internal sealed class ArenaLooks
         if (cracked.TryGetValue(key, out var mesh))
             return mesh;
         var builder = new MeshBuilder();
+        var caster = new MeshBuilder();
         var gap = Math.Min(0.03f, size.Y * 0.08f);
         var tall = size.Y >= size.X;
         var cuts = tall ? new[] { 0.38f, 0.71f } : new[] { 0.33f, 0.62f };
@@ -39,9 +40,11 @@ internal sealed class ArenaLooks
             var offset = tall ? new Vector3((cut - 0.6f) * 0.02f, centre, 0) : new Vector3(centre, (cut - 0.6f) * 0.02f, 0);
             var tilt = Matrix4x4.CreateRotationZ((cut - 0.55f) * 0.12f);
             builder.Append(MeshBuilder.BevelledBox(chunk, Math.Min(0.03f, chunk.Y * 0.3f), 1), tilt * Matrix4x4.CreateTranslation(offset));
+            caster.Append(MeshBuilder.Box(chunk), tilt * Matrix4x4.CreateTranslation(offset));
             from = cut;
         }
         mesh = builder.Build("Cracked piece");
+        mesh.ShadowCaster = caster.Build("Cracked piece's shadow");
         cracked[key] = mesh;
         return mesh;
     }

@@ -41,7 +41,8 @@ internal sealed class LobbyStatus : Component
         if (client.State == ClientState.Disconnected && Time.UnscaledElapsed >= nextTry)
         {
             nextTry = Time.UnscaledElapsed + RetrySeconds;
-            client.ConnectUsingSettings();
+            // Only the matchmaking finds rooms through this screen, and it connects to rooms of its own.
+            NetworkManager.Instance?.Connect();
         }
         else if (client.State == ClientState.ConnectedToMaster && Time.UnscaledElapsed >= nextTry)
         {

@@ -35,6 +35,23 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
+    public void A_bevelled_box_carries_plainer_boxes_of_its_size_for_distance_and_shadow()
+    {
+        var rounded = MeshBuilder.BevelledBox(new Vector3(2, 1, 3), 0.2f, 3);
+        var chamfered = rounded.Distant!;
+        var plain = chamfered.Distant!;
+
+        Assert.Null(plain.Distant);
+        Assert.Same(plain, rounded.ShadowCaster);
+        Assert.Same(plain, chamfered.ShadowCaster);
+        Assert.True(rounded.Indices.Length > chamfered.Indices.Length && chamfered.Indices.Length > plain.Indices.Length);
+        Assert.Equal(36, plain.Indices.Length);
+        foreach (var mesh in new[] { chamfered, plain })
+            Assert.True(Vector3.Distance(rounded.Bounds.Size, mesh.Bounds.Size) < 1e-3f);
+        Assert.True(rounded.DetailSize > 0 && rounded.DetailSize < chamfered.DetailSize);
+    }
+
+    [Fact]
     public void Flat_shapes_face_the_way_they_say()
     {
         var plane = MeshBuilder.Plane(4, 2);

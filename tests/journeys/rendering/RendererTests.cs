@@ -84,6 +84,25 @@ public sealed class RendererTests(WindowFixture window) : IClassFixture<WindowFi
         Assert.Equal(2, window.Renderer.LastDrawCalls);
     }
 
+    /// <summary>Far off, the rounding covers under a pixel and a plain box stands in; up close the box keeps it.</summary>
+    [Theory]
+    [InlineData(60, 1)]
+    [InlineData(-8, 2)]
+    public void Rounded_boxes_draw_plainer_where_the_rounding_cannot_show(float secondZ, int calls)
+    {
+        using var world = window.NewWorld();
+        LookingAlongZ();
+        var brick = MeshBuilder.BevelledBox(new Vector3(0.4f, 0.2f, 0.2f), 0.05f);
+        var material = new Material { Color = Color.Red };
+        Box(new Vector3(0.5f, 0, 60), material, mesh: brick);
+        Box(new Vector3(-0.1f, 0, secondZ), material, mesh: brick);
+
+        world.Frames(2);
+
+        Assert.Equal(2, window.Renderer.LastDrawnRenderers);
+        Assert.Equal(calls, window.Renderer.LastDrawCalls);
+    }
+
     [Fact]
     public void A_steady_frame_allocates_nothing()
     {
@@ -145,8 +164,10 @@ public sealed class RendererTests(WindowFixture window) : IClassFixture<WindowFi
         AssertNear(new Color(1, 0.5f, 0.5f), target.GetPixel(16, 16), 0.05f);
     }
 
-    [Fact]
-    public void The_sun_casts_a_shadow_on_what_lies_beneath()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_sun_casts_a_shadow_on_what_lies_beneath(bool rounded)
     {
         using var world = window.NewWorld();
         var target = new RenderTexture(64, 64);
@@ -158,7 +179,8 @@ public sealed class RendererTests(WindowFixture window) : IClassFixture<WindowFi
         sun.ShadowStrength = 1;
         var floor = new Material { Color = Color.White };
         Box(new Vector3(0, -0.5f, 0), floor, new Vector3(20, 1, 20));
-        Box(new Vector3(-3, 1.5f, 0), floor, new Vector3(2, 0.5f, 2)).Material = new Material { Color = Color.White };
+        var slab = rounded ? MeshBuilder.BevelledBox(Vector3.One, 0.1f) : null;
+        Box(new Vector3(-3, 1.5f, 0), floor, new Vector3(2, 0.5f, 2), slab).Material = new Material { Color = Color.White };
 
         camera.Render();
 

@@ -41,8 +41,8 @@ public sealed class TemplateLobbyRestartTests : IDisposable
         StopServerAndWatch(test, lobby, seconds: 6);
 
         RestartServer();
-        Pump(test, () => Network.Client.State == ClientState.ConnectedToMaster && lobby.Status.Text == "Connected");
-        Assert.Equal(OnlineMode.Join, lobby.Data.mode.State);
+        Pump(test, () => Network.Client.State == ClientState.ConnectedToMaster && Status(lobby) == "Connected");
+        Assert.Equal(OnlineMode.Join, lobby.Data.mode.CurrentState);
         Assert.Equal(progress, StoredProgress());
     }
 
@@ -51,19 +51,19 @@ public sealed class TemplateLobbyRestartTests : IDisposable
     {
         using var test = StartToTheMainScreen();
         var lobby = OpenLobby(test);
-        Assert.True(lobby.Data.joinButton.Press());
-        Pump(test, () => SceneLoader.ActiveScene.Name == GameScene && FendrakeGameManager.Instance is { turnManagerNet: not null });
+        Press(lobby.Data.joinButton);
+        Pump(test, () => SceneLoader.ActiveScene.Name == GameScene && FendrakeGameManager.Instance is not null);
         RunFor(test, 3);
         var progress = StoredProgress();
 
         server.Dispose();
-        Pump(test, () => FendrakeGameManager.Instance is null && lobby.Data.mode.State == OnlineMode.Join && lobby.Status.Text == Unreachable);
+        Pump(test, () => FendrakeGameManager.Instance is null && lobby.Data.mode.CurrentState == OnlineMode.Join && Status(lobby) == Unreachable);
         Assert.True(lobby.Opened);
         StopServerAndWatch(test, lobby, seconds: 4, alreadyStopped: true);
 
         RestartServer();
-        Pump(test, () => lobby.Status.Text == "Connected");
-        Assert.True(lobby.Data.joinButton.Press());
+        Pump(test, () => Status(lobby) == "Connected");
+        Press(lobby.Data.joinButton);
         Pump(test, () => SceneLoader.ActiveScene.Name == GameScene && FendrakeGameManager.Instance is not null);
         Assert.Equal(progress, StoredProgress());
     }
@@ -84,8 +84,8 @@ public sealed class TemplateLobbyRestartTests : IDisposable
     {
         SceneSearch.Find<MainScreenControls>()!.PlayOnline();
         var lobby = MainScreenControls.TemplateLobby()!;
-        Pump(test, () => lobby.Opened && lobby.Status.Text == "Connected");
-        lobby.Data.nameInput.Edit("Ann");
+        Pump(test, () => lobby.Opened && Status(lobby) == "Connected");
+        lobby.Data.nameInput.OnChanged("Ann");
         RunFor(test, 0.2);
         return lobby;
     }
@@ -96,16 +96,27 @@ public sealed class TemplateLobbyRestartTests : IDisposable
         if (!alreadyStopped)
         {
             server.Dispose();
-            Pump(test, () => lobby.Status.Text == Unreachable);
+            Pump(test, () => Status(lobby) == Unreachable);
         }
         var down = Stopwatch.StartNew();
         while (down.Elapsed.TotalSeconds < seconds)
         {
             test.Frame();
             Thread.Sleep(1);
-            Assert.Equal((OnlineMode.Join, Unreachable), (lobby.Data.mode.State, lobby.Status.Text));
+            Assert.Equal((OnlineMode.Join, Unreachable), (lobby.Data.mode.CurrentState, Status(lobby)));
             Assert.True(lobby.Root.ActiveInHierarchy);
         }
+    }
+
+    /// <summary>What the lobby's status line says.</summary>
+    private static string Status(LobbyScreen lobby) =>
+        lobby.Root.ComponentsInChildren<LobbyLinePopulator>(includeInactive: true).First(line => line.line == LobbyLinePopulator.Line.Status).text!.Text;
+
+    /// <summary>A press as the button makes it, which the lobby must accept.</summary>
+    private static void Press(Corvanta.Ui.UiDataStorageNodeButton button)
+    {
+        Assert.True(OnlinePanel.Accepts(button), "The lobby refused the press.");
+        button.OnPressed(null);
     }
 
     private void RestartServer() => server = RoomServer.Start(new RoomServerOptions { Port = port, Log = _ => { } });

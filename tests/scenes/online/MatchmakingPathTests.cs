@@ -16,8 +16,10 @@ public sealed class MatchmakingPathTests
         using var test = new TestRuntime(frameSeconds: 1.0 / 60);
         GameScenes.Register();
         Network.Client.Settings.Port = server.Port;
+        // Another player of the same front end, which keeps to rooms of its own.
         var opponent = new MultiplayerClient { Log = _ => { }, NickName = "Bob" };
         opponent.Settings.Port = server.Port;
+        opponent.Settings.AppVersion += NetworkManager.VersionSuffix;
         opponent.ConnectUsingSettings();
         void Pump(Func<bool> until)
         {
@@ -49,5 +51,53 @@ public sealed class MatchmakingPathTests
         Pump(() => SceneLoader.ActiveScene.Name == MatchmakingBoot.LobbySceneName);
         Assert.False(Network.Client.InRoom);
         opponent.Dispose();
+    }
+
+    [Fact]
+    public void The_matchmaking_finds_only_rooms_of_its_own_never_an_open_room_of_the_lobby()
+    {
+        using var server = RoomServer.Start(new RoomServerOptions { Port = 0, Log = _ => { } });
+        using var test = new TestRuntime(frameSeconds: 1.0 / 60);
+        GameScenes.Register();
+        Network.Client.Settings.Port = server.Port;
+        using var lobbyPlayer = new MultiplayerClient { Log = _ => { }, NickName = "Bob" };
+        lobbyPlayer.Settings.Port = server.Port;
+        lobbyPlayer.ConnectUsingSettings();
+        void Pump(Func<bool> until)
+        {
+            var clock = Stopwatch.StartNew();
+            while (!until())
+            {
+                Assert.True(clock.Elapsed.TotalSeconds < 30, "waited too long");
+                test.Frame();
+                lobbyPlayer.Service();
+                Thread.Sleep(1);
+            }
+        }
+
+        Pump(() => lobbyPlayer.IsConnectedAndReady);
+        lobbyPlayer.CreateRoom("1234", new RoomOptions { MaxPlayers = 2, IsVisible = true, IsOpen = true });
+        Pump(() => lobbyPlayer.InRoom);
+        SceneLoader.Load(MatchmakingBoot.SceneName);
+        Pump(() => SceneLoader.ActiveScene.Name == MatchmakingBoot.LobbySceneName && Network.Client.IsConnectedAndReady);
+        NetworkManager.Instance!.JoinGame();
+        Pump(() => Network.Client.InRoom);
+        test.RunFor(0.5);
+        Assert.NotEqual("1234", Network.Client.CurrentRoom!.Name);
+        Assert.Equal((1, 1), (Network.Client.CurrentRoom.PlayerCount, lobbyPlayer.CurrentRoom!.PlayerCount));
+    }
+
+    [Fact]
+    public void The_matchmaking_stays_out_of_a_run_whose_online_play_the_lobby_holds()
+    {
+        using var test = new TestRuntime(frameSeconds: 1.0 / 60) { ExpectErrors = true };
+        GameScenes.Register();
+        Assert.True(OnlineFrontEnd.Current.Claim(OnlineFrontEnd.Kind.Lobby));
+        SceneLoader.Load(MatchmakingBoot.SceneName);
+        test.RunFor(1);
+        Assert.Null(NetworkManager.Instance);
+        Assert.Equal(ClientState.Disconnected, Network.Client.State);
+        Assert.Contains(test.LogRecord.Entries, entry => entry.Level == LogLevel.Error && entry.Message.Contains("stays out", StringComparison.Ordinal));
+        Assert.False(OnlineFrontEnd.Current.Claim(OnlineFrontEnd.Kind.Matchmaking));
     }
 }
