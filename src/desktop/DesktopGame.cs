@@ -32,6 +32,11 @@ public static class DesktopGame
         using var window = new GameWindow(options);
         if (!window.Open(contentFolder))
             return 1;
+        if (Environment.GetEnvironmentVariable(BareVariable) == "1")
+        {
+            RunBare(window, dataFolder, contentFolder);
+            return 0;
+        }
 
         using var rooms = DesktopRooms.Start(options.Rooms);
         var sound = DesktopSound.Open();
@@ -46,6 +51,23 @@ public static class DesktopGame
         return 0;
     }
 
+    /// <summary>Set to 1, the window opens with nothing in it: no game, rooms or sound. Start-up is measured against it.</summary>
+    public const string BareVariable = "SLINGFOWL_BARE";
+
+    private static void RunBare(GameWindow window, string dataFolder, string contentFolder)
+    {
+        using var runtime = new Runtime(new HostServices
+        {
+            Clock = new SystemClock(),
+            Input = GameWindow.CreateInput(),
+            Screen = GameWindow.CreateScreen(),
+            Renderer = window.Renderer,
+            DataFolder = dataFolder,
+            ContentFolder = contentFolder,
+        });
+        window.Run(runtime, FrameRate());
+    }
+
     private static void RunGame(GameWindow window, ISoundDevice sound, string dataFolder, string contentFolder, RoomHosting rooms,
         DesktopOptions options)
     {
@@ -57,10 +79,12 @@ public static class DesktopGame
             Renderer = window.Renderer,
             Sound = sound,
             Platform = new DesktopPlatform(),
+            ImageDecoder = new RaylibImageDecoder(),
             DataFolder = dataFolder,
             ContentFolder = contentFolder,
         });
         DesktopRooms.Attach(rooms, runtime);
+        WayOnProbe.AttachIfAsked(runtime);
         Slingfowl.Scenes.GameScenes.Register();
         StartScene.Begin(runtime, options.Matchmaking ? Slingfowl.Scenes.Online.MatchmakingBoot.SceneName : null);
         window.Run(runtime, FrameRate());

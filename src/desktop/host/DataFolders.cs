@@ -3,6 +3,8 @@ namespace Slingfowl.Desktop;
 /// <summary>Where the game keeps the user's files: the user's data folder for applications, or the one given.</summary>
 public static class DataFolders
 {
+    private const int ProbeBytes = 64 * 1024;
+
     /// <summary>The user's data folder for this game: XDG data home, AppData or Application Support.</summary>
     public static string Default()
     {
@@ -21,8 +23,9 @@ public static class DataFolders
     }
 
     /// <summary>
-    /// Makes the folder and its persistent-data sub-folder and proves a file can be written there. Null when all is
-    /// well; otherwise the reason, in a sentence for the user.
+    /// Makes the folder and its persistent-data sub-folder and proves a file the size of a save can be written there, so
+    /// that a full disk is caught as well as a read-only one. Null when all is well; otherwise the reason, in a sentence
+    /// for the user.
     /// </summary>
     public static string? Prepare(string folder)
     {
@@ -31,8 +34,16 @@ public static class DataFolders
             System.IO.Directory.CreateDirectory(folder);
             System.IO.Directory.CreateDirectory(System.IO.Path.Combine(folder, "persistent"));
             var probe = System.IO.Path.Combine(folder, $".write-test-{Environment.ProcessId}");
-            System.IO.File.WriteAllText(probe, "");
-            System.IO.File.Delete(probe);
+            try
+            {
+                using var stream = new System.IO.FileStream(probe, System.IO.FileMode.Create, System.IO.FileAccess.Write);
+                stream.Write(new byte[ProbeBytes]);
+                stream.Flush(flushToDisk: true);
+            }
+            finally
+            {
+                System.IO.File.Delete(probe);
+            }
             return null;
         }
         catch (Exception exception)

@@ -13,6 +13,9 @@ internal struct DrawItem
     /// <summary>Squared distance from the camera, for drawing transparent surfaces from the back.</summary>
     public float Distance;
 
+    /// <summary>The renderer's sorting group, which orders see-through surfaces before their distance does.</summary>
+    public long SortingKey;
+
     public readonly bool SameBatch(in DrawItem other) =>
         ReferenceEquals(Gpu, other.Gpu) && ReferenceEquals(Material, other.Material) && ReceiveShadows == other.ReceiveShadows;
 }

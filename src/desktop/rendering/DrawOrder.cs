@@ -21,7 +21,7 @@ internal sealed class OpaqueOrder : IComparer<DrawItem>
     }
 }
 
-/// <summary>Transparent surfaces by queue, then from the farthest to the nearest.</summary>
+/// <summary>Transparent surfaces by queue, then by sorting group, then from the farthest to the nearest.</summary>
 internal sealed class TransparentOrder : IComparer<DrawItem>
 {
     public static readonly TransparentOrder Instance = new();
@@ -31,7 +31,10 @@ internal sealed class TransparentOrder : IComparer<DrawItem>
     public int Compare(DrawItem a, DrawItem b)
     {
         var byQueue = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
-        return byQueue != 0 ? byQueue : b.Distance.CompareTo(a.Distance);
+        if (byQueue != 0)
+            return byQueue;
+        var byGroup = a.SortingKey.CompareTo(b.SortingKey);
+        return byGroup != 0 ? byGroup : b.Distance.CompareTo(a.Distance);
     }
 }
 

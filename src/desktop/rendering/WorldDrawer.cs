@@ -208,6 +208,8 @@ internal sealed class WorldDrawer : IDisposable
                 continue;
             if (!planes.Touches(item.Mesh.Bounds.Transformed(item.ToWorld)))
                 continue;
+            if (material.IsTransparent)
+                item.SortingKey = SortingGroup.KeyFor(renderer, registry);
             (material.IsTransparent ? transparent : opaque).Add(item);
             drawn++;
         }

@@ -6,15 +6,22 @@ namespace Slingfowl.Desktop;
 
 /// <summary>
 /// Draws the interface's screen canvases over the world: each canvas's draw list in sorting order, every mesh run with
-/// its texture, clipped by its masks. World canvases are left to the world's drawing.
+/// its texture, clipped by its masks, through its material's interface shader (<see cref="UiShaders"/>). World canvases
+/// are left to the world's drawing.
 /// </summary>
-public sealed class UiRenderPass : IRenderPass, IDisposable
+/// <param name="shaderFolder">Where the interface shaders are; by default the shader folder of the runtime's content.</param>
+public sealed class UiRenderPass(string? shaderFolder = null) : IRenderPass, IDisposable
 {
     private const int Quads = 7;
     private readonly UiTextureCache textures = new();
     private int frames;
     private Camera? camera;
     private bool fontsLoaded;
+    private Shader plain;
+    private Shader greyscale;
+    private bool shadersLoaded;
+    private Shader active;
+    private Gradient gradient;
 
     /// <summary>The typeface is loaded with the first frame drawn, and what was laid out before is laid out again.</summary>
     private void LoadFonts(Runtime runtime, UiSystem system)
@@ -115,17 +122,67 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
                         Raylib.BeginScissorMode(x, y, Math.Max(0, w), Math.Max(0, h));
                     }
                 }
+                Shade(runtime, item.Graphic);
                 DrawMesh(item.Graphic.Mesh, item.Graphic.Transform.LocalToWorld, item.Tint, screen.Height, scaleX, scaleY);
+                gradient = default;
             }
         }
         camera = null;
         Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
+        active = default;
         if (clipped)
             Raylib.EndScissorMode();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
         if (++frames % 600 == 0)
             textures.Sweep();
+    }
+
+    /// <summary>Readies the shading of one graphic: the greyscale shader on or off, or its gradient's colours.</summary>
+    private void Shade(Runtime runtime, Graphic graphic)
+    {
+        var material = graphic.Material;
+        var shader = EngineObject.Exists(material) ? material.ShaderName : null;
+        if (!shadersLoaded)
+            LoadShaders(runtime);
+        Use(shader == UiShaders.Greyscale && Raylib.IsShaderValid(greyscale) ? greyscale : plain);
+        if (shader == UiShaders.Gradient)
+            gradient = new Gradient(true, material.GetColor(UiShaders.PrimaryColor), material.GetColor(UiShaders.SecondaryColor),
+                material.GetFloat(UiShaders.Orientation) >= 0.5f, graphic.RectTransform.Rect);
+    }
+
+    private void LoadShaders(Runtime runtime)
+    {
+        shadersLoaded = true;
+        var folder = shaderFolder ?? System.IO.Path.Combine(runtime.Host.ContentFolder, "shaders");
+        plain = LoadShader(folder, "ui.fs");
+        greyscale = LoadShader(folder, "ui-greyscale.fs");
+    }
+
+    private static Shader LoadShader(string folder, string fragment)
+    {
+        var vertexPath = System.IO.Path.Combine(folder, "ui.vs");
+        var fragmentPath = System.IO.Path.Combine(folder, fragment);
+        var shader = System.IO.File.Exists(vertexPath) && System.IO.File.Exists(fragmentPath)
+            ? Raylib.LoadShader(vertexPath, fragmentPath)
+            : default;
+        if (!Raylib.IsShaderValid(shader))
+            Log.Error($"The interface shader {fragmentPath} could not be loaded; the interface draws with the library's own.");
+        return shader;
+    }
+
+    /// <summary>Switches the shader the batch draws with, flushing what was drawn with the previous one.</summary>
+    private void Use(Shader shader)
+    {
+        if (shader.Id == active.Id)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        if (Raylib.IsShaderValid(shader))
+            Raylib.BeginShaderMode(shader);
+        else
+            Raylib.EndShaderMode();
+        active = shader;
     }
 
     /// <summary>Draws a mesh whose <paramref name="matrix"/> takes it to window pixels, y up.</summary>
@@ -147,16 +204,16 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
             Rlgl.Begin(Quads);
             for (var i = segment.IndexStart; i + 2 < segment.IndexStart + segment.IndexCount; i += 3)
             {
+                var (a, b, c) = (Tinted(vertices[indices[i]]), Tinted(vertices[indices[i + 1]]), Tinted(vertices[indices[i + 2]]));
                 if (camera is not null)
                 {
-                    EmitThroughCamera(vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]], matrix, tint,
-                        screenHeight, scaleX, scaleY);
+                    EmitThroughCamera(a, b, c, matrix, tint, screenHeight, scaleX, scaleY);
                     continue;
                 }
-                Emit(vertices[indices[i]], matrix, tint, screenHeight, scaleX, scaleY);
-                Emit(vertices[indices[i + 1]], matrix, tint, screenHeight, scaleX, scaleY);
-                Emit(vertices[indices[i + 2]], matrix, tint, screenHeight, scaleX, scaleY);
-                Emit(vertices[indices[i + 2]], matrix, tint, screenHeight, scaleX, scaleY);
+                Emit(a, matrix, tint, screenHeight, scaleX, scaleY);
+                Emit(b, matrix, tint, screenHeight, scaleX, scaleY);
+                Emit(c, matrix, tint, screenHeight, scaleX, scaleY);
+                Emit(c, matrix, tint, screenHeight, scaleX, scaleY);
             }
             Rlgl.End();
         }
@@ -185,7 +242,32 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
         Rlgl.Vertex2f(world.X * scaleX, (screenHeight - world.Y) * scaleY);
     }
 
+    /// <summary>A vertex with the gradient's colour at its place multiplied in; as it was without a gradient.</summary>
+    private UiVertex Tinted(UiVertex vertex)
+    {
+        if (!gradient.On)
+            return vertex;
+        var rect = gradient.Rect;
+        var along = gradient.Horizontal
+            ? rect.Width > 0 ? (vertex.Position.X - rect.X) / rect.Width : 0
+            : rect.Height > 0 ? (vertex.Position.Y - rect.Y) / rect.Height : 0;
+        var t = Math.Clamp(along, 0, 1);
+        var (p, s) = (gradient.Primary, gradient.Secondary);
+        var shade = new Color(p.R + (s.R - p.R) * t, p.G + (s.G - p.G) * t, p.B + (s.B - p.B) * t, p.A + (s.A - p.A) * t);
+        var c = vertex.Color;
+        return vertex with { Color = new Color(c.R * shade.R, c.G * shade.G, c.B * shade.B, c.A * shade.A) };
+    }
+
     private static byte Byte(float value) => (byte)MathF.Round(Math.Clamp(value, 0, 1) * 255);
 
-    public void Dispose() => textures.Dispose();
+    public void Dispose()
+    {
+        textures.Dispose();
+        if (Raylib.IsShaderValid(plain))
+            Raylib.UnloadShader(plain);
+        if (Raylib.IsShaderValid(greyscale))
+            Raylib.UnloadShader(greyscale);
+    }
+
+    private readonly record struct Gradient(bool On, Color Primary, Color Secondary, bool Horizontal, Rect Rect);
 }

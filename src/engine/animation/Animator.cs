@@ -62,15 +62,11 @@ public sealed class Animator : Component
 
     public void SetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 1);
 
-    public void ResetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 0);
-
     public float GetFloat(string name) => Get(name, AnimatorParameterType.Float);
 
     public int GetInteger(string name) => (int)Get(name, AnimatorParameterType.Int);
 
     public bool GetBool(string name) => Get(name, AnimatorParameterType.Bool) != 0;
-
-    public bool HasParameter(string name) => parameters.ContainsKey(name);
 
     /// <summary>Switches the layer to the state at once, at <paramref name="normalizedTime"/> of its clip.</summary>
     public void Play(string stateName, int layer = 0, float normalizedTime = 0)

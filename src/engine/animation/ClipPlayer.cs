@@ -35,8 +35,6 @@ public sealed class ClipPlayer : Component
         Clip ??= clip;
     }
 
-    public void RemoveClip(string name) => states.RemoveAll(s => s.Name == name);
-
     /// <summary>Plays the default clip.</summary>
     public bool Play() => Clip is not null && Play(StateOf(Clip).Name);
 

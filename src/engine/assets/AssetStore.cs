@@ -133,7 +133,9 @@ public sealed class AssetStore
         }
     }
 
-    private object? Make(Type type, string key)
+    private object? Make(Type type, string key) => OwnedTemplates.Shared(() => MakeShared(type, key));
+
+    private object? MakeShared(Type type, string key)
     {
         if (ContentRegistry.TryFind(key, type, out _, out var create))
             return create();

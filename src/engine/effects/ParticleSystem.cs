@@ -68,8 +68,6 @@ public sealed class ParticleSystem : Renderer
     [field: Authored]
     public float ConeAngle { get; set; } = 25;
 
-    public IReadOnlyList<ParticleBurst> Bursts => bursts;
-
     public bool IsPlaying { get; private set; }
 
     /// <summary>Playing, or with particles still alive.</summary>
@@ -86,9 +84,6 @@ public sealed class ParticleSystem : Renderer
         bursts.Sort(static (a, b) => a.Time.CompareTo(b.Time));
         return this;
     }
-
-    /// <summary>Seeds the choices made at each birth, so that an effect looks the same every time.</summary>
-    public void SetSeed(int seed) => random = new Random(seed);
 
     public void Play()
     {

@@ -23,8 +23,6 @@ internal sealed class RibbonMesh
 
     public Mesh Mesh { get; }
 
-    public int QuadCount => indexCount / 6;
-
     public void Begin()
     {
         vertexCount = 0;

@@ -16,6 +16,9 @@ public sealed class HostServices
 
     public IPlatformServices Platform { get; init; } = new NoPlatformServices();
 
+    /// <summary>Reads downloaded pictures; a host with a graphics library offers its wider set of formats.</summary>
+    public IImageDecoder ImageDecoder { get; init; } = new PngDecoder();
+
     /// <summary>The user's data folder for this game: preferences sit here, beside the persistent-data folder.</summary>
     public required string DataFolder { get; init; }
 

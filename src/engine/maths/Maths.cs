@@ -19,14 +19,6 @@ public static class Maths
     public static float MoveTowards(float current, float target, float maxDelta) =>
         MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 
-    /// <summary>Eases from 0 to 1 between the two edges, with zero slope at both ends.</summary>
-    public static float SmoothStep(float from, float to, float t)
-    {
-        t = Clamp01(t);
-        t = t * t * (3 - 2 * t);
-        return from + (to - from) * t;
-    }
-
     /// <summary>Whether two numbers differ by no more than rounding would explain.</summary>
     public static bool Approximately(float a, float b) =>
         MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8);
@@ -34,26 +26,11 @@ public static class Maths
     /// <summary>Wraps <paramref name="value"/> into [0, <paramref name="length"/>).</summary>
     public static float Repeat(float value, float length) => Math.Clamp(value - MathF.Floor(value / length) * length, 0, length);
 
-    /// <summary>Goes from 0 up to <paramref name="length"/> and back down as <paramref name="value"/> grows.</summary>
-    public static float PingPong(float value, float length)
-    {
-        value = Repeat(value, length * 2);
-        return length - MathF.Abs(value - length);
-    }
-
     /// <summary>The shortest turn from one angle to another, in (-180, 180].</summary>
     public static float DeltaAngle(float current, float target)
     {
         var delta = Repeat(target - current, 360);
         return delta > 180 ? delta - 360 : delta;
-    }
-
-    public static float LerpAngle(float from, float to, float t) => from + DeltaAngle(from, to) * Clamp01(t);
-
-    public static float MoveTowardsAngle(float current, float target, float maxDelta)
-    {
-        var delta = DeltaAngle(current, target);
-        return -maxDelta < delta && delta < maxDelta ? target : MoveTowards(current, current + delta, maxDelta);
     }
 
     /// <summary>A critically damped spring towards <paramref name="target"/> that takes about <paramref name="smoothTime"/> seconds.</summary>

@@ -65,12 +65,6 @@ public record struct Rect(float X, float Y, float Width, float Height)
         point.X >= Math.Min(X, X + Width) && point.X < Math.Max(X, X + Width)
         && point.Y >= Math.Min(Y, Y + Height) && point.Y < Math.Max(Y, Y + Height);
 
-    public readonly bool Overlaps(Rect other) =>
-        Math.Max(other.X, other.X + other.Width) > Math.Min(X, X + Width)
-        && Math.Min(other.X, other.X + other.Width) < Math.Max(X, X + Width)
-        && Math.Max(other.Y, other.Y + other.Height) > Math.Min(Y, Y + Height)
-        && Math.Min(other.Y, other.Y + other.Height) < Math.Max(Y, Y + Height);
-
     public override readonly string ToString() =>
         string.Create(CultureInfo.InvariantCulture, $"(x:{X:0.##}, y:{Y:0.##}, width:{Width:0.##}, height:{Height:0.##})");
 }

@@ -20,24 +20,11 @@ public static class VectorExtensions
 
         public float Magnitude => vector.Length();
 
-        public float SqrMagnitude => vector.LengthSquared();
-
-        /// <summary>The same vector, shortened to <paramref name="maxLength"/> if it is longer.</summary>
-        public Vector3 ClampMagnitude(float maxLength)
-        {
-            var squared = vector.LengthSquared();
-            return squared > maxLength * maxLength ? vector / MathF.Sqrt(squared) * maxLength : vector;
-        }
-
         public Vector3 ProjectOnPlane(Vector3 planeNormal)
         {
             var squared = planeNormal.LengthSquared();
             return squared < 1e-12f ? vector : vector - planeNormal * (Vector3.Dot(vector, planeNormal) / squared);
         }
-
-        public Vector2 XY => new(vector.X, vector.Y);
-
-        public Vector2 XZ => new(vector.X, vector.Z);
     }
 
     extension(Vector3)
@@ -154,8 +141,5 @@ public static class VectorExtensions
             var angle = Quaternion.Angle(from, to);
             return angle <= maxDegrees || angle == 0 ? to : Quaternion.Slerp(from, to, maxDegrees / angle);
         }
-
-        /// <summary>Spherical interpolation with <paramref name="t"/> clamped to [0, 1].</summary>
-        public static Quaternion SlerpClamped(Quaternion from, Quaternion to, float t) => Quaternion.Slerp(from, to, Math.Clamp(t, 0, 1));
     }
 }

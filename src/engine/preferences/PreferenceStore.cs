@@ -8,8 +8,9 @@ namespace Slingfowl.Engine;
 /// <summary>
 /// The game's key-value settings: whole numbers, decimals and text, in one JSON file in the data folder (beside, never
 /// inside, the persistent-data folder). Saving writes a new file and renames it over the old one, so a failed save
-/// leaves the old file whole. A file that cannot be read is set aside under another name, never overwritten, and the
-/// game starts with defaults. The runtime saves at quit.
+/// leaves the old file whole, and a run of failed saves is logged once. A file that cannot be read is set aside under
+/// another name, never overwritten: the game starts with defaults, or, when only some entries are damaged, with the
+/// entries that read whole. The runtime saves at quit.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -18,6 +19,7 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private bool loaded;
     private bool blocked;
+    private bool failing;
 
     internal PreferenceStore(string folder) => FilePath = System.IO.Path.Combine(folder, FileName);
 
@@ -73,7 +75,7 @@ public sealed class PreferenceStore
         EnsureLoaded();
         if (blocked)
         {
-            Log.Error($"Preferences were not saved: the unreadable file {FilePath} could not be set aside, and it is never overwritten.");
+            Failed($"Preferences were not saved: the unreadable file {FilePath} could not be set aside, and it is never overwritten.");
             return false;
         }
         if (!IsDirty)
@@ -90,14 +92,26 @@ public sealed class PreferenceStore
             }
             System.IO.File.Move(temporary, FilePath, overwrite: true);
             IsDirty = false;
+            if (failing)
+                Log.Info($"Preferences are saved to {FilePath} again.");
+            failing = false;
             return true;
         }
         catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences could not be saved to {FilePath} ({exception.Message}); the previous file is unchanged.");
             TryDelete(temporary);
+            Failed($"Preferences could not be saved to {FilePath} ({exception.Message}); the previous file is unchanged, "
+                + "and the game goes on with the settings in memory.");
             return false;
         }
+    }
+
+    /// <summary>Logs the first of a run of failed saves only, so a full or read-only disk does not flood the log.</summary>
+    private void Failed(string message)
+    {
+        if (!failing)
+            Log.Error(message);
+        failing = true;
     }
 
     private PreferenceValue? Lookup(string key)
@@ -123,19 +137,27 @@ public sealed class PreferenceStore
         loaded = true;
         if (!System.IO.File.Exists(FilePath))
             return;
+        List<string> damaged;
         try
         {
-            Parse(System.IO.File.ReadAllText(FilePath));
+            damaged = Parse(System.IO.File.ReadAllText(FilePath));
         }
         catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException
-                                              or JsonException or FormatException or InvalidCastException or OverflowException)
+                                              or JsonException or FormatException)
         {
             values.Clear();
-            SetAside(exception.Message);
+            SetAside(exception.Message, "the game starts with default settings");
+            return;
         }
+        if (damaged.Count == 0)
+            return;
+        // A copy goes aside and the sound entries replace the file at once, so that no moment leaves neither on disk.
+        SetAside($"unreadable entries: {string.Join(", ", damaged)}", "the game keeps the other settings", copy: true);
+        IsDirty = true;
+        Save();
     }
 
-    private void SetAside(string reason)
+    private void SetAside(string reason, string outcome, bool copy = false)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{FilePath}.unreadable-{stamp}";
@@ -143,43 +165,73 @@ public sealed class PreferenceStore
             aside = $"{FilePath}.unreadable-{stamp}-{n}";
         try
         {
-            System.IO.File.Move(FilePath, aside);
-            Log.Warning($"The preferences file could not be read ({reason}); it was kept as {aside} and the game starts with default settings.");
+            if (copy)
+                System.IO.File.Copy(FilePath, aside);
+            else
+                System.IO.File.Move(FilePath, aside);
+            Log.Warning($"The preferences file could not be read ({reason}); it was kept as {aside} and {outcome}.");
         }
         catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException)
         {
             blocked = true;
             Log.Warning($"The preferences file {FilePath} could not be read ({reason}) nor set aside ({exception.Message}); "
-                + "the game starts with default settings and will not save over it.");
+                + $"{outcome} and will not save over it.");
         }
     }
 
-    private void Parse(string text)
+    /// <summary>Reads every entry that is one typed value of its kind and returns the names of those that are not.</summary>
+    private List<string> Parse(string text)
     {
         var root = JToken.Parse(text);
         if (root is not JObject record)
             throw new FormatException("the file does not hold a JSON object");
+        var damaged = new List<string>();
         foreach (var property in record.Properties())
         {
-            if (property.Value is not JObject entry || entry.Count != 1 || entry.Properties().First() is not { } typed)
-                throw new FormatException($"the entry '{property.Name}' is not one typed value");
-            values[property.Name] = typed.Name switch
-            {
-                "int" when typed.Value.Type == JTokenType.Integer =>
-                    new PreferenceValue(PreferenceKind.Int, checked((int)(long)typed.Value), 0, null),
-                "float" => new PreferenceValue(PreferenceKind.Float, 0, ReadFloat(typed.Value, property.Name), null),
-                "text" when typed.Value.Type == JTokenType.String =>
-                    new PreferenceValue(PreferenceKind.Text, 0, 0, (string)typed.Value!),
-                _ => throw new FormatException($"the entry '{property.Name}' has no readable value"),
-            };
+            if (Read(property.Value) is { } value)
+                values[property.Name] = value;
+            else
+                damaged.Add(property.Name);
+        }
+        return damaged;
+    }
+
+    private static PreferenceValue? Read(JToken token)
+    {
+        try
+        {
+            return ReadTyped(token);
+        }
+        catch (Exception exception) when (exception is FormatException or InvalidCastException or OverflowException or ArgumentException)
+        {
+            return null;
         }
     }
 
-    private static float ReadFloat(JToken token, string key) => token.Type switch
+    private static PreferenceValue? ReadTyped(JToken token)
+    {
+        if (token is not JObject { Count: 1 } entry || entry.Properties().First() is not { } typed)
+            return null;
+        var value = typed.Value;
+        switch (typed.Name)
+        {
+            case "int" when value.Type == JTokenType.Integer && value is JValue { Value: long whole } && whole is >= int.MinValue and <= int.MaxValue:
+                return new PreferenceValue(PreferenceKind.Int, (int)whole, 0, null);
+            case "float" when ReadFloat(value) is { } number:
+                return new PreferenceValue(PreferenceKind.Float, 0, number, null);
+            case "text" when value.Type == JTokenType.String:
+                return new PreferenceValue(PreferenceKind.Text, 0, 0, (string)value!);
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>A number, or the text a save writes for one that is not finite.</summary>
+    private static float? ReadFloat(JToken token) => token.Type switch
     {
         JTokenType.Float or JTokenType.Integer => (float)(double)token,
-        JTokenType.String => float.Parse((string)token!, NumberStyles.Float, CultureInfo.InvariantCulture),
-        _ => throw new FormatException($"the entry '{key}' has no readable number"),
+        JTokenType.String when float.TryParse((string)token!, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) => parsed,
+        _ => null,
     };
 
     private string Serialise()

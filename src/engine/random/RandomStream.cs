@@ -112,8 +112,6 @@ public sealed class RandomStream
         }
     }
 
-    public bool Chance(float probability) => Value < probability;
-
     private static uint RotateLeft(uint value, int bits) => (value << bits) | (value >> (32 - bits));
 
     private static ulong SplitMix(ref ulong state)

@@ -202,12 +202,6 @@ public sealed partial class Camera : Component
 
     public Ray ScreenPointToRay(Vector3 screen) => ScreenPointToRay(new Vector2(screen.X, screen.Y));
 
-    public Ray ViewportPointToRay(Vector2 viewportPoint)
-    {
-        var rect = PixelRect;
-        return ScreenPointToRay(new Vector2(rect.X + viewportPoint.X * rect.Width, rect.Y + viewportPoint.Y * rect.Height));
-    }
-
     /// <summary>
     /// Draws this camera's picture now, into <see cref="TargetTexture"/>, whose pixels then hold it. False without a
     /// renderer that can.

@@ -58,8 +58,6 @@ public sealed class Material : EngineObject
             textures[name] = value;
     }
 
-    public Texture? GetTexture(string name) => textures.GetValueOrDefault(name);
-
     public void SetVector(string name, Vector4 value) => vectors[name] = value;
 
     public Vector4 GetVector(string name) => vectors.TryGetValue(name, out var value) ? value : default;

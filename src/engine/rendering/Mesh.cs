@@ -115,23 +115,6 @@ public sealed class Mesh : EngineObject
         Bounds = Bounds.FromMinMax(min, max);
     }
 
-    /// <summary>Smooth normals from the triangles, weighted by their area.</summary>
-    public void RecalculateNormals()
-    {
-        var result = new Vector3[vertices.Length];
-        for (var i = 0; i + 2 < indices.Length; i += 3)
-        {
-            int a = indices[i], b = indices[i + 1], c = indices[i + 2];
-            var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
-            result[a] += face;
-            result[b] += face;
-            result[c] += face;
-        }
-        for (var i = 0; i < result.Length; i++)
-            result[i] = result[i].LengthSquared() > 0 ? Vector3.Normalize(result[i]) : Vector3.UnitY;
-        Normals = result;
-    }
-
     internal override void Teardown()
     {
     }

@@ -18,6 +18,9 @@ public sealed class RenderRegistry : EngineSystem
 
     public RenderSettings Settings { get; } = new();
 
+    /// <summary>Enabled sorting groups; while there are none, no renderer's ancestors need searching.</summary>
+    internal int SortingGroupCount { get; set; }
+
     public Sun? MainSun => suns.Count > 0 ? suns[0] : null;
 
     /// <summary>The first enabled camera tagged <see cref="Tags.MainCamera"/>.</summary>

@@ -6,10 +6,11 @@ namespace Slingfowl.Engine;
 /// </summary>
 public abstract class LoadOperation : IRoutineWait
 {
-    private List<Action>? whenDone;
-    private Action<LoadOperation>? completed;
+    private readonly Completion<LoadOperation> completion;
 
-    public bool IsDone { get; private set; }
+    protected LoadOperation() => completion = new Completion<LoadOperation>(this);
+
+    public bool IsDone => completion.IsDone;
 
     /// <summary>From 0 to 1. A scene load waiting for <see cref="SceneLoad.AllowActivation"/> holds at 0.9.</summary>
     public float Progress { get; protected set; }
@@ -20,25 +21,11 @@ public abstract class LoadOperation : IRoutineWait
     /// <summary>Raised once the work is done; a handler added afterwards is called at once.</summary>
     public event Action<LoadOperation> Completed
     {
-        add
-        {
-            if (IsDone)
-                value(this);
-            else
-                completed += value;
-        }
-        remove => completed -= value;
+        add => completion.Listen(value);
+        remove => completion.StopListening(value);
     }
 
-    public void WhenDone(Action resume)
-    {
-        if (IsDone)
-        {
-            resume();
-            return;
-        }
-        (whenDone ??= []).Add(resume);
-    }
+    public void WhenDone(Action resume) => completion.WhenDone(resume);
 
     /// <summary>Marks the work done, then resumes waiting routines and tells listeners, in that order.</summary>
     protected void Complete(string? error = null)
@@ -47,29 +34,6 @@ public abstract class LoadOperation : IRoutineWait
             return;
         Error = error;
         Progress = 1;
-        IsDone = true;
-        if (whenDone is { } callbacks)
-        {
-            whenDone = null;
-            foreach (var callback in callbacks)
-                Guard(callback);
-        }
-        if (completed is { } listeners)
-        {
-            completed = null;
-            Guard(() => listeners(this));
-        }
-    }
-
-    private static void Guard(Action call)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception);
-        }
+        completion.Finish();
     }
 }

@@ -18,9 +18,6 @@ public sealed class SceneLoading
     /// <summary>Raised after a scene's objects are destroyed and it has left the loaded list.</summary>
     public event Action<Scene>? SceneUnloaded;
 
-    /// <summary>Whether a load or unload is waiting for the load point.</summary>
-    public bool IsBusy => loads.Count > 0 || unloads.Count > 0;
-
     /// <summary>Loads at once: when this returns, the scene is built and its creation hooks have run.</summary>
     public Scene? Load(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {

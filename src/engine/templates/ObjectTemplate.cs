@@ -41,7 +41,9 @@ public sealed class ObjectTemplate : EngineObject
         }
         if (!root.Scene.IsDormant || root.Transform.Parent is not null)
             throw new InvalidOperationException($"The builder of template '{name}' must return a root object it made.");
-        return new ObjectTemplate(root);
+        var template = new ObjectTemplate(root);
+        OwnedTemplates.Made(template);
+        return template;
     }
 
     public SceneObject Instantiate(Transform? parent = null) => Copier.CopyTree(Live(), parent);

@@ -80,16 +80,6 @@ public class RichText : TextGraphic
         set => Set(ref layoutWidth, value);
     }
 
-    /// <summary>Visible characters of the whole text.</summary>
-    public int CharacterCount
-    {
-        get
-        {
-            RefreshIfDirty();
-            return Generator.TotalVisibleCharacters;
-        }
-    }
-
     /// <summary>Visible characters drawn now.</summary>
     public int VisibleCharacterCount
     {

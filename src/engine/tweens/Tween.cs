@@ -136,21 +136,6 @@ public class Tween
         }));
     }
 
-    public static Tween MoveLocal(Transform transform, Vector3 to, float duration)
-    {
-        var from = transform.LocalPosition;
-        var started = false;
-        return Run(new Tween(transform, duration, t =>
-        {
-            if (!started)
-            {
-                from = transform.LocalPosition;
-                started = true;
-            }
-            transform.LocalPosition = Vector3.Lerp(from, to, t);
-        }));
-    }
-
     public static Tween Scale(Transform transform, Vector3 to, float duration)
     {
         var from = transform.LocalScale;

@@ -17,14 +17,14 @@ public sealed class WebRequest : IRoutineWait
     private readonly CancellationTokenSource cancellation = new();
     private readonly byte[]? body;
     private readonly string? contentType;
-    private List<Action>? whenDone;
-    private Action<WebRequest>? completed;
+    private readonly Completion<WebRequest> completion;
     private long received;
     private long expected = -1;
     private bool started;
 
     private WebRequest(string method, string url, byte[]? body, string? contentType, string? downloadPath)
     {
+        completion = new Completion<WebRequest>(this);
         Method = method;
         Url = url;
         this.body = body;
@@ -49,8 +49,6 @@ public sealed class WebRequest : IRoutineWait
     /// <summary>Escapes text for use inside an address, such as one query value.</summary>
     public static string Escape(string text) => Uri.EscapeDataString(text);
 
-    public static string Unescape(string text) => Uri.UnescapeDataString(text);
-
     /// <summary>The file:// address of a local path, with every character that needs it escaped.</summary>
     public static string FileUrl(string path) => new Uri(System.IO.Path.GetFullPath(path)).AbsoluteUri;
 
@@ -64,7 +62,7 @@ public sealed class WebRequest : IRoutineWait
 
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(30);
 
-    public bool IsDone { get; private set; }
+    public bool IsDone => completion.IsDone;
 
     public bool IsAborted { get; private set; }
 
@@ -100,14 +98,8 @@ public sealed class WebRequest : IRoutineWait
     /// <summary>Raised on the main thread once done; a handler added afterwards is called at once.</summary>
     public event Action<WebRequest> Completed
     {
-        add
-        {
-            if (IsDone)
-                value(this);
-            else
-                completed += value;
-        }
-        remove => completed -= value;
+        add => completion.Listen(value);
+        remove => completion.StopListening(value);
     }
 
     /// <summary>Starts the request; the result arrives at a later frame. Returns this request, to yield or keep.</summary>
@@ -130,15 +122,7 @@ public sealed class WebRequest : IRoutineWait
         cancellation.Cancel();
     }
 
-    public void WhenDone(Action resume)
-    {
-        if (IsDone)
-        {
-            resume();
-            return;
-        }
-        (whenDone ??= []).Add(resume);
-    }
+    public void WhenDone(Action resume) => completion.WhenDone(resume);
 
     private async Task RunAsync(MainThreadQueue queue)
     {
@@ -253,31 +237,8 @@ public sealed class WebRequest : IRoutineWait
         Error = outcome.Error;
         Bytes = outcome.Bytes;
         ResponseHeaders = outcome.Headers;
-        IsDone = true;
         cancellation.Dispose();
-        if (whenDone is { } callbacks)
-        {
-            whenDone = null;
-            foreach (var callback in callbacks)
-                Guard(callback);
-        }
-        if (completed is { } listeners)
-        {
-            completed = null;
-            Guard(() => listeners(this));
-        }
-    }
-
-    private static void Guard(Action call)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception exception)
-        {
-            Log.Exception(exception);
-        }
+        completion.Finish();
     }
 
     private static void TryDelete(string path)

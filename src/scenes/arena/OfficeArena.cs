@@ -17,7 +17,12 @@ public static class OfficeArena
     {
         Physics.AutoSimulation = true;
         var arena = BuildArena(leftLocal: true, rightLocal: false, new EndChoice("Play again", PlayAgain), EndChoice.Menu);
+        AddComputerTurns(arena);
+    }
 
+    /// <summary>The turns of a match against the computer, played here on the left, with the match and its helper.</summary>
+    internal static FendrakeGameManager AddComputerTurns(ArenaParts arena)
+    {
         var turns = arena.Control.AddComponent<TurnManager>();
         turns.leftSlingshot = arena.Left.Slingshot;
         turns.rightSlingshot = arena.Right.Slingshot;
@@ -31,6 +36,7 @@ public static class OfficeArena
         match.turnManager = turns;
         turns.gameManager = match;
         arena.Control.AddComponent<GameManagerHelper>();
+        return match;
     }
 
     /// <summary>
@@ -38,6 +44,13 @@ public static class OfficeArena
     /// screen offering <paramref name="first"/> and, when given, <paramref name="second"/>.
     /// </summary>
     internal static ArenaParts BuildArena(bool leftLocal, bool rightLocal, EndChoice first, EndChoice? second, bool bothPlates = false)
+    {
+        // The towers, debris, projectiles and splashes are this scene's own templates and go with it.
+        var owned = new SceneObject("Arena templates").AddComponent<OwnedTemplates>();
+        return owned.Collect(() => BuildParts(leftLocal, rightLocal, first, second, bothPlates));
+    }
+
+    private static ArenaParts BuildParts(bool leftLocal, bool rightLocal, EndChoice first, EndChoice? second, bool bothPlates)
     {
         ArenaLayers.Name();
         ArenaLayers.SetCollisions();

@@ -11,14 +11,27 @@ internal sealed class LobbyStatus : Component
     [Authored] public TextGraphic? status;
     private double nextTry;
 
+    /// <summary>
+    /// Set when a connection is lost or an attempt fails, until the server answers again, so that a retry in flight does
+    /// not read as hope.
+    /// </summary>
+    private bool unreachable;
+    private ClientState lastState = ClientState.Disconnected;
+
     protected override void OnFrame()
     {
         if (MainMenuManager.Instance is not { } menus || !menus.IsMenuOpen("Lobby") || !Exists(status))
             return;
         var client = Network.Client;
+        if (client.State == ClientState.Disconnected && lastState != ClientState.Disconnected)
+            unreachable = true;
+        else if (client.State is not (ClientState.Connecting or ClientState.Disconnected))
+            unreachable = false;
+        lastState = client.State;
         status.Text = client.State switch
         {
             ClientState.Disconnected => "Cannot reach the game server. Trying again…",
+            ClientState.Connecting when unreachable => "Cannot reach the game server. Trying again…",
             ClientState.Connecting => "Connecting to the game server…",
             ClientState.ConnectedToMaster => "Looking for a room…",
             ClientState.Joining => "Joining a room…",
@@ -28,7 +41,8 @@ internal sealed class LobbyStatus : Component
         if (client.State == ClientState.Disconnected && Time.UnscaledElapsed >= nextTry)
         {
             nextTry = Time.UnscaledElapsed + RetrySeconds;
-            client.ConnectUsingSettings();
+            // Only the matchmaking finds rooms through this screen, and it connects to rooms of its own.
+            NetworkManager.Instance?.Connect();
         }
         else if (client.State == ClientState.ConnectedToMaster && Time.UnscaledElapsed >= nextTry)
         {

@@ -8,6 +8,8 @@ internal sealed class MainScreenControls : Component
 {
     public const string DefaultName = "You";
 
+    public const string NotReadyNotice = "Online play is still starting. Try again in a moment.";
+
     public InputField? NameField { get; set; }
 
     public ThemedButton? Play { get; set; }
@@ -47,13 +49,13 @@ internal sealed class MainScreenControls : Component
     public void PlayOnline()
     {
         // The template's lobby, once its game manager has set it up (and so listens to the client), takes the player online.
-        if (TemplateLobby() is { } lobby && lobby.Data.mode.State != global::Template.TemplateGameManager.OnlineMode.None)
+        // Until then there is nothing to open: the game's own matchmaking belongs to the other front end and never runs here.
+        if (TemplateLobby() is { } lobby && lobby.Data.mode.CurrentState != global::Template.TemplateGameManager.OnlineMode.None)
         {
             lobby.Opened = true;
             return;
         }
-        var matchmaking = NetworkManager.Instance ?? MenuScene.Matchmaking();
-        matchmaking.SetPlayerNickname(PlayerName);
-        matchmaking.JoinGame();
+        if (Exists(Notice))
+            Notice.Text = NotReadyNotice;
     }
 }

@@ -5,16 +5,13 @@ namespace Slingfowl.Scenes.Menu;
 
 /// <summary>
 /// The main menu: the player's level, experience and coins, a name, and the two ways to play. "Play the computer"
-/// loads the local match beside the menu through the loading screen; "Play online" opens the template's lobby, or in
-/// a game without it finds a room through the game's own matchmaking, saying so plainly while the server cannot be
-/// reached. The two online paths answer the same callbacks, so only one of them ever runs.
+/// loads the local match beside the menu through the loading screen; "Play online" opens the template's lobby, which
+/// says so plainly while the server cannot be reached. The game's own matchmaking is the other front end's and never
+/// runs beside this menu: the two answer the same callbacks.
 /// </summary>
 public static class MenuScene
 {
     public const string SceneName = Arena.EndChoice.MenuSceneName;
-
-    /// <summary>The matchmaking's fixed identity on every client, for its one remote call.</summary>
-    public const int MatchmakingViewId = 900;
 
     public static void Register() => SceneRegistry.Register(SceneName, Build);
 
@@ -43,23 +40,6 @@ public static class MenuScene
         root.SceneObject.AddComponent<MenuGivesWayToRoomMatch>();
         root.SceneObject.SetActive(true);
         BackFromLobby.Build();
-    }
-
-    /// <summary>
-    /// The game's own matchmaking, made when the player asks for online play in a game without the template's lobby; it
-    /// stays for the match and brings the player back here afterwards.
-    /// </summary>
-    internal static NetworkManager Matchmaking()
-    {
-        var holder = new SceneObject("Matchmaking");
-        holder.AddComponent<NetworkView>().ViewId = MatchmakingViewId;
-        var matchmaking = holder.AddComponent<NetworkManager>();
-        matchmaking.loadMenuOnStart = false;
-        matchmaking.desiredRoomPlayers = 2;
-        matchmaking.gameSceneName = OnlineArena.SceneName;
-        matchmaking.menuSceneName = SceneName;
-        new SceneObject("Chat").AddComponent<TextChatManager>();
-        return matchmaking;
     }
 
     internal static RectTransform Screen(RectTransform root, string id)

@@ -43,6 +43,9 @@ internal sealed class MatchExit : NetworkCallbacks
 
     public override void OnLeftRoom()
     {
+        // A server that went away takes the room with it before the match hears of the lost connection.
+        if (Client.State == Slingfowl.Multiplayer.ClientState.Disconnected && LastNotice.Length == 0)
+            LastNotice = "The connection was lost";
         if (!Exists(NetworkManager.Instance))
             BackToMenu();
     }

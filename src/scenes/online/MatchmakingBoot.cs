@@ -12,6 +12,9 @@ public static class MatchmakingBoot
     public const string SceneName = "Matchmaking";
     public const string LobbySceneName = "Matchmaking lobby";
 
+    /// <summary>The matchmaking's fixed identity on every client, for its one remote call.</summary>
+    public const int ViewId = 900;
+
     public static void Register()
     {
         SceneRegistry.Register(SceneName, Build);
@@ -21,7 +24,7 @@ public static class MatchmakingBoot
     public static void Build(Scene scene)
     {
         var holder = new SceneObject("Matchmaking");
-        holder.AddComponent<NetworkView>().ViewId = MenuScene.MatchmakingViewId;
+        holder.AddComponent<NetworkView>().ViewId = ViewId;
         var matchmaking = holder.AddComponent<NetworkManager>();
         matchmaking.desiredRoomPlayers = 2;
         matchmaking.gameSceneName = OnlineArena.SceneName;

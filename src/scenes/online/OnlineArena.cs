@@ -22,6 +22,11 @@ public static class OnlineArena
         var leftHere = !client.InRoom || client.IsMasterClient;
         var seed = client.CurrentRoom is { } room ? RoomSeed.Of(room) : 0;
         MatchRandom.Seed(seed);
+        if (client.CurrentRoom is { PlayerCount: < 2 })
+        {
+            BuildAgainstBot(seed);
+            return;
+        }
 
         var arena = OfficeArena.BuildArena(leftLocal: leftHere, rightLocal: !leftHere, new EndChoice("Back to the lobby", LeaveMatch), null,
             bothPlates: true);
@@ -48,6 +53,9 @@ public static class OnlineArena
 
         var match = arena.AddMatch();
         match.turnManagerNet = turns;
+        // The end screen names the winner in their side's colour: on the right-hand client a win is the right side's.
+        if (!leftHere && match.gameUiManager is { winText: { } win, loseText: { } lose })
+            (win.Color, lose.Color) = (lose.Color, win.Color);
         match.sharedMap = seed;
         turns.gameManager = match;
         world.gameManager = match;
@@ -57,6 +65,22 @@ public static class OnlineArena
         Emoji.EmojiBar.Build(screen);
         Chat.ChatPanel.Build(screen);
         // The chat of the run, unless the front end that led here brought one.
+        new SceneObject("Chat").AddComponent<TextChatManager>();
+    }
+
+    /// <summary>
+    /// A room that started with one person: a bot takes the other seat, and the computer plays it here, on the room's
+    /// layout. The bot's name is the one the room's player list gives it.
+    /// </summary>
+    private static void BuildAgainstBot(int seed)
+    {
+        Physics.AutoSimulation = true;
+        var arena = OfficeArena.BuildArena(leftLocal: true, rightLocal: false, new EndChoice("Back to the lobby", LeaveMatch), null);
+        var match = OfficeArena.AddComputerTurns(arena);
+        match.sharedMap = seed;
+        arena.Control.AddComponent<MatchExit>();
+        var screen = (RectTransform)arena.Ui.Transform;
+        Chat.ChatPanel.Build(screen);
         new SceneObject("Chat").AddComponent<TextChatManager>();
     }
 

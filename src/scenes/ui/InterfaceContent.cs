@@ -3,7 +3,8 @@ using Corvanta.Ui;
 namespace Slingfowl.Scenes;
 
 /// <summary>
-/// What the framework's interface loads by name: the table of button sounds and the click animation of buttons.
+/// What the framework's interface loads by name: the table of button sounds, the click animation of buttons and the
+/// materials of gradient and greyscale images.
 /// </summary>
 public static class InterfaceContent
 {
@@ -17,6 +18,8 @@ public static class InterfaceContent
     {
         ContentRegistry.Register(SoundTable, SoundTableAsset);
         ContentRegistry.Register(LightClick, LightClickClip);
+        ContentRegistry.Register(GradientImage.MaterialName, () => new Material(UiShaders.Gradient, GradientImage.MaterialName));
+        ContentRegistry.Register(GreyscaleImage.MaterialName, () => new Material(UiShaders.Greyscale, GreyscaleImage.MaterialName));
     }
 
     private static UiSoundManagerAsset SoundTableAsset()

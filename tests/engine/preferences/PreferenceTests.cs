@@ -123,6 +123,36 @@ public sealed class PreferenceTests
     }
 
     [Fact]
+    public void Damaged_entries_set_the_file_aside_and_the_sound_ones_are_kept_and_written_back()
+    {
+        using var data = new TempFolder();
+        const string mixed = "{ \"Coins\": { \"int\": 250 }, \"Level\": { \"int\": 99999999999 }, \"Name\": { \"text\": \"Ada\" },"
+            + " \"XP\": { \"float\": \"lots\" }, \"Map\": 3, \"Volume\": { \"float\": \"NaN\" } }";
+        System.IO.File.WriteAllText(FileIn(data), mixed);
+        using (var test = new TestRuntime(dataFolder: data.Path))
+        {
+            Assert.Equal((250, 0, "Ada", -1), (Preferences.GetInt("Coins"), Preferences.GetInt("Level"), Preferences.GetString("Name"), Preferences.GetInt("Map", -1)));
+            Assert.True(float.IsNaN(Preferences.GetFloat("Volume")));
+            var warning = Assert.Single(test.LogRecord.Entries, entry => entry.Level == LogLevel.Warning).Message;
+            Assert.Contains("Level, XP, Map", warning);
+            Assert.Contains("keeps the other settings", warning);
+
+            // Already on disk, before any save of the game's own: no moment leaves neither the old file nor the new.
+            var rewritten = System.IO.File.ReadAllText(FileIn(data));
+            Assert.Contains("\"Ada\"", rewritten);
+            Assert.DoesNotContain("lots", rewritten);
+        }
+
+        // The damaged file is still aside, whole.
+        Assert.Equal(mixed, System.IO.File.ReadAllText(Assert.Single(System.IO.Directory.GetFiles(data.Path, PreferenceStore.FileName + ".unreadable-*"))));
+        using (new TestRuntime(dataFolder: data.Path))
+        {
+            Assert.Equal((250, "Ada"), (Preferences.GetInt("Coins"), Preferences.GetString("Name")));
+            Assert.False(Preferences.HasKey("Level"));
+        }
+    }
+
+    [Fact]
     public void Extreme_numbers_that_a_save_can_write_read_back_as_they_were()
     {
         using var data = new TempFolder();
@@ -162,5 +192,16 @@ public sealed class PreferenceTests
         Assert.Equal(saved, System.IO.File.ReadAllText(FileIn(data)));
         Assert.Contains(test.LogRecord.Problems, problem => problem.Contains("could not be saved") && problem.Contains("unchanged"));
         Assert.Equal(5, Preferences.GetInt("Coins"));
+
+        // Saves that go on failing say nothing more, and the first one that works says so and writes everything held.
+        Preferences.SetInt("Coins", 6);
+        Assert.False(Preferences.Save());
+        test.Runtime.SetPaused(true);
+        Assert.Single(test.LogRecord.Problems);
+        System.IO.Directory.Delete(FileIn(data) + ".new");
+        Preferences.SetInt("Streak", 2);
+        Assert.True(Preferences.Save());
+        Assert.Contains(test.LogRecord.Entries, entry => entry.Level == LogLevel.Info && entry.Message.Contains("saved", StringComparison.Ordinal));
+        Assert.Contains("\"int\": 6", System.IO.File.ReadAllText(FileIn(data)));
     }
 }

@@ -35,6 +35,24 @@ public sealed class RectTransformTests
     }
 
     [Fact]
+    public void A_stretched_child_stays_over_its_parent_when_the_parent_s_pivot_moves()
+    {
+        using var ui = new UiScreen();
+        ui.Test.Frame();
+        var card = UiScreen.Add(ui.Root, "card", new Vector2(200, 100));
+        var face = UiScreen.Add(card, "face", Vector2.Zero);
+        face.Fill();
+
+        card.SetAnchorsAndPivot(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1));
+        card.AnchoredPosition = new Vector2(20, -30);
+        Assert.Equal(Rect.MinMax(20, 590, 220, 690), card.WorldRect);
+        Assert.Equal(card.WorldRect, face.WorldRect);
+
+        card.Pivot = new Vector2(1, 0);
+        Assert.Equal(card.WorldRect, face.WorldRect);
+    }
+
+    [Fact]
     public void A_stretched_child_follows_its_parent_when_the_screen_is_resized()
     {
         using var ui = new UiScreen();

@@ -9,9 +9,14 @@ public sealed class GameProcess : IDisposable
     private readonly System.Text.StringBuilder output = new();
 
     public GameProcess(IReadOnlyDictionary<string, string?> environment, params string[] arguments)
+        : this(GameAssembly(), environment, arguments)
+    {
+    }
+
+    private GameProcess(string assembly, IReadOnlyDictionary<string, string?> environment, string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(GameAssembly());
+        start.ArgumentList.Add(assembly);
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
         foreach (var (name, value) in environment)
@@ -55,18 +60,24 @@ public sealed class GameProcess : IDisposable
         kill.WaitForExit();
     }
 
+    /// <summary>The room server's own executable, started as an operator starts it.</summary>
+    public static GameProcess RoomServer(params string[] arguments) =>
+        new(BuiltAssembly("Slingfowl.Server"), new Dictionary<string, string?>(), arguments);
+
     /// <summary>The game's assembly in the build output of the same configuration as this test.</summary>
-    public static string GameAssembly()
+    public static string GameAssembly() => BuiltAssembly("Slingfowl.Desktop");
+
+    private static string BuiltAssembly(string project)
     {
         var here = new System.IO.DirectoryInfo(AppContext.BaseDirectory.TrimEnd(System.IO.Path.DirectorySeparatorChar));
         var configuration = here.Name;
         for (var folder = here; folder is not null; folder = folder.Parent)
         {
-            var candidate = System.IO.Path.Combine(folder.FullName, "bin", "Slingfowl.Desktop", configuration, "Slingfowl.Desktop.dll");
+            var candidate = System.IO.Path.Combine(folder.FullName, "bin", project, configuration, project + ".dll");
             if (System.IO.File.Exists(candidate))
                 return candidate;
         }
-        throw new System.IO.FileNotFoundException("The game is not built; build the solution first.");
+        throw new System.IO.FileNotFoundException($"{project} is not built; build the solution first.");
     }
 
     private void Keep(string? line)

@@ -26,6 +26,32 @@ public sealed class Picture(int width, int height, byte[] rgb)
         return count == 0 ? Color.Black : new Color((float)(r / count / 255), (float)(g / count / 255), (float)(b / count / 255));
     }
 
+    /// <summary>The pixels of a rectangle, row by row, to compare two pictures by.</summary>
+    public byte[] Region(int x, int y, int w, int h)
+    {
+        var region = new byte[w * h * 3];
+        for (var row = 0; row < h; row++)
+            Array.Copy(rgb, ((y + row) * Width + x) * 3, region, row * w * 3, w * 3);
+        return region;
+    }
+
+    /// <summary>How many pixels of a rectangle are darker than <paramref name="below"/> in every channel: ink on a light card.</summary>
+    public int CountDark(int x, int y, int w, int h, float below = 0.5f)
+    {
+        var limit = below * 255;
+        var count = 0;
+        for (var row = Math.Max(0, y); row < Math.Min(Height, y + h); row++)
+        {
+            for (var column = Math.Max(0, x); column < Math.Min(Width, x + w); column++)
+            {
+                var i = (row * Width + column) * 3;
+                if (rgb[i] < limit && rgb[i + 1] < limit && rgb[i + 2] < limit)
+                    count++;
+            }
+        }
+        return count;
+    }
+
     /// <summary>How many different colours the picture holds, counting at most <paramref name="enough"/>.</summary>
     public int DistinctColours(int enough = 10_000)
     {

@@ -56,6 +56,24 @@ public sealed class LocalMatchTests
         Assert.False(driver.Player.trajectoryBalls.Exists(dot => dot.ActiveSelf));
     }
 
+    [Fact]
+    public void A_match_opened_again_lets_the_last_match_s_templates_go()
+    {
+        using var test = new TestRuntime(frameSeconds: 1.0 / 60);
+        var driver = new MatchDriver(test);
+        MatchDriver.Open();
+        test.Frames(2);
+        var dots = driver.Player.trajectoryBall!;
+        var debris = driver.Match.rightBuilding!.ComponentsInChildren<Damagable>(includeInactive: true).First(piece => piece.damagedParticle is not null).damagedParticle!;
+
+        MatchDriver.Open();
+        test.Frames(2);
+
+        Assert.False(EngineObject.Exists(dots.Root));
+        Assert.False(EngineObject.Exists(debris.Root));
+        Assert.True(EngineObject.Exists(driver.Player.trajectoryBall!.Root));
+    }
+
     /// <summary>The hoop's "x3" floats in its ring, where the turn banner never covers it.</summary>
     private static void TheHoopShowsItsMultiplierInItsRing(SceneObject hoop)
     {

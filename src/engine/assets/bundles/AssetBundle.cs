@@ -29,8 +29,6 @@ public sealed class AssetBundle : EngineObject
         }
     }
 
-    public IReadOnlyCollection<string> EntryNames => entries.Keys;
-
     /// <summary>Loads one asset as <paramref name="type"/>; the request is done in a later frame, never inside this call.</summary>
     public AssetBundleRequest LoadAssetAsync(string name, Type type)
     {

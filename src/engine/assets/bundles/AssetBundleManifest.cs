@@ -22,8 +22,6 @@ public sealed class AssetBundleManifest : EngineObject
         }
     }
 
-    public IReadOnlyCollection<string> AllAssetBundles => bundles.Keys;
-
     public string GetAssetBundleHash(string bundleName) => bundles.TryGetValue(bundleName, out var entry) ? entry.Hash : "";
 
     public string[] GetDirectDependencies(string bundleName) => bundles.TryGetValue(bundleName, out var entry) ? [.. entry.Dependencies] : [];

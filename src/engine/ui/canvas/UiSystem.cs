@@ -17,8 +17,6 @@ public sealed class UiSystem : EngineSystem
     /// <summary>The sorting canvases' draw lists, lowest order first (drawn first, hit last).</summary>
     public IReadOnlyList<CanvasDrawList> DrawLists => drawLists;
 
-    public IReadOnlyList<Canvas> Canvases => canvases;
-
     public bool IsRebuildingLayout { get; private set; }
 
     /// <summary>Counts layout rebuilds, for tests and benchmarks that expect a steady screen to rebuild nothing.</summary>

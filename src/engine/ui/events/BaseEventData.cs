@@ -7,8 +7,6 @@ public class BaseEventData(EventSystem eventSystem)
 
     public bool Used { get; private set; }
 
-    public SceneObject? SelectedObject => EventSystem.CurrentSelected;
-
     public void Use() => Used = true;
 
     public void Reset() => Used = false;

@@ -15,6 +15,7 @@ public class RectTransform : Transform
     [Authored] private Vector2 syncedLocal;
     [Authored] private Vector2 syncedReference;
     [Authored] private Vector2 lastSize = new(100, 100);
+    [Authored] private Vector2 lastPivot = new(0.5f, 0.5f);
 
     /// <summary>Which of this rectangle's properties a layout component drives; the driver writes them every rebuild.</summary>
     public DrivenTracker Driven { get; } = new();
@@ -135,8 +136,6 @@ public class RectTransform : Transform
         }
     }
 
-    public RectTransform? ParentRect => Parent as RectTransform;
-
     /// <summary>Sets every placing value in one change, telling the children once.</summary>
     public void SetAnchorsAndPivot(Vector2 min, Vector2 max, Vector2 newPivot)
     {
@@ -235,9 +234,6 @@ public class RectTransform : Transform
         return new Vector2(local.X, local.Y);
     }
 
-    /// <summary>Whether a point in world x and y falls in the rectangle.</summary>
-    public bool ContainsWorldPoint(Vector2 world) => Rect.Contains(WorldToLocalPoint(new Vector3(world, 0)));
-
     protected internal override void OnParentChanged()
     {
         base.OnParentChanged();
@@ -280,9 +276,11 @@ public class RectTransform : Transform
         syncedLocal = local;
         LocalPosition = new Vector3(local, LocalPosition.Z);
         var size = ComputeSize();
-        if (size == lastSize)
+        // A new pivot moves the rectangle around its origin, which children and graphics place themselves by.
+        if (size == lastSize && pivot == lastPivot)
             return;
         lastSize = size;
+        lastPivot = pivot;
         OnSizeChanged();
     }
 

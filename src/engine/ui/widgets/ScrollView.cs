@@ -115,8 +115,6 @@ public class ScrollView : UiComponent, IInitializePotentialDragHandler, IBeginDr
         UpdateBounds();
     }
 
-    public void StopMovement() => velocity = Vector2.Zero;
-
     /// <summary>The content's extent in the viewport's space as last measured, grown to the view where it is smaller.</summary>
     protected Rect ContentBounds => contentBounds;
 

@@ -60,9 +60,6 @@ public class Selectable : UiComponent, IPointerDownHandler, IPointerUpHandler, I
         }
     }
 
-    /// <summary>The tint being shown, after any fade.</summary>
-    public Color CurrentTint => tint;
-
     private bool EventSystemSelected => Runtime.HasCurrent && Exists(SceneObject)
         && Runtime.Current.GetSystem<EventSystem>()?.CurrentSelected == SceneObject;
 

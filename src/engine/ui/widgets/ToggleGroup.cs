@@ -7,8 +7,6 @@ public class ToggleGroup : UiComponent
 
     public bool AllowSwitchOff { get; set; }
 
-    public IReadOnlyList<Toggle> Toggles => toggles;
-
     internal void Register(Toggle toggle)
     {
         if (!toggles.Contains(toggle))
@@ -31,41 +29,11 @@ public class ToggleGroup : UiComponent
         }
     }
 
-    public bool AnyTogglesOn()
-    {
-        for (var i = 0; i < toggles.Count; i++)
-            if (toggles[i].IsOn)
-                return true;
-        return false;
-    }
-
     public bool AnyOtherOn(Toggle toggle)
     {
         for (var i = 0; i < toggles.Count; i++)
             if (toggles[i] != toggle && toggles[i].IsOn)
                 return true;
         return false;
-    }
-
-    public Toggle? FirstActiveToggle()
-    {
-        for (var i = 0; i < toggles.Count; i++)
-            if (toggles[i].IsOn)
-                return toggles[i];
-        return null;
-    }
-
-    public void SetAllTogglesOff(bool sendCallback = true)
-    {
-        var allow = AllowSwitchOff;
-        AllowSwitchOff = true;
-        for (var i = 0; i < toggles.Count; i++)
-        {
-            if (sendCallback)
-                toggles[i].IsOn = false;
-            else
-                toggles[i].SetIsOnWithoutNotify(false);
-        }
-        AllowSwitchOff = allow;
     }
 }

@@ -21,6 +21,8 @@ public sealed class DesktopPlayerClass : DesktopNativeClass
         {
             "getPackageName" => ApplicationFacts.Identifier,
             "getPackageManager" => new DesktopPackageManager(),
+            "getSystemService" when arguments is ["vibrator"] => new DesktopVibratorService(),
+            "getSystemService" => throw new NotSupportedException("The desktop offers no system service " + arguments.FirstOrDefault()),
             "startActivity" => throw new NotSupportedException("The desktop cannot start that: it has no share sheet or settings pages"),
             _ => throw NoMethod(methodName),
         };

@@ -1,8 +1,11 @@
+using Corvanta.Platform;
+
 namespace Corvanta;
 
 /// <summary>
-/// Short vibrations for presses, throws and impacts, behind one switch the player can turn off. The device comes from the
-/// platform; where there is none every call says so with a warning and vibrates nothing.
+/// Short vibrations for presses, throws and impacts, behind one switch the player can turn off. The motor is the system's
+/// vibrator service, asked of the running activity through the device bridge; where there is none the first call of a
+/// run says so with a warning and nothing vibrates, so that a desktop session is not filled with the same line.
 /// </summary>
 public static class HapticFeedback
 {
@@ -25,16 +28,28 @@ public static class HapticFeedback
 
     public static readonly string LogCategory = typeof(HapticFeedback).FullName!;
 
-    private static IVibrator vibrator = new NoVibrator();
+    /// <summary>The device class of the running application, whose "currentActivity" offers the system services.</summary>
+    public static readonly string enginePlayer = AndroidHelper.PlayerClassName;
 
-    /// <summary>The platform's motor; a platform with one sets it at start-up.</summary>
+    private static object? currentActivity;
+    private static IVibrator? vibrator;
+    private static bool unavailableReported;
+
+    /// <summary>
+    /// The motor in use: the system's vibrator service on first use, unless a host or a test installs another. Setting
+    /// none asks the device bridge again.
+    /// </summary>
     public static IVibrator Vibrator
     {
-        get => vibrator;
-        set => vibrator = value ?? new NoVibrator();
+        get => vibrator ??= OpenSystemVibrator();
+        set
+        {
+            vibrator = value;
+            unavailableReported = false;
+        }
     }
 
-    public static bool Available => vibrator.HasVibrator;
+    public static bool Available => Vibrator.HasVibrator;
 
     public static void ImpactVibrate(ImpactStyle style)
     {
@@ -64,7 +79,7 @@ public static class HapticFeedback
         Info($"HapticFeedbackImpactVibrate({style})");
         if (style is not (ImpactStyle.Light or ImpactStyle.Medium or ImpactStyle.Heavy))
             throw new NotImplementedException($"No vibration for the impact style {style}.");
-        vibrator.Vibrate(15 + 5 * (long)style);
+        Vibrator.Vibrate(15 + 5 * (long)style);
     }
 
     public static void HapticFeedbackNotificationVibrate(NotificationType type)
@@ -81,7 +96,7 @@ public static class HapticFeedback
             NotificationType.Error => [0, 35, 165, 35],
             _ => throw new NotImplementedException($"No vibration for the notification type {type}."),
         };
-        vibrator.Vibrate(pattern, -1);
+        Vibrator.Vibrate(pattern, -1);
         Info($"HapticFeedbackNotificationVibrate({type})");
     }
 
@@ -93,17 +108,43 @@ public static class HapticFeedback
             return;
         }
         Info("HapticFeedbackSelectionVibrate()");
-        vibrator.Vibrate(10);
+        Vibrator.Vibrate(10);
     }
 
     /// <summary>Plays the platform's own default vibration once, which on some devices grants the permission to vibrate.</summary>
     public static void ForceVibrationPermission()
     {
         if (Available)
-            vibrator.Vibrate(400);
+            Vibrator.Vibrate(400);
+    }
+
+    private static IVibrator OpenSystemVibrator()
+    {
+        var bridge = NativeBridge.Current;
+        try
+        {
+            currentActivity = bridge.GetStatic(enginePlayer, "currentActivity");
+            if (currentActivity is not null && bridge.Call(currentActivity, "getSystemService", "vibrator") is { } service)
+                return new NativeVibrator(bridge, service);
+        }
+        catch (Exception exception) when (exception is NativeClassNotFoundException or NotSupportedException)
+        {
+            Info("No vibrator service: " + exception.Message);
+        }
+        return new NoVibrator();
     }
 
     private static void Info(string message) => Log.Info($"[{LogCategory}] {message}");
 
-    private static void Warn(string message) => Log.Warning($"[{LogCategory}] {message}");
+    /// <summary>A missing motor is a fact of the device, not news on every press: it is reported once a run.</summary>
+    private static void Warn(string message)
+    {
+        if (unavailableReported)
+        {
+            Info(message);
+            return;
+        }
+        unavailableReported = true;
+        Log.Warning($"[{LogCategory}] {message}");
+    }
 }

@@ -29,9 +29,9 @@ public class MainMenu : Component
     public void Refresh()
     {
         Progress.EnsureFirstRun();
-        var level = Preferences.GetInt(Progress.Level, 1);
-        var xp = Preferences.GetInt(Progress.XP, 0);
-        var coins = Preferences.GetInt(Progress.Coins, 0);
+        var level = Progress.StoredLevel();
+        var xp = Progress.StoredCount(Progress.XP);
+        var coins = Progress.StoredCount(Progress.Coins);
         if (Exists(levelText))
             levelText.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", level);
         if (Exists(coinsText))

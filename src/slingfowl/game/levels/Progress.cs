@@ -27,4 +27,13 @@ public static class Progress
         Preferences.SetInt(Map, 0);
         Preferences.SetInt(GamesComplete, 0);
     }
+
+    /// <summary>The stored level; one below the first reads as the first, as a damaged or hand-edited store may hold.</summary>
+    public static int StoredLevel() => Math.Max(1, Preferences.GetInt(Level, 1));
+
+    /// <summary>A stored count (experience, coins, streak, games); below zero reads as zero.</summary>
+    public static int StoredCount(string key) => Math.Max(0, Preferences.GetInt(key, 0));
+
+    /// <summary>Adds to a stored count, stopping at the largest int rather than wrapping to a negative one.</summary>
+    public static int Add(int count, int gained) => count > int.MaxValue - gained ? int.MaxValue : count + gained;
 }

@@ -6,11 +6,15 @@ namespace Game;
 /// <summary>
 /// The game's own matchmaking: it connects, puts the player into a random room (creating one when none can be joined),
 /// numbers the room's players through "_pt", and once the room is full the master closes it and every client loads
-/// the match. Leaving the room brings the player back to the menu.
+/// the match. Leaving the room brings the player back to the menu. Its rooms are its own: it meets only other clients
+/// of this front end, never a lobby's room, and it refuses to run beside the template's lobby.
 /// </summary>
 public sealed class NetworkManager : SingletonNetBehaviour<NetworkManager>
 {
     public const string TeamProperty = "_pt";
+
+    /// <summary>Added to the application version this front end connects with, which keeps its rooms apart from the lobby's.</summary>
+    public const string VersionSuffix = "+matchmaking";
 
     public static event Action? StartedSearchingForGame;
     public static event Action? StartedCreatingGame;
@@ -29,15 +33,38 @@ public sealed class NetworkManager : SingletonNetBehaviour<NetworkManager>
     /// <summary>Whether the engine's active scene is the match.</summary>
     public bool IsInGameScene => string.Equals(SceneLoader.ActiveScene.Name, gameSceneName, StringComparison.Ordinal);
 
+    protected override void OnCreated()
+    {
+        if (!OnlineFrontEnd.Current.Claim(OnlineFrontEnd.Kind.Matchmaking))
+        {
+            Log.Error($"{this} - the template's lobby runs online play in this run: the matchmaking stays out of it");
+            Enabled = false;
+            Destroy(SceneObject);
+            return;
+        }
+        base.OnCreated();
+    }
+
     protected override void OnStarted()
     {
         if (!IsInstance)
             return;
         if (!Client.IsConnected)
-            Client.ConnectUsingSettings();
+            Connect();
         Client.AutomaticallySyncScene = true;
         if (loadMenuOnStart && !string.IsNullOrEmpty(menuSceneName) && !string.Equals(SceneLoader.ActiveScene.Name, menuSceneName, StringComparison.Ordinal))
             SceneLoader.Load(menuSceneName);
+    }
+
+    /// <summary>Connects to this front end's own rooms, unless a connection is already under way.</summary>
+    public void Connect()
+    {
+        if (Client.State != ClientState.Disconnected)
+            return;
+        var settings = Client.Settings.Copy();
+        if (!settings.AppVersion.EndsWith(VersionSuffix, StringComparison.Ordinal))
+            settings.AppVersion += VersionSuffix;
+        Client.ConnectUsingSettings(settings);
     }
 
     /// <summary>The player's index in the room as the master last numbered it; -1 outside a room or before numbering.</summary>
@@ -110,11 +137,15 @@ public sealed class NetworkManager : SingletonNetBehaviour<NetworkManager>
             Client.LeaveRoom(becomeInactive: true);
     }
 
+    /// <summary>
+    /// Leaving the lobby's room goes back to the main screen, unless the server went away: then the lobby stays and says
+    /// so while it tries again.
+    /// </summary>
     public override void OnLeftRoom()
     {
         if (IsInGameScene)
             LoadMainMenu();
-        else if (MainMenuManager.Instance is { } menus)
+        else if (MainMenuManager.Instance is { } menus && Client.State != ClientState.Disconnected)
             menus.OpenMenu("Main");
     }
 

@@ -176,13 +176,14 @@ public class GameUiManager : Component
         Show(gameCompleteText, false);
         Show(winStreakText, false);
 
-        var level = Preferences.GetInt(Progress.Level, 1);
-        var xp = Preferences.GetInt(Progress.XP, 0);
+        var level = Progress.StoredLevel();
+        // More than the level needs (a save cut between the end screen and its level-up) levels up once, not endlessly.
+        var xp = Math.Min(Progress.StoredCount(Progress.XP), Requirement(level));
         SetText(levelText, LevelLabel(level));
 
-        var games = Preferences.GetInt(Progress.GamesComplete, 0);
-        SceneSearch.Find<GameManagerHelper>()?.LogDesignEvent("Matches Complete", games + 1);
-        Preferences.SetInt(Progress.GamesComplete, games + 1);
+        var games = Progress.Add(Progress.StoredCount(Progress.GamesComplete), 1);
+        SceneSearch.Find<GameManagerHelper>()?.LogDesignEvent("Matches Complete", games);
+        Preferences.SetInt(Progress.GamesComplete, games);
 
         if (Exists(expbar))
         {
@@ -201,11 +202,11 @@ public class GameUiManager : Component
             Show(winText, true);
             Show(loseText, false);
             Show(gameWonText, true);
-            var streak = Preferences.GetInt(Progress.Streak, 0);
+            var streak = Progress.StoredCount(Progress.Streak);
             if (streak >= 1)
                 Show(winStreakText, true);
             gained = streak >= 1 ? 15 : 10;
-            Preferences.SetInt(Progress.Streak, streak + 1);
+            Preferences.SetInt(Progress.Streak, Progress.Add(streak, 1));
         }
         else
         {
@@ -223,9 +224,10 @@ public class GameUiManager : Component
             audioSource.Clip = music;
             audioSource.Play();
         }
-        Preferences.SetInt(Progress.XP, xp + gained);
+        var total = Progress.Add(xp, gained);
+        Preferences.SetInt(Progress.XP, total);
         Preferences.Save();
-        StartRoutine(ExperienceBar(xp, xp + gained, level, 4));
+        StartRoutine(ExperienceBar(xp, total, level, 4));
     }
 
     private IEnumerator ExperienceBar(int exp, int target, int level, float duration)
@@ -275,7 +277,7 @@ public class GameUiManager : Component
             expbar.Value = 0;
             expbar.MaxValue = Requirement(level + 1);
         }
-        level++;
+        level = Progress.Add(level, 1);
         SetText(levelText, LevelLabel(level));
         Preferences.SetInt(Progress.Level, level);
         Preferences.Save();

@@ -23,6 +23,20 @@ public class GameManager : TemplateGameManager
 
     public override string? LocalGameSceneName => LocalMatchSceneName;
 
+    /// <summary>
+    /// The lobby claims the run's online play before it is set up. In a run that the game's own matchmaking already holds,
+    /// the lobby is given a client of its own instead, so that it never answers the matchmaking's callbacks.
+    /// </summary>
+    protected override void OnAssetSceneLoaded(SceneManager.IScene scene, Corvanta.AssetManagement.AssetManager.IHandle parentHandle)
+    {
+        if (!OnlineFrontEnd.Current.Claim(OnlineFrontEnd.Kind.Lobby))
+        {
+            DebugLogging.LogError(LogCategory, "OnAssetSceneLoaded: the game's matchmaking runs online play in this run: the lobby keeps to a client of its own");
+            ServiceClient = new Slingfowl.Multiplayer.MultiplayerClient { Settings = ServiceClient.Settings.Copy() };
+        }
+        base.OnAssetSceneLoaded(scene, parentHandle);
+    }
+
     public override void SetupScene(SceneManager.IScene scene)
     {
         GameSceneHasLoaded += _ =>

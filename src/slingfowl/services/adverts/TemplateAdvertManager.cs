@@ -64,11 +64,18 @@ public sealed class TemplateAdvertManager : AdvertManager
         base.OnShutdown();
     }
 
-    /// <summary>No network: nothing is handed out and the activation action is never called.</summary>
+    /// <summary>A network that tests attach to drive the advert policy; the game never sets it, so players get none.</summary>
+    internal static Func<IAdvertPlatform>? AttachedPlatform { get; set; }
+
+    /// <summary>No network unless a test attached one: nothing is handed out and the activation action is never called.</summary>
     protected override bool Activate(Action<bool> onActivated, out IAdvertPlatform? advertPlatform)
     {
-        advertPlatform = null;
-        return false;
+        advertPlatform = AttachedPlatform?.Invoke();
+        if (advertPlatform is null)
+            return false;
+        advertPlatform.ClickedEvent += OnAdvertClicked;
+        advertPlatform.RevenueEvent += OnRevenue;
+        return advertPlatform.Initialise(this, "", "", "", "", "", onActivated);
     }
 
     protected override void Deactivate(IAdvertPlatform advertPlatform)

@@ -27,17 +27,6 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
     protected float gameStartTime;
     [Authored] protected bool showDebugAdverts;
 
-    /// <summary>Raised when the banner's effective visibility changes.</summary>
-    public event Action<bool>? BannerVisibilityHasChanged;
-
-    /// <summary>Whether the banner shows; this game attaches no advert network, so it never does.</summary>
-    public virtual bool BannerVisible => false;
-
-    protected void RaiseBannerVisibility(bool visible) => BannerVisibilityHasChanged?.Invoke(visible);
-
-    /// <summary>Real time since start when the last interstitial or rewarded video finished; 0 until one has.</summary>
-    public float AdvertShownTime { get; protected set; }
-
     public override TemplateUiManager UiManager => TemplateInitialiser.UiManager;
 
     public AssetManager AssetManager => TemplateInitialiser.AssetManager;
@@ -100,8 +89,7 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
     protected override void OnInitialise()
     {
         base.OnInitialise();
-        if (EngineApplication.IsEditor)
-            showDebugAdverts = true;
+        InitialiseAdvertPolicy();
         if (TemplateInitialiser.FirstSession)
             SkipChangelog();
         if (AdvertManager is { } adverts && EngineObject.Exists(adverts))
@@ -112,12 +100,19 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
     {
         base.OnActivate(firstActivation);
         DebugManager.RegisterObject(this, "");
+        if (Adverts is { } adverts)
+            adverts.AdvertHasBecomeAvailable += OnAdvertManagerAdvertAvailable;
+        advertStepActive = true;
     }
 
     protected override void OnDeactivate()
     {
+        advertStepActive = false;
+        if (Adverts is { } adverts)
+            adverts.AdvertHasBecomeAvailable -= OnAdvertManagerAdvertAvailable;
         if (EngineObject.Exists(DebugManager))
             DebugManager.UnregisterObject(this);
+        StopDelayedAdvertRequest();
         base.OnDeactivate();
     }
 
@@ -125,6 +120,7 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
     {
         if (AdvertManager is { } adverts && EngineObject.Exists(adverts))
             adverts.AdvertVisiblityHasChanged -= OnAdvertVisible;
+        VideoRewardAvailabilityHasChanged -= OnVideoRewardAvailabilityChange;
         base.OnShutdown();
     }
 
@@ -137,7 +133,7 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
     protected override void OnAssetLoadingComplete(SceneManager.IScene scene)
     {
         base.OnAssetLoadingComplete(scene);
-        InitialiseAdvertManager(null, null);
+        InitialiseAdvertManager(RequestAdverts, null);
         StartRoutine(WaitForInitialise(scene));
     }
 

@@ -126,14 +126,41 @@ public abstract partial class TemplateGameManager
     }
 
     /// <summary>
-    /// Counts the game and leaves or resets the room. Under <see cref="OnlineConfiguration.StopMode.ReturnToLobby"/> only the
-    /// master client resets the room, which brings every client back to the lobby; the others only complete.
+    /// Offers an interstitial, then counts the game and leaves or resets the room. Game time stands still while an
+    /// interstitial shows. Under <see cref="OnlineConfiguration.StopMode.ReturnToLobby"/> only the master client resets the
+    /// room, which brings every client back to the lobby; the others only complete.
     /// </summary>
     public void StopGame(bool completed, int score, Action? completion)
     {
         Analytics?.LogProgressionStopGame(completed, Level, score, null);
         gameTransitionComplete = false;
-        StartRoutine(AfterOneFrame(() => CompleteStop(completion)));
+        float? pausedTimeScale = null;
+        void Complete()
+        {
+            if (pausedTimeScale is { } timeScale)
+                Time.TimeScale = timeScale;
+            pausedTimeScale = null;
+            CompleteStop(completion);
+        }
+        if (ShowInterstitial(AdvertServedReason.StopGame, Complete, _ => Complete()))
+        {
+            pausedTimeScale = Time.TimeScale;
+            Time.TimeScale = 0;
+        }
+        else
+        {
+            StartRoutine(AfterOneFrame(Complete));
+        }
+    }
+
+    /// <summary>Every <c>ad_gme_cnt</c>-th stopped game when that is above 0; otherwise the time-based rule.</summary>
+    public override bool InterstitialApplicable
+    {
+        get
+        {
+            var every = InTemplate && ExperimentManager is TemplateExperimentManager experiments ? experiments.AdvertAfterGameCount.Value : 0;
+            return every <= 0 ? base.InterstitialApplicable : GameCount % every == every - 1;
+        }
     }
 
     /// <summary>A game played without a room (the local match) simply ends: its scene goes and the lobby comes back.</summary>

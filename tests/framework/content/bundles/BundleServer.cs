@@ -81,10 +81,17 @@ public sealed class BundleServer : IDisposable
                 hits[name] = hits.GetValueOrDefault(name) + 1;
                 files.TryGetValue(name, out body);
             }
-            context.Response.StatusCode = body is null ? 404 : 200;
-            if (body is not null)
-                await context.Response.OutputStream.WriteAsync(body);
-            context.Response.Close();
+            try
+            {
+                context.Response.StatusCode = body is null ? 404 : 200;
+                if (body is not null)
+                    await context.Response.OutputStream.WriteAsync(body);
+                context.Response.Close();
+            }
+            catch (Exception exception) when (exception is HttpListenerException or IOException or ObjectDisposedException)
+            {
+                // A client that aborted its request leaves nothing to answer; the next one is served as usual.
+            }
         }
     }
 

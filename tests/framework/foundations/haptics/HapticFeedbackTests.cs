@@ -1,4 +1,4 @@
-using Corvanta;
+using Corvanta.Platform;
 
 namespace Corvanta.Tests;
 
@@ -73,7 +73,7 @@ public sealed class HapticFeedbackTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_motor_each_call_warns_and_vibrates_nothing()
+    public void Without_a_motor_the_first_call_of_a_run_warns_and_the_rest_only_log()
     {
         HapticFeedback.Vibrator = new NoVibrator();
 
@@ -83,10 +83,44 @@ public sealed class HapticFeedbackTests : IDisposable
 
         Assert.False(HapticFeedback.Available);
         Assert.Equal(
-            ["HapticFeedbackImpactVibrate(Light): Haptic not available", "HapticFeedbackNotificationVibrate(Error): Haptic not available",
-                "HapticFeedbackSelectionVibrate(): Haptic not available"],
+            ["HapticFeedbackImpactVibrate(Light): Haptic not available"],
             runtime.LogRecord.Entries.Where(entry => entry.Level == LogLevel.Warning)
                 .Select(entry => entry.Message[(entry.Message.IndexOf(']') + 2)..]));
+        Assert.Contains(runtime.LogRecord.Entries, entry => entry.Level == LogLevel.Info &&
+            entry.Message.EndsWith("HapticFeedbackSelectionVibrate(): Haptic not available"));
+    }
+
+    [Fact]
+    public void On_the_desktop_the_system_vibrator_says_it_has_no_motor_and_nothing_vibrates()
+    {
+        HapticFeedback.Vibrator = null!;
+
+        Assert.IsType<NativeVibrator>(HapticFeedback.Vibrator);
+        Assert.False(HapticFeedback.Available);
+        HapticFeedback.HapticFeedbackImpactVibrate(HapticFeedback.ImpactStyle.Heavy);
+        HapticFeedback.ForceVibrationPermission();
+        Assert.Single(runtime.LogRecord.Entries, entry => entry.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_device_motor_is_driven_through_the_bridge_with_the_table_of_durations()
+    {
+        var previous = NativeBridge.Current;
+        var device = new DeviceWithMotor();
+        NativeBridge.Current = device;
+        try
+        {
+            HapticFeedback.Vibrator = null!;
+
+            HapticFeedback.ImpactVibrate(HapticFeedback.ImpactStyle.Medium);
+            HapticFeedback.NotificationVibrate(HapticFeedback.NotificationType.Success);
+
+            Assert.Equal(["getSystemService vibrator", "hasVibrator", "vibrate 20", "hasVibrator", "vibrate 0,15,185,15 -1"], device.Calls);
+        }
+        finally
+        {
+            NativeBridge.Current = previous;
+        }
     }
 
     [Fact]
@@ -98,6 +132,35 @@ public sealed class HapticFeedbackTests : IDisposable
         Assert.Empty(motor.Pulses);
         Assert.Empty(motor.Patterns);
         Assert.Contains(runtime.LogRecord.Entries, entry => entry.Message.EndsWith("HapticFeedbackImpactVibrate(7)"));
+    }
+
+    private sealed class DeviceWithMotor : INativeBridge
+    {
+        private readonly object activity = new();
+        private readonly object service = new();
+
+        public List<string> Calls { get; } = [];
+
+        public object? GetStatic(string className, string fieldName) =>
+            className == HapticFeedback.enginePlayer && fieldName == "currentActivity" ? activity : throw new NativeClassNotFoundException(className);
+
+        public object? CallStatic(string className, string methodName, params object?[] arguments) => throw new NativeClassNotFoundException(className);
+
+        public object Construct(string className, params object?[] arguments) => throw new NativeClassNotFoundException(className);
+
+        public object? Call(object target, string methodName, params object?[] arguments)
+        {
+            Calls.Add(string.Join(" ", [methodName, .. arguments.Select(argument => argument is long[] pattern ? string.Join(",", pattern) : argument?.ToString())]));
+            return methodName switch
+            {
+                "getSystemService" when target == activity => service,
+                "hasVibrator" when target == service => true,
+                "vibrate" when target == service => null,
+                _ => throw new NativeClassNotFoundException(methodName),
+            };
+        }
+
+        public void Dispose(object target) { }
     }
 
     private sealed class RecordingVibrator : IVibrator

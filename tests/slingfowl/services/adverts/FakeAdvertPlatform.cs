@@ -14,8 +14,32 @@ public sealed class FakeAdvertPlatform : IAdvertPlatform
     public Action? ConsentCompletion;
     public int Updates;
 
+    /// <summary>The result the network reports as soon as it is initialised; none means it never reports.</summary>
+    public bool? InitialiseResult;
+
+    /// <summary>Reports the activation result later, as a slow network would.</summary>
+    public Action<bool>? ReportInitialised;
+
     public bool Initialise(AdvertManager manager, string appId, string securityToken, string bannerId, string interstitialId,
-        string rewardedId, Action<bool> onInitialised) => true;
+        string rewardedId, Action<bool> onInitialised)
+    {
+        ReportInitialised = onInitialised;
+        if (InitialiseResult is { } result)
+            onInitialised(result);
+        return true;
+    }
+
+    /// <summary>Completes every outstanding request of the type, which the network then holds.</summary>
+    public void Fill(AdType type)
+    {
+        foreach (var request in Requests.Where(request => request.Type == type).ToArray())
+        {
+            Requests.Remove(request);
+            Requested.Remove(type);
+            Held.Add(type);
+            request.Complete();
+        }
+    }
 
     public bool Initialised => true;
 
@@ -61,7 +85,11 @@ public sealed class FakeAdvertPlatform : IAdvertPlatform
 
     public bool HasAdOfType(AdType type) => Held.Contains(type);
 
-    public bool IsAdOfTypeCapped(AdType type, string placement, Action? uncapped) => false;
+    /// <summary>Types and placements the network has capped, as "Type" or "Type:placement".</summary>
+    public readonly HashSet<string> Capped = [];
+
+    public bool IsAdOfTypeCapped(AdType type, string placement, Action? uncapped) =>
+        Capped.Contains(type.ToString()) || Capped.Contains(type + ":" + placement);
 
     public bool DisplayingAdOfType(AdType type) => Displaying.Contains(type);
 

@@ -101,6 +101,7 @@ public sealed class TemplateStart : IDisposable
             CorvantaRoot.Instance = null;
             EngineApplication.ResetForTests();
             BaseTemplateInitialiser.firstStart = true;
+            TemplateAdvertManager.AttachedPlatform = null;
         }
     }
 }

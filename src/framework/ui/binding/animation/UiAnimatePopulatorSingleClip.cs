@@ -11,6 +11,9 @@ public class UiAnimatePopulatorSingleClip : UiAnimatePopulator
 
     private bool skipAnimationUpdate;
 
+    /// <summary>Set by every set-up attempt, failed ones too; the enable step also needs the set-up to have succeeded.</summary>
+    private bool hasCalledSetup;
+
     public UiDataStorageNodeAnimate? AnimationDataStorageNode => animationData;
 
     public string? ClipName => Exists(cachedAnimation) ? cachedAnimation!.DefaultState?.Name : null;
@@ -18,7 +21,11 @@ public class UiAnimatePopulatorSingleClip : UiAnimatePopulator
     protected override float TotalAnimationTime => cachedAnimation!.Clip!.Length;
 
     /// <summary>Without a clip player, or one with no default clip, there is no length to report.</summary>
-    protected override bool Setup() => Exists(cachedAnimation) && cachedAnimation!.Clip is not null && base.Setup();
+    protected override bool Setup()
+    {
+        hasCalledSetup = true;
+        return Exists(cachedAnimation) && cachedAnimation!.Clip is not null && base.Setup();
+    }
 
     protected override void StateHasChangedListener(bool inconsequential)
     {
@@ -29,7 +36,7 @@ public class UiAnimatePopulatorSingleClip : UiAnimatePopulator
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        if (!WasSetup)
+        if (!hasCalledSetup || !WasSetup)
             return;
         skipAnimationUpdate = false;
         RefreshAnimate();

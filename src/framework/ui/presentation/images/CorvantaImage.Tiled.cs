@@ -3,6 +3,9 @@ namespace Corvanta.Ui;
 public partial class CorvantaImage
 {
     private const long MaxTileVertices = 65000;
+
+    private const string TooManyTilesAdvice =
+        ". The tile size will be increased. To remove the limit on the number of tiles, convert the Sprite to an Advanced texture, remove the borders, clear the Packing tag and set the Wrap mode to Repeat.";
     private const double MaxTileQuads = 16250;
 
     protected void GenerateTiledSprite(UiMesh mesh)
@@ -54,9 +57,7 @@ public partial class CorvantaImage
                     : (nH + nW + 2) * 2 * 4;
                 if (vertices > MaxTileVertices)
                 {
-                    Log.Error("Too many sprite tiles on Image \"" + Name + "\". The tile size will be increased. To remove "
-                        + "the limit on the number of tiles, convert the Sprite to an Advanced texture, remove the borders, "
-                        + "clear the Packing tag and set the Wrap mode to Repeat.", this);
+                    Log.Error("Too many sprite tiles on Image \"" + Name + "\"" + TooManyTilesAdvice, this);
                     (nW, nH) = CappedTileCounts(nW, nH, bordered, m_FillCenter);
                     tileWidth = (xMax - xMin) / nW;
                     tileHeight = (yMax - yMin) / nH;

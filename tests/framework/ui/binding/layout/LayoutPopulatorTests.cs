@@ -106,4 +106,26 @@ public sealed class LayoutPopulatorTests : IDisposable
         ui.Test.Frame();
         Assert.Equal((0.5f, AspectMode.FitInParent), (fitter.AspectRatio, fitter.Mode));
     }
+
+    [Fact]
+    public void A_sorting_group_keeps_its_authored_order_until_its_node_assigns_one()
+    {
+        var node = Graph.Node<UiDataStorageNodeSortingGroup>("sorting");
+        SortingGroup? group = null;
+        Open<UiSortingGroupPopulator>(node, (holder, p) =>
+        {
+            group = holder.AddComponent<SortingGroup>();
+            group.SortingOrder = 7;
+            p.sortingGroup = group;
+            p.sortingGroupData = node;
+        });
+        Assert.Equal(7, group!.SortingOrder);
+
+        node.sortingOrder.Value = -3;
+        ui.Test.Frame();
+        Assert.Equal(-3, group.SortingOrder);
+        node.sortingOrder.Unset();
+        ui.Test.Frame();
+        Assert.Equal(7, group.SortingOrder);
+    }
 }

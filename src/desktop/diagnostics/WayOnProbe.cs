@@ -1,0 +1,67 @@
+using System.Globalization;
+using Assets.Scripts;
+
+namespace Slingfowl.Desktop;
+
+/// <summary>
+/// Tells an outside driver, through a small text file rewritten a few times a second, what the screen offers a player
+/// as a way on: each button the pointer can reach (interactable and topmost under its own centre), and whether the
+/// match takes a pull on its touch plate. Off unless SLINGFOWL_PROBE names the file; random-input journeys read it.
+/// </summary>
+public sealed class WayOnProbe : EngineSystem
+{
+    public const string Variable = "SLINGFOWL_PROBE";
+
+    private const double Interval = 0.25;
+
+    private readonly string path;
+    private readonly System.Text.StringBuilder text = new();
+    private double nextWrite;
+
+    private WayOnProbe(string path) => this.path = path;
+
+    /// <summary>Adds the probe to <paramref name="runtime"/> when the environment asks for one.</summary>
+    public static void AttachIfAsked(Runtime runtime)
+    {
+        if (Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } file)
+            runtime.AddSystem(new WayOnProbe(System.IO.Path.GetFullPath(file)));
+    }
+
+    protected override void OnEndOfFrame()
+    {
+        if (Time.RealtimeSinceStartup < nextWrite)
+            return;
+        nextWrite = Time.RealtimeSinceStartup + Interval;
+        text.Clear();
+        text.Append(CultureInfo.InvariantCulture, $"frame {Time.FrameCount}\n");
+        text.Append(CultureInfo.InvariantCulture, $"screen {Screen.Width} {Screen.Height}\n");
+        text.Append(CultureInfo.InvariantCulture, $"scene {Runtime.Scenes.Active.Name}\n");
+        text.Append(CultureInfo.InvariantCulture, $"plate {(PlateIsLive() ? 1 : 0)}\n");
+        foreach (var button in SceneObject.FindComponents<Button>())
+        {
+            if (!button.IsActiveAndEnabled || !button.IsInteractable() || button.Transform is not RectTransform rect)
+                continue;
+            var centre = rect.WorldRect.Center;
+            var hit = EventSystem.Current.RaycastAt(centre);
+            if (!hit.IsValid || hit.SceneObject!.ComponentInParent<Button>() != button)
+                continue;
+            // Window pixels from the top left, as an X client clicks them.
+            text.Append(CultureInfo.InvariantCulture, $"button {centre.X:0} {Screen.Height - centre.Y:0} {button.SceneObject.Name}\n");
+        }
+        var temporary = path + ".new";
+        System.IO.File.WriteAllText(temporary, text.ToString());
+        System.IO.File.Move(temporary, path, overwrite: true);
+    }
+
+    /// <summary>A slingshot played here, switched on for its turn, idle with a projectile in the band, and its plate out.</summary>
+    private static bool PlateIsLive()
+    {
+        foreach (var slingshot in SceneObject.FindComponents<ThirdPersonSlingshot>())
+        {
+            if (slingshot.IsActiveAndEnabled && slingshot.isLocal && slingshot.slingshotState == SlingshotState.Idle
+                && EngineObject.Exists(slingshot.touchPlate) && slingshot.touchPlate.IsActiveAndEnabled)
+                return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,104 @@
+using Slingfowl.Journeys.Window;
+
+namespace Slingfowl.Journeys.Online;
+
+/// <summary>
+/// One player's game window on a shared virtual display: placed where it does not cover the other, and driven with the
+/// pointer and keyboard after taking the focus, as a window without a window manager needs.
+/// </summary>
+internal sealed class PlayerWindow(VirtualDisplay display, GameProcess game, string window, int left, string name, string pictures)
+{
+    public const int Width = 900;
+    public const int Height = 540;
+
+    public GameProcess Game { get; } = game;
+
+    public string Name { get; } = name;
+
+    /// <summary>Opens the game under <paramref name="name"/>'s data folder and waits for its window, which it moves to <paramref name="left"/>.</summary>
+    public static PlayerWindow Open(VirtualDisplay display, string name, string dataFolder, int port, int left, string pictures)
+    {
+        var before = Windows(display);
+        var game = new GameProcess(new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
+            "--data-dir", dataFolder, "--size", $"{Width}x{Height}", "--server", $"127.0.0.1:{port}");
+        string? window = null;
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (window is null && DateTime.UtcNow < deadline)
+        {
+            if (game.WaitForExit(TimeSpan.Zero) is { } code)
+                throw new InvalidOperationException($"{name}'s game ended with {code} before its window opened:\n{game.Output}");
+            window = Windows(display).Except(before).FirstOrDefault();
+            System.Threading.Thread.Sleep(200);
+        }
+        if (window is null)
+            throw new TimeoutException($"{name}'s window did not open:\n{game.Output}");
+        display.Run("xdotool", "windowmove", window, left.ToString(System.Globalization.CultureInfo.InvariantCulture), "0");
+        return new PlayerWindow(display, game, window, left, name, pictures);
+    }
+
+    private static string[] Windows(VirtualDisplay display)
+    {
+        try
+        {
+            return display.Run("xdotool", "search", "--name", "Slingfowl").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        }
+        catch (InvalidOperationException)
+        {
+            return [];
+        }
+    }
+
+    /// <summary>A click at a point of this window, pressed long enough for a frame to see it down.</summary>
+    public void Click(int x, int y)
+    {
+        Focus();
+        display.Run("xdotool", "mousemove", "--sync", Screen(x, left), Screen(y, 0), "sleep", "0.2", "mousedown", "1", "sleep", "0.3", "mouseup", "1");
+    }
+
+    public void Type(string text)
+    {
+        Focus();
+        display.Run("xdotool", "sleep", "0.3", "type", "--delay", "60", text);
+    }
+
+    /// <summary>Pulls the band straight down from the middle of the window and lets go, as a player aims a long throw.</summary>
+    public void Throw()
+    {
+        Focus();
+        var x = Screen(Width / 2, left);
+        display.Run("xdotool", "mousemove", "--sync", x, "230", "mousedown", "1");
+        foreach (var y in new[] { 270, 320, 370, 420, 450, 470 })
+            display.Run("xdotool", "mousemove", "--sync", x, y.ToString(System.Globalization.CultureInfo.InvariantCulture), "sleep", "0.05");
+        display.Run("xdotool", "sleep", "0.3", "mouseup", "1");
+    }
+
+    /// <summary>A picture of this window alone, kept under the stage's name to look at afterwards.</summary>
+    public Picture Capture(string stage)
+    {
+        var png = System.IO.Path.Combine(pictures, $"online-{stage}-{Name}.png");
+        display.Run("import", "-window", window, png);
+        var ppm = System.IO.Path.ChangeExtension(png, ".ppm");
+        display.Run("convert", png, ppm);
+        return Picture.ReadPpm(ppm);
+    }
+
+    /// <summary>Waits until this window's picture passes <paramref name="test"/>; false when it never does.</summary>
+    public bool Shows(string stage, Func<Picture, bool> test, double seconds)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        do
+        {
+            if (Game.WaitForExit(TimeSpan.Zero) is { } code)
+                throw new InvalidOperationException($"{Name}'s game ended with {code}:\n{Game.Output}");
+            if (test(Capture(stage)))
+                return true;
+            System.Threading.Thread.Sleep(250);
+        }
+        while (DateTime.UtcNow < deadline);
+        return false;
+    }
+
+    private void Focus() => display.Run("xdotool", "windowfocus", window, "sleep", "0.2");
+
+    private static string Screen(int value, int offset) => (value + offset).ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

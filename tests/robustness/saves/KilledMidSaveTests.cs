@@ -1,0 +1,69 @@
+using System.Threading;
+using Slingfowl.SaveHost;
+using Xunit.Abstractions;
+
+namespace Slingfowl.Robustness.Tests.Saves;
+
+/// <summary>
+/// The game saving its progress over and over is killed with SIGKILL at moments drawn from a seeded stream; after each
+/// kill a fresh start must find a whole save: the one before the kill or the one the kill interrupted, never a mix,
+/// never nothing. SLINGFOWL_KILLS sets the number of kills (20 by default; 200 for the long form) and
+/// SLINGFOWL_KILL_SEED the stream's seed.
+/// </summary>
+public sealed class KilledMidSaveTests(ITestOutputHelper output)
+{
+    /// <summary>The child saves continuously once ready, so any moment in this window lands around a save.</summary>
+    private const int LatestKillMilliseconds = 60;
+
+    [Fact]
+    public void Every_start_after_a_kill_finds_the_old_progress_or_the_new()
+    {
+        var kills = Setting("SLINGFOWL_KILLS", 20);
+        var seed = Setting("SLINGFOWL_KILL_SEED", 1611);
+        var moments = new RandomStream(seed);
+        using var data = new TempFolder();
+        var known = 0;
+        var interrupted = 0;
+        for (var kill = 1; kill <= kills; kill++)
+        {
+            int lastSaved;
+            using (var host = new SaveHostProcess(data.Path))
+            {
+                host.WaitUntilReady();
+                Assert.True(host.StartGeneration == known,
+                    $"Kill {kill}: the save host started from generation {host.StartGeneration}, but {known} was on disk.");
+                Thread.Sleep(moments.Range(0, LatestKillMilliseconds + 1));
+                host.Kill();
+                lastSaved = host.LastSaved;
+            }
+
+            var found = ReadAsTheNextStartWould(data.Path, kill);
+            var atLeast = Math.Max(known, lastSaved);
+            Assert.True(found == atLeast || found == atLeast + 1,
+                $"Kill {kill} (seed {seed}): found generation {found}; the last save that returned was {lastSaved}, "
+                + $"and {known} was on disk before.");
+            if (found > lastSaved && lastSaved >= 0)
+                interrupted++;
+            known = found;
+        }
+        output.WriteLine($"{kills} kills (seed {seed}): progress reached generation {known}; "
+            + $"{interrupted} kills landed after a save had written but before it returned.");
+        Assert.True(known > 0, "No save ever completed: the kills all landed before the first save.");
+    }
+
+    /// <summary>Opens the data folder with the game's own store, as the next start does, and checks the save is whole.</summary>
+    private static int ReadAsTheNextStartWould(string folder, int kill)
+    {
+        using var test = new TestRuntime(dataFolder: folder);
+        var saved = SavedGeneration.Read(test.Runtime.Preferences);
+        Assert.Empty(System.IO.Directory.GetFiles(folder, PreferenceStore.FileName + ".unreadable-*"));
+        if (saved is not { } whole)
+            return 0;
+        Assert.True(whole.IsWhole, $"Kill {kill}: the save mixes generations: {whole}.");
+        return whole.Level;
+    }
+
+    private static int Setting(string name, int fallback) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture, out var value) && value > 0 ? value : fallback;
+}
