@@ -270,6 +270,8 @@ public abstract partial class TemplateGameManager
             data.nameInput.StringValueHasChanged -= OnNameChanged;
             data.codeInput.StringValueHasChanged -= OnCodeChanged;
             data.mode.StateChangeHasEnded -= OnModeStateChanged;
+            if (data.DataStorageAsset is { } sheet && Exists(sheet.Manager))
+                sheet.Shutdown();
         }
 
         protected override void OnDestroyed() => Release();
