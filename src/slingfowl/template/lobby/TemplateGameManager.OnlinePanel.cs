@@ -202,6 +202,7 @@ public abstract partial class TemplateGameManager
             bound = true;
             connected = false;
             UpdateButtons();
+            RefreshRoomButtons();
             Connect();
         }
 
