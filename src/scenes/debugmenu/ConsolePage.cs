@@ -51,6 +51,6 @@ public static class ConsolePage
     private static (Toggle, TextGraphic) Filter(RectTransform bar, DebugConsoleStreamer console, string icon)
     {
         var toggle = UiControls.Toggle(bar, $"<sprite={icon}> 0", true, _ => console.Toggled());
-        return (toggle, toggle.SceneObject.ComponentInChildren<RichText>()!);
+        return (toggle, toggle.SceneObject.ComponentInChildren<RichText>(includeInactive: true)!);
     }
 }

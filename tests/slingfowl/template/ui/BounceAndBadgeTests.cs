@@ -52,7 +52,7 @@ public sealed class BounceAndBadgeTests : IDisposable
     public void An_assigned_animation_plays_its_clip_once_a_trigger_restarts_it_and_its_end_is_reported_once()
     {
         var bouncer = Bouncer();
-        Assert.Equal(2, bouncer.AnimationBehaviour!.ClipCount);
+        Assert.Equal(2, bouncer.AnimationBehaviour!.States.Count);
         node.animation.Value = BounceAnimation.Alert;
         test.RunFor(0.5);
         Assert.True(bouncer.AnimationBehaviour.IsPlayingClip("animation_bounce_alert"));

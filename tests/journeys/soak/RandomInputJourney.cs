@@ -1,0 +1,53 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Slingfowl.Journeys.Window;
+using Xunit.Abstractions;
+
+namespace Slingfowl.Journeys.Soak;
+
+/// <summary>
+/// Seeded random clicks, drags, keys, resizes and debug-menu restarts on the real program. A minute by default;
+/// SLINGFOWL_SOAK_SECONDS=1800 plays the full half hour and SLINGFOWL_SOAK_SEED picks another seed.
+/// </summary>
+public sealed partial class RandomInputJourney(ITestOutputHelper output)
+{
+    [Fact]
+    public void Random_input_never_throws_and_never_leaves_a_screen_without_a_way_on()
+    {
+        var seconds = Setting("SLINGFOWL_SOAK_SECONDS", 60);
+        var seed = Setting("SLINGFOWL_SOAK_SEED", 16);
+        using var display = new VirtualDisplay(1920, 1080);
+        using var data = new TempFolder();
+        var probe = System.IO.Path.Combine(data.Path, "way-on.txt");
+        var port = FreePort();
+        GameProcess Launch() => new(new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display.Name,
+            ["WAYLAND_DISPLAY"] = null,
+            ["SLINGFOWL_SCENE"] = null,
+            ["SLINGFOWL_PROBE"] = probe,
+        }, "--data-dir", System.IO.Path.Combine(data.Path, "data"), "--size", "1280x720", "--port", port);
+
+        using var play = new RandomPlay(display, Launch, probe, seed);
+        play.Run(TimeSpan.FromSeconds(seconds));
+
+        Assert.DoesNotMatch(Problem(), play.Output);
+        Assert.True(play.ScenesSeen.Count >= 2, $"the walk reached only {string.Join(", ", play.ScenesSeen)}");
+        play.Game.Terminate();
+        Assert.Equal(0, play.Game.WaitForExit(TimeSpan.FromSeconds(30)));
+        output.WriteLine($"seed {seed}: {play.Steps} steps in {seconds} s, {play.Restarts} restarts, {play.Relaunches} relaunches, {play.Resizes} resizes, "
+            + $"{play.QuietChecks} quiet checks (longest wait {play.LongestWait.TotalSeconds:0.0} s), scenes: {string.Join(", ", play.ScenesSeen)}");
+    }
+
+    [GeneratedRegex("^(error|exception):|Unhandled exception", RegexOptions.Multiline)]
+    private static partial Regex Problem();
+
+    private static int Setting(string name, int fallback) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.None, CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    private static string FreePort()
+    {
+        using var probe = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
+        return ((System.Net.IPEndPoint)probe.Client.LocalEndPoint!).Port.ToString(CultureInfo.InvariantCulture);
+    }
+}
