@@ -41,7 +41,7 @@ internal sealed class MatchPlayer(TestRuntime test)
             // A drag that ends too near the band throws nothing, and the player simply pulls again.
             for (var attempt = 0; !computer && turns.turnsTaken == taken && attempt < 20; attempt++)
             {
-                Drag(goodAim ? GoodAim(match) : WildAim(aimer));
+                Aiming.Drag(test, goodAim ? GoodAim(match) : Aiming.WildAim(aimer));
                 test.Frames(5);
             }
             test.RunUntil(() => turns.turnsTaken > taken, maxFrames: 60 * 60);
@@ -58,22 +58,6 @@ internal sealed class MatchPlayer(TestRuntime test)
         return new Result(ui.Player1Score, ui.Player2Score, list);
     }
 
-    private void Drag(Vector2 to)
-    {
-        var from = new Vector2(to.X, 700);
-        test.Input.MousePosition = from;
-        test.Input.HoldMouse(0);
-        test.Frames(2);
-        for (var i = 1; i <= 12; i++)
-        {
-            test.Input.MousePosition = Vector2.Lerp(from, to, i / 12f);
-            test.Frame();
-        }
-        test.Frames(3);
-        test.Input.HoldMouse(0, false);
-        test.Frames(2);
-    }
-
     /// <summary>
     /// The screen point whose pull lands the throw on an explosive crate low in the other tower, or on its lowest floor
     /// when none is left, as a practised player would aim: low blows bring the most down.
@@ -81,34 +65,10 @@ internal sealed class MatchPlayer(TestRuntime test)
     private static Vector2 GoodAim(FendrakeGameManager match)
     {
         var slingshot = match.player1Slingshot!;
-        var rest = slingshot.birdWaitPosition!.Position;
         var building = match.rightBuilding!;
         var crate = building.GetActiveRigidbodys.FirstOrDefault(body => body.GetComponent<TNT>() is not null
             && body.Transform.Position.Y > building.Transform.Position.Y + 0.5f && body.Transform.Position.Y < building.Transform.Position.Y + 3);
         var target = crate is not null ? crate.Transform.Position : building.Transform.Position + new Vector3(0, 1.2f, 0);
-        var camera = Camera.Main!;
-        var best = Vector2.Zero;
-        var bestMiss = float.MaxValue;
-        for (var y = 10; y < 710; y += 4)
-        {
-            var screen = new Vector2(camera.WorldToScreenPoint(new Vector3(target.X, rest.Y, target.Z)).X, y);
-            var ray = camera.ScreenPointToRay(screen);
-            if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, 100, Layers.Mask("SlingShot")))
-                continue;
-            var velocity = (rest - hit.Point) * slingshot.throwSpeed / slingshot.maxDistanceThresh;
-            var flight = (target.X - rest.X) / velocity.X;
-            if (flight <= 0)
-                continue;
-            var height = rest.Y + velocity.Y * flight + 0.5f * Physics.Gravity.Y * flight * flight;
-            var miss = MathF.Abs(height - target.Y);
-            if (miss < bestMiss)
-            {
-                bestMiss = miss;
-                best = screen;
-            }
-        }
-        return best;
+        return Aiming.GoodAim(slingshot, target, Vector2.Zero);
     }
-
-    private static Vector2 WildAim(Random random) => new(random.Next(0, 1280), random.Next(10, 330));
 }

@@ -82,7 +82,7 @@ internal sealed class SharedMatchPeer(TestRuntime test, bool creates, int seed)
                 && FendrakeGameManager.CurrentGameState == GameState.Playing
                 && world.IsHeld;
             if (myTurn)
-                Drag(aimer.Next(2) == 0 ? GoodAim(mine, target) : WildAim());
+                Aiming.Drag(test, aimer.Next(2) == 0 ? GoodAim(mine, target) : Aiming.WildAim(aimer));
             else
                 Step(world);
         }
@@ -122,50 +122,10 @@ internal sealed class SharedMatchPeer(TestRuntime test, bool creates, int seed)
         }
     }
 
-    private void Drag(Vector2 to)
-    {
-        var from = new Vector2(to.X, 700);
-        test.Input.MousePosition = from;
-        test.Input.HoldMouse(0);
-        test.Frames(2);
-        for (var i = 1; i <= 12; i++)
-        {
-            test.Input.MousePosition = Vector2.Lerp(from, to, i / 12f);
-            test.Frame();
-        }
-        test.Frames(3);
-        test.Input.HoldMouse(0, false);
-        test.Frames(2);
-    }
-
     /// <summary>The screen point whose pull lands the throw on the other tower's lowest floors, as a practised player aims.</summary>
     private Vector2 GoodAim(SlingShot slingshot, Structure building)
     {
-        var rest = slingshot.WaitPosition;
         var target = building.Transform.Position + new Vector3(0, 1.2f + (float)aimer.NextDouble() * 3, 0);
-        var camera = Camera.Main!;
-        var best = WildAim();
-        var bestMiss = float.MaxValue;
-        for (var y = 10; y < 710; y += 4)
-        {
-            var screen = new Vector2(camera.WorldToScreenPoint(new Vector3(target.X, rest.Y, target.Z)).X, y);
-            var ray = camera.ScreenPointToRay(screen);
-            if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, 100, Layers.Mask("SlingShot")))
-                continue;
-            var velocity = (rest - hit.Point) * slingshot.throwSpeed / slingshot.maxDistanceThresh;
-            var flight = (target.X - rest.X) / velocity.X;
-            if (flight <= 0)
-                continue;
-            var height = rest.Y + velocity.Y * flight + 0.5f * Physics.Gravity.Y * flight * flight;
-            var miss = MathF.Abs(height - target.Y);
-            if (miss < bestMiss)
-            {
-                bestMiss = miss;
-                best = screen;
-            }
-        }
-        return best;
+        return Aiming.GoodAim(slingshot, target, Aiming.WildAim(aimer));
     }
-
-    private Vector2 WildAim() => new(aimer.Next(0, 1280), aimer.Next(10, 330));
 }

@@ -1,6 +1,6 @@
 #version 330
 
-in vec2 fragTexCoord;
+centroid in vec2 fragTexCoord;
 in vec4 fragColor;
 
 uniform sampler2D texture0;

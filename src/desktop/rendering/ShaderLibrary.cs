@@ -8,6 +8,8 @@ internal sealed class ShaderLibrary(string folder) : IDisposable
 {
     private readonly Dictionary<string, ShaderProgram?> programs = new(StringComparer.OrdinalIgnoreCase);
 
+    public string Folder => folder;
+
     public ShaderProgram? Lit { get; private set; }
 
     public ShaderProgram? Depth { get; private set; }

@@ -8,7 +8,7 @@ public sealed partial class DesktopRenderer
 
     partial void AddInterfacePasses()
     {
-        var canvases = new UiRenderPass();
+        var canvases = new UiRenderPass(shaders.Folder);
         canvasPass = canvases;
         AfterWorld.Add(canvases);
         AfterGui.Add(new GuiRenderPass(canvases));

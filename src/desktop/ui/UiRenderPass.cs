@@ -9,16 +9,18 @@ namespace Slingfowl.Desktop;
 /// its texture, clipped by its masks, through its material's interface shader (<see cref="UiShaders"/>). World canvases
 /// are left to the world's drawing.
 /// </summary>
-public sealed class UiRenderPass : IRenderPass, IDisposable
+/// <param name="shaderFolder">Where the interface shaders are; by default the shader folder of the runtime's content.</param>
+public sealed class UiRenderPass(string? shaderFolder = null) : IRenderPass, IDisposable
 {
     private const int Quads = 7;
     private readonly UiTextureCache textures = new();
     private int frames;
     private Camera? camera;
     private bool fontsLoaded;
+    private Shader plain;
     private Shader greyscale;
-    private bool greyscaleLoaded;
-    private bool greyscaleOn;
+    private bool shadersLoaded;
+    private Shader active;
     private Gradient gradient;
 
     /// <summary>The typeface is loaded with the first frame drawn, and what was laid out before is laid out again.</summary>
@@ -127,7 +129,8 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
         }
         camera = null;
         Rlgl.DrawRenderBatchActive();
-        UseGreyscale(runtime, false);
+        Raylib.EndShaderMode();
+        active = default;
         if (clipped)
             Raylib.EndScissorMode();
         Rlgl.SetTexture(0);
@@ -141,32 +144,45 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
     {
         var material = graphic.Material;
         var shader = EngineObject.Exists(material) ? material.ShaderName : null;
-        UseGreyscale(runtime, shader == UiShaders.Greyscale);
+        if (!shadersLoaded)
+            LoadShaders(runtime);
+        Use(shader == UiShaders.Greyscale && Raylib.IsShaderValid(greyscale) ? greyscale : plain);
         if (shader == UiShaders.Gradient)
             gradient = new Gradient(true, material.GetColor(UiShaders.PrimaryColor), material.GetColor(UiShaders.SecondaryColor),
                 material.GetFloat(UiShaders.Orientation) >= 0.5f, graphic.RectTransform.Rect);
     }
 
-    private void UseGreyscale(Runtime runtime, bool on)
+    private void LoadShaders(Runtime runtime)
     {
-        if (on == greyscaleOn)
-            return;
-        if (on && !greyscaleLoaded)
-        {
-            greyscaleLoaded = true;
-            var path = System.IO.Path.Combine(runtime.Host.ContentFolder, "shaders", "ui-greyscale.fs");
-            greyscale = System.IO.File.Exists(path) ? Raylib.LoadShader(null, path) : default;
-            if (!Raylib.IsShaderValid(greyscale))
-                Log.Error($"The interface's greyscale shader could not be loaded from {path}; greyscale images draw in colour.");
-        }
-        if (!Raylib.IsShaderValid(greyscale))
+        shadersLoaded = true;
+        var folder = shaderFolder ?? System.IO.Path.Combine(runtime.Host.ContentFolder, "shaders");
+        plain = LoadShader(folder, "ui.fs");
+        greyscale = LoadShader(folder, "ui-greyscale.fs");
+    }
+
+    private static Shader LoadShader(string folder, string fragment)
+    {
+        var vertexPath = System.IO.Path.Combine(folder, "ui.vs");
+        var fragmentPath = System.IO.Path.Combine(folder, fragment);
+        var shader = System.IO.File.Exists(vertexPath) && System.IO.File.Exists(fragmentPath)
+            ? Raylib.LoadShader(vertexPath, fragmentPath)
+            : default;
+        if (!Raylib.IsShaderValid(shader))
+            Log.Error($"The interface shader {fragmentPath} could not be loaded; the interface draws with the library's own.");
+        return shader;
+    }
+
+    /// <summary>Switches the shader the batch draws with, flushing what was drawn with the previous one.</summary>
+    private void Use(Shader shader)
+    {
+        if (shader.Id == active.Id)
             return;
         Rlgl.DrawRenderBatchActive();
-        if (on)
-            Raylib.BeginShaderMode(greyscale);
+        if (Raylib.IsShaderValid(shader))
+            Raylib.BeginShaderMode(shader);
         else
             Raylib.EndShaderMode();
-        greyscaleOn = on;
+        active = shader;
     }
 
     /// <summary>Draws a mesh whose <paramref name="matrix"/> takes it to window pixels, y up.</summary>
@@ -247,6 +263,8 @@ public sealed class UiRenderPass : IRenderPass, IDisposable
     public void Dispose()
     {
         textures.Dispose();
+        if (Raylib.IsShaderValid(plain))
+            Raylib.UnloadShader(plain);
         if (Raylib.IsShaderValid(greyscale))
             Raylib.UnloadShader(greyscale);
     }

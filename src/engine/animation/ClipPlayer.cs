@@ -24,6 +24,8 @@ public sealed class ClipPlayer : Component
     /// <summary>The state of the clip added under <paramref name="name"/>, or null.</summary>
     public ClipState? this[string name] => states.Find(s => s.Name == name);
 
+    public int ClipCount => states.Count;
+
     /// <summary>Adds <paramref name="clip"/> under <paramref name="name"/>, replacing a clip of that name.</summary>
     public void AddClip(AnimationClip clip, string name)
     {

@@ -85,9 +85,6 @@ public sealed class ParticleSystem : Renderer
         return this;
     }
 
-    /// <summary>Seeds the choices made at each birth, so that an effect looks the same every time.</summary>
-    public void SetSeed(int seed) => random = new Random(seed);
-
     public void Play()
     {
         if (IsPlaying)

@@ -6,6 +6,8 @@ namespace Slingfowl.Engine;
 /// </summary>
 public sealed class RenderTexture(int width, int height, string name = "Render texture") : Texture(width, height, name)
 {
+    private bool lastPictureRead = true;
+
     /// <summary>Counts the pictures drawn into it.</summary>
     public int RenderCount { get; internal set; }
 
@@ -13,7 +15,15 @@ public sealed class RenderTexture(int width, int height, string name = "Render t
     public void MarkRendered(bool pixelsRead)
     {
         RenderCount++;
+        lastPictureRead = pixelsRead;
         if (pixelsRead)
             MarkChanged();
     }
+
+    /// <summary>A picture the renderer drew on its own stays on the graphics card, so the pixels are an older one.</summary>
+    public override bool IsReadable => lastPictureRead;
+
+    public override string UnreadableReason =>
+        lastPictureRead ? "" : $"Texture '{Name}' is drawn on the graphics card each frame and its pixels are not read back.";
+
 }

@@ -70,6 +70,11 @@ public class Texture : EngineObject
 
     public void MarkChanged() => Version++;
 
+    /// <summary>Whether <see cref="Pixels"/> hold the picture as it is drawn; false says why in <see cref="UnreadableReason"/>.</summary>
+    public virtual bool IsReadable => true;
+
+    public virtual string UnreadableReason => "";
+
     private int Offset(int x, int y)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)

@@ -258,7 +258,10 @@ public sealed class Runtime : IDisposable
         }
     }
 
-    /// <summary>Runs the quit hooks if they have not run, shuts the systems down, and stops being current.</summary>
+    /// <summary>
+    /// Runs the quit hooks if they have not run, destroys every running object, shuts the systems down, and stops being
+    /// current.
+    /// </summary>
     public void Dispose()
     {
         if (disposed)
@@ -268,6 +271,8 @@ public sealed class Runtime : IDisposable
             current = this;
             RunQuit();
         }
+        current = this;
+        Scenes.Close();
         foreach (var system in systems)
             GuardSystem(system, static s => s.OnShutdown());
         disposed = true;

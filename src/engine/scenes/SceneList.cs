@@ -127,6 +127,43 @@ public sealed class SceneList
         }
     }
 
+    /// <summary>
+    /// Destroys every object that can run, as the application ends: their disable and destruction hooks run, so that
+    /// nothing they subscribed outlives the runtime that made them.
+    /// </summary>
+    internal void Close()
+    {
+        foreach (var scene in loaded.ToArray())
+            Clear(scene);
+        Clear(KeptAcrossLoads);
+    }
+
+    private void Clear(Scene scene)
+    {
+        BeginBuilding(scene);
+        try
+        {
+            // A hook that makes an object while the scene closes gives the loop one more root to take.
+            for (var guard = 0; scene.RootCount > 0 && guard < 100_000; guard++)
+            {
+                var root = scene.Roots[0];
+                try
+                {
+                    EngineObject.DestroyImmediate(root);
+                }
+                catch (Exception exception)
+                {
+                    Log.Exception(exception);
+                }
+                scene.RemoveRoot(root);
+            }
+        }
+        finally
+        {
+            EndBuilding();
+        }
+    }
+
     /// <summary>Every scene whose objects can run: the loaded ones and the scene kept across loads.</summary>
     public IEnumerable<Scene> Live
     {

@@ -5,7 +5,7 @@ namespace Slingfowl.Scenes.DebugMenu;
 /// <summary>The log console's page: filter switches with counts, clear and back, the scrolling rows and a details popup.</summary>
 public static class ConsolePage
 {
-    public static DebugConsoleStreamer Build(RectTransform screen, BaseTemplateGameManager.DebugMenuPanel panel)
+    public static DebugConsoleStreamer Build(RectTransform screen, UiDataPanelDebugMenu data)
     {
         var holder = Ui.Node(screen, "Console");
         holder.Fill();
@@ -20,7 +20,7 @@ public static class ConsolePage
         (console.m_ToggleWarnings, console.m_ToggleWarningsLabel) = Filter(bar, console, "console1");
         (console.m_ToggleErrors, console.m_ToggleErrorsLabel) = Filter(bar, console, "console3");
         Ui.Button(bar, "Clear", console.ClearButtonPressed, ButtonStyle.Gold, height: 60);
-        Ui.Button(bar, "Back", () => panel.Mode = BaseTemplateGameManager.DebugMenuMode.DebugManager, ButtonStyle.Plain, height: 60);
+        Bound.Button(bar, "Back", data.debugCloseButton!, ButtonStyle.Plain, height: 60);
         UiControls.ScrollList(card, 440, out var content, spacing: 6);
         var spacer = Ui.Spacer(content, 8);
 
@@ -51,6 +51,6 @@ public static class ConsolePage
     private static (Toggle, TextGraphic) Filter(RectTransform bar, DebugConsoleStreamer console, string icon)
     {
         var toggle = UiControls.Toggle(bar, $"<sprite={icon}> 0", true, _ => console.Toggled());
-        return (toggle, toggle.SceneObject.ComponentInChildren<RichText>()!);
+        return (toggle, toggle.SceneObject.ComponentInChildren<RichText>(includeInactive: true)!);
     }
 }

@@ -1,3 +1,4 @@
+using Corvanta.Ui;
 using Template;
 
 namespace Slingfowl.Scenes.DebugMenu;
@@ -23,37 +24,66 @@ public static class DebugMenuScreen
 
     public static void Build()
     {
+        // Built inactive, as stored scenes load: every populator has its node and widget before it starts.
         var screen = Ui.Screen(BaseTemplateGameManager.DebugMenuSceneName, sortingOrder: 120);
+        screen.SceneObject.SetActive(false);
+        var storage = screen.SceneObject.AddComponent<UiDataStorage>();
+        storage.Asset = UiDataPanelDebugMenu.CreateAsset(out var data);
         var panel = screen.SceneObject.AddComponent<BaseTemplateGameManager.DebugMenuPanel>();
-        var view = screen.SceneObject.AddComponent<DebugMenuView>();
-        view.panel = panel;
-        BuildMenu(screen, view, panel);
-        view.console = ConsolePage.Build(screen, panel);
-        view.profilerPage = ProfilerPage.Build(screen, panel);
+        panel.PanelData = data;
+        var menu = BuildMenu(screen, data);
+        var console = ConsolePage.Build(screen, data);
+        var profiler = ProfilerPage.Build(screen, data);
+        var mode = data.modeSelector!;
+        Bound.ShownIn(screen.SceneObject, mode, nameof(BaseTemplateGameManager.DebugMenuMode.DebugManager), menu);
+        Bound.ShownIn(screen.SceneObject, mode, nameof(BaseTemplateGameManager.DebugMenuMode.Console), console.m_ConsoleWindow!);
+        Bound.ShownIn(screen.SceneObject, mode, nameof(BaseTemplateGameManager.DebugMenuMode.Stats), profiler);
+        screen.SceneObject.SetActive(true);
     }
 
-    private static void BuildMenu(RectTransform screen, DebugMenuView view, BaseTemplateGameManager.DebugMenuPanel panel)
+    private static SceneObject BuildMenu(RectTransform screen, UiDataPanelDebugMenu data)
     {
         var page = Ui.Backdrop(screen, Palette.Veil);
         page.SceneObject.Name = "Menu";
-        view.menuPage = page.SceneObject;
         var card = Ui.CardColumn(page.RectTransform, 760, spacing: 12, padding: 28);
         Ui.Heading(card, "Debug menu");
         var readOuts = Ui.Row(card, spacing: 12, height: 32);
-        view.fpsText = Ui.Label(readOuts, "FPS:", TypeSize.Small, Palette.Teal, TextAnchor.MiddleLeft, FontStyle.Bold);
-        view.infoText = Ui.Label(readOuts, "", TypeSize.Small, Palette.InkSoft, TextAnchor.MiddleRight);
+        Bound.Text(Ui.Label(readOuts, "FPS:", TypeSize.Small, Palette.Teal, TextAnchor.MiddleLeft, FontStyle.Bold), data.debugFPSText!);
+        Bound.Text(Ui.Label(readOuts, "", TypeSize.Small, Palette.InkSoft, TextAnchor.MiddleRight), data.debugInfoText!);
         UiControls.ScrollList(card, 470, out var list, spacing: 8);
-        view.buttonList = list;
+        OptionRows(list, data);
 
-        view.inputPage = Editor(page.RectTransform, "Enter a value", out var editor);
-        view.input = UiControls.Field(editor, "Value");
-        Buttons(editor, panel.PanelData.debugInputAcceptButton, panel.PanelData.debugInputCancelButton);
+        var input = Editor(page.RectTransform, "Enter a value", out var editor);
+        Bound.Field(UiControls.Field(editor, "Value"), data.debugInput!);
+        Buttons(editor, data.debugInputAcceptButton!, data.debugInputCancelButton!);
+        Bound.ShownIn(screen.SceneObject, data.debugInputToggle!, nameof(UiDataStorageNodeSelectorToggle.State.On), input);
 
-        view.sliderPage = Editor(page.RectTransform, "Choose a value", out editor);
-        view.slider = UiControls.Slider(editor, "Value", 0);
-        view.sliderRange = Ui.Label(editor, "", TypeSize.Small, Palette.InkSoft);
-        Buttons(editor, panel.PanelData.debugSliderAcceptButton, panel.PanelData.debugSliderCancelButton);
+        var slider = Editor(page.RectTransform, "Choose a value", out editor);
+        Bound.Slider(UiControls.Slider(editor, "Value", 0), data.debugInputSlider!);
+        var range = Ui.Label(editor, "", TypeSize.Small, Palette.InkSoft);
+        var rangeBinding = range.SceneObject.AddComponent<DebugSliderRangePopulator>();
+        rangeBinding.panelData = data;
+        rangeBinding.text = range;
+        Buttons(editor, data.debugSliderAcceptButton!, data.debugSliderCancelButton!);
+        Bound.ShownIn(screen.SceneObject, data.debugSliderToggle!, nameof(UiDataStorageNodeSelectorToggle.State.On), slider);
         page.SceneObject.SetActive(false);
+        return page.SceneObject;
+    }
+
+    /// <summary>The option list: one copy of a template row for each button the panel lists, in its order.</summary>
+    private static void OptionRows(RectTransform list, UiDataPanelDebugMenu data)
+    {
+        var row = Ui.Button(list, "", static () => { }, ButtonStyle.Gold, height: 60);
+        row.SceneObject.Name = "Option";
+        var press = row.SceneObject.AddComponent<UiButtonPopulator>();
+        press.Register(data.debugButton!);
+        press.SetButtonComponent(row);
+        var label = row.SceneObject.AddComponent<DebugOptionPopulator>();
+        label.labelData = data.debugButtonText;
+        label.button = row;
+        var cell = row.SceneObject.AddComponent<UiCellPopulator>();
+        cell.SetAuthored(data.debugButtonCell, press, label);
+        list.SceneObject.AddComponent<UiListPopulator>().SetAuthored(data.debugButtonList, cell);
     }
 
     /// <summary>A small card over the option list, hidden until an option is edited.</summary>
@@ -67,11 +97,11 @@ public static class DebugMenuScreen
         return veil.SceneObject;
     }
 
-    private static void Buttons(RectTransform parent, PanelButton accept, PanelButton cancel)
+    private static void Buttons(RectTransform parent, UiDataStorageNodeButton accept, UiDataStorageNodeButton cancel)
     {
         var row = Ui.Row(parent, spacing: 16, height: 68);
-        Ui.Button(row, "Cancel", () => cancel.Press(), ButtonStyle.Plain, height: 68);
-        Ui.Button(row, "OK", () => accept.Press(), ButtonStyle.Primary, height: 68);
+        Bound.Button(row, "Cancel", cancel, ButtonStyle.Plain, height: 68);
+        Bound.Button(row, "OK", accept, ButtonStyle.Primary, height: 68);
     }
 
     /// <summary>One row of the console or the profiler: a pill with an icon and a line of text.</summary>

@@ -5,7 +5,7 @@ namespace Slingfowl.Scenes.DebugMenu;
 /// <summary>The scene profiler's page: four tabs, the summary, the scrolling rows and a busy mark while a report is built.</summary>
 public static class ProfilerPage
 {
-    public static SceneObject Build(RectTransform screen, BaseTemplateGameManager.DebugMenuPanel panel)
+    public static SceneObject Build(RectTransform screen, UiDataPanelDebugMenu data)
     {
         var page = Ui.Backdrop(screen, Palette.Veil);
         page.SceneObject.Name = "Profiler";
@@ -14,7 +14,7 @@ public static class ProfilerPage
         Ui.Heading(heading, "Scene profiler");
         var report = page.SceneObject.AddComponent<DebugProfileReport>();
         Ui.Button(heading, "Refresh", report.StartReport, ButtonStyle.Gold, height: 60);
-        Ui.Button(heading, "Back", () => panel.Mode = BaseTemplateGameManager.DebugMenuMode.DebugManager, ButtonStyle.Plain, height: 60);
+        Bound.Button(heading, "Back", data.debugCloseButton!, ButtonStyle.Plain, height: 60);
 
         var tabs = Ui.Row(card, spacing: 10, height: 56);
         var images = new Image[4];

@@ -1,3 +1,4 @@
+using Corvanta.Ui;
 using Template;
 using static Template.TemplateGameManager;
 
@@ -5,7 +6,8 @@ namespace Slingfowl.Scenes.Lobby;
 
 /// <summary>
 /// The online lobby's screen: a join card (name, random match, play with a friend), a friend card (room code, join,
-/// create) and a room card (players, countdown, start, leave), drawn from the lobby panel's data.
+/// create) and a room card (players, countdown, start, leave). Every widget is bound to a node of the lobby panel's
+/// data sheet by a populator; the panel's page selector slides between the cards.
 /// </summary>
 public static class LobbyScene
 {
@@ -26,10 +28,15 @@ public static class LobbyScene
 
     public static LobbyScreen Build()
     {
+        // Built inactive, as stored scenes load: every populator has its node and widget before it starts.
         var host = new SceneObject("Online");
+        host.SetActive(false);
+        var storage = host.AddComponent<UiDataStorage>();
+        storage.Asset = UiDataPanelOnline.CreateAsset(out var data);
         var panel = host.AddComponent<OnlinePanel>();
+        panel.PanelData = data;
         var screen = host.AddComponent<LobbyScreen>();
-        screen.Data = panel.PanelData;
+        screen.Data = data;
 
         var root = Ui.Screen("Lobby", sortingOrder: 10);
         root.SetParent(host.Transform, false);
@@ -37,11 +44,35 @@ public static class LobbyScene
         Ui.Backdrop(root, Palette.Paper);
         Skyline(root);
 
-        screen.JoinCard = BuildJoin(root, screen);
-        screen.CustomCard = BuildCustom(root, screen);
-        screen.RoomCard = BuildRoom(root, screen);
+        screen.JoinCard = BuildJoin(root, screen, data);
+        screen.CustomCard = BuildCustom(root, screen, data);
+        screen.RoomCard = BuildRoom(root, screen, data);
+        Pages(host, root, screen, data);
+        host.SetActive(true);
         return screen;
     }
+
+    /// <summary>
+    /// One card for each page and an empty one for none, so that every change of page is seen to end, hiding the
+    /// lobby for a match included. It sits on the always-active host: pages change while the lobby is out of sight too.
+    /// </summary>
+    private static void Pages(SceneObject host, RectTransform root, LobbyScreen screen, UiDataPanelOnline data)
+    {
+        var none = Ui.Node(root, "No page");
+        var slide = host.AddComponent<UiSelectorPopulatorSlide>();
+        slide.selectorData = data.mode;
+        slide.duration = 0;
+        slide.stateList =
+        [
+            Page(OnlineMode.None, none),
+            Page(OnlineMode.Join, screen.JoinCard),
+            Page(OnlineMode.Custom, screen.CustomCard),
+            Page(OnlineMode.Lobby, screen.RoomCard),
+        ];
+    }
+
+    private static UiSelectorPopulatorSlide.State Page(OnlineMode mode, RectTransform card) =>
+        new() { state = mode.ToString(), transform = card };
 
     /// <summary>Two office towers in the sides' colours behind the cards, so that the lobby reads as the game's.</summary>
     private static void Skyline(RectTransform root)
@@ -75,47 +106,63 @@ public static class LobbyScene
         return card;
     }
 
-    private static RectTransform BuildJoin(RectTransform root, LobbyScreen screen)
+    private static RectTransform BuildJoin(RectTransform root, LobbyScreen screen, UiDataPanelOnline data)
     {
         var card = Card(root, "Join");
         Ui.Title(card, "Play online", Palette.Coral);
-        screen.Status = Ui.Label(card, "Connecting…", TypeSize.Small, Palette.InkSoft);
+        Line(Ui.Label(card, "Connecting…", TypeSize.Small, Palette.InkSoft), data, LobbyLinePopulator.Line.Status);
         Ui.Label(card, "Your name", TypeSize.Small, Palette.Ink, TextAnchor.MiddleLeft, FontStyle.Bold);
-        screen.NameField = UiControls.Field(card, "Type a name to play");
-        screen.NameField.OnValueChanged.AddListener(text => screen.Data.nameInput.Edit(text));
-        screen.JoinButton = Ui.Button(card, "Find a match", () => screen.Data.joinButton.Press());
-        screen.CustomButton = Ui.Button(card, "Play with a friend", () => screen.Data.customButton.Press(), ButtonStyle.Secondary);
-        screen.ComputerButton = Ui.Button(card, "Play the computer", () => screen.Data.computerButton.Press(), ButtonStyle.Gold, height: 64);
+        screen.NameField = Bound.Field(UiControls.Field(card, "Type a name to play"), data.nameInput);
+        screen.JoinButton = Bound.Button(card, "Find a match", data.joinButton);
+        var custom = Bound.Button(card, "Play with a friend", data.customButton, ButtonStyle.Secondary);
+        Flag(card, data.joinMode, JoinMode.Custom, custom.SceneObject);
+        Bound.Button(card, "Play the computer", data.computerButton, ButtonStyle.Gold, height: 64);
         return card;
     }
 
-    private static RectTransform BuildCustom(RectTransform root, LobbyScreen screen)
+    private static RectTransform BuildCustom(RectTransform root, LobbyScreen screen, UiDataPanelOnline data)
     {
         var card = Card(root, "Friend");
         Ui.Title(card, "Play with a friend", Palette.Teal);
         Ui.Label(card, "Share a room's code, or type the one you were given.", TypeSize.Small, Palette.InkSoft);
-        screen.CodeField = UiControls.Field(card, "Room code", type: ContentType.IntegerNumber);
-        screen.CodeField.OnValueChanged.AddListener(text => screen.Data.codeInput.Edit(text));
+        screen.CodeField = Bound.Field(UiControls.Field(card, "Room code", type: ContentType.IntegerNumber), data.codeInput);
         var row = Ui.Row(card, spacing: 16, height: 76);
-        screen.CodeJoinButton = Ui.Button(row, "Join room", () => screen.Data.joinButton.Press());
-        screen.CreateButton = Ui.Button(row, "New room", () => screen.Data.createButton.Press(), ButtonStyle.Secondary);
-        screen.CustomBackButton = Ui.Button(card, "Back", () => screen.Data.backButton.Press(), Quiet, height: 64);
+        Bound.Button(row, "Join room", data.joinButton);
+        Bound.Button(row, "New room", data.createButton, ButtonStyle.Secondary);
+        Bound.Button(card, "Back", data.backButton, Quiet, height: 64);
         return card;
     }
 
-    private static RectTransform BuildRoom(RectTransform root, LobbyScreen screen)
+    private static RectTransform BuildRoom(RectTransform root, LobbyScreen screen, UiDataPanelOnline data)
     {
         var card = Card(root, "Room");
-        screen.RoomTitle = Ui.Title(card, "Match room", Palette.Coral);
-        screen.PlayerCount = Ui.Label(card, "", TypeSize.Small, Palette.InkSoft);
+        Line(Ui.Title(card, "Match room", Palette.Coral), data, LobbyLinePopulator.Line.RoomTitle);
+        Line(Ui.Label(card, "", TypeSize.Small, Palette.InkSoft), data, LobbyLinePopulator.Line.PlayerCount);
         var list = Ui.Column(Ui.Node(card, "Players", new Vector2(520, 150)), spacing: 10);
         Ui.Grow((RectTransform)list.Transform.Parent!, preferredHeight: 150);
         screen.PlayerRows = list;
-        screen.Countdown = Ui.Label(card, "", TypeSize.Heading, Palette.Coral, style: FontStyle.Bold);
-        screen.Waiting = Ui.Label(card, "", TypeSize.Small, Palette.InkSoft);
+        var template = LobbyRow.Build(list, data);
+        list.SceneObject.AddComponent<UiListPopulator>().SetAuthored(data.playerList, template);
+        Line(Ui.Label(card, "", TypeSize.Heading, Palette.Coral, style: FontStyle.Bold), data, LobbyLinePopulator.Line.Countdown);
+        Line(Ui.Label(card, "", TypeSize.Small, Palette.InkSoft), data, LobbyLinePopulator.Line.Waiting);
         var row = Ui.Row(card, spacing: 16, height: 76);
-        screen.LeaveButton = Ui.Button(row, "Leave", () => screen.Data.leaveButton.Press(), Quiet);
-        screen.StartButton = Ui.Button(row, "Start match", () => screen.Data.startButton.Press());
+        Bound.Button(row, "Leave", data.leaveButton, Quiet);
+        screen.StartButton = Bound.Button(row, "Start match", data.startButton);
+        Flag(row, data.startSelector, nameof(StartMode.Button), screen.StartButton.SceneObject);
         return card;
     }
+
+    private static void Line(RichText text, UiDataPanelOnline data, LobbyLinePopulator.Line line)
+    {
+        var binding = text.SceneObject.AddComponent<LobbyLinePopulator>();
+        binding.panelData = data;
+        binding.text = text;
+        binding.line = line;
+    }
+
+    private static void Flag(Transform holder, UiDataStorageNodeSelector selector, string state, SceneObject target) =>
+        Bound.ShownIn(holder.SceneObject, selector, state, target);
+
+    private static void Flag(Transform holder, UiDataStorageNodeSelector selector, JoinMode flag, SceneObject target) =>
+        Flag(holder, selector, flag.ToString(), target);
 }

@@ -29,7 +29,7 @@ internal sealed class BackFromLobby : Component
         if (!Exists(lobby))
             lobby = MainScreenControls.TemplateLobby();
         var choosing = Exists(lobby) && lobby.Opened && !Network.Client.InRoom
-            && lobby.Data.mode.State is TemplateGameManager.OnlineMode.Join or TemplateGameManager.OnlineMode.Custom;
+            && lobby.Data.mode.CurrentState is TemplateGameManager.OnlineMode.Join or TemplateGameManager.OnlineMode.Custom;
         if (Exists(button) && button.ActiveSelf != choosing)
             button.SetActive(choosing);
     }

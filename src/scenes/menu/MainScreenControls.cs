@@ -50,7 +50,7 @@ internal sealed class MainScreenControls : Component
     {
         // The template's lobby, once its game manager has set it up (and so listens to the client), takes the player online.
         // Until then there is nothing to open: the game's own matchmaking belongs to the other front end and never runs here.
-        if (TemplateLobby() is { } lobby && lobby.Data.mode.State != global::Template.TemplateGameManager.OnlineMode.None)
+        if (TemplateLobby() is { } lobby && lobby.Data.mode.CurrentState != global::Template.TemplateGameManager.OnlineMode.None)
         {
             lobby.Opened = true;
             return;

@@ -9,13 +9,29 @@ public sealed class ThemedButton : Button
     /// <summary>How far the face stands above its base, in canvas units.</summary>
     public const float Lift = 6;
 
-    private ButtonStyle style = ButtonStyle.Primary;
+    // Authored, so that a copy (a list's row) keeps its parts and its style.
+    [Authored] private ButtonStyle style = ButtonStyle.Primary;
+    [Authored] private Image face = null!;
+    [Authored] private Image faceBase = null!;
+    [Authored] private RichText label = null!;
 
-    public Image Face { get; internal set; } = null!;
+    public Image Face
+    {
+        get => face;
+        internal set => face = value;
+    }
 
-    public Image Base { get; internal set; } = null!;
+    public Image Base
+    {
+        get => faceBase;
+        internal set => faceBase = value;
+    }
 
-    public RichText Label { get; internal set; } = null!;
+    public RichText Label
+    {
+        get => label;
+        internal set => label = value;
+    }
 
     public ButtonStyle Style
     {

@@ -57,7 +57,7 @@ public sealed class LevelSyncTests
         rig.Pump(() => rig.Test.LogRecord.Problems.Any(problem => problem.Contains("net-nowhere")));
         var joe = rig.Bare("Joe");
         rig.Pump(() => joe.IsConnectedAndReady);
-        joe.JoinRoom("net-room");
+        joe.JoinRoom(NetworkRig.RoomName);
         rig.Pump(() => a.Client.CurrentRoom!.PlayerCount == players + 1);
 
         Assert.True(a.Client.IsMessageQueueRunning);

@@ -62,7 +62,7 @@ public sealed class OwnershipTests
         asleep.Enabled = true;
         b.Client.LeaveRoom();
         rig.Pump(() => !b.Client.InRoom && b.Client.IsConnectedAndReady);
-        b.Client.JoinRoom("net-room");
+        b.Client.JoinRoom(NetworkRig.RoomName);
         rig.Pump(() => asleep.Heard.Contains("entered Bob"));
     }
 

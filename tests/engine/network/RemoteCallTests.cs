@@ -80,7 +80,7 @@ public sealed class RemoteCallTests
         master.RPC("AssignPlayerViews", RemoteTarget.Others);
         rig.Pump(() => master.Heard == 1);
 
-        b.Client.JoinRoom("net-room");
+        b.Client.JoinRoom(NetworkRig.RoomName);
         rig.Pump(() => late.Heard == 2);
         rig.PumpFor(0.1);
         Assert.Equal(1, master.Heard);

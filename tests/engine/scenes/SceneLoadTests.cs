@@ -163,4 +163,23 @@ public sealed class SceneLoadTests
         Assert.Same(before, SceneLoader.ActiveScene);
         Assert.Contains(test.LogRecord.Problems, message => message.Contains("'Nowhere' is not registered"));
     }
+
+    [Fact]
+    public void A_failing_waiter_is_logged_and_the_rest_still_hear_of_the_load_waiters_first_and_late_ones_at_once()
+    {
+        using var test = new TestRuntime { ExpectErrors = true };
+        RegisterScenes();
+        var heard = new List<string>();
+        var load = SceneLoader.LoadAsync("Overlay", LoadSceneMode.Additive);
+        load.Completed += _ => heard.Add("listener");
+        load.WhenDone(() => throw new InvalidOperationException("the waiter failed"));
+        load.WhenDone(() => heard.Add("waiter"));
+
+        test.Frame();
+        load.Completed += _ => heard.Add("late listener");
+        load.WhenDone(() => heard.Add("late waiter"));
+
+        Assert.Equal(["waiter", "listener", "late listener", "late waiter"], heard);
+        Assert.Contains(test.LogRecord.Problems, message => message.Contains("the waiter failed"));
+    }
 }

@@ -38,10 +38,10 @@ public sealed class DebugMenuJourney
         Picture? again = null;
         Assert.True(Eventually(() => IsMenuCard(again = Capture(display, "debug-menu-again")), 20), "F10 opens the debug menu again\n" + game.Output);
         // The menu reopens in the group it was left in, whose first row is the white "[..]" rather than a gold option.
-        if (!IsBackRow(again!.Average(600, 210, 80, 16)))
+        if (!IsBackRow(again!.Average(320, 210, 60, 16)))
             Click(display, "Debug Manager");
         Click(display, "Profiling");
-        Assert.True(Eventually(() => IsWideCard(Capture(display, "debug-profiler")), 20), "the profiler page shows\n" + game.Output);
+        Assert.True(Eventually(() => IsProfiler(Capture(display, "debug-profiler")), 20), "the profiler page shows\n" + game.Output);
 
         Key(display);
         Assert.True(Eventually(() => IsCoral(Capture(display, "debug-closed").Average(500, 450, 280, 20)), 20), "F10 hides it again\n" + game.Output);
@@ -58,7 +58,7 @@ public sealed class DebugMenuJourney
         Thread.Sleep(300);
     }
 
-    /// <summary>Clicks an option's button, found by its row: rows are 68 pixels apart, and inside a group the first row is "[..]".</summary>
+    /// <summary>Clicks an option's button, found by its row: rows are 68 pixels apart, and inside a group the first row is "[..]", whose left end is plain white.</summary>
     private static void Click(VirtualDisplay display, string option)
     {
         var y = option switch
@@ -90,6 +90,13 @@ public sealed class DebugMenuJourney
         var card = picture.Average(150, 60, 60, 16);
         var edge = picture.Average(10, 300, 40, 60);
         return card.R > 0.9f && card.G > 0.9f && edge.R < 0.7f;
+    }
+
+    /// <summary>The profiler's card, whose rows are light text on ink where the console's are ink on white.</summary>
+    private static bool IsProfiler(Picture picture)
+    {
+        var row = picture.Average(700, 300, 200, 10);
+        return IsWideCard(picture) && row.R < 0.4f && row.G < 0.4f;
     }
 
     private static bool IsCoral(Color c) => c.R > c.G + 0.3f;

@@ -1,3 +1,4 @@
+using Corvanta.Ui;
 using Slingfowl.Scenes.Lobby;
 using Template;
 using static Template.TemplateGameManager;
@@ -31,11 +32,14 @@ public sealed class LobbyScreenJourney
         screen.Opened = true;
         var panel = screen.Data;
         var typed = "";
-        panel.nameInput.CharacterLimit = 10;
-        panel.nameInput.TextHasChanged += text => typed = text;
-        panel.mode.SetState(OnlineMode.Join);
-        panel.joinMode.Show(JoinMode.Name);
-        panel.connectedSelector = true;
+        // The nodes are written as the lobby panel writes them; the screen's populators show them.
+        panel.nameInput.characterLimitValue.Value = 10;
+        panel.nameInput.StringValueHasChanged += text => typed = text;
+        panel.mode.CurrentState = OnlineMode.Join;
+        panel.joinMode.SetState(JoinMode.Name);
+        panel.connectedSelector.CurrentBooleanState = true;
+        panel.joinButton.pressEnabled.Value = false;
+        panel.customButton.pressEnabled.Value = false;
         Frames(runtime, 20);
         Assert.True(screen.JoinCard.SceneObject.ActiveInHierarchy);
         Assert.False(screen.JoinButton.Interactable);
@@ -52,25 +56,28 @@ public sealed class LobbyScreenJourney
         for (var frame = 0; frame < 200 && typed != "Pip"; frame++)
             Frames(runtime, 1);
         Assert.Equal("Pip", typed);
-        panel.joinMode.Show(JoinMode.Name | JoinMode.Start | JoinMode.Custom);
+        panel.joinMode.SetState(JoinMode.Start);
+        panel.joinMode.SetState(JoinMode.Custom);
+        panel.joinButton.pressEnabled.Value = true;
+        panel.customButton.pressEnabled.Value = true;
         Frames(runtime, 5);
         Assert.True(screen.JoinButton.Interactable);
         Interface.JourneyWindow.Capture(System.IO.Path.Combine(shots, "join-named-1280x720.png"));
 
-        panel.mode.SetState(OnlineMode.Custom);
-        panel.codeInput.Text = "0427";
-        panel.joinMode.Show(JoinMode.Name | JoinMode.Start | JoinMode.Custom | JoinMode.JoinCustom);
+        panel.mode.CurrentState = OnlineMode.Custom;
+        panel.codeInput.stringValue.Value = "0427";
+        panel.joinMode.SetState(JoinMode.JoinCustom);
         Frames(runtime, 10);
         Interface.JourneyWindow.Capture(System.IO.Path.Combine(shots, "friend-1280x720.png"));
 
-        panel.mode.SetState(OnlineMode.Lobby);
-        panel.maximumPlayerCountText = 2;
-        panel.currentPlayerCountText = 2;
-        panel.playerList.Add(new PanelCell("Pip") { masterClientEnable = true, readyEnable = true });
-        panel.playerList.Add(new PanelCell("Marmalade"));
-        panel.startSelector.Show(StartMode.Timer);
-        panel.countdownEnable = true;
-        panel.countdownText = 7.4f;
+        panel.mode.CurrentState = OnlineMode.Lobby;
+        panel.maximumPlayerCountText.number = 2;
+        panel.currentPlayerCountText.number = 2;
+        Row(panel, "Pip", master: true, ready: true);
+        Row(panel, "Marmalade", master: false, ready: false);
+        panel.startSelector.CurrentState = StartMode.Timer;
+        panel.countdownEnable.enabledSelf.Value = true;
+        panel.countdownText.number = 7.4f;
         Frames(runtime, 10);
         Assert.Equal(2, screen.ShownRowCount);
         Interface.JourneyWindow.Capture(System.IO.Path.Combine(shots, "room-1280x720.png"));
@@ -92,9 +99,23 @@ public sealed class LobbyScreenJourney
         }
         Assert.Equal(0, allocated);
 
-        panel.mode.SetState(OnlineMode.None);
+        panel.mode.CurrentState = OnlineMode.None;
         Frames(runtime, 3);
         Assert.False(screen.Root.ActiveSelf);
+    }
+
+    /// <summary>A player's row, copied from the list's template cell as the panel copies it.</summary>
+    private static void Row(UiDataPanelOnline panel, string name, bool master, bool ready)
+    {
+        var template = panel.playerList.element!;
+        var map = new UiDataStorageNode.ReferenceMap();
+        var row = (UiDataStorageNodeCell)panel.DataStorageAsset!.AddNode(ref map, template.GetType(), template, null);
+        map.AddMapping(template, row);
+        panel.playerList.AddNode(row, false);
+        row.RemapReferences(map);
+        row.FindNode(panel.playerName)!.text.Value = name;
+        row.FindNode(panel.playerMasterClientEnable)!.enabledSelf.Value = master;
+        row.FindNode(panel.readyEnable)!.enabledSelf.Value = ready;
     }
 
     private static void Frames(Runtime runtime, int count)

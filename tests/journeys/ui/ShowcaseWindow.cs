@@ -115,8 +115,11 @@ internal sealed class ShowcaseInitialiser : SceneInitialiser
         base.OnInitialise();
         AcquireManager<UiRenderTextureManager>();
         AcquireManager<CacheManager>();
+        AcquireManager<ShowcaseUiManager>();
     }
 }
+
+internal sealed class ShowcaseUiManager : UiManager;
 
 /// <summary>A screenshot read back, addressed as the interface addresses the window: from the bottom left.</summary>
 internal sealed class Shot(DecodedImage image)

@@ -34,10 +34,12 @@ public sealed class WidgetShowcaseJourney
         var framework = window.StartFramework();
 
         var root = Ui.Screen("Showcase");
+        // Five columns of cards, drawn at four fifths of their size.
+        root.SceneObject.GetComponent<CanvasScaler>()!.ReferenceResolution = new Vector2(1600, 900);
         Ui.Backdrop(root, Palette.Paper);
-        var tiles = new RectTransform[12];
+        var tiles = new RectTransform[13];
         for (var i = 0; i < tiles.Length; i++)
-            tiles[i] = Tile(root, i);
+            tiles[i] = Tile(root, i, tiles.Length);
 
         var picture = Badge();
         Caption(tiles[0], "Simple");
@@ -78,8 +80,8 @@ public sealed class WidgetShowcaseJourney
         var (director, bar, caption) = Cutscene(tiles[9]);
 
         Caption(tiles[10], "Immediate-mode toolkit");
-        var well = Ui.Panel(tiles[10], Palette.Ink, 14, new Vector2(264, 150));
-        well.RectTransform.AnchoredPosition = new Vector2(0, 14);
+        var well = Ui.Panel(tiles[10], Palette.Ink, 14, new Vector2(272, 166));
+        well.RectTransform.AnchoredPosition = new Vector2(0, 20);
         var toolkit = new SceneObject("Toolkit").AddComponent<ToolkitScreen>();
         toolkit.Area = well.RectTransform;
 
@@ -87,6 +89,10 @@ public sealed class WidgetShowcaseJourney
         var skew = Node(tiles[11], "Skew", new Vector2(200, 100), Vector2.Zero).SceneObject.AddComponent<SkewImage>();
         (skew.Sprite, skew.Type, skew.Color) = (Shapes.Rounded(18), ImageType.Sliced, Palette.Berry);
         skew.skewAngle = 20;
+
+        Caption(tiles[12], "Downloaded picture");
+        using var server = new PictureServer(TinyPng.Encode(48, 48, Stripes));
+        var downloaded = Downloaded(tiles[12], framework.GetManager<ShowcaseUiManager>(), server.Url);
 
         window.Frames(10);
         snap.ActivePage = 1;
@@ -116,17 +122,34 @@ public sealed class WidgetShowcaseJourney
         Assert.True(low.G < high.G - 0.15f, $"the gradient runs from {low} to {high}");
         var crate = seen.At(Centre((RectTransform)renderTarget.Shown.Transform));
         Assert.True(crate.R > crate.B + 0.2f, $"the render texture shows {crate}");
+        Assert.True(EngineObject.Exists(downloaded.Texture) && downloaded.Texture.Width == 48, "the picture was not downloaded");
+        var stripe = seen.At(Centre((RectTransform)downloaded.Transform));
+        Assert.True(stripe.B > stripe.R + 0.3f || stripe.G > stripe.B + 0.3f, $"the downloaded picture shows {stripe}");
+
+        // At rest (the caption typed, the pager settled) the whole screen draws without allocating.
+        director.Stop();
+        window.Frames(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        window.Frames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         window.AssertNoErrors();
     }
 
     private static Vector2 Centre(RectTransform rect) => rect.WorldRect.Center;
 
-    private static RectTransform Tile(RectTransform root, int index)
+    /// <summary>A card of the grid, centred on the screen; a shorter last row is centred too.</summary>
+    private static RectTransform Tile(RectTransform root, int index, int count)
     {
-        var (column, row) = (index % 4, index / 4);
+        const int columns = 5;
+        var gap = new Vector2(20, 30);
+        var (column, row) = (index % columns, index / columns);
+        var rows = (count + columns - 1) / columns;
+        var inRow = Math.Min(columns, count - row * columns);
+        var step = TileSize + gap;
+        var x = (column - (inRow - 1) / 2f) * step.X;
+        var y = ((rows - 1) / 2f - row) * step.Y;
         var card = Ui.Card(root, TileSize);
-        card.SetAnchorsAndPivot(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1));
-        card.AnchoredPosition = new Vector2(18 + column * (TileSize.X + 20), -24 - row * (TileSize.Y + 30));
+        card.AnchoredPosition = new Vector2(x, y);
         return card;
     }
 
@@ -258,6 +281,26 @@ public sealed class WidgetShowcaseJourney
         return new ShownRender(target, shown);
     }
 
+    /// <summary>A raw image bound to an image-address node that downloads its picture from <paramref name="url"/>.</summary>
+    private static RawImage Downloaded(RectTransform tile, UiManager manager, string url)
+    {
+        var node = DataObject.Create<UiDataStorageNodeImageUrl>();
+        node.identifier = "avatar";
+        var asset = DataObject.Create<UiDataStorageAsset>();
+        asset.Add(node);
+        asset.Initialise(manager);
+        var frame = Ui.Panel(tile, Palette.Ink, 14, new Vector2(152, 152));
+        frame.RectTransform.AnchoredPosition = new Vector2(0, 14);
+        var shown = Ui.Node(frame.RectTransform, "Avatar", new Vector2(136, 136)).SceneObject.AddComponent<RawImage>();
+        var populator = shown.SceneObject.AddComponent<UiRawImagePopulator>();
+        (populator.rawImage, populator.imageData) = (shown, node);
+        node.Url = url;
+        return shown;
+    }
+
+    /// <summary>Diagonal teal and gold stripes.</summary>
+    private static byte[] Stripes(int x, int y) => (x + y) / 8 % 2 == 0 ? [30, 156, 142, 255] : [255, 194, 61, 255];
+
     private sealed record ShownRender(UiRenderTexture Target, RawImage Shown)
     {
         public RenderTexture? Texture => Target.Texture;
@@ -321,7 +364,8 @@ public sealed class WidgetShowcaseJourney
     private static Sprite TileSprite()
     {
         const int size = 32;
-        var texture = new Texture(size, size, "Tile");
+        // Crisp sampling keeps the frame's colour from bleeding into the repeats where they meet.
+        var texture = new Texture(size, size, "Tile") { Smooth = false };
         for (var y = 0; y < size; y++)
             for (var x = 0; x < size; x++)
             {
@@ -336,6 +380,7 @@ public sealed class WidgetShowcaseJourney
     private sealed class ToolkitScreen : Component
     {
         private GuiElementVerticalGroup? column;
+        private GuiPositioning? positioning;
         private int presses;
 
         public RectTransform? Area { get; set; }
@@ -349,17 +394,20 @@ public sealed class WidgetShowcaseJourney
             if (column is null)
             {
                 column = new GuiElementVerticalGroup(new GuiFormat(GuiContent.None, null, new GuiPadding(4, 4, 4, 4), null), null);
-                GuiElementLabel.Create(column, new GuiFormat("Label in a column", null));
+                GuiElementLabel.Create(column, new GuiFormat("A label", null));
                 GuiElementButton.Create(column, new GuiFormat("Press me", null), () => presses++);
                 GuiElementToggle.Create(column, new GuiFormat("Toggle on", null), true, null);
                 var row = GuiElementHorizontalGroup.Create(column);
-                var half = GuiAlignment.FixedWidth(112);
+                var half = GuiAlignment.FixedWidth(MathF.Floor((Area.WorldRect.Width - 32) / 2));
                 GuiElementButton.Create(row, new GuiFormat(new GuiContent("Left"), null, GuiPadding.zero, half), null);
                 GuiElementButton.Create(row, new GuiFormat(new GuiContent("Right"), null, GuiPadding.zero, half), null);
             }
             var rect = Area.WorldRect;
             var screenHeight = Slingfowl.Engine.Screen.Height;
-            var area = column.CalculateBounds(new GuiPositioning(rect.X + 12, screenHeight - rect.YMax + 10, rect.Width - 24, rect.Height - 20));
+            var free = new Rect(rect.X + 12, screenHeight - rect.YMax + 4, rect.Width - 24, rect.Height - 8);
+            if (positioning is null || positioning.initialPosition != free)
+                positioning = new GuiPositioning(free);
+            var area = column.CalculateBounds(positioning);
             column.Render(area);
             Drawn++;
         }

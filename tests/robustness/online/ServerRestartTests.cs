@@ -27,10 +27,12 @@ public sealed class ServerRestartTests
             using var test = new TestRuntime(frameSeconds: 1.0 / 60);
             GameScenes.Register();
             Network.Client.Settings.Port = port;
-            SceneLoader.Load(MenuScene.SceneName);
-            test.RunFor(1);
+            Progress.EnsureFirstRun();
+            SceneLoader.Load(MatchmakingBoot.SceneName);
+            Pump(test, () => NetworkManager.Instance is not null && MainMenuManager.Instance is not null && Network.Client.IsConnectedAndReady);
             var progress = StoredProgress();
-            SceneSearch.Find<MainScreenControls>()!.PlayOnline();
+            NetworkManager.Instance!.CreateGame();
+            MainMenuManager.Instance!.OpenMenu("Lobby");
             var status = SceneSearch.Find<LobbyStatus>()!.status!;
             Pump(test, () => Network.Client.InRoom && status.Text == "Waiting for an opponent…");
 
@@ -91,7 +93,10 @@ public sealed class ServerRestartTests
             Assert.Equal(progress, StoredProgress());
 
             server = RoomServer.Start(new RoomServerOptions { Port = port, Log = _ => { } });
-            SceneSearch.Find<MainScreenControls>()!.PlayOnline();
+            SceneLoader.Load(MatchmakingBoot.SceneName);
+            Pump(test, () => NetworkManager.Instance is not null && MainMenuManager.Instance is not null && client.IsConnectedAndReady, opponent);
+            NetworkManager.Instance!.CreateGame();
+            MainMenuManager.Instance!.OpenMenu("Lobby");
             var status = SceneSearch.Find<LobbyStatus>()!.status!;
             Pump(test, () => client.InRoom && status.Text == "Waiting for an opponent…", opponent);
             Assert.Equal(progress, StoredProgress());

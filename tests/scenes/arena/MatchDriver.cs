@@ -22,6 +22,12 @@ internal sealed class MatchDriver(TestRuntime test)
     {
         test.RunUntil(() => FendrakeGameManager.CurrentGameState == GameState.Playing && Player.Enabled
             && Player.slingshotState == SlingshotState.Idle && Match.turnManager!._isPlayer1Turn, maxFrames: 60 * 60);
+        Drag(test, pull);
+    }
+
+    /// <summary>A pull of <paramref name="pull"/> pixels from the middle of the screen, let go at its end.</summary>
+    public static void Drag(TestRuntime test, Vector2 pull)
+    {
         var start = new Vector2(640, 400);
         test.Input.MousePosition = start;
         test.Input.HoldMouse(0);

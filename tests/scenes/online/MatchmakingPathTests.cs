@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Threading;
 using Game;
 using Slingfowl.Multiplayer;
 using Slingfowl.Scenes.Online;
@@ -12,77 +10,43 @@ public sealed class MatchmakingPathTests
     [Fact]
     public void The_matchmaking_boot_leads_through_its_lobby_to_the_shared_match_and_back_to_its_lobby()
     {
-        using var server = RoomServer.Start(new RoomServerOptions { Port = 0, Log = _ => { } });
-        using var test = new TestRuntime(frameSeconds: 1.0 / 60);
-        GameScenes.Register();
-        Network.Client.Settings.Port = server.Port;
+        using var rig = new RoomRig();
         // Another player of the same front end, which keeps to rooms of its own.
-        var opponent = new MultiplayerClient { Log = _ => { }, NickName = "Bob" };
-        opponent.Settings.Port = server.Port;
-        opponent.Settings.AppVersion += NetworkManager.VersionSuffix;
-        opponent.ConnectUsingSettings();
-        void Pump(Func<bool> until)
-        {
-            var clock = Stopwatch.StartNew();
-            while (!until())
-            {
-                Assert.True(clock.Elapsed.TotalSeconds < 30, "waited too long");
-                test.Frame();
-                opponent.Service();
-                Thread.Sleep(1);
-            }
-        }
+        var opponent = rig.Opponent("Bob", NetworkManager.VersionSuffix);
 
         SceneLoader.Load(MatchmakingBoot.SceneName);
-        Pump(() => SceneLoader.ActiveScene.Name == MatchmakingBoot.LobbySceneName && Network.Client.IsConnectedAndReady);
+        rig.Pump(() => SceneLoader.ActiveScene.Name == MatchmakingBoot.LobbySceneName && Network.Client.IsConnectedAndReady);
         Assert.NotNull(Game.SceneSearch.Find<TextChatManager>());
         var matchmaking = NetworkManager.Instance!;
         matchmaking.SetPlayerNickname("Ann");
         matchmaking.JoinGame();
-        Pump(() => Network.Client.InRoom && opponent.IsConnectedAndReady);
+        rig.Pump(() => Network.Client.InRoom && opponent.IsConnectedAndReady);
         Assert.True(MainMenuManager.Instance!.IsMenuOpen("Lobby"));
 
         opponent.JoinRoom(Network.Client.CurrentRoom!.Name);
-        Pump(() => SceneLoader.ActiveScene.Name == OnlineArena.SceneName && FendrakeGameManager.Instance is not null);
+        rig.Pump(() => SceneLoader.ActiveScene.Name == OnlineArena.SceneName && FendrakeGameManager.Instance is not null);
         Assert.Same(matchmaking, NetworkManager.Instance);
         Assert.Equal(("Ann", "Bob"), (FendrakeGameManager.Instance!.player1Name, FendrakeGameManager.Instance.player2Name));
 
         opponent.LeaveRoom(becomeInactive: false);
-        Pump(() => SceneLoader.ActiveScene.Name == MatchmakingBoot.LobbySceneName);
+        rig.Pump(() => SceneLoader.ActiveScene.Name == MatchmakingBoot.LobbySceneName);
         Assert.False(Network.Client.InRoom);
-        opponent.Dispose();
     }
 
     [Fact]
     public void The_matchmaking_finds_only_rooms_of_its_own_never_an_open_room_of_the_lobby()
     {
-        using var server = RoomServer.Start(new RoomServerOptions { Port = 0, Log = _ => { } });
-        using var test = new TestRuntime(frameSeconds: 1.0 / 60);
-        GameScenes.Register();
-        Network.Client.Settings.Port = server.Port;
-        using var lobbyPlayer = new MultiplayerClient { Log = _ => { }, NickName = "Bob" };
-        lobbyPlayer.Settings.Port = server.Port;
-        lobbyPlayer.ConnectUsingSettings();
-        void Pump(Func<bool> until)
-        {
-            var clock = Stopwatch.StartNew();
-            while (!until())
-            {
-                Assert.True(clock.Elapsed.TotalSeconds < 30, "waited too long");
-                test.Frame();
-                lobbyPlayer.Service();
-                Thread.Sleep(1);
-            }
-        }
-
-        Pump(() => lobbyPlayer.IsConnectedAndReady);
+        using var rig = new RoomRig();
+        var lobbyPlayer = rig.Opponent("Bob");
+        rig.Pump(() => lobbyPlayer.IsConnectedAndReady);
         lobbyPlayer.CreateRoom("1234", new RoomOptions { MaxPlayers = 2, IsVisible = true, IsOpen = true });
-        Pump(() => lobbyPlayer.InRoom);
+        rig.Pump(() => lobbyPlayer.InRoom);
+
         SceneLoader.Load(MatchmakingBoot.SceneName);
-        Pump(() => SceneLoader.ActiveScene.Name == MatchmakingBoot.LobbySceneName && Network.Client.IsConnectedAndReady);
+        rig.Pump(() => SceneLoader.ActiveScene.Name == MatchmakingBoot.LobbySceneName && Network.Client.IsConnectedAndReady);
         NetworkManager.Instance!.JoinGame();
-        Pump(() => Network.Client.InRoom);
-        test.RunFor(0.5);
+        rig.Pump(() => Network.Client.InRoom);
+        rig.Test.RunFor(0.5);
         Assert.NotEqual("1234", Network.Client.CurrentRoom!.Name);
         Assert.Equal((1, 1), (Network.Client.CurrentRoom.PlayerCount, lobbyPlayer.CurrentRoom!.PlayerCount));
     }
@@ -90,14 +54,13 @@ public sealed class MatchmakingPathTests
     [Fact]
     public void The_matchmaking_stays_out_of_a_run_whose_online_play_the_lobby_holds()
     {
-        using var test = new TestRuntime(frameSeconds: 1.0 / 60) { ExpectErrors = true };
-        GameScenes.Register();
+        using var rig = new RoomRig(expectErrors: true);
         Assert.True(OnlineFrontEnd.Current.Claim(OnlineFrontEnd.Kind.Lobby));
         SceneLoader.Load(MatchmakingBoot.SceneName);
-        test.RunFor(1);
+        rig.Test.RunFor(1);
         Assert.Null(NetworkManager.Instance);
         Assert.Equal(ClientState.Disconnected, Network.Client.State);
-        Assert.Contains(test.LogRecord.Entries, entry => entry.Level == LogLevel.Error && entry.Message.Contains("stays out", StringComparison.Ordinal));
+        Assert.Contains(rig.Test.LogRecord.Entries, entry => entry.Level == LogLevel.Error && entry.Message.Contains("stays out", StringComparison.Ordinal));
         Assert.False(OnlineFrontEnd.Current.Claim(OnlineFrontEnd.Kind.Matchmaking));
     }
 }

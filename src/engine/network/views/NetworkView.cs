@@ -10,8 +10,6 @@ namespace Slingfowl.Engine;
 /// </summary>
 public sealed class NetworkView : Component
 {
-    private readonly List<IStreamObserver> observed = [];
-
     [Authored]
     private int viewId;
 
@@ -81,26 +79,10 @@ public sealed class NetworkView : Component
         return Client.RemoteCall(viewId, methodName, target, arguments ?? [null]);
     }
 
-    /// <summary>
-    /// The components streamed, in order. Until one is named, every component of this object that observes streams is,
-    /// in component order.
-    /// </summary>
-    public void Observe(IStreamObserver observer)
-    {
-        ArgumentNullException.ThrowIfNull(observer);
-        if (!observed.Contains(observer))
-            observed.Add(observer);
-    }
-
-    public void StopObserving(IStreamObserver observer) => observed.Remove(observer);
-
     internal void CollectObservers(List<IStreamObserver> into)
     {
         into.Clear();
-        if (observed.Count > 0)
-            into.AddRange(observed);
-        else
-            SceneObject.GetComponents(into);
+        SceneObject.GetComponents(into);
     }
 
     protected override void OnCreated()

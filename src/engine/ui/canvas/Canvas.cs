@@ -57,9 +57,6 @@ public sealed class Canvas : UiComponent
     /// <summary>The camera this canvas is seen through, or null for a screen canvas.</summary>
     public Camera? ViewCamera => RenderMode == CanvasRenderMode.World ? (Exists(WorldCamera) ? WorldCamera : Camera.Main) : null;
 
-    /// <summary>How far in front of the camera a camera canvas lies.</summary>
-    public float PlaneDistance { get; set; } = 100;
-
     /// <summary>Whether this canvas sorts apart from its parent's: a root, or a nested canvas with its own order.</summary>
     public bool IsSortingRoot => IsRootCanvas || overrideSorting;
 

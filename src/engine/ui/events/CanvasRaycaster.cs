@@ -3,9 +3,6 @@ namespace Slingfowl.Engine;
 /// <summary>Hits the graphics of its canvas that take the pointer, topmost first.</summary>
 public class CanvasRaycaster : Raycaster
 {
-    /// <summary>Whether graphics facing away from the camera can be hit (world canvases).</summary>
-    public bool IgnoreReversedGraphics { get; set; } = true;
-
     /// <summary>Whether the screen point falls in the rectangle: directly for a screen canvas, along the camera's ray for a world one.</summary>
     private static bool Hits(Canvas canvas, RectTransform rect, Vector2 screen, out float distance)
     {

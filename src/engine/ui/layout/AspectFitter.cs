@@ -10,7 +10,7 @@ public enum AspectMode
 }
 
 /// <summary>Keeps its rectangle at a width-to-height ratio, sized from one side or from the parent.</summary>
-public class AspectFitter : UiComponent, ILayoutSelfController
+public class AspectFitter : SelfLayoutController
 {
     [Authored] private AspectMode mode;
     [Authored] private float aspectRatio = 1;
@@ -20,9 +20,9 @@ public class AspectFitter : UiComponent, ILayoutSelfController
     /// <summary>Width over height.</summary>
     public float AspectRatio { get => aspectRatio; set => Set(ref aspectRatio, MathF.Max(0.001f, value)); }
 
-    public virtual void SetLayoutHorizontal() => Fit();
+    public override void SetLayoutHorizontal() => Fit();
 
-    public virtual void SetLayoutVertical() => Fit();
+    public override void SetLayoutVertical() => Fit();
 
     /// <summary>Applies the ratio now, as the layout stage would.</summary>
     public void Fit()
@@ -56,34 +56,5 @@ public class AspectFitter : UiComponent, ILayoutSelfController
                     break;
                 }
         }
-    }
-
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        SetDirty();
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        RectTransform.Driven.Clear();
-        SetDirty();
-    }
-
-    protected override void OnRectChanged() => SetDirty();
-
-    private void SetDirty()
-    {
-        if (Exists(SceneObject))
-            UiLayout.MarkForRebuild(RectTransform);
-    }
-
-    private void Set<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value))
-            return;
-        field = value;
-        SetDirty();
     }
 }

@@ -7,8 +7,6 @@ public class ToggleGroup : UiComponent
 
     public bool AllowSwitchOff { get; set; }
 
-    public IReadOnlyList<Toggle> Toggles => toggles;
-
     internal void Register(Toggle toggle)
     {
         if (!toggles.Contains(toggle))

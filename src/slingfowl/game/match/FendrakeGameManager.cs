@@ -271,8 +271,10 @@ public class FendrakeGameManager : Component
         {
             foreach (var body in list)
             {
-                // A sleeping body does not move, whatever velocity the solver left on it when it fell asleep.
-                if (!Exists(body) || !counted.Add(body) || body.IsSleeping)
+                // A sleeping body does not move, whatever velocity the solver left on it when it fell asleep. A body taken
+                // out of the world is gone from the next step on, though its object lasts until the frame ends: counting
+                // it would tie the moment of rest to where the frames fall between the steps.
+                if (!Exists(body) || !body.IsActiveAndEnabled || body.SceneObject.IsDestroyPending || !counted.Add(body) || body.IsSleeping)
                     continue;
                 if (body.Velocity.LengthSquared() > Constants.MinVelocity)
                     return false;

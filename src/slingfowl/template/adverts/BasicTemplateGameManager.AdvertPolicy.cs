@@ -10,14 +10,8 @@ namespace Template;
 /// </summary>
 public abstract partial class BasicTemplateGameManager
 {
-    private float advertShownTime;
-
     /// <summary>Real time since start when the last interstitial or rewarded video finished; 0 until one has.</summary>
-    public float AdvertShownTime
-    {
-        get => advertShownTime;
-        set => advertShownTime = value;
-    }
+    public float AdvertShownTime { get; set; }
 
     /// <summary>An interstitial has finished at least once on this device.</summary>
     public bool HasSeenInterstitial

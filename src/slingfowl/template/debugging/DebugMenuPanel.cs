@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using Corvanta;
+using Corvanta.Ui;
 
 namespace Template;
 
@@ -9,13 +10,14 @@ public abstract partial class BaseTemplateGameManager
     /// <summary>
     /// The tester's debug menu: the debug manager's option tree as buttons that toggle, cycle or edit a value, and the
     /// pages for the log console and the scene profiler. F10, F11 or F13 opens and hides it; so does holding three
-    /// fingers on the screen for two seconds. Its screen draws <see cref="PanelData"/>.
+    /// fingers on the screen for two seconds. It writes the nodes of <see cref="PanelData"/>, which the screen's
+    /// populators bind to its widgets.
     /// </summary>
     public class DebugMenuPanel : Component, IDebugLogType
     {
         public const float EnableHoldTime = 2;
 
-        private readonly List<DebugMenuButton> cellList = [];
+        private readonly List<UiDataStorageNodeCell> cellList = [];
         private BaseTemplateGameManager? gameManager;
         private float fpsTime;
         private float fpsFrameCount;
@@ -26,13 +28,44 @@ public abstract partial class BaseTemplateGameManager
         private bool registered;
         private DebugManager? debugManager;
 
-        public DebugMenuPanelData PanelData { get; } = new();
+        private UiDataPanelDebugMenu? panelData;
+        private ContentType inputContentType = ContentType.Standard;
+        private float sliderValue;
+
+        /// <summary>The menu's nodes: the scene's, or a fresh sheet of them for a menu made without a scene.</summary>
+        public UiDataPanelDebugMenu PanelData
+        {
+            get
+            {
+                if (panelData is null)
+                    UiDataPanelDebugMenu.CreateAsset(out panelData);
+                return panelData;
+            }
+            set => panelData = value;
+        }
 
         public DebugMenuMode Mode
         {
-            get => PanelData.modeSelector;
-            set => PanelData.modeSelector = value;
+            get => PanelData.modeSelector!.CurrentState;
+            set
+            {
+                if (PanelData.modeSelector!.CurrentState != value)
+                    PanelData.modeSelector.CurrentState = value;
+            }
         }
+
+        /// <summary>What the text editor accepts for the option being edited.</summary>
+        public ContentType EditedContentType => inputContentType;
+
+        /// <summary>The option buttons' rows in the order shown.</summary>
+        public IReadOnlyList<UiDataStorageNodeCell> ButtonRows => cellList;
+
+        /// <summary>The identifier of a row: the option's name without blanks, in lower case.</summary>
+        public static string RowIdentifier(UiDataStorageNodeCell row) => row.customIdentifier ?? "";
+
+        public string RowLabel(UiDataStorageNodeCell row) => row.FindNode(PanelData.debugButtonText)!.text.Value ?? "";
+
+        public UiDataStorageNodeButton RowButton(UiDataStorageNodeCell row) => row.FindNode(PanelData.debugButton)!;
 
         public float Fps => fps;
 
@@ -58,12 +91,6 @@ public abstract partial class BaseTemplateGameManager
             set => Mode = DebugMenuMode.Stats;
         }
 
-        protected override void OnCreated()
-        {
-            PanelData.debugInputToggle = false;
-            PanelData.debugSliderToggle = false;
-        }
-
         /// <summary>Registers the panel's options and wires its buttons; the text and slider handlers are subscribed once.</summary>
         public void Setup(BaseTemplateGameManager manager)
         {
@@ -71,13 +98,17 @@ public abstract partial class BaseTemplateGameManager
             debugManager = manager.TemplateInitialiser.DebugManager;
             DebugManager.RegisterObject(this, "");
             registered = true;
-            PanelData.debugCloseButton.Pressed += () => Mode = DebugMenuMode.DebugManager;
-            PanelData.debugInputAcceptButton.Pressed += AcceptInput;
-            PanelData.debugInputCancelButton.Pressed += () => PanelData.debugInputToggle = false;
-            PanelData.debugSliderAcceptButton.Pressed += AcceptSliderInput;
-            PanelData.debugSliderCancelButton.Pressed += () => PanelData.debugSliderToggle = false;
-            PanelData.SliderHasChanged += UpdateSlider;
-            PanelData.debugInput.TextHasChanged += text => inputStringValue = text;
+            var data = PanelData;
+            if (data.DataStorageAsset is { } sheet && !Exists(sheet.Manager) && manager.Initialiser is { } initialiser &&
+                initialiser.TryGetManager<TemplateUiManager>(out var uiManager) && uiManager is not null)
+                sheet.Initialise(uiManager);
+            data.debugCloseButton!.pressedAction += () => Mode = DebugMenuMode.DebugManager;
+            data.debugInputAcceptButton!.pressedAction += AcceptInput;
+            data.debugInputCancelButton!.pressedAction += () => data.debugInputToggle!.CurrentBooleanState = false;
+            data.debugSliderAcceptButton!.pressedAction += AcceptSliderInput;
+            data.debugSliderCancelButton!.pressedAction += () => data.debugSliderToggle!.CurrentBooleanState = false;
+            data.debugInputSlider!.valueChangedAction += UpdateSlider;
+            data.debugInput!.StringValueHasChanged += text => inputStringValue = text;
             Populate();
         }
 
@@ -108,8 +139,8 @@ public abstract partial class BaseTemplateGameManager
                 fpsTime -= 1;
                 fpsFrameCount -= fps;
             }
-            PanelData.debugFPSText = string.Format(CultureInfo.CurrentCulture, "FPS: {0}", fps.ToString("##.##", CultureInfo.CurrentCulture));
-            PanelData.debugInfoText = GameManager.DebugInfoText;
+            PanelData.debugFPSText!.text.Value = string.Format(CultureInfo.CurrentCulture, "FPS: {0}", fps.ToString("##.##", CultureInfo.CurrentCulture));
+            PanelData.debugInfoText!.text.Value = GameManager.DebugInfoText;
             if (Input.GetKeyDown(Key.F10) || Input.GetKeyDown(Key.F11) || Input.GetKeyDown(Key.F13))
                 Mode = Mode == DebugMenuMode.Disabled ? DebugMenuMode.DebugManager : DebugMenuMode.Disabled;
             if (Mode == DebugMenuMode.Disabled && Input.TouchCount == 3)
@@ -136,8 +167,14 @@ public abstract partial class BaseTemplateGameManager
         /// <summary>Rebuilds the buttons of the debug manager's current group, "[..]" first when there is a way up.</summary>
         public void Populate()
         {
+            var list = PanelData.debugButtonList!;
+            var sheet = PanelData.DataStorageAsset!;
+            foreach (var row in cellList)
+            {
+                list.RemoveNode(row);
+                sheet.RemoveNode(row.GetType(), row);
+            }
             cellList.Clear();
-            PanelData.ClearButtons();
             var group = DebugManager.CurrentOption;
             if (group != DebugManager.RootOption || group.Range is not null)
                 AddButton("back", "[..]", () => SelectGroup(group.Parent ?? DebugManager.RootOption));
@@ -162,7 +199,7 @@ public abstract partial class BaseTemplateGameManager
             var option = optionForInput;
             if (option is not null)
                 option.SetValue(inputStringValue);
-            PanelData.debugInputToggle = false;
+            PanelData.debugInputToggle!.CurrentBooleanState = false;
             Populate();
             if (option is not null && (option.Flags & DebugManager.OptionFlag.CloseWhenPressed) != 0)
                 Mode = DebugMenuMode.Disabled;
@@ -170,18 +207,31 @@ public abstract partial class BaseTemplateGameManager
 
         public void AcceptSliderInput()
         {
-            optionForInput?.SetValue(PanelData.debugSliderValue.ToString(CultureInfo.CurrentCulture));
-            PanelData.debugSliderToggle = false;
+            optionForInput?.SetValue(sliderValue.ToString(CultureInfo.CurrentCulture));
+            PanelData.debugSliderToggle!.CurrentBooleanState = false;
             Populate();
         }
 
-        public void UpdateSlider(float value) => PanelData.debugSliderProgress = value;
+        public void UpdateSlider(float value)
+        {
+            sliderValue = value;
+            PanelData.debugSliderProgress!.number = value;
+        }
 
+        /// <summary>Files a copy of the list's template row, with its label and its press, at the end of the list.</summary>
         private void AddButton(string identifier, string label, Action press)
         {
-            var button = new DebugMenuButton(identifier, label, press);
-            cellList.Add(button);
-            PanelData.AddButton(button);
+            var data = PanelData;
+            var list = data.debugButtonList!;
+            var template = list.element!;
+            var map = new UiDataStorageNode.ReferenceMap();
+            var row = (UiDataStorageNodeCell)data.DataStorageAsset!.AddNode(ref map, template.GetType(), template, identifier);
+            map.AddMapping(template, row);
+            list.AddNode(row, false);
+            row.RemapReferences(map);
+            row.FindNode(data.debugButtonText)!.text.Value = label;
+            row.FindNode(data.debugButton)!.pressedAction += press;
+            cellList.Add(row);
         }
 
         private void SelectGroup(DebugManager.Option group)
@@ -195,9 +245,14 @@ public abstract partial class BaseTemplateGameManager
             if (option.Range is { } range)
             {
                 optionForInput = option;
-                PanelData.debugSliderMin = range.Minimum;
-                PanelData.debugSliderMax = range.Maximum;
-                PanelData.debugSliderToggle = true;
+                var data = PanelData;
+                data.debugSliderMin!.number = range.Minimum;
+                data.debugSliderMax!.number = range.Maximum;
+                data.debugInputSlider!.minimumValue.Value = range.Minimum;
+                data.debugInputSlider.maximumValue.Value = range.Maximum;
+                data.debugInputSlider.value.Value = range.Minimum;
+                UpdateSlider(range.Minimum);
+                data.debugSliderToggle!.CurrentBooleanState = true;
             }
             else if (option.Grouping)
             {
@@ -213,9 +268,18 @@ public abstract partial class BaseTemplateGameManager
                 }
                 else
                 {
-                    PanelData.debugInputContentType = InputContentType(type);
+                    inputContentType = InputContentType(type);
+                    var input = PanelData.debugInput!;
+                    input.contentType.Value = inputContentType switch
+                    {
+                        ContentType.IntegerNumber => UiDataStorageNodeInput.ContentType.IntegerNumber,
+                        ContentType.DecimalNumber => UiDataStorageNodeInput.ContentType.DecimalNumber,
+                        _ => UiDataStorageNodeInput.ContentType.Standard,
+                    };
+                    input.stringValue.Value = "";
+                    inputStringValue = "";
                     optionForInput = option;
-                    PanelData.debugInputToggle = true;
+                    PanelData.debugInputToggle!.CurrentBooleanState = true;
                 }
             }
             Populate();

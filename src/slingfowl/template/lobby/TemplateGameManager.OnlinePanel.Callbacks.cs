@@ -14,7 +14,7 @@ public abstract partial class TemplateGameManager
         public void OnConnected()
         {
             DebugLogging.Log(this, "OnConnected");
-            PanelData.connectedSelector = true;
+            Set(PanelData.connectedSelector, true);
         }
 
         public void OnConnectedToMaster()
@@ -29,7 +29,7 @@ public abstract partial class TemplateGameManager
         {
             DebugLogging.Log(this, "OnDisconnected: cause: " + cause);
             CustomMode = false;
-            PanelData.connectedSelector = false;
+            Set(PanelData.connectedSelector, false);
             RestartJoin();
             Connected = false;
             if (cause != DisconnectCause.DisconnectByClientLogic && bound)
@@ -128,8 +128,8 @@ public abstract partial class TemplateGameManager
         public void OnMasterClientSwitched(Player newMasterClient)
         {
             DebugLogging.Log(this, "OnMasterClientSwitched: NickName: " + newMasterClient.NickName);
-            PanelData.masterClientEnable = GameManager.MasterClient;
-            PanelData.startSelector.Show(CurrentStartMode);
+            Show(PanelData.masterClientEnable, GameManager.MasterClient);
+            PanelData.startSelector.CurrentState = CurrentStartMode;
             RefreshStartButton();
         }
 

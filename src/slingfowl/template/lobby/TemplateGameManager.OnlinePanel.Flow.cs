@@ -20,13 +20,14 @@ public abstract partial class TemplateGameManager
             DebugLogging.Log(this, "OnModeChanged: mode: " + modeNames[index]);
             if (mode is OnlineMode.Join or OnlineMode.Custom)
                 CustomMode = mode == OnlineMode.Custom;
+            UpdateButtons();
             ModeHasChanged?.Invoke(mode);
         }
 
         /// <summary>Shows another screen; the completion runs once the change has been shown.</summary>
         public void ChangeMode(OnlineMode mode, Action? completion)
         {
-            if (PanelData.mode.State == mode)
+            if (PanelData.mode.CurrentState == mode)
             {
                 completion?.Invoke();
                 return;
@@ -41,7 +42,7 @@ public abstract partial class TemplateGameManager
                 completion?.Invoke();
             }
             ModeHasChanged += Changed;
-            PanelData.mode.SetState(mode);
+            PanelData.mode.CurrentState = mode;
         }
 
         private void OnGameSceneLoaded(SceneManager.IScene scene) =>
@@ -55,13 +56,13 @@ public abstract partial class TemplateGameManager
         /// <summary>A game that had no room (the local match) has nothing to return to but the join screen.</summary>
         private void OnGameSceneUnloaded()
         {
-            if (PanelData.mode.State == OnlineMode.None && !Client.InRoom)
+            if (PanelData.mode.CurrentState == OnlineMode.None && !Client.InRoom)
                 RestartJoin();
         }
 
         private void OnGameFinished(Action acknowledge)
         {
-            if (PanelData.mode.State == OnlineMode.None)
+            if (PanelData.mode.CurrentState == OnlineMode.None)
                 ChangeMode(OnlineMode.Lobby, acknowledge);
             else
                 acknowledge();
@@ -73,25 +74,28 @@ public abstract partial class TemplateGameManager
             Joining = false;
             joiningRandom = false;
             ClearPlayerList();
-            PanelData.codeInput.Editable = true;
-            PanelData.mode.SetState(CustomMode ? OnlineMode.Custom : OnlineMode.Join);
+            Set(PanelData.codeInput.canEdit, true);
+            PanelData.mode.CurrentState = CustomMode ? OnlineMode.Custom : OnlineMode.Join;
             SetJoinFlag(JoinMode.Joining, false);
         }
 
         private void EnterLobby()
         {
             var data = PanelData;
-            data.mode.SetState(OnlineMode.Lobby);
-            data.lockedEnable = GameManager.RoomClosed;
-            data.masterClientEnable = GameManager.MasterClient;
-            data.startSelector.Show(CurrentStartMode);
-            data.customRoomSelector = CustomMode;
-            data.maximumPlayerCountText = OnlineConfiguration.RoomSize;
+            data.mode.CurrentState = OnlineMode.Lobby;
+            Show(data.lockedEnable, GameManager.RoomClosed);
+            Show(data.masterClientEnable, GameManager.MasterClient);
+            data.startSelector.CurrentState = CurrentStartMode;
+            Set(data.customRoomSelector, CustomMode);
+            data.maximumPlayerCountText.number = OnlineConfiguration.RoomSize;
             RefreshPlayerList();
         }
 
         private void OnNameChanged(string name)
         {
+            name = Limit(PanelData.nameInput, name);
+            if (name == PlayerName)
+                return;
             PlayerName = name;
             var named = PlayerName.Length > 0;
             SetJoinFlag(JoinMode.Start, named);
@@ -100,6 +104,11 @@ public abstract partial class TemplateGameManager
 
         private void OnCodeChanged(string code)
         {
+            if (!IsOn(PanelData.codeInput.canEdit))
+                return;
+            code = Limit(PanelData.codeInput, code);
+            if (code == CustomRoomCode)
+                return;
             CustomRoomCode = code;
             SetJoinFlag(JoinMode.JoinCustom, code.Length > 0 && code.Length == OnlineConfiguration.CustomCodeLength);
         }
@@ -108,11 +117,11 @@ public abstract partial class TemplateGameManager
         {
             Joining = true;
             Client.NickName = PlayerName;
-            if (PanelData.mode.State == OnlineMode.Custom)
+            if (PanelData.mode.CurrentState == OnlineMode.Custom)
             {
                 JoinCustomRoom();
             }
-            else if (PanelData.mode.State == OnlineMode.Join)
+            else if (PanelData.mode.CurrentState == OnlineMode.Join)
             {
                 joiningRandom = true;
                 Client.JoinRandomRoom();
@@ -122,7 +131,7 @@ public abstract partial class TemplateGameManager
 
         private void OnCustomPressed()
         {
-            PanelData.codeInput.Text = CustomRoomCode;
+            SetText(PanelData.codeInput, CustomRoomCode);
             ChangeMode(OnlineMode.Custom, null);
         }
 
@@ -132,7 +141,7 @@ public abstract partial class TemplateGameManager
             Client.NickName = PlayerName;
             if (CustomRoomCode.Length == 0 || CustomRoomCode.Length != OnlineConfiguration.CustomCodeLength)
                 GenerateCustomRoomCode();
-            PanelData.codeInput.Editable = false;
+            Set(PanelData.codeInput.canEdit, false);
             CreateCustomRoom();
         }
 
@@ -152,9 +161,9 @@ public abstract partial class TemplateGameManager
 
         private void OnBackPressed()
         {
-            if (PanelData.mode.State == OnlineMode.Lobby)
+            if (PanelData.mode.CurrentState == OnlineMode.Lobby)
                 OnLeavePressed();
-            else if (PanelData.mode.State == OnlineMode.Custom)
+            else if (PanelData.mode.CurrentState == OnlineMode.Custom)
                 ChangeMode(OnlineMode.Join, null);
         }
 
@@ -195,23 +204,26 @@ public abstract partial class TemplateGameManager
                 foreach (var player in Client.PlayerList)
                     AddCell(player.ActorNumber, player.NickName, player.IsMasterClient, FindPlayerSignal(player, Signal.Ready, out var ready) && ready is true);
             }
-            data.currentPlayerCountText = data.playerList.Count;
+            data.currentPlayerCountText.number = data.playerList.Count;
             RefreshStartButton();
             RefreshCountdown();
         }
 
         private void AddCell(int actorNumber, string name, bool master, bool ready)
         {
-            var cell = new PanelCell(name) { masterClientEnable = master, readyEnable = ready };
-            PanelData.playerList.Add(cell);
+            var data = PanelData;
+            var cell = AddRow();
+            cell.FindNode(data.playerName)!.text.Value = name;
+            Show(cell.FindNode(data.playerMasterClientEnable)!, master);
+            Show(cell.FindNode(data.readyEnable)!, ready);
             playerCellMap[actorNumber] = cell;
         }
 
         private void ClearPlayerList()
         {
-            PanelData.playerList.Clear();
+            RemoveRows();
             playerCellMap.Clear();
-            PanelData.currentPlayerCountText = 0;
+            PanelData.currentPlayerCountText.number = 0;
         }
 
         /// <summary>The auto-start countdown runs only in an open room with enough players.</summary>
@@ -254,8 +266,8 @@ public abstract partial class TemplateGameManager
 
         private void SetCountdown(float seconds)
         {
-            PanelData.countdownEnable = true;
-            PanelData.countdownText = seconds;
+            Show(PanelData.countdownEnable, true);
+            PanelData.countdownText.number = seconds;
         }
 
         private void StopCountdownCoroutine()
@@ -266,7 +278,7 @@ public abstract partial class TemplateGameManager
             countdownCoroutine = null;
         }
 
-        private void ClearCountdown() => PanelData.countdownEnable = false;
+        private void ClearCountdown() => Show(PanelData.countdownEnable, false);
 
         private void OnSignalGameDelayStarted()
         {
@@ -284,7 +296,7 @@ public abstract partial class TemplateGameManager
         private void OnPlayerSignalled(Slingfowl.Multiplayer.Player player, Signal signal, object? value)
         {
             if (signal == Signal.Ready && playerCellMap.TryGetValue(player.ActorNumber, out var cell))
-                cell.readyEnable = value is true;
+                Show(cell.FindNode(PanelData.readyEnable)!, value is true);
         }
 
         /// <summary>A reopened room may start again: the last countdown is spent, so a fresh one is due.</summary>
@@ -292,14 +304,19 @@ public abstract partial class TemplateGameManager
         {
             if (GameManager.MasterClient)
                 Starting = false;
-            PanelData.lockedEnable = false;
+            Show(PanelData.lockedEnable, false);
+            RefreshRoomButtons();
             StopCountdownCoroutine();
             ClearCountdown();
-            if (PanelData.mode.State == OnlineMode.Lobby)
+            if (PanelData.mode.CurrentState == OnlineMode.Lobby)
                 RefreshCountdown();
         }
 
-        private void OnRoomClosed() => PanelData.lockedEnable = true;
+        private void OnRoomClosed()
+        {
+            Show(PanelData.lockedEnable, true);
+            RefreshRoomButtons();
+        }
 
         private void OnRoomReady(bool ready) => RefreshPlayerList();
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Corvanta;
 using Corvanta.Hierarchy;
+using Corvanta.Ui;
 using Slingfowl.Multiplayer;
 
 namespace Template;
@@ -11,7 +12,8 @@ public abstract partial class TemplateGameManager
     /// <summary>
     /// The online lobby: connects, takes the player's name, joins a random room or a room by code, shows the room's
     /// players, starts the match by button or countdown and steps aside while a game runs. Everything else of the room
-    /// flow runs in the manager; the panel only asks for it and shows it. Its screen draws <see cref="PanelData"/>.
+    /// flow runs in the manager; the panel only asks for it and shows it, through the nodes of <see cref="PanelData"/>, which the
+    /// screen's populators bind to its widgets.
     /// </summary>
     public sealed partial class OnlinePanel : Component, IDebugLogType, IConnectionCallbacks, IMatchmakingCallbacks, IInRoomCallbacks
     {
@@ -19,7 +21,7 @@ public abstract partial class TemplateGameManager
         public const string RandomRoomPrefix = "Random";
         public const string CustomRoomPrefix = "Custom";
 
-        private readonly Dictionary<int, PanelCell> playerCellMap = [];
+        private readonly Dictionary<int, UiDataStorageNodeCell> playerCellMap = [];
         private TemplateGameManager? gameManager;
         private MultiplayerClient? client;
         private bool joiningRandom;
@@ -33,11 +35,23 @@ public abstract partial class TemplateGameManager
         private string? storedPlayerName;
         private string? storedCustomRoomCode;
 
-        public OnlinePanelData PanelData { get; set; } = new();
+        private UiDataPanelOnline? panelData;
+
+        /// <summary>The lobby's nodes: the scene's, or a fresh sheet of them for a panel made without a scene.</summary>
+        public UiDataPanelOnline PanelData
+        {
+            get
+            {
+                if (panelData is null)
+                    UiDataPanelOnline.CreateAsset(out panelData);
+                return panelData;
+            }
+            set => panelData = value;
+        }
 
         public TemplateGameManager GameManager => gameManager ?? throw new InvalidOperationException("The lobby has not been set up");
 
-        public IReadOnlyDictionary<int, PanelCell> PlayerCellMap => playerCellMap;
+        public IReadOnlyDictionary<int, UiDataStorageNodeCell> PlayerCellMap => playerCellMap;
 
         public event Action<OnlineMode>? ModeHasChanged;
 
@@ -96,8 +110,7 @@ public abstract partial class TemplateGameManager
             set
             {
                 leaving = value;
-                PanelData.leaveButton.Interactable = !leaving;
-                PanelData.startButton.Interactable = !leaving && GameManager.EnoughPlayers;
+                RefreshRoomButtons();
             }
         }
 
@@ -107,9 +120,8 @@ public abstract partial class TemplateGameManager
             set
             {
                 starting = value;
-                PanelData.leaveButton.Interactable = !starting;
-                PanelData.startButton.Interactable = !starting && GameManager.EnoughPlayers;
-                PanelData.startingSelector = starting;
+                RefreshRoomButtons();
+                Set(PanelData.startingSelector, starting);
             }
         }
 
@@ -141,7 +153,7 @@ public abstract partial class TemplateGameManager
                     store.SetString(CustomRoomCodeKey, value);
                 else
                     storedCustomRoomCode = value;
-                PanelData.codeInput.Text = CustomRoomCode;
+                SetText(PanelData.codeInput, CustomRoomCode);
             }
         }
 
@@ -150,26 +162,33 @@ public abstract partial class TemplateGameManager
             gameManager = manager;
             client = manager.ServiceClient;
             var data = PanelData;
-            data.mode.SetState(OnlineMode.Join);
+            if (data.DataStorageAsset is { } sheet && !Exists(sheet.Manager) && manager.Initialiser is { } initialiser &&
+                initialiser.TryGetManager<TemplateUiManager>(out var uiManager) && uiManager is not null)
+                sheet.Initialise(uiManager);
+            data.mode.CurrentState = OnlineMode.Join;
             data.mode.StateChangeHasEnded += OnModeStateChanged;
-            data.joinMode.Show(JoinMode.Name);
-            data.nameInput.CharacterLimit = OnlineConfiguration.MaximumNameLength;
-            data.codeInput.CharacterLimit = OnlineConfiguration.CustomCodeLength;
+            data.joinMode.ClearState();
+            data.joinMode.SetState(JoinMode.Name);
+            data.nameInput.characterLimitValue.Value = OnlineConfiguration.MaximumNameLength;
+            data.nameInput.contentType.Value = UiDataStorageNodeInput.ContentType.Standard;
+            data.codeInput.characterLimitValue.Value = OnlineConfiguration.CustomCodeLength;
+            data.codeInput.contentType.Value = UiDataStorageNodeInput.ContentType.IntegerNumber;
+            Set(data.codeInput.canEdit, true);
             if (PlayerName.Length > 0)
             {
-                data.nameInput.Text = PlayerName;
+                SetText(data.nameInput, PlayerName);
                 SetJoinFlag(JoinMode.Start, true);
                 SetJoinFlag(JoinMode.Custom, OnlineConfiguration.EnableCustom);
             }
-            data.nameInput.TextHasChanged += OnNameChanged;
-            data.codeInput.TextHasChanged += OnCodeChanged;
-            data.createButton.Pressed += OnCreatePressed;
-            data.joinButton.Pressed += OnJoinPressed;
-            data.customButton.Pressed += OnCustomPressed;
-            data.leaveButton.Pressed += OnLeavePressed;
-            data.startButton.Pressed += OnStartPressed;
-            data.backButton.Pressed += OnBackPressed;
-            data.computerButton.Pressed += OnComputerPressed;
+            data.nameInput.StringValueHasChanged += OnNameChanged;
+            data.codeInput.StringValueHasChanged += OnCodeChanged;
+            data.createButton.pressedAction += OnCreatePressed;
+            data.joinButton.pressedAction += OnJoinPressed;
+            data.customButton.pressedAction += OnCustomPressed;
+            data.leaveButton.pressedAction += OnLeavePressed;
+            data.startButton.pressedAction += OnStartPressed;
+            data.backButton.pressedAction += OnBackPressed;
+            data.computerButton.pressedAction += OnComputerPressed;
             Client.AddCallbackTarget(this);
             manager.GameSceneHasLoaded += OnGameSceneLoaded;
             manager.GameSceneHasUnloaded += OnGameSceneUnloaded;
@@ -241,40 +260,54 @@ public abstract partial class TemplateGameManager
                 service.Disconnect();
             }
             var data = PanelData;
-            data.createButton.Pressed -= OnCreatePressed;
-            data.joinButton.Pressed -= OnJoinPressed;
-            data.customButton.Pressed -= OnCustomPressed;
-            data.leaveButton.Pressed -= OnLeavePressed;
-            data.startButton.Pressed -= OnStartPressed;
-            data.backButton.Pressed -= OnBackPressed;
-            data.computerButton.Pressed -= OnComputerPressed;
-            data.nameInput.TextHasChanged -= OnNameChanged;
-            data.codeInput.TextHasChanged -= OnCodeChanged;
+            data.createButton.pressedAction -= OnCreatePressed;
+            data.joinButton.pressedAction -= OnJoinPressed;
+            data.customButton.pressedAction -= OnCustomPressed;
+            data.leaveButton.pressedAction -= OnLeavePressed;
+            data.startButton.pressedAction -= OnStartPressed;
+            data.backButton.pressedAction -= OnBackPressed;
+            data.computerButton.pressedAction -= OnComputerPressed;
+            data.nameInput.StringValueHasChanged -= OnNameChanged;
+            data.codeInput.StringValueHasChanged -= OnCodeChanged;
             data.mode.StateChangeHasEnded -= OnModeStateChanged;
         }
 
-        protected override void OnFrame() => PanelData.Advance();
-
         protected override void OnDestroyed() => Release();
 
+        /// <summary>
+        /// The join screens' buttons take presses only while nothing is under way and the service is reached; the join
+        /// flags narrow that to what the name and code allow, so that a button the player cannot use yet shows so.
+        /// </summary>
         private void UpdateButtons()
         {
             var data = PanelData;
             var open = !joining && connected && !changingMode;
-            data.joinButton.Interactable = open;
-            data.customButton.Interactable = open;
-            data.createButton.Interactable = open;
-            data.backButton.Interactable = !joining && !changingMode;
-            data.computerButton.Interactable = !joining && !changingMode && GameManager.LocalGameSceneName is not null;
+            var flags = data.joinMode;
+            var named = flags.HasState(JoinMode.Start);
+            var busy = flags.HasState(JoinMode.Joining);
+            Set(data.joinButton.pressEnabled, open && named && !busy &&
+                (data.mode.CurrentState != OnlineMode.Custom || flags.HasState(JoinMode.JoinCustom)));
+            Set(data.customButton.pressEnabled, open && named);
+            Set(data.createButton.pressEnabled, open && named && !busy);
+            Set(data.backButton.pressEnabled, !joining && !changingMode);
+            Set(data.computerButton.pressEnabled, !joining && !changingMode && GameManager.LocalGameSceneName is not null);
         }
 
-        private void RefreshStartButton() =>
-            PanelData.startButton.Interactable = !starting && !leaving && GameManager.EnoughPlayers;
+        /// <summary>The room's buttons: nothing while a leave or start is under way or the room has closed.</summary>
+        private void RefreshRoomButtons()
+        {
+            var data = PanelData;
+            var locked = IsOn(data.lockedEnable.enabledSelf);
+            Set(data.leaveButton.pressEnabled, !leaving && !starting && !locked);
+            Set(data.startButton.pressEnabled, !starting && !leaving && !locked && GameManager.EnoughPlayers);
+        }
+
+        private void RefreshStartButton() => RefreshRoomButtons();
 
         private void SetJoinFlag(JoinMode flag, bool on)
         {
-            var state = PanelData.joinMode.State;
-            PanelData.joinMode.Show(on ? state | flag : state & ~flag);
+            PanelData.joinMode.SetState(flag, on);
+            UpdateButtons();
         }
 
         private StartMode CurrentStartMode => AutoStart ? StartMode.Timer : GameManager.MasterClient ? StartMode.Button : StartMode.None;

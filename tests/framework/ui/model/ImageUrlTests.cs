@@ -101,6 +101,18 @@ public sealed class ImageUrlTests : IDisposable
     }
 
     [Fact]
+    public void A_node_outside_an_initialised_panel_refuses_the_address_with_a_reason()
+    {
+        fixture.Test.ExpectErrors = true;
+        var node = Graph.Node<UiDataStorageNodeImageUrl>("loose");
+
+        node.Url = Address("badge.png");
+
+        Assert.False(node.imageUrl.Assigned);
+        Assert.Single(fixture.Test.Messages, message => message.Contains("the node's panel has no interface manager"));
+    }
+
+    [Fact]
     public void A_damaged_file_in_the_cache_is_deleted_so_the_next_request_downloads_again()
     {
         fixture.Test.ExpectErrors = true;

@@ -24,7 +24,7 @@ public sealed class EmojiTests
         EmojiController.DisplayEmoji += Show;
         try
         {
-            using var rig = new OnlineRig();
+            using var rig = new NetworkRig();
             rig.Test.ExpectErrors = true;
             var (a, b) = (rig.Session("Ann"), rig.Session("Bob"));
             var pictures = Enumerable.Range(0, 3).Select(i => Sprite.Create(new Texture(4, 4, $"face {i}"))).ToArray();

@@ -39,7 +39,7 @@ public sealed class SlingShotNetTests
     [Fact]
     public void The_owner_throws_a_pull_held_to_its_reach_and_the_other_client_replays_it_at_the_same_speed()
     {
-        using var rig = new OnlineRig();
+        using var rig = new NetworkRig();
         var (a, b) = (rig.Session("Ann"), rig.Session("Bob"));
         var cameraObject = new SceneObject("camera") { Tag = Tags.MainCamera };
         cameraObject.Transform.Position = new Vector3(0, 0, -10);

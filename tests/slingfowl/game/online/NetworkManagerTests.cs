@@ -7,7 +7,7 @@ public sealed class NetworkManagerTests
 {
     private const string GameScene = "Matchmaking test match";
 
-    private static NetworkManager Matchmaking(OnlineRig rig)
+    private static NetworkManager Matchmaking(NetworkRig rig)
     {
         SceneRegistry.Register(GameScene, _ => new SceneObject("match floor"));
         var holder = new SceneObject("matchmaking");
@@ -20,7 +20,7 @@ public sealed class NetworkManagerTests
     [Fact]
     public void Joining_with_no_room_open_creates_one_and_a_full_room_is_closed_numbered_and_loads_the_match()
     {
-        using var rig = new OnlineRig();
+        using var rig = new NetworkRig();
         var session = rig.Session("Ann");
         var manager = Matchmaking(rig);
         Assert.Equal(-1, manager.MyTeam());
@@ -46,7 +46,7 @@ public sealed class NetworkManagerTests
     [Fact]
     public void A_second_manager_destroys_its_own_object_and_a_destroyed_one_leaves_the_place_to_the_next()
     {
-        using var rig = new OnlineRig();
+        using var rig = new NetworkRig();
         var first = Matchmaking(rig);
         var second = new SceneObject("second").AddComponent<NetworkManager>();
         rig.Frame();

@@ -7,7 +7,7 @@ public sealed class RigidbodyAndPositionSyncTests
     [Fact]
     public void A_copy_aims_ahead_by_the_record_age_and_closes_in_by_at_most_its_speed_and_turn_a_step()
     {
-        using var rig = new OnlineRig();
+        using var rig = new NetworkRig();
         var (a, b) = (rig.Session("Ann"), rig.Session("Bob"));
         rig.MeetInRoom(a.Client, b.Client);
         var holder = new SceneObject("copy");

@@ -19,12 +19,12 @@ public sealed class TextChatManagerTests
         TextChatManager.MessageReceived += Hear;
         try
         {
-            using var rig = new OnlineRig();
+            using var rig = new NetworkRig();
             var (a, b) = (rig.Session("Ann"), rig.Session("Bob"));
             rig.MeetInRoom(a.Client, b.Client);
             var ann = Chat(a, 31);
             var bob = Chat(b, 32);
-            rig.Pump(() => ann.Connected && bob.Connected && ann.CurrentChannel == "rig-room");
+            rig.Pump(() => ann.Connected && bob.Connected && ann.CurrentChannel == NetworkRig.RoomName);
             rig.PumpFor(0.3);
 
             ann.SendMessage("Ann", "hello <b>all</b>");

@@ -8,9 +8,9 @@ public sealed class TurnManagerNetTests
     /// <summary>A throw a real pull gives: from near the rest position, the unit direction over a pull threshold of 1.</summary>
     private static readonly (Vector3 Position, float Distance, Vector3 Velocity) Honest = (new Vector3(-6, 1.5f, 0), 2, Vector3.Normalize(new Vector3(1, 0.4f, 0)));
 
-    private static (OnlineRig Rig, TurnManagerNet Master, TurnManagerNet Other) Started(float masterDelay = 0.2f, float otherDelay = 0.2f)
+    private static (NetworkRig Rig, TurnManagerNet Master, TurnManagerNet Other) Started(float masterDelay = 0.2f, float otherDelay = 0.2f)
     {
-        var rig = new OnlineRig();
+        var rig = new NetworkRig();
         var (a, b) = (rig.Session("Ann"), rig.Session("Bob"));
         var master = rig.Turns(a, left: true, masterDelay);
         var other = rig.Turns(b, left: false, otherDelay);
@@ -27,7 +27,7 @@ public sealed class TurnManagerNetTests
     [Fact]
     public void Only_the_master_starts_the_match_and_both_clients_name_the_master_player_one()
     {
-        using var rig = new OnlineRig();
+        using var rig = new NetworkRig();
         rig.Test.ExpectErrors = false;
         var (a, b) = (rig.Session("Ann"), rig.Session("Bob"));
         var master = rig.Turns(a, left: true, 0.2f);

@@ -85,7 +85,11 @@ public sealed class FakeAdvertPlatform : IAdvertPlatform
 
     public bool HasAdOfType(AdType type) => Held.Contains(type);
 
-    public bool IsAdOfTypeCapped(AdType type, string placement, Action? uncapped) => false;
+    /// <summary>Types and placements the network has capped, as "Type" or "Type:placement".</summary>
+    public readonly HashSet<string> Capped = [];
+
+    public bool IsAdOfTypeCapped(AdType type, string placement, Action? uncapped) =>
+        Capped.Contains(type.ToString()) || Capped.Contains(type + ":" + placement);
 
     public bool DisplayingAdOfType(AdType type) => Displaying.Contains(type);
 

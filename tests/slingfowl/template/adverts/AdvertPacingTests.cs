@@ -94,6 +94,25 @@ public sealed class AdvertPacingTests
     }
 
     [Fact]
+    public void After_the_first_session_the_plain_block_time_applies()
+    {
+        using var folder = new TempFolder();
+        using (var first = new DebugAdvertStart(dataFolder: folder.Path))
+        {
+            first.Test.Runtime.Quit();
+            first.Test.Frame();
+        }
+        using var adverts = new DebugAdvertStart(dataFolder: folder.Path);
+        var manager = adverts.Manager;
+        Assert.False(manager.AnalyticsManager.FirstSession);
+        PaceByTime(adverts, "5", "60", "120");
+        adverts.Test.FrameSeconds = 0.5;
+        adverts.Test.RunUntil(() => Time.RealtimeSinceStartup - manager.GameStartTime > 90, 1000);
+
+        Assert.True(manager.InterstitialApplicable);
+    }
+
+    [Fact]
     public void A_stop_game_interstitial_holds_game_time_covers_the_screen_and_mutes_until_it_ends_then_counts_as_seen()
     {
         using var adverts = new DebugAdvertStart();

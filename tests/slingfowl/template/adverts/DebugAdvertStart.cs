@@ -7,10 +7,10 @@ namespace TemplateTests;
 /// <summary>A template start whose game manager shows simulated adverts, with experiment values set before the start.</summary>
 public sealed class DebugAdvertStart : IDisposable
 {
-    public DebugAdvertStart(bool simulatedAdverts = true)
+    public DebugAdvertStart(bool simulatedAdverts = true, string? dataFolder = null)
     {
         DebugAdvertGameManager.Simulated = simulatedAdverts;
-        Start = new TemplateStart(addInitialiser: root => root.AddComponent<DebugAdvertInitialiser>());
+        Start = new TemplateStart(dataFolder, root => root.AddComponent<DebugAdvertInitialiser>());
         Start.RunUntilLoaded();
     }
 

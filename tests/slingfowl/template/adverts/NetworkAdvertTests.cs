@@ -41,14 +41,9 @@ public sealed class NetworkAdvertTests
         Assert.Equal([AdType.Banner, AdType.VideoReward, AdType.Interstitial], platform.Requests.Select(request => request.Type));
     }
 
-    [Theory]
-    [InlineData(Outcome.Watched)]
-    [InlineData(Outcome.Cancelled)]
-    [InlineData(Outcome.Error)]
-    public void A_network_interstitial_covers_and_mutes_while_it_runs_and_only_one_that_ended_well_counts_and_is_asked_for_again(Outcome outcome)
+    /// <summary>A started network with every type held, interstitials due by time alone.</summary>
+    private static Game.GameManager Ready(TemplateStart start, FakeAdvertPlatform platform)
     {
-        var platform = new FakeAdvertPlatform { InitialiseResult = true };
-        using var start = StartWith(platform);
         start.Test.RunUntil(() => platform.Requests.Count == 3, 300);
         Assert.Equal([AdType.Banner, AdType.VideoReward, AdType.Interstitial], platform.Requests.Select(request => request.Type));
         Assert.True(platform.GdprAgeConfirmed && platform.GdprConsentGiven);
@@ -62,6 +57,37 @@ public sealed class NetworkAdvertTests
         DebugAdvertStart.Set(experiments.AdvertBlockTime, "1");
         DebugAdvertStart.Set(experiments.FirstSessionAdvertBlockTime, "0");
         start.Test.RunFor(1.5);
+        return manager;
+    }
+
+    [Fact]
+    public void A_cap_on_the_network_keeps_its_advert_from_showing_while_other_placements_stay_open()
+    {
+        var platform = new FakeAdvertPlatform { InitialiseResult = true };
+        using var start = StartWith(platform);
+        var manager = Ready(start, platform);
+        platform.Capped.Add("Interstitial");
+        platform.Capped.Add("VideoReward:shop");
+
+        Assert.False(manager.ShowInterstitial(BaseTemplateGameManager.AdvertServedReason.StopGame, null, null));
+        Assert.False(manager.CanShowVideoReward("shop"));
+        Assert.True(manager.CanShowVideoReward("menu"));
+        Assert.Empty(platform.Displays);
+
+        platform.Capped.Clear();
+        Assert.True(manager.ShowInterstitial(BaseTemplateGameManager.AdvertServedReason.StopGame, null, null));
+        Assert.Single(platform.Displays);
+    }
+
+    [Theory]
+    [InlineData(Outcome.Watched)]
+    [InlineData(Outcome.Cancelled)]
+    [InlineData(Outcome.Error)]
+    public void A_network_interstitial_covers_and_mutes_while_it_runs_and_only_one_that_ended_well_counts_and_is_asked_for_again(Outcome outcome)
+    {
+        var platform = new FakeAdvertPlatform { InitialiseResult = true };
+        using var start = StartWith(platform);
+        var manager = Ready(start, platform);
         var stopped = 0;
 
         manager.StopGame(true, 0, () => stopped++);
@@ -100,11 +126,7 @@ public sealed class NetworkAdvertTests
     {
         var platform = new FakeAdvertPlatform { InitialiseResult = true };
         using var start = StartWith(platform);
-        start.Test.RunUntil(() => platform.Requests.Count == 3, 300);
-        foreach (var type in Enum.GetValues<AdType>())
-            platform.Fill(type);
-        start.RunUntilLoaded();
-        var manager = TemplateStart.GameManager!;
+        var manager = Ready(start, platform);
         var heard = new List<string>();
         manager.BannerAvailabilityHasChanged += available => heard.Add("available " + available);
         manager.BannerVisibilityHasChanged += visible => heard.Add("visible " + visible);

@@ -1,4 +1,5 @@
 using Corvanta;
+using Corvanta.Ui;
 using Template;
 using Mode = Template.BaseTemplateGameManager.DebugMenuMode;
 
@@ -21,9 +22,23 @@ public sealed class DebugMenuPanelTests : IDisposable
 
     private DebugManager DebugManager => TemplateStart.Initialiser!.DebugManager;
 
-    private string[] Identifiers => panel.PanelData.debugButtonList.Select(button => button.Identifier).ToArray();
+    private string[] Identifiers => panel.ButtonRows.Select(BaseTemplateGameManager.DebugMenuPanel.RowIdentifier).ToArray();
 
-    private void Press(string identifier) => panel.PanelData.debugButtonList.Single(button => button.Identifier == identifier).Press();
+    private void Press(string identifier) => Press(panel, identifier);
+
+    private void Press(BaseTemplateGameManager.DebugMenuPanel menu, string identifier) => Tap(menu.RowButton(Row(menu, identifier)));
+
+    /// <summary>A press as a finger makes it: the interface takes one press a frame.</summary>
+    private void Tap(UiDataStorageNodeButton button)
+    {
+        button.OnPressed(null);
+        Test.Frame();
+    }
+
+    private static UiDataStorageNodeCell Row(BaseTemplateGameManager.DebugMenuPanel menu, string identifier) =>
+        menu.ButtonRows.First(row => BaseTemplateGameManager.DebugMenuPanel.RowIdentifier(row) == identifier);
+
+    private string Label(string identifier) => panel.RowLabel(Row(panel, identifier));
 
     private void Tap(Key key)
     {
@@ -54,7 +69,7 @@ public sealed class DebugMenuPanelTests : IDisposable
         Assert.Equal(Mode.Disabled, TemplateStart.GameManager!.CurrentDebugMenuMode);
 
         Tap(Key.F13);
-        panel.PanelData.debugCloseButton.Press();
+        Tap(panel.PanelData.debugCloseButton!);
         Assert.Equal(Mode.DebugManager, panel.Mode);
         Press("back");
         Press("exitdebugmenu");
@@ -85,10 +100,10 @@ public sealed class DebugMenuPanelTests : IDisposable
         Press("debugmanager");
         Assert.Equal(["back", "console", "profiling", "deletedataandquit", "forcecrash", "throwexception", "watermark", "garbagecollect"],
             Identifiers);
-        Assert.Equal("Watermark\nOn", panel.PanelData.debugButtonList.Single(button => button.Identifier == "watermark").Label);
+        Assert.Equal("Watermark\nOn", Label("watermark"));
 
         Press("back");
-        Assert.Equal("[Debug Manager]", panel.PanelData.debugButtonList.Single(button => button.Identifier == "debugmanager").Label);
+        Assert.Equal("[Debug Manager]", Label("debugmanager"));
     }
 
     private sealed class Probe
@@ -108,18 +123,18 @@ public sealed class DebugMenuPanelTests : IDisposable
         Press("probe");
 
         Press("count");
-        Assert.True(panel.PanelData.debugInputToggle);
-        Assert.Equal(ContentType.IntegerNumber, panel.PanelData.debugInputContentType);
-        panel.PanelData.debugInput.Edit("42");
-        panel.PanelData.debugInputAcceptButton.Press();
+        Assert.True(panel.PanelData.debugInputToggle!.CurrentBooleanState);
+        Assert.Equal(ContentType.IntegerNumber, panel.EditedContentType);
+        panel.PanelData.debugInput!.OnChanged("42");
+        Tap(panel.PanelData.debugInputAcceptButton!);
         Assert.Equal(42, probe.count);
-        Assert.False(panel.PanelData.debugInputToggle);
-        Assert.Equal("Count\n42", panel.PanelData.debugButtonList.Single(button => button.Identifier == "count").Label);
+        Assert.False(panel.PanelData.debugInputToggle!.CurrentBooleanState);
+        Assert.Equal("Count\n42", Label("count"));
 
         Press("title");
-        Assert.Equal(ContentType.Standard, panel.PanelData.debugInputContentType);
-        panel.PanelData.debugInput.Edit("new title");
-        panel.PanelData.debugInputAcceptButton.Press();
+        Assert.Equal(ContentType.Standard, panel.EditedContentType);
+        panel.PanelData.debugInput!.OnChanged("new title");
+        Tap(panel.PanelData.debugInputAcceptButton!);
         Assert.Equal("new title", probe.title);
         DebugManager.UnregisterObject(probe);
     }
@@ -134,11 +149,11 @@ public sealed class DebugMenuPanelTests : IDisposable
         Press("probe");
 
         Press("speed");
-        Assert.True(panel.PanelData.debugSliderToggle);
-        Assert.Equal((0f, 10f), (panel.PanelData.debugSliderMin, panel.PanelData.debugSliderMax));
-        panel.PanelData.OnSliderChanged(7.5f);
-        Assert.Equal(7.5f, panel.PanelData.debugSliderProgress);
-        panel.PanelData.debugSliderAcceptButton.Press();
+        Assert.True(panel.PanelData.debugSliderToggle!.CurrentBooleanState);
+        Assert.Equal((0d, 10d), (panel.PanelData.debugSliderMin!.number, panel.PanelData.debugSliderMax!.number));
+        panel.PanelData.debugInputSlider!.OnSliderChanged(7.5f);
+        Assert.Equal(7.5, panel.PanelData.debugSliderProgress!.number);
+        Tap(panel.PanelData.debugSliderAcceptButton!);
         Assert.Equal(7.5f, probe.speed);
 
         Press("flag");
@@ -151,8 +166,8 @@ public sealed class DebugMenuPanelTests : IDisposable
     public void The_read_outs_show_the_frame_rate_and_the_debug_line()
     {
         Test.RunFor(1.1);
-        Assert.Equal("FPS: 60", panel.PanelData.debugFPSText);
-        Assert.Equal(TemplateStart.GameManager!.DebugInfoText, panel.PanelData.debugInfoText);
+        Assert.Equal("FPS: 60", panel.PanelData.debugFPSText!.text.Value);
+        Assert.Equal(TemplateStart.GameManager!.DebugInfoText, panel.PanelData.debugInfoText!.text.Value);
     }
 
     [Fact]
@@ -170,10 +185,10 @@ public sealed class DebugMenuPanelTests : IDisposable
         Assert.Equal(Mode.Disabled, restarted.Mode);
         Tap(Key.F10);
         Assert.Equal(Mode.DebugManager, restarted.Mode);
-        while (restarted.PanelData.debugButtonList.Any(button => button.Identifier == "back"))
-            restarted.PanelData.debugButtonList.First(button => button.Identifier == "back").Press();
-        Assert.Single(restarted.PanelData.debugButtonList, button => button.Identifier == "exitdebugmenu");
-        restarted.PanelData.debugButtonList.First(button => button.Identifier == "exitdebugmenu").Press();
+        while (restarted.ButtonRows.Any(row => BaseTemplateGameManager.DebugMenuPanel.RowIdentifier(row) == "back"))
+            Press(restarted, "back");
+        Assert.Single(restarted.ButtonRows, row => BaseTemplateGameManager.DebugMenuPanel.RowIdentifier(row) == "exitdebugmenu");
+        Press(restarted, "exitdebugmenu");
         Assert.Equal(Mode.Disabled, restarted.Mode);
     }
 }

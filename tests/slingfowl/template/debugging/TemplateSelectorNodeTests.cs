@@ -23,4 +23,17 @@ public sealed class TemplateSelectorNodeTests
         mode.CurrentState = Mode.Stats;
         Assert.Equal("Stats", mode.CurrentStateString);
     }
+
+    [Fact]
+    public void A_named_sprite_value_shows_its_name_and_configuration_screens_keep_a_sheet_of_their_own_kind()
+    {
+        using var test = new TestRuntime();
+        var sprite = DataObject.Create<UiDataStorageNodeNamedSpriteValue>();
+        sprite.identifier = "Sprite";
+        sprite.spriteName = "coin";
+        Assert.Equal("Sprite (coin)", sprite.GetDisplayName(0, []));
+
+        var storage = new SceneObject("settings").AddComponent<UiConfigurationDataStorage>();
+        Assert.Equal(typeof(UiConfigurationDataStorageAsset), storage.AssetType);
+    }
 }

@@ -25,7 +25,7 @@ public sealed class GameManagerStartUpTests : IDisposable
         start.Test.RunUntil(() => manager.Panel is not null && manager.BotNameList.Count > 0);
 
         Assert.Equal(2, manager.OnlineConfiguration!.RoomSize);
-        Assert.Equal(TemplateGameManager.OnlineMode.Join, manager.Panel!.PanelData.mode.State);
+        Assert.Equal(TemplateGameManager.OnlineMode.Join, manager.Panel!.PanelData.mode.CurrentState);
         Assert.All(manager.BotNameList, name => Assert.InRange(name.Length, 0, manager.OnlineConfiguration.MaximumNameLength));
         Assert.Equal("TemplateGameManager_Online_PlayerName", manager.Panel.PlayerNameKey);
     }

@@ -22,30 +22,30 @@ public sealed class LobbyPanelTests : IDisposable
 
     private static void Name(OnlinePanel panel, string name) => panel.PanelData.nameInput.Edit(name);
 
-    private static OnlineMode Mode(OnlinePanel panel) => panel.PanelData.mode.State;
+    private static OnlineMode Mode(OnlinePanel panel) => panel.PanelData.mode.CurrentState;
 
     [Fact]
     public void The_join_screen_offers_what_the_name_and_code_allow()
     {
         var (ann, _) = Lobbies();
         var flags = ann.PanelData.joinMode;
-        Assert.Equal(JoinMode.Name, flags.State);
+        Assert.Equal(JoinMode.Name, flags.Flags());
         Assert.Equal(OnlineMode.Join, Mode(ann));
 
         Name(ann, "Ann the Magnificent");
         Assert.Equal("Ann the Ma", ann.PlayerName);
-        Assert.Equal(JoinMode.Name | JoinMode.Start | JoinMode.Custom, flags.State);
+        Assert.Equal(JoinMode.Name | JoinMode.Start | JoinMode.Custom, flags.Flags());
         Name(ann, "");
-        Assert.Equal(JoinMode.Name, flags.State);
+        Assert.Equal(JoinMode.Name, flags.Flags());
         Name(ann, "Ann");
 
         ann.PanelData.customButton.Press();
         pair.Rig.Pump(() => Mode(ann) == OnlineMode.Custom && !ann.ChangingMode);
         Assert.True(pair.Ann.CustomMode);
         ann.PanelData.codeInput.Edit("12");
-        Assert.False(flags.State.HasFlag(JoinMode.JoinCustom));
+        Assert.False(flags.HasState(JoinMode.JoinCustom));
         ann.PanelData.codeInput.Edit("1234");
-        Assert.True(flags.State.HasFlag(JoinMode.JoinCustom));
+        Assert.True(flags.HasState(JoinMode.JoinCustom));
 
         ann.PanelData.backButton.Press();
         pair.Rig.Pump(() => Mode(ann) == OnlineMode.Join && !ann.ChangingMode);
@@ -67,10 +67,10 @@ public sealed class LobbyPanelTests : IDisposable
         bob.PanelData.joinButton.Press();
 
         pair.Rig.Pump(() => ann.PanelData.playerList.Count == 2 && Mode(bob) == OnlineMode.Lobby);
-        Assert.Equal(["Ann", "Bob"], bob.PanelData.playerList.Select(cell => cell.playerName));
-        Assert.True(bob.PanelData.playerList[0].masterClientEnable);
-        Assert.Equal(StartMode.Timer, bob.PanelData.startSelector.State);
-        Assert.True(ann.PanelData.countdownEnable);
+        Assert.Equal(["Ann", "Bob"], bob.Names());
+        Assert.True(bob.MasterMark(0));
+        Assert.Equal(StartMode.Timer, bob.PanelData.startSelector.CurrentState);
+        Assert.True(ann.PanelData.countdownEnable.On());
 
         pair.Rig.Pump(() => RoomPair.Running(pair.Ann) && RoomPair.Running(pair.Bob));
         Assert.All([ann, bob], panel => Assert.Equal(OnlineMode.None, Mode(panel)));
@@ -80,7 +80,7 @@ public sealed class LobbyPanelTests : IDisposable
         pair.Bob.StopGame(true, 1, null);
         pair.Rig.Pump(() => Mode(ann) == OnlineMode.Join && Mode(bob) == OnlineMode.Join && ann.Connected && bob.Connected);
         Assert.False(pair.AnnClient.InRoom || pair.BobClient.InRoom);
-        Assert.Empty(ann.PanelData.playerList);
+        Assert.Equal(0, ann.PanelData.playerList.Count);
     }
 
     [Fact]
@@ -102,10 +102,10 @@ public sealed class LobbyPanelTests : IDisposable
         bob.PanelData.codeInput.Edit(code);
         bob.PanelData.joinButton.Press();
         pair.Rig.Pump(() => Mode(bob) == OnlineMode.Lobby && ann.PanelData.playerList.Count == 2);
-        Assert.Equal(StartMode.Button, ann.PanelData.startSelector.State);
-        Assert.Equal(StartMode.None, bob.PanelData.startSelector.State);
-        Assert.False(ann.PanelData.countdownEnable);
-        Assert.True(bob.PanelData.customRoomSelector);
+        Assert.Equal(StartMode.Button, ann.PanelData.startSelector.CurrentState);
+        Assert.Equal(StartMode.None, bob.PanelData.startSelector.CurrentState);
+        Assert.False(ann.PanelData.countdownEnable.On());
+        Assert.True(bob.PanelData.customRoomSelector.CurrentBooleanState);
 
         bob.PanelData.startButton.Press();
         pair.Rig.PumpFor(0.2);
@@ -113,8 +113,8 @@ public sealed class LobbyPanelTests : IDisposable
 
         // The master leaves: the one left behind may now start the room.
         pair.AnnClient.LeaveRoom();
-        pair.Rig.Pump(() => bob.PanelData.masterClientEnable);
-        Assert.Equal(StartMode.Button, bob.PanelData.startSelector.State);
+        pair.Rig.Pump(() => bob.PanelData.masterClientEnable.On());
+        Assert.Equal(StartMode.Button, bob.PanelData.startSelector.CurrentState);
         bob.PanelData.startButton.Press();
         pair.Rig.Pump(() => RoomPair.Running(pair.Bob));
         Assert.Equal(-1, pair.Bob.GamePlayerList[1].ActorNumber);
@@ -126,13 +126,13 @@ public sealed class LobbyPanelTests : IDisposable
         var (ann, _) = Lobbies(autoStart: 3, startDelay: 0.3f);
         Name(ann, "Ann");
         ann.PanelData.joinButton.Press();
-        pair.Rig.Pump(() => ann.PanelData.countdownEnable && ann.PanelData.countdownText > 3);
+        pair.Rig.Pump(() => ann.PanelData.countdownEnable.On() && ann.PanelData.countdownText.number > 3);
         Assert.True(ann.PanelData.startButton.Press());
 
         pair.Rig.Pump(() => RoomPair.Running(pair.Ann));
-        Assert.False(ann.PanelData.countdownEnable);
+        Assert.False(ann.PanelData.countdownEnable.On());
         pair.Rig.PumpFor(0.3);
-        Assert.False(ann.PanelData.countdownEnable);
+        Assert.False(ann.PanelData.countdownEnable.On());
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class LobbyPanelTests : IDisposable
         Name(ann, "Ann");
         ann.PanelData.joinButton.Press();
         pair.AnnClient.Disconnect();
-        pair.Rig.Pump(() => pair.AnnClient.State == ClientState.Disconnected && !ann.PanelData.connectedSelector);
+        pair.Rig.Pump(() => pair.AnnClient.State == ClientState.Disconnected && !ann.PanelData.connectedSelector.CurrentBooleanState);
         ann.Connect();
         pair.Rig.Pump(() => ann.Connected);
 
@@ -176,7 +176,7 @@ public sealed class LobbyPanelTests : IDisposable
         Name(again, "Ann");
         again.PanelData.joinButton.Press();
         pair.Rig.Pump(() => Mode(again) == OnlineMode.Lobby);
-        Assert.Single(again.PanelData.playerList);
+        Assert.Equal(1, again.PanelData.playerList.Count);
     }
 
     [Fact]
@@ -193,7 +193,7 @@ public sealed class LobbyPanelTests : IDisposable
         pair.BobClient.LeaveRoom();
         pair.Rig.Pump(() => pair.AnnClient.CurrentRoom!.PlayerCount == 1);
         pair.Rig.PumpFor(0.5);
-        Assert.False(ann.PanelData.countdownEnable);
+        Assert.False(ann.PanelData.countdownEnable.On());
 
         pair.Ann.StopGame(true, 1, null);
         pair.Rig.Pump(() => Mode(ann) == OnlineMode.Lobby && !pair.Ann.RoomClosed);
@@ -209,6 +209,7 @@ public sealed class LobbyPanelTests : IDisposable
         try
         {
             var (ann, _) = Lobbies();
+            Name(ann, "Ann");
             Assert.True(ann.PanelData.computerButton.Press());
             pair.Rig.Pump(() => Mode(ann) == OnlineMode.None && pair.Ann.GameScene is not null);
             Assert.False(pair.AnnClient.InRoom);
@@ -217,7 +218,7 @@ public sealed class LobbyPanelTests : IDisposable
             pair.Ann.StopGame(true, 3, () => stopped = true);
             pair.Rig.Pump(() => stopped && Mode(ann) == OnlineMode.Join);
             Assert.Null(pair.Ann.GameScene);
-            Assert.True(ann.PanelData.joinButton.Interactable);
+            Assert.True(OnlinePanel.Accepts(ann.PanelData.joinButton));
         }
         finally
         {

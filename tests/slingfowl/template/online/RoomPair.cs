@@ -125,6 +125,7 @@ internal sealed class RoomPair : IDisposable
     public TemplateGameManager.OnlinePanel PanelFor(TemplateGameManager manager)
     {
         var panel = new SceneObject(manager == Ann ? "Ann's lobby" : "Bob's lobby").AddComponent<TemplateGameManager.OnlinePanel>();
+        LobbyNodes.SlidePages(panel);
         panel.Setup(false, manager);
         panel.GameTransitionHasCompleted += manager.OnGameTransitionComplete;
         return panel;

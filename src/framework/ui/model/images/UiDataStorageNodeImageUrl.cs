@@ -30,6 +30,11 @@ public class UiDataStorageNodeImageUrl : UiDataStorageNodeRawImage
         {
             if (imageUrl.Assigned && imageUrl.Value == value)
                 return;
+            if (!Exists(Manager))
+            {
+                DebugLogging.LogError(this, "Failed to download image: " + value + ": the node's panel has no interface manager");
+                return;
+            }
             imageUrl.Value = value;
             Cancel();
             handle = ReadFromCacheOrDownload(value, routine =>

@@ -10,6 +10,9 @@ public abstract class BaseGuiElementGroup : BaseGuiElement, IGuiElementGroup
     protected Rect[] elementBounds = [];
     protected Rect bounds;
 
+    /// <summary>The free area inside the padding, kept from pass to pass so that a steady GUI allocates nothing.</summary>
+    private readonly FreeArea inner = new();
+
     protected BaseGuiElementGroup(GuiFormat format, Action? onElementsChanged)
         : base(format) => this.onElementsChanged += onElementsChanged;
 
@@ -33,7 +36,7 @@ public abstract class BaseGuiElementGroup : BaseGuiElement, IGuiElementGroup
         var topLeft = padding.topLeft;
         var bottomRight = padding.bottomRight;
         var area = positioning.position;
-        var inner = new GuiPositioning(area.Position, area.Size - bottomRight);
+        inner.Set(new Rect(area.X, area.Y, area.Width - bottomRight.X, area.Height - bottomRight.Y));
         inner.Move(topLeft);
         if (elementBounds.Length != elements.Count)
             elementBounds = new Rect[elements.Count];
@@ -63,5 +66,22 @@ public abstract class BaseGuiElementGroup : BaseGuiElement, IGuiElementGroup
         if (changed)
             onElementsChanged?.Invoke();
         return changed;
+    }
+
+    /// <summary>A positioning whose area is set afresh for each pass, with the moves of <see cref="GuiPositioning"/>.</summary>
+    private sealed class FreeArea : IGuiPositioning
+    {
+        public Rect position { get; private set; }
+
+        public void Set(Rect area) => position = area;
+
+        public void MoveHorizontal(float delta) => position = new Rect(position.X + delta, position.Y, position.Width - delta, position.Height);
+
+        public void MoveVertical(float delta) => position = new Rect(position.X, position.Y + delta, position.Width, position.Height - delta);
+
+        public void Move(Vector2 delta) => Move(delta.X, delta.Y);
+
+        public void Move(float deltaX, float deltaY) =>
+            position = new Rect(position.X + deltaX, position.Y + deltaY, position.Width - deltaX, position.Height - deltaY);
     }
 }

@@ -2,6 +2,9 @@ namespace Corvanta.Ui;
 
 public partial class CorvantaImage
 {
+    private const string UnreadableTextureMessage =
+        "Using alphaHitTestMinimumThreshold greater than 0 on Image whose sprite texture cannot be read.";
+
     /// <summary>Takes a pointer hit only where the sprite is at least as opaque as the threshold.</summary>
     public virtual bool IsRaycastLocationValid(Vector2 screenPoint)
     {
@@ -20,6 +23,12 @@ public partial class CorvantaImage
         local = MapCoordinate(local, rect);
         var t = active.Rect;
         var texture = active.Texture;
+        if (!texture.IsReadable)
+        {
+            Log.Error(UnreadableTextureMessage + " " + texture.UnreadableReason + " Also make sure to disable sprite packing for this sprite.",
+                this);
+            return true;
+        }
         var x = Lerp(t.XMin, t.XMax, local.X / t.Width) / texture.Width;
         var y = Lerp(t.YMin, t.YMax, local.Y / t.Height) / texture.Height;
         return SampleAlpha(texture, x, y) >= m_AlphaHitTestMinimumThreshold;

@@ -2,7 +2,10 @@ using Corvanta.Ui;
 
 namespace Template;
 
-/// <summary>The debug menu's nodes: its page, the option buttons, the read-outs, and the text and slider editors.</summary>
+/// <summary>
+/// The debug menu's nodes: its page, the option buttons (copies of <see cref="debugButtonCell"/>, a button and its
+/// label), the read-outs, and the text and slider editors.
+/// </summary>
 public class UiDataPanelDebugMenu : UiDataStorageNodePanel
 {
     [Authored] public UiDataStorageNodeSelectorDebugMenuMode? modeSelector;
@@ -26,4 +29,59 @@ public class UiDataPanelDebugMenu : UiDataStorageNodePanel
     [Authored] public UiDataStorageNodeNumberText? debugSliderProgress;
     [Authored] public UiDataStorageNodeButton? debugSliderCancelButton;
     [Authored] public UiDataStorageNodeButton? debugSliderAcceptButton;
+
+    /// <summary>The menu's data sheet, every node filed and named, the menu hidden and both editors closed.</summary>
+    public static UiDataStorageAsset CreateAsset(out UiDataPanelDebugMenu panel)
+    {
+        var asset = DataObject.Create<UiDataStorageAsset>();
+        var data = panel = Node<UiDataPanelDebugMenu>(asset, "debugMenu");
+        data.modeSelector = Node<UiDataStorageNodeSelectorDebugMenuMode>(asset, nameof(modeSelector));
+        data.debugButton = Node<UiDataStorageNodeButton>(asset, nameof(debugButton));
+        data.debugButtonText = Node<UiDataStorageNodeRawText>(asset, nameof(debugButtonText));
+        data.debugButtonCell = Node<UiDataStorageNodeCell>(asset, nameof(debugButtonCell));
+        data.debugButtonCell.components = [data.debugButton, data.debugButtonText];
+        data.debugButtonList = Node<UiDataStorageNodeList>(asset, nameof(debugButtonList));
+        data.debugButtonList.element = data.debugButtonCell;
+        data.debugFPSText = Node<UiDataStorageNodeRawText>(asset, nameof(debugFPSText));
+        data.debugTestText = Node<UiDataStorageNodeRawText>(asset, nameof(debugTestText));
+        data.debugInfoText = Node<UiDataStorageNodeRawText>(asset, nameof(debugInfoText));
+        data.debugCloseButton = Node<UiDataStorageNodeButton>(asset, nameof(debugCloseButton));
+        data.debugInputToggle = Toggle(asset, nameof(debugInputToggle));
+        data.debugInput = Node<UiDataStorageNodeInput>(asset, nameof(debugInput));
+        data.debugInputText = Node<UiDataStorageNodeRawText>(asset, nameof(debugInputText));
+        data.debugInputCancelButton = Node<UiDataStorageNodeButton>(asset, nameof(debugInputCancelButton));
+        data.debugInputAcceptButton = Node<UiDataStorageNodeButton>(asset, nameof(debugInputAcceptButton));
+        data.debugSliderToggle = Toggle(asset, nameof(debugSliderToggle));
+        data.debugInputSlider = Node<UiDataStorageNodeSlider>(asset, nameof(debugInputSlider));
+        data.debugSliderMin = Number(asset, nameof(debugSliderMin));
+        data.debugSliderMax = Number(asset, nameof(debugSliderMax));
+        data.debugSliderProgress = Number(asset, nameof(debugSliderProgress));
+        data.debugSliderCancelButton = Node<UiDataStorageNodeButton>(asset, nameof(debugSliderCancelButton));
+        data.debugSliderAcceptButton = Node<UiDataStorageNodeButton>(asset, nameof(debugSliderAcceptButton));
+        return asset;
+    }
+
+    /// <summary>Up to two decimals, as a tester reads a range.</summary>
+    private static UiDataStorageNodeNumberText Number(UiDataStorageAsset asset, string identifier)
+    {
+        var number = Node<UiDataStorageNodeNumberText>(asset, identifier);
+        number.stringFormat = "0.##";
+        number.valueRoundingOption = UiDataStorageNodeNumberText.ValueRoundingOption.None;
+        return number;
+    }
+
+    private static UiDataStorageNodeSelectorToggle Toggle(UiDataStorageAsset asset, string identifier)
+    {
+        var toggle = Node<UiDataStorageNodeSelectorToggle>(asset, identifier);
+        toggle.SetAuthoredState(UiDataStorageNodeSelectorToggle.State.Off);
+        return toggle;
+    }
+
+    private static T Node<T>(UiDataStorageAsset asset, string identifier) where T : UiDataStorageNode, new()
+    {
+        var node = DataObject.Create<T>();
+        node.identifier = identifier;
+        asset.Add(node);
+        return node;
+    }
 }

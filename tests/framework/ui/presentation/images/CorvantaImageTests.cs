@@ -274,4 +274,26 @@ public sealed class CorvantaImageTests : IDisposable
         image.alphaHitTestMinimumThreshold = 1.5f;
         Assert.False(image.IsRaycastLocationValid(opaque));
     }
+
+    [Fact]
+    public void A_sprite_whose_pixels_stay_on_the_graphics_card_takes_every_hit_and_says_why()
+    {
+        test.ExpectErrors = true;
+        var image = Add(new Vector2(100, 100));
+        var live = new RenderTexture(40, 40, "Live view");
+        image.sprite = new Sprite(live, new Rect(0, 0, 40, 40), new Vector2(0.5f, 0.5f));
+        image.alphaHitTestMinimumThreshold = 0.5f;
+        test.Frame();
+        var centre = new Vector2(test.Screen.Width / 2f, test.Screen.Height / 2f);
+
+        // Never drawn, its clear pixels are what it shows.
+        Assert.False(image.IsRaycastLocationValid(centre));
+        live.MarkRendered(pixelsRead: false);
+        Assert.True(image.IsRaycastLocationValid(centre));
+
+        Assert.Single(test.LogRecord.Problems, problem => problem.Contains(
+            "Using alphaHitTestMinimumThreshold greater than 0 on Image whose sprite texture cannot be read. Texture 'Live view'"));
+        live.MarkRendered(pixelsRead: true);
+        Assert.False(image.IsRaycastLocationValid(centre));
+    }
 }

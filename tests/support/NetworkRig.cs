@@ -1,21 +1,22 @@
 using System.Diagnostics;
 using System.Threading;
-using Game;
 using Slingfowl.Multiplayer;
 
-namespace Slingfowl.Game.Tests;
+namespace Slingfowl.TestSupport;
 
 /// <summary>
-/// A runtime with a real room server on a loopback port and any number of game sessions in it, each one client of the
-/// same room. Frames follow real time, so game time keeps pace with the network's; every wait is bounded.
+/// A runtime with a real room server on an ephemeral loopback port. Sessions of the runtime's network are serviced by
+/// real frames, whose length follows real time so that game time keeps pace with the network's; bare clients, for a peer
+/// whose engine side is not under test, are serviced after each frame. Every wait is bounded in real time and ends as
+/// soon as its condition holds.
 /// </summary>
-internal sealed class OnlineRig : IDisposable
+public sealed class NetworkRig : IDisposable
 {
+    private readonly List<MultiplayerClient> bareClients = [];
     private readonly Stopwatch pace = Stopwatch.StartNew();
-    private readonly List<MultiplayerClient> bare = [];
     private double lastFrame;
 
-    public OnlineRig()
+    public NetworkRig()
     {
         Test = new TestRuntime();
         Server = RoomServer.Start(new RoomServerOptions { Port = 0, Log = _ => { } });
@@ -28,6 +29,7 @@ internal sealed class OnlineRig : IDisposable
 
     public NetworkSystem System { get; }
 
+    /// <summary>The game's session for the first call, a further one after that; connected to the rig's server.</summary>
     public NetworkSession Session(string nickName)
     {
         var session = System.Sessions.Count == 0 ? System.Session : System.Open(new MultiplayerClient());
@@ -35,70 +37,43 @@ internal sealed class OnlineRig : IDisposable
         return session;
     }
 
-    /// <summary>A client outside the engine, for a peer whose game side is not under test; serviced after each frame.</summary>
     public MultiplayerClient Bare(string nickName)
     {
         var client = new MultiplayerClient { Log = _ => { } };
-        bare.Add(client);
+        bareClients.Add(client);
         Connect(client, nickName);
         return client;
     }
 
+    /// <summary>The name of the room <see cref="MeetInRoom"/> makes.</summary>
+    public const string RoomName = "rig-room";
+
+    /// <summary>The first client makes the room; the others join it, in order.</summary>
     public void MeetInRoom(params MultiplayerClient[] clients)
     {
         Pump(() => clients.All(client => client.IsConnectedAndReady));
-        clients[0].CreateRoom("rig-room");
+        clients[0].CreateRoom(RoomName);
         Pump(() => clients[0].InRoom);
         foreach (var client in clients.Skip(1))
         {
-            client.JoinRoom("rig-room");
+            client.JoinRoom(RoomName);
             Pump(() => client.InRoom);
         }
         Pump(() => clients.All(client => client.CurrentRoom?.PlayerCount == clients.Length));
     }
 
-    /// <summary>
-    /// One client's turns, with two slingshots of three projectiles each, this client playing the left side when
-    /// <paramref name="left"/>. Every client's sides stand in the same places, as they would on separate machines.
-    /// </summary>
-    public TurnManagerNet Turns(NetworkSession session, bool left, float turnDelay)
+    /// <summary>An active object with a view of <paramref name="viewId"/> in <paramref name="session"/>, and a component.</summary>
+    public T Viewed<T>(NetworkSession session, int viewId, string name)
+        where T : Component, new()
     {
-        var holder = new SceneObject("turns");
-        var view = holder.AddComponent<NetworkView>();
+        var owner = new SceneObject(name);
+        var view = owner.AddComponent<NetworkView>();
         view.Session = session;
-        view.ViewId = 7;
-        var turns = holder.AddComponent<TurnManagerNet>();
-        turns.turnDelay = turnDelay;
-        turns.leftSlingshot = Slingshot(new Vector3(-5, 0, 0), local: left);
-        turns.rightSlingshot = Slingshot(new Vector3(5, 0, 0), local: !left);
-        return turns;
+        view.ViewId = viewId;
+        return owner.AddComponent<T>();
     }
 
-    private static SlingShot Slingshot(Vector3 at, bool local)
-    {
-        var holder = new SceneObject("slingshot");
-        holder.Transform.Position = at;
-        var slingshot = holder.AddComponent<SlingShot>();
-        slingshot.isLocal = local;
-        slingshot.launchOnRelease = false;
-        slingshot.playedByComputer = false;
-        slingshot.throwSpeed = 10;
-        var rest = new SceneObject("rest");
-        rest.Transform.Position = at + new Vector3(0, 1, 0);
-        slingshot.birdWaitPosition = rest.Transform;
-        var birds = new SceneObject[3];
-        for (var i = 0; i < birds.Length; i++)
-        {
-            birds[i] = new SceneObject("ball") { Tag = "Bird" };
-            birds[i].Transform.Position = at + new Vector3(0, 0.3f, i);
-            birds[i].AddComponent<Body>().IsKinematic = true;
-            birds[i].AddComponent<SphereCollider>().Radius = 0.2f;
-            birds[i].AddComponent<Bird>();
-        }
-        slingshot.birds = birds;
-        return slingshot;
-    }
-
+    /// <summary>Runs frames, servicing the bare clients too, until <paramref name="condition"/> holds.</summary>
     public void Pump(Func<bool> condition, double seconds = 10)
     {
         var clock = Stopwatch.StartNew();
@@ -111,6 +86,7 @@ internal sealed class OnlineRig : IDisposable
         }
     }
 
+    /// <summary>Runs frames for a stretch of real time, for checks that something does not happen.</summary>
     public void PumpFor(double seconds)
     {
         var clock = Stopwatch.StartNew();
@@ -121,19 +97,20 @@ internal sealed class OnlineRig : IDisposable
         }
     }
 
+    /// <summary>One frame whose length is the real time since the last, so that game time keeps pace with the network's.</summary>
     public void Frame()
     {
         var now = pace.Elapsed.TotalSeconds;
         Test.FrameSeconds = Math.Clamp(now - lastFrame, 0.0005, 0.1);
         lastFrame = now;
         Test.Frame();
-        foreach (var client in bare)
+        foreach (var client in bareClients)
             client.Service();
     }
 
     public void Dispose()
     {
-        foreach (var client in bare)
+        foreach (var client in bareClients)
             client.Dispose();
         try
         {

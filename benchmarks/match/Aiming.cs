@@ -1,0 +1,57 @@
+using Game;
+using Slingfowl.TestSupport;
+
+namespace Slingfowl.Benchmarks;
+
+/// <summary>How the benchmarks' players throw: a mouse drag from the bottom of the screen onto the touch plate, aimed as a practised player aims or anywhere low.</summary>
+internal static class Aiming
+{
+    public static void Drag(TestRuntime test, Vector2 to)
+    {
+        var from = new Vector2(to.X, 700);
+        test.Input.MousePosition = from;
+        test.Input.HoldMouse(0);
+        test.Frames(2);
+        for (var i = 1; i <= 12; i++)
+        {
+            test.Input.MousePosition = Vector2.Lerp(from, to, i / 12f);
+            test.Frame();
+        }
+        test.Frames(3);
+        test.Input.HoldMouse(0, false);
+        test.Frames(2);
+    }
+
+    /// <summary>
+    /// The screen point whose pull sends <paramref name="slingshot"/>'s throw through <paramref name="target"/>, by the
+    /// flight of a thrown point without drag; <paramref name="fallback"/> when no point of the touch plate reaches it.
+    /// </summary>
+    public static Vector2 GoodAim(SlingShot slingshot, Vector3 target, Vector2 fallback)
+    {
+        var rest = slingshot.WaitPosition;
+        var camera = Camera.Main!;
+        var best = fallback;
+        var bestMiss = float.MaxValue;
+        for (var y = 10; y < 710; y += 4)
+        {
+            var screen = new Vector2(camera.WorldToScreenPoint(new Vector3(target.X, rest.Y, target.Z)).X, y);
+            var ray = camera.ScreenPointToRay(screen);
+            if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, 100, Layers.Mask("SlingShot")))
+                continue;
+            var velocity = (rest - hit.Point) * slingshot.throwSpeed / slingshot.maxDistanceThresh;
+            var flight = (target.X - rest.X) / velocity.X;
+            if (flight <= 0)
+                continue;
+            var height = rest.Y + velocity.Y * flight + 0.5f * Physics.Gravity.Y * flight * flight;
+            var miss = MathF.Abs(height - target.Y);
+            if (miss < bestMiss)
+            {
+                bestMiss = miss;
+                best = screen;
+            }
+        }
+        return best;
+    }
+
+    public static Vector2 WildAim(Random random) => new(random.Next(0, 1280), random.Next(10, 330));
+}

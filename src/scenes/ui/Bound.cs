@@ -1,0 +1,56 @@
+using Corvanta.Ui;
+
+namespace Slingfowl.Scenes;
+
+/// <summary>
+/// The theme's widgets bound to a panel's nodes: each gets the populator that carries the node's values into it and
+/// its input back to the node. A screen built with these has no code of its own behind a widget.
+/// </summary>
+public static class Bound
+{
+    /// <summary>A themed button whose presses, and whether it takes them, are the node's.</summary>
+    public static ThemedButton Button(Transform parent, string text, UiDataStorageNodeButton node, ButtonStyle? style = null, float height = 76)
+    {
+        var button = Ui.Button(parent, text, static () => { }, style, height);
+        var binding = button.SceneObject.AddComponent<UiButtonPopulator>();
+        binding.Register(node);
+        binding.SetButtonComponent(button);
+        return button;
+    }
+
+    public static InputField Field(InputField field, UiDataStorageNodeInput node)
+    {
+        var binding = field.SceneObject.AddComponent<UiInputPopulator>();
+        binding.Register(node);
+        binding.SetInputFieldComponent(field);
+        return field;
+    }
+
+    public static Slider Slider(Slider slider, UiDataStorageNodeSlider node)
+    {
+        var binding = slider.SceneObject.AddComponent<UiSliderPopulator>();
+        binding.Register(node);
+        binding.SetSliderComponent(slider);
+        return slider;
+    }
+
+    /// <summary>A label that shows a plain text node (or a number text) as it is.</summary>
+    public static RichText Text(RichText label, UiDataStorageNodeRawText node)
+    {
+        var binding = label.SceneObject.AddComponent<UiRawRichTextPopulator>();
+        binding.textData = node;
+        binding.text = label;
+        return label;
+    }
+
+    /// <summary>
+    /// Shows <paramref name="target"/> only while the selector's state names <paramref name="state"/>. The populator sits
+    /// on <paramref name="holder"/>, which must stay active for the target to come back.
+    /// </summary>
+    public static void ShownIn(SceneObject holder, UiDataStorageNodeSelector selector, string state, SceneObject target)
+    {
+        var binding = holder.AddComponent<UiSelectorPopulatorEnable>();
+        binding.selectorData = selector;
+        binding.stateList = [new UiSelectorPopulatorEnable.State { state = state, enableList = [target] }];
+    }
+}

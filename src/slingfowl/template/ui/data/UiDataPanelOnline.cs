@@ -1,0 +1,95 @@
+using Corvanta.Ui;
+
+namespace Template;
+
+/// <summary>
+/// The lobby's nodes: its page and join flags, the name and code entries, its buttons, the room's state and counts,
+/// and the player list, whose rows are copies of <see cref="playerList"/>'s cell of name, master mark and ready mark.
+/// </summary>
+public class UiDataPanelOnline : UiDataStorageNodePanel
+{
+    [Authored] public UiDataStorageNodeSelectorOnlineMode mode = null!;
+    [Authored] public UiDataStorageNodeSelectorJoinMode joinMode = null!;
+    [Authored] public UiDataStorageNodeInput nameInput = null!;
+    [Authored] public UiDataStorageNodeInput codeInput = null!;
+    [Authored] public UiDataStorageNodeButton joinButton = null!;
+    [Authored] public UiDataStorageNodeButton customButton = null!;
+    [Authored] public UiDataStorageNodeButton leaveButton = null!;
+    [Authored] public UiDataStorageNodeButton startButton = null!;
+    [Authored] public UiDataStorageNodeButton createButton = null!;
+    [Authored] public UiDataStorageNodeButton backButton = null!;
+
+    /// <summary>Plays the local match against the computer, when the game has one.</summary>
+    [Authored] public UiDataStorageNodeButton computerButton = null!;
+    [Authored] public UiDataStorageNodeSelectorToggle startingSelector = null!;
+    [Authored] public UiDataStorageNodeSelectorToggle connectedSelector = null!;
+    [Authored] public UiDataStorageNodeSelectorStartMode startSelector = null!;
+    [Authored] public UiDataStorageNodeSelectorToggle customRoomSelector = null!;
+    [Authored] public UiDataStorageNodeEnable countdownEnable = null!;
+    [Authored] public UiDataStorageNodeNumberText countdownText = null!;
+    [Authored] public UiDataStorageNodeNumberText maximumPlayerCountText = null!;
+    [Authored] public UiDataStorageNodeNumberText currentPlayerCountText = null!;
+    [Authored] public UiDataStorageNodeList playerList = null!;
+    [Authored] public UiDataStorageNodeRawText playerName = null!;
+
+    /// <summary>This client is the master client.</summary>
+    [Authored] public UiDataStorageNodeEnable masterClientEnable = null!;
+
+    /// <summary>Inside a player row: that player is the master client. It carries the same identifier as the panel's.</summary>
+    [Authored] public UiDataStorageNodeEnable playerMasterClientEnable = null!;
+    [Authored] public UiDataStorageNodeEnable readyEnable = null!;
+    [Authored] public UiDataStorageNodeEnable lockedEnable = null!;
+
+    /// <summary>The lobby's data sheet, every node filed and named, with the toggles off and the page hidden.</summary>
+    public static UiDataStorageAsset CreateAsset(out UiDataPanelOnline panel)
+    {
+        var asset = DataObject.Create<UiDataStorageAsset>();
+        var data = panel = Node<UiDataPanelOnline>(asset, "online");
+        data.mode = Node<UiDataStorageNodeSelectorOnlineMode>(asset, nameof(mode));
+        data.mode.SetAuthoredState(TemplateGameManager.OnlineMode.None);
+        data.joinMode = Node<UiDataStorageNodeSelectorJoinMode>(asset, nameof(joinMode));
+        data.nameInput = Node<UiDataStorageNodeInput>(asset, nameof(nameInput));
+        data.codeInput = Node<UiDataStorageNodeInput>(asset, nameof(codeInput));
+        data.joinButton = Node<UiDataStorageNodeButton>(asset, nameof(joinButton));
+        data.customButton = Node<UiDataStorageNodeButton>(asset, nameof(customButton));
+        data.leaveButton = Node<UiDataStorageNodeButton>(asset, nameof(leaveButton));
+        data.startButton = Node<UiDataStorageNodeButton>(asset, nameof(startButton));
+        data.createButton = Node<UiDataStorageNodeButton>(asset, nameof(createButton));
+        data.backButton = Node<UiDataStorageNodeButton>(asset, nameof(backButton));
+        data.computerButton = Node<UiDataStorageNodeButton>(asset, nameof(computerButton));
+        data.startingSelector = Toggle(asset, nameof(startingSelector));
+        data.connectedSelector = Toggle(asset, nameof(connectedSelector));
+        data.startSelector = Node<UiDataStorageNodeSelectorStartMode>(asset, nameof(startSelector));
+        data.customRoomSelector = Toggle(asset, nameof(customRoomSelector));
+        data.countdownEnable = Node<UiDataStorageNodeEnable>(asset, nameof(countdownEnable));
+        data.countdownText = Node<UiDataStorageNodeNumberText>(asset, nameof(countdownText));
+        data.maximumPlayerCountText = Node<UiDataStorageNodeNumberText>(asset, nameof(maximumPlayerCountText));
+        data.currentPlayerCountText = Node<UiDataStorageNodeNumberText>(asset, nameof(currentPlayerCountText));
+        data.masterClientEnable = Node<UiDataStorageNodeEnable>(asset, nameof(masterClientEnable));
+        data.lockedEnable = Node<UiDataStorageNodeEnable>(asset, nameof(lockedEnable));
+
+        data.playerName = Node<UiDataStorageNodeRawText>(asset, nameof(playerName));
+        data.playerMasterClientEnable = Node<UiDataStorageNodeEnable>(asset, nameof(masterClientEnable));
+        data.readyEnable = Node<UiDataStorageNodeEnable>(asset, nameof(readyEnable));
+        var cell = Node<UiDataStorageNodeCell>(asset, "playerCell");
+        cell.components = [data.playerName, data.playerMasterClientEnable, data.readyEnable];
+        data.playerList = Node<UiDataStorageNodeList>(asset, nameof(playerList));
+        data.playerList.element = cell;
+        return asset;
+    }
+
+    private static UiDataStorageNodeSelectorToggle Toggle(UiDataStorageAsset asset, string identifier)
+    {
+        var toggle = Node<UiDataStorageNodeSelectorToggle>(asset, identifier);
+        toggle.SetAuthoredState(UiDataStorageNodeSelectorToggle.State.Off);
+        return toggle;
+    }
+
+    private static T Node<T>(UiDataStorageAsset asset, string identifier) where T : UiDataStorageNode, new()
+    {
+        var node = DataObject.Create<T>();
+        node.identifier = identifier;
+        asset.Add(node);
+        return node;
+    }
+}

@@ -1,0 +1,6 @@
+using Corvanta.Ui;
+
+namespace Template;
+
+/// <summary>The data sheet of a configuration screen.</summary>
+public class UiConfigurationDataStorageAsset : UiDataStorageAsset;
