@@ -151,12 +151,13 @@ public sealed class PreferenceStore
         }
         if (damaged.Count == 0)
             return;
-        // The whole file goes aside; the entries that read whole are written back at the next save.
-        SetAside($"unreadable entries: {string.Join(", ", damaged)}", "the game keeps the other settings");
-        IsDirty = values.Count > 0;
+        // A copy goes aside and the sound entries replace the file at once, so that no moment leaves neither on disk.
+        SetAside($"unreadable entries: {string.Join(", ", damaged)}", "the game keeps the other settings", copy: true);
+        IsDirty = true;
+        Save();
     }
 
-    private void SetAside(string reason, string outcome)
+    private void SetAside(string reason, string outcome, bool copy = false)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{FilePath}.unreadable-{stamp}";
@@ -164,7 +165,10 @@ public sealed class PreferenceStore
             aside = $"{FilePath}.unreadable-{stamp}-{n}";
         try
         {
-            System.IO.File.Move(FilePath, aside);
+            if (copy)
+                System.IO.File.Copy(FilePath, aside);
+            else
+                System.IO.File.Move(FilePath, aside);
             Log.Warning($"The preferences file could not be read ({reason}); it was kept as {aside} and {outcome}.");
         }
         catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException)

@@ -35,6 +35,8 @@ public sealed class LobbyLinePopulator : UiPopulator
     private int shownCount = -1;
     private int shownMaximum = -1;
     private int shownSeconds = int.MinValue;
+    private bool unreachable;
+    private Slingfowl.Multiplayer.ClientState lastState = Slingfowl.Multiplayer.ClientState.Disconnected;
 
     public override UiDataStorageNode? Node => panelData;
 
@@ -48,6 +50,7 @@ public sealed class LobbyLinePopulator : UiPopulator
         switch (line)
         {
             case Line.Status:
+                NoteConnection();
                 Write(!data.connectedSelector.CurrentBooleanState ? ConnectingText
                     : data.joinMode.HasState(JoinMode.Joining) ? "Finding a match…" : "Connected");
                 break;
@@ -76,9 +79,21 @@ public sealed class LobbyLinePopulator : UiPopulator
         }
     }
 
-    /// <summary>While the lobby keeps trying a server that does not answer, it says so rather than seeming to wait.</summary>
-    private static string ConnectingText =>
-        Network.Client.State == Slingfowl.Multiplayer.ClientState.Disconnected ? "Cannot reach the game server. Trying again…" : "Connecting…";
+    /// <summary>
+    /// While the lobby keeps trying a server that does not answer, it says so rather than seeming to wait: from a lost
+    /// connection or a failed attempt until the server answers, retries in flight included.
+    /// </summary>
+    private string ConnectingText => unreachable ? "Cannot reach the game server. Trying again…" : "Connecting…";
+
+    private void NoteConnection()
+    {
+        var state = Network.Client.State;
+        if (state == Slingfowl.Multiplayer.ClientState.Disconnected && lastState != state)
+            unreachable = true;
+        else if (state is not (Slingfowl.Multiplayer.ClientState.Connecting or Slingfowl.Multiplayer.ClientState.Disconnected))
+            unreachable = false;
+        lastState = state;
+    }
 
     private void RefreshTitle(UiDataPanelOnline data)
     {

@@ -11,18 +11,23 @@ internal sealed class LobbyStatus : Component
     [Authored] public TextGraphic? status;
     private double nextTry;
 
-    /// <summary>Set once the server has been lost, until it answers again, so that a retry in flight does not read as hope.</summary>
+    /// <summary>
+    /// Set when a connection is lost or an attempt fails, until the server answers again, so that a retry in flight does
+    /// not read as hope.
+    /// </summary>
     private bool unreachable;
+    private ClientState lastState = ClientState.Disconnected;
 
     protected override void OnFrame()
     {
         if (MainMenuManager.Instance is not { } menus || !menus.IsMenuOpen("Lobby") || !Exists(status))
             return;
         var client = Network.Client;
-        if (client.State == ClientState.Disconnected)
+        if (client.State == ClientState.Disconnected && lastState != ClientState.Disconnected)
             unreachable = true;
-        else if (client.State != ClientState.Connecting)
+        else if (client.State is not (ClientState.Connecting or ClientState.Disconnected))
             unreachable = false;
+        lastState = client.State;
         status.Text = client.State switch
         {
             ClientState.Disconnected => "Cannot reach the game server. Trying again…",

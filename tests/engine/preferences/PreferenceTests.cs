@@ -136,9 +136,14 @@ public sealed class PreferenceTests
             var warning = Assert.Single(test.LogRecord.Entries, entry => entry.Level == LogLevel.Warning).Message;
             Assert.Contains("Level, XP, Map", warning);
             Assert.Contains("keeps the other settings", warning);
+
+            // Already on disk, before any save of the game's own: no moment leaves neither the old file nor the new.
+            var rewritten = System.IO.File.ReadAllText(FileIn(data));
+            Assert.Contains("\"Ada\"", rewritten);
+            Assert.DoesNotContain("lots", rewritten);
         }
 
-        // Nothing was changed in that run, yet the kept entries are on disk, and the damaged file is still aside.
+        // The damaged file is still aside, whole.
         Assert.Equal(mixed, System.IO.File.ReadAllText(Assert.Single(System.IO.Directory.GetFiles(data.Path, PreferenceStore.FileName + ".unreadable-*"))));
         using (new TestRuntime(dataFolder: data.Path))
         {

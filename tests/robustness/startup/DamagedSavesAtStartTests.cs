@@ -23,8 +23,17 @@ public sealed class DamagedSavesAtStartTests
     public static TheoryData<string, string, string, bool> Files()
     {
         var sound = File(Entry("Level", "int", "4"), Entry("XP", "int", "30"), Entry("Coins", "int", "250"));
+        string Started(string document) => File(Entry("BaseTemplateInitialiser_Launched", "int", "1"), Entry("Level", "int", "2"),
+            Entry("Coins", "int", "40"), Entry(Document, "text", Text(document)));
         return new()
         {
+            { Started("{\"BaseTemplateInitialiser_FirstLaunchTime\":null,\"Analytics_First_Launch\":null,\"Analytics_Session_Count\":null,"
+                + "\"SessionStartTime\":null,\"BasicTemplateGameManager_ChangelogVersionNumber\":null,\"SessionEndTime\":null}"), "Level 2", "40", false },
+            { Started("{\"BaseTemplateInitialiser_FirstLaunchTime\":\"yesterday\",\"Analytics_First_Launch\":\"x\",\"Analytics_Session_Count\":1.5,"
+                + "\"SessionStartTime\":true,\"BasicTemplateGameManager_ChangelogVersionNumber\":15,\"SessionEndTime\":\"soon\"}"), "Level 2", "40", false },
+            { Started("{\"BaseTemplateInitialiser_FirstLaunchTime\":1e308,\"Analytics_First_Launch\":-99999999999,\"Analytics_Session_Count\":2147483647,"
+                + "\"SessionStartTime\":-1e308,\"BasicTemplateGameManager_ChangelogVersionNumber\":\"999999999999.0.0\",\"SessionEndTime\":NaN}"),
+                "Level 2", "40", false },
             { "", "Level 1", "100", true },
             { sound[..(sound.Length / 2)], "Level 1", "100", true },
             { "{\u0000\u0001", "Level 1", "100", true },
@@ -56,6 +65,12 @@ public sealed class DamagedSavesAtStartTests
             Assert.Equal(file, System.IO.File.ReadAllText(aside[0]));
 
         Assert.Equal(shown, StartToTheMainScreen(data.Path));
+        using (new TestRuntime(dataFolder: data.Path))
+        {
+            var unreadable = Preferences.GetString(TemplateSaveGameManager.UnreadableContentsKey);
+            Assert.True(unreadable.Length == 0 || file.Contains(Text(unreadable), StringComparison.Ordinal),
+                "What was kept aside of the save document is not the document as it was found.");
+        }
     }
 
     /// <summary>Starts the game as the desktop does, runs it to the main screen, quits, and returns what that screen showed.</summary>

@@ -54,6 +54,15 @@ public sealed partial class TemplateSaveGameManager
 
         public bool Contains(string key) => Database.ContainsKey(key);
 
+        /// <summary>Removes the keys that hold null and returns them.</summary>
+        internal List<string> RemoveEmptyValues()
+        {
+            var empty = Database.Where(pair => pair.Value is null).Select(pair => pair.Key).ToList();
+            foreach (var key in empty)
+                Database.Remove(key);
+            return empty;
+        }
+
         public string Contents() => SaveDocumentJson.Encode(Database);
 
         public static Game CreateDebugGame(string name) => new(true, name);

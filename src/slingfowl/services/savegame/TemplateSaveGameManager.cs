@@ -57,6 +57,14 @@ public sealed partial class TemplateSaveGameManager : SaveGameManager
                 DebugLogging.LogError(this, "Load: The stored save game could not be read; it is kept under " + UnreadableContentsKey);
                 base.SetString(UnreadableContentsKey, contents);
             }
+            else if (currentGame.RemoveEmptyValues() is { Count: > 0 } emptied)
+            {
+                // No save writes an empty value and every read of one fails, so it is damage: the rest of the record
+                // plays on, and the document as found is kept.
+                DebugLogging.LogWarning(this, "Load: The stored save game held no value for " + string.Join(", ", emptied)
+                    + "; those keys start afresh and the document as found is kept under " + UnreadableContentsKey);
+                base.SetString(UnreadableContentsKey, contents);
+            }
             return;
         }
         List<string>? recoveredKeys = null;

@@ -112,6 +112,20 @@ public sealed class SaveGameDocumentTests : IDisposable
     }
 
     [Fact]
+    public void Empty_values_in_a_stored_document_are_dropped_the_rest_is_kept_and_the_document_as_found_is_kept_aside()
+    {
+        const string stored = "{\"Started\":null,\"Level\":3,\"Name\":\"Ada\",\"Seen\":null}";
+        WritePreferences(() => Preferences.SetString(TemplateSaveGameManager.ContentsKey, stored));
+
+        var saves = Start(firstSession: false);
+        Assert.Equal((3, "Ada", 7.5), (saves.GetInt("Level", 0), saves.GetString("Name", ""), saves.GetDouble("Started", 7.5)));
+        Assert.False(saves.HasKey("Seen"));
+        Assert.Equal(stored, EnginePreferences.Store.GetString(TemplateSaveGameManager.UnreadableContentsKey, ""));
+        saves.Save();
+        Assert.DoesNotContain("null", EnginePreferences.Store.GetString(TemplateSaveGameManager.ContentsKey, ""));
+    }
+
+    [Fact]
     public void Without_a_record_values_pass_through_to_the_preferences()
     {
         var saves = Start(firstSession: false);
