@@ -1,3 +1,4 @@
+using Corvanta;
 using Game;
 using Template;
 
@@ -18,12 +19,20 @@ public static class TemplateScenes
     /// <summary>The splash in its failed state, to look at without making the start-up fail.</summary>
     public const string BootErrorPreviewName = "Splash Boot Error";
 
+    /// <summary>The busy overlay held, as an advert or a restart holds it, to look at on its own.</summary>
+    public const string BusyPreviewName = "Busy Overlay";
+
+    /// <summary>The message overlay showing a message, as the game shows one, to look at on its own.</summary>
+    public const string MessagePreviewName = "Message Overlay";
+
     public static void Register()
     {
         SceneRegistry.Register(FirstSceneName, _ => BuildFirstScene());
         SceneRegistry.Register(AssetSceneName, _ => BuildAssetScene());
         SceneRegistry.Register(BootErrorPreviewName, _ =>
             AssetLoader.Load<ObjectTemplate>(SplashName)!.Instantiate<LogoSplash>().BootError(null));
+        SceneRegistry.Register(BusyPreviewName, _ => Preview(BusyPreview));
+        SceneRegistry.Register(MessagePreviewName, _ => Preview(MessagePreview));
         SceneRegistry.Register(RestartInitialiser.SceneName, _ => new SceneObject("Initialiser").AddComponent<RestartInitialiser>());
         SceneRegistry.Register(BasicTemplateGameManager.BusySceneName, _ => BusyScreen.Build());
         SceneRegistry.Register(BasicTemplateGameManager.OverlaySceneName, _ => OverlayScreen.Build());
@@ -36,6 +45,39 @@ public static class TemplateScenes
         }));
         ContentRegistry.RegisterTemplate(BrisklaneLoaderName, root =>
             root.AddComponent<global::Template.WexlorHelper.DriftmoorLoader>().driftmoorPrefab = AssetLoader.Load<ObjectTemplate>(BrisklaneName));
+    }
+
+    /// <summary>An empty canvas first, so that the window takes up the interface (and its typeface) in the first frame.</summary>
+    private static void Preview(Action build) => Ui.Screen("Preview").SceneObject.AddComponent<ScreenPreview>().Build = build;
+
+    private static void BusyPreview()
+    {
+        BusyScreen.Build();
+        var panel = Find<BasicTemplateGameManager.BusyPanel>();
+        panel.Setup(null);
+        panel.Visible = true;
+    }
+
+    private static void MessagePreview()
+    {
+        OverlayScreen.Build();
+        var panel = Find<BasicTemplateGameManager.OverlayPanel>();
+        panel.BannerVisible = false;
+        panel.DebugBannerVisible = false;
+        panel.MessageVisible = true;
+        var body = new System.Text.StringBuilder();
+        BasicTemplateGameManager.OverlayPanel.FormatChangelog(
+            [(new VersionNumber("1.0.0"), "Two office towers, one slingshot each: play the computer or a friend online.")], VersionNumber.Zero,
+            new VersionNumber("1.0.0"), body);
+        panel.MessageBody = body.ToString();
+    }
+
+    private static T Find<T>() where T : Component
+    {
+        foreach (var root in Runtime.Current.Scenes.Active.Roots)
+            if (root.ComponentInChildren<T>(includeInactive: true) is { } found)
+                return found;
+        throw new InvalidOperationException("The preview's screen has no " + typeof(T).Name);
     }
 
     /// <summary>The first scene's assets: the room numbers of the online flow, on a root object where the game manager looks.</summary>
