@@ -43,7 +43,7 @@ internal static class MainMenu
             clicks++;
             display.Run("xdotool", "mousemove", Text(origin.X + PlayButton.X), Text(origin.Y + PlayButton.Y),
                 "mousedown", "1", "sleep", "0.05", "mouseup", "1");
-            var answered = game.Clock.Elapsed + TimeSpan.FromMilliseconds(500);
+            var answered = game.Clock.Elapsed + TimeSpan.FromMilliseconds(250);
             while (game.Clock.Elapsed < answered)
             {
                 var now = screen.Pixel(origin.X + Paper.X, origin.Y + Paper.Y);

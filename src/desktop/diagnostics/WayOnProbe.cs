@@ -53,12 +53,16 @@ public sealed class WayOnProbe : EngineSystem
         System.IO.File.Move(temporary, path, overwrite: true);
     }
 
-    /// <summary>A slingshot played here, switched on for its turn, idle with a projectile in the band, and its plate out.</summary>
+    /// <summary>
+    /// A slingshot played here, switched on for its turn, with its plate out and a projectile in the band or in a pull;
+    /// a pull let go too near the band stays a pull, which the next press takes up.
+    /// </summary>
     private static bool PlateIsLive()
     {
         foreach (var slingshot in SceneObject.FindComponents<ThirdPersonSlingshot>())
         {
-            if (slingshot.IsActiveAndEnabled && slingshot.isLocal && slingshot.slingshotState == SlingshotState.Idle
+            if (slingshot.IsActiveAndEnabled && slingshot.isLocal
+                && slingshot.slingshotState is SlingshotState.Idle or SlingshotState.UserPulling
                 && EngineObject.Exists(slingshot.touchPlate) && slingshot.touchPlate.IsActiveAndEnabled)
                 return true;
         }
