@@ -32,25 +32,36 @@ internal static class Aiming
         var camera = Camera.Main!;
         var best = fallback;
         var bestMiss = float.MaxValue;
-        for (var y = 10; y < 710; y += 4)
+        // Across as well as down: a piece off the middle of the tower needs a pull to one side, as the preview shows.
+        for (var x = 0; x < 1280; x += 8)
         {
-            var screen = new Vector2(camera.WorldToScreenPoint(new Vector3(target.X, rest.Y, target.Z)).X, y);
-            var ray = camera.ScreenPointToRay(screen);
-            if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, 100, Layers.Mask("SlingShot")))
-                continue;
-            var velocity = (rest - hit.Point) * slingshot.throwSpeed / slingshot.maxDistanceThresh;
-            var flight = (target.X - rest.X) / velocity.X;
-            if (flight <= 0)
-                continue;
-            var height = rest.Y + velocity.Y * flight + 0.5f * Physics.Gravity.Y * flight * flight;
-            var miss = MathF.Abs(height - target.Y);
-            if (miss < bestMiss)
+            for (var y = 10; y < 710; y += 4)
             {
-                bestMiss = miss;
-                best = screen;
+                var screen = new Vector2(x, y);
+                var miss = Miss(camera, slingshot, rest, target, screen);
+                if (miss < bestMiss)
+                {
+                    bestMiss = miss;
+                    best = screen;
+                }
             }
         }
         return best;
+    }
+
+    /// <summary>How far from <paramref name="target"/> a release at <paramref name="screen"/> passes, ignoring what lies between.</summary>
+    private static float Miss(Camera camera, SlingShot slingshot, Vector3 rest, Vector3 target, Vector2 screen)
+    {
+        var ray = camera.ScreenPointToRay(screen);
+        if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, 100, Layers.Mask("SlingShot")))
+            return float.MaxValue;
+        var velocity = (rest - hit.Point) * slingshot.throwSpeed / slingshot.maxDistanceThresh;
+        var flight = (target.X - rest.X) / velocity.X;
+        if (flight <= 0)
+            return float.MaxValue;
+        var height = rest.Y + velocity.Y * flight + 0.5f * Physics.Gravity.Y * flight * flight;
+        var across = rest.Z + velocity.Z * flight;
+        return MathF.Sqrt((height - target.Y) * (height - target.Y) + (across - target.Z) * (across - target.Z));
     }
 
     public static Vector2 WildAim(Random random) => new(random.Next(0, 1280), random.Next(10, 330));

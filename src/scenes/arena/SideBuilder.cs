@@ -66,6 +66,9 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
         slingshot.hitlayers = ArenaLayers.PreviewMask;
         slingshot.trajectoryParent = ShapeKit.Empty(root.Transform, "Trajectory", Vector3.Zero).Transform;
         slingshot.trajectoryBall = Dot;
+        // A throw crosses the street in well under a second, so the dots come often enough to draw its arc.
+        slingshot.dotSpacing = 0.05f;
+        slingshot.trajectoryOffsetStep = 0.0025f;
         slingshot.recticle = Reticle(root.Transform);
         slingshot.birds = Birds(root.Transform, basePosition, toward, left);
 
@@ -78,7 +81,9 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
 
         var enemyTower = new Vector3(-sign * ArenaLayout.TowerX, ArenaLayout.PodiumHeight, 0);
         var views = ShapeKit.Empty(root.Transform, "Views", Vector3.Zero).Transform;
-        var staticView = View(views, "Static view", rest + new Vector3(sign * 7, 0.9f, 0), enemyTower + new Vector3(0, 1.2f, 0), 48);
+        // Raised above the band and tipped down, so that the preview's dots climb the screen towards the other tower
+        // instead of hiding behind the projectile; still in the plane of the throw, so that pulling straight down aims straight.
+        var staticView = View(views, "Static view", rest + new Vector3(sign * 8, 2, 0), enemyTower + new Vector3(0, -2.5f, 0), 48);
         var followView = View(views, "Follow view", new Vector3(0, 9, -30), new Vector3(0, 3, 0), 42);
         var enemyView = View(views, "Enemy view", enemyTower + new Vector3(sign * 11, 5.5f, -11), enemyTower + new Vector3(0, 3.5f, 0), 50);
         var figureHead = figure.Transform.Position + new Vector3(0, 1.5f, 0);

@@ -100,8 +100,8 @@ public static class DebugMenuScreen
     private static void Buttons(RectTransform parent, UiDataStorageNodeButton accept, UiDataStorageNodeButton cancel)
     {
         var row = Ui.Row(parent, spacing: 16, height: 68);
-        Bound.Button(row, "Cancel", cancel, ButtonStyle.Plain, height: 68);
-        Bound.Button(row, "OK", accept, ButtonStyle.Primary, height: 68);
+        Bound.Button(row, "Cancel", cancel, ButtonStyle.Plain, height: 68, usable: true);
+        Bound.Button(row, "OK", accept, ButtonStyle.Primary, height: 68, usable: true);
     }
 
     /// <summary>One row of the console or the profiler: a pill with an icon and a line of text.</summary>

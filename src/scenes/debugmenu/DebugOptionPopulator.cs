@@ -4,7 +4,7 @@ namespace Slingfowl.Scenes.DebugMenu;
 
 /// <summary>
 /// Shows an option row's label on its button, on one line, and styles the button by what the label says it is: the
-/// way up ("[..]") plain, a group ("[Name]") teal, an option gold.
+/// way up ("[..]") plain, a group ("[Name]") teal, an option gold. The row's object takes the option's identifier as its name.
 /// </summary>
 public sealed class DebugOptionPopulator : UiPopulator
 {
@@ -28,6 +28,9 @@ public sealed class DebugOptionPopulator : UiPopulator
         if (ReferenceEquals(label, shown))
             return;
         shown = label;
+        // The row's object carries the option's identifier, by which tools and testers find it.
+        if (labelData.customIdentifier is { Length: > 0 } identifier && SceneObject.Name != identifier)
+            SceneObject.Name = identifier;
         button!.Label.Text = label.Replace("\n", "  ·  ", StringComparison.Ordinal);
         button.Style = label == "[..]" ? ButtonStyle.Plain : label.StartsWith('[') ? ButtonStyle.Secondary : ButtonStyle.Gold;
     }

@@ -8,11 +8,16 @@ namespace Slingfowl.Scenes;
 /// </summary>
 public static class Bound
 {
-    /// <summary>A themed button whose presses, and whether it takes them, are the node's.</summary>
-    public static ThemedButton Button(Transform parent, string text, UiDataStorageNodeButton node, ButtonStyle? style = null, float height = 76)
+    /// <summary>
+    /// A themed button whose presses, and whether it takes them, are the node's. It starts out of use, so that until its
+    /// populator has read the node (a button shown later reads it then) it takes nothing the node would refuse.
+    /// </summary>
+    public static ThemedButton Button(Transform parent, string text, UiDataStorageNodeButton node, ButtonStyle? style = null, float height = 76,
+        bool usable = false)
     {
         var button = Ui.Button(parent, text, static () => { }, style, height);
-        var binding = button.SceneObject.AddComponent<UiButtonPopulator>();
+        button.Interactable = usable;
+        var binding = button.SceneObject.AddComponent<UiClickButtonPopulator>();
         binding.Register(node);
         binding.SetButtonComponent(button);
         return button;

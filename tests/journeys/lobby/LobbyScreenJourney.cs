@@ -76,6 +76,7 @@ public sealed class LobbyScreenJourney
         Row(panel, "Pip", master: true, ready: true);
         Row(panel, "Marmalade", master: false, ready: false);
         panel.startSelector.CurrentState = StartMode.Timer;
+        panel.leaveButton.pressEnabled.Value = true;
         panel.countdownEnable.enabledSelf.Value = true;
         panel.countdownText.number = 7.4f;
         Frames(runtime, 10);

@@ -5,13 +5,14 @@ namespace Slingfowl.Journeys.Robustness;
 /// <summary>The game started on a data folder it cannot write: one clear line naming the folder, and exit 1, before any window.</summary>
 public sealed class FaultyDataFolderAtStartTests
 {
-    [Theory]
+    [SkippableTheory]
     [InlineData("read-only")]
     [InlineData("full")]
     public void The_game_refuses_to_start_with_one_line_and_exit_1(string fault)
     {
-        using var folder = DataFolderFault.TryCreate(out var whyNot)
-            ?? throw new InvalidOperationException($"The {fault} data folder cannot be set up here: {whyNot}");
+        // Reported as skipped, with the reason, where the machine refuses the mount: never a silent pass.
+        using var folder = DataFolderFault.TryCreate(out var whyNot);
+        Skip.If(folder is null, $"The {fault} data folder cannot be set up here: {whyNot}");
         if (fault == "full")
             folder.Fill();
         else

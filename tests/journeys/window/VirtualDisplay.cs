@@ -9,23 +9,44 @@ public sealed class VirtualDisplay : IDisposable
 
     public VirtualDisplay(int width = 1280, int height = 720)
     {
-        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
-            start.ArgumentList.Add(argument);
-        try
+        // A number well clear of the low ones, which a desktop, a default DISPLAY or someone's manual server may use:
+        // a window of another program on the journey's screen would take its clicks.
+        for (var attempt = 0; attempt < 20; attempt++)
         {
-            server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
+            var number = Random.Shared.Next(400, 900);
+            if (System.IO.File.Exists($"/tmp/.X{number}-lock") || System.IO.File.Exists($"/tmp/.X11-unix/X{number}"))
+                continue;
+            var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var argument in new[] { $":{number}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
+                start.ArgumentList.Add(argument);
+            Process started;
+            try
+            {
+                started = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
+            }
+            catch (System.ComponentModel.Win32Exception exception)
+            {
+                throw new InvalidOperationException("Journeys need Xvfb, xdotool and ImageMagick; ./test.sh installs them.", exception);
+            }
+            started.OutputDataReceived += (_, _) => { };
+            started.ErrorDataReceived += (_, _) => { };
+            started.BeginOutputReadLine();
+            started.BeginErrorReadLine();
+            var deadline = DateTime.UtcNow.AddSeconds(20);
+            while (!started.HasExited && !System.IO.File.Exists($"/tmp/.X11-unix/X{number}") && DateTime.UtcNow < deadline)
+                System.Threading.Thread.Sleep(50);
+            if (!started.HasExited && System.IO.File.Exists($"/tmp/.X11-unix/X{number}"))
+            {
+                server = started;
+                Name = $":{number}";
+                return;
+            }
+            // Taken meanwhile, or slow to start: try another number.
+            if (!started.HasExited)
+                started.Kill();
+            started.Dispose();
         }
-        catch (System.ComponentModel.Win32Exception exception)
-        {
-            throw new InvalidOperationException("Journeys need Xvfb, xdotool and ImageMagick; ./test.sh installs them.", exception);
-        }
-        server.ErrorDataReceived += (_, _) => { };
-        server.BeginErrorReadLine();
-        var line = server.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20)).GetAwaiter().GetResult();
-        if (!int.TryParse(line, out var number))
-            throw new InvalidOperationException($"Xvfb did not say which display it opened ('{line}').");
-        Name = $":{number}";
+        throw new InvalidOperationException("No virtual display could be started.");
     }
 
     /// <summary>The display's name, for DISPLAY.</summary>

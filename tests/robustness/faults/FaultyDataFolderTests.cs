@@ -9,13 +9,14 @@ namespace Slingfowl.Robustness.Tests.Faults;
 /// </summary>
 public sealed class FaultyDataFolderTests
 {
-    [Theory]
+    [SkippableTheory]
     [InlineData("read-only")]
     [InlineData("full")]
     public void A_save_that_fails_while_running_is_logged_once_and_loses_nothing_saved(string fault)
     {
-        using var folder = DataFolderFault.TryCreate(out var whyNot)
-            ?? throw new InvalidOperationException($"The {fault} data folder cannot be set up here: {whyNot}");
+        // Reported as skipped, with the reason, where the machine refuses the mount: never a silent pass.
+        using var folder = DataFolderFault.TryCreate(out var whyNot);
+        Skip.If(folder is null, $"The {fault} data folder cannot be set up here: {whyNot}");
         var file = System.IO.Path.Combine(folder.Path, PreferenceStore.FileName);
 
         using (var test = StartToTheMainScreen(folder.Path))

@@ -38,6 +38,25 @@ public sealed class LocalMatchTests
     }
 
     [Fact]
+    public void A_throw_that_leaves_the_roof_is_gone_from_the_street_and_the_turn_moves_on()
+    {
+        using var test = new TestRuntime(frameSeconds: 1.0 / 60);
+        var driver = new MatchDriver(test);
+        MatchDriver.Open();
+        test.Frames(2);
+        var projectile = driver.Player.birds[0];
+        var turns = driver.Match.turnManager!;
+
+        driver.Throw(new Vector2(250, -300));
+        var thrown = Time.Elapsed;
+        test.RunUntil(() => turns.turnsTaken == 1 && !turns.waitingForNextTurn, maxFrames: 60 * 30);
+
+        Assert.False(EngineObject.Exists(projectile));
+        Assert.True(Time.Elapsed - thrown < 5, $"the computer's turn came {Time.Elapsed - thrown:0.0} s after the miss");
+        Assert.False(driver.Player.trajectoryBalls.Exists(dot => dot.ActiveSelf));
+    }
+
+    [Fact]
     public void A_match_opened_again_lets_the_last_match_s_templates_go()
     {
         using var test = new TestRuntime(frameSeconds: 1.0 / 60);

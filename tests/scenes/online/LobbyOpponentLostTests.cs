@@ -11,52 +11,56 @@ namespace Slingfowl.Scenes.Tests;
 /// </summary>
 public sealed class LobbyOpponentLostTests
 {
-    [Fact(Skip = "The lobby is now bound through its panel nodes: this test is being moved onto them")]
+    [Fact]
     public void An_opponent_killed_while_both_wait_in_a_friends_room_leaves_the_player_in_the_room_with_progress_untouched()
     {
         using var rig = new RoomRig();
         var test = rig.Test;
         var opponent = rig.Opponent("Bob");
 
-        // A press as the button's own click gives it: only while it shows and takes presses.
-        void Press(Button button)
+        // A press of the pointer on a button where it shows, held for a few frames, as a player taps it.
+        void Press(Selectable button)
         {
             Assert.True(button.IsActiveAndEnabled && button.Interactable, $"{button.SceneObject.Name} can be pressed");
-            button.OnClick.Invoke();
+            test.Input.MousePosition = ((RectTransform)button.Transform).WorldRect.Center;
+            test.Frames(2);
+            test.Input.HoldMouse(0);
+            test.Frames(3);
+            test.Input.HoldMouse(0, false);
             test.Frames(3);
         }
+
+        // The lobby's buttons and texts as the player reads them.
+        ThemedButton? Labelled(LobbyScreen lobby, string label) =>
+            lobby.Root.ComponentsInChildren<ThemedButton>().FirstOrDefault(button => button.SceneObject.ActiveInHierarchy && button.Label.Text == label);
+        bool Says(LobbyScreen lobby, string start) =>
+            lobby.Root.ComponentsInChildren<TextGraphic>().Any(text => text.SceneObject.ActiveInHierarchy && text.Text.StartsWith(start, StringComparison.Ordinal));
 
         SceneLoader.Load(Template.TemplateScenes.FirstSceneName);
         rig.Pump(() => MainMenuManager.Instance is { } menus && menus.IsMenuOpen("Main") && SceneSearch.Find<MainScreenControls>() is not null);
         rig.Pump(() => MainScreenControls.TemplateLobby() is { } shown && shown.Data.mode.CurrentState != global::Template.TemplateGameManager.OnlineMode.None);
         var lobby = MainScreenControls.TemplateLobby()!;
-        // Found as a player finds them: by what they say.
-        ThemedButton Labelled(string text) =>
-            lobby.Root.ComponentsInChildren<ThemedButton>(includeInactive: true)
-                .OrderByDescending(b => b.IsActiveAndEnabled).First(b => b.Label.Text == text);
-        RichText PlayerCount() =>
-            lobby.Root.ComponentsInChildren<LobbyLinePopulator>(includeInactive: true).First(p => p.line == LobbyLinePopulator.Line.PlayerCount).text!;
+        // The menu fades in before it takes presses, as it does for a player.
+        test.RunFor(1.5);
         Press(SceneSearch.Find<MainScreenControls>()!.Online!);
         rig.Pump(() => lobby.JoinCard.SceneObject.ActiveInHierarchy);
-        lobby.NameField.Text = "Ann";
-        lobby.Data.nameInput.OnChanged("Ann");
-        var settled = DateTime.UtcNow.AddSeconds(1.5);
-        rig.Pump(() => DateTime.UtcNow > settled);
-        // The lobby's own buttons, pressed as their widgets report a press.
-        lobby.Data.customButton.OnPressed(null);
-        rig.Pump(() => lobby.Data.mode.CurrentState == global::Template.TemplateGameManager.OnlineMode.Custom);
-        rig.Pump(() => Labelled("New room").Interactable);
-        lobby.Data.createButton.OnPressed(null);
+        Press(lobby.NameField);
+        test.Input.Type("Ann");
+        test.Frames(3);
+        rig.Pump(() => Labelled(lobby, "Play with a friend") is { Interactable: true });
+        Press(Labelled(lobby, "Play with a friend")!);
+        rig.Pump(() => lobby.CustomCard.SceneObject.ActiveInHierarchy && Labelled(lobby, "New room") is { Interactable: true });
+        Press(Labelled(lobby, "New room")!);
         rig.Pump(() => lobby.RoomCard.SceneObject.ActiveInHierarchy && Network.Client.InRoom);
 
         rig.Pump(() => opponent.IsConnectedAndReady);
         opponent.JoinRoom(Network.Client.CurrentRoom!.Name);
-        rig.Pump(() => PlayerCount().Text.StartsWith("2 of", StringComparison.Ordinal));
+        rig.Pump(() => Says(lobby, "2 of 2 players"));
         var progress = Stored();
 
         // Killed: its game says nothing more, and the server finds out only when it stops answering.
         rig.Kill(opponent);
-        rig.Pump(() => PlayerCount().Text.StartsWith("1 of", StringComparison.Ordinal), seconds: 15);
+        rig.Pump(() => Says(lobby, "1 of 2 players"), seconds: 15);
         Assert.True(lobby.RoomCard.SceneObject.ActiveInHierarchy);
         Assert.True(Network.Client.InRoom);
         Assert.Equal(progress, Stored());

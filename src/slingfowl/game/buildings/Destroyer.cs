@@ -3,6 +3,23 @@ using Slingfowl.Engine;
 /// <summary>The street below the rooftops: what falls onto it leaves the match, and a piece that falls there scores.</summary>
 public class Destroyer : Component
 {
+    /// <summary>How far below the street a projectile that flew past its edge is given up for lost.</summary>
+    [Authored] public float lostDepth = 2;
+
+    protected override void OnStep()
+    {
+        if (FendrakeGameManager.Instance is not { } match || !Exists(match))
+            return;
+        var floor = Transform.Position.Y - lostDepth;
+        var projectiles = match.birdRbs;
+        for (var i = 0; i < projectiles.Count; i++)
+        {
+            var body = projectiles[i];
+            if (Exists(body) && body.SceneObject.ActiveSelf && body.Transform.Position.Y < floor)
+                Game.WorldRemoval.Remove(body.SceneObject);
+        }
+    }
+
     protected override void OnTriggerEntered2D(Collider2D other)
     {
         if (other.SceneObject.Tag is "Bird" or "Pig" or "Brick")
@@ -13,5 +30,8 @@ public class Destroyer : Component
     {
         if (collision.SceneObject.CompareTag("Brick") && collision.SceneObject.GetComponent<Brakeable>() is { } piece)
             piece.Destroy();
+        // A projectile that reached the street has missed; left there it would roll on and hold the turn.
+        else if (collision.SceneObject.Tag is "Bird" or "Bomb")
+            Game.WorldRemoval.Remove(collision.SceneObject);
     }
 }

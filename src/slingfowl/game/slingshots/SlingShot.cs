@@ -10,7 +10,11 @@ using Slingfowl.Engine;
 /// </summary>
 public class SlingShot : Component
 {
-    private const float DotSpacing = 0.2f;
+    /// <summary>Seconds of flight between two dots of the aiming preview.</summary>
+    [Authored] public float dotSpacing = 0.2f;
+
+    /// <summary>How far below the launch point the preview follows an arc that has met nothing.</summary>
+    [Authored] public float previewDrop = 20;
 
     public SlingshotState slingshotState;
     [Authored] public Transform? leftSlingshotOrigin;
@@ -367,14 +371,14 @@ public class SlingShot : Component
         var k = 0;
         do
         {
-            var t = k * DotSpacing + trajectoryOffset;
+            var t = k * dotSpacing + trajectoryOffset;
             SetTrajectoryBall(k, origin + velocity * t + 0.5f * gravity * t * t);
             trajectoryOffset += trajectoryOffsetStep;
-            if (trajectoryOffset >= DotSpacing)
-                trajectoryOffset -= DotSpacing;
+            if (trajectoryOffset >= dotSpacing)
+                trajectoryOffset -= dotSpacing;
             k++;
         }
-        while (k * DotSpacing < end);
+        while (k * dotSpacing < end);
     }
 
     /// <summary>The flight time at which the preview's arc first meets something, and the reticle placed there.</summary>
@@ -389,6 +393,12 @@ public class SlingShot : Component
             var from = origin + velocity * a + 0.5f * gravity * a * a;
             var b = a + 0.5f;
             var to = origin + velocity * b + 0.5f * gravity * b * b;
+            if (to.Y < origin.Y - previewDrop)
+            {
+                if (Exists(recticle))
+                    recticle.SetActive(false);
+                return b;
+            }
             if (!Physics.Linecast(from, to, out var hit, hitlayers))
                 continue;
             if (Exists(recticle))

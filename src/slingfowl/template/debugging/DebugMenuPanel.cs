@@ -162,6 +162,8 @@ public abstract partial class BaseTemplateGameManager
             registered = false;
             if (EngineObject.Exists(debugManager))
                 debugManager!.UnregisterObject(this);
+            if (panelData?.DataStorageAsset is { } sheet && EngineObject.Exists(sheet.Manager))
+                sheet.Shutdown();
         }
 
         /// <summary>Rebuilds the buttons of the debug manager's current group, "[..]" first when there is a way up.</summary>

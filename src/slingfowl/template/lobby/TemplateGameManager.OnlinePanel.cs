@@ -202,6 +202,7 @@ public abstract partial class TemplateGameManager
             bound = true;
             connected = false;
             UpdateButtons();
+            RefreshRoomButtons();
             Connect();
         }
 
@@ -270,6 +271,8 @@ public abstract partial class TemplateGameManager
             data.nameInput.StringValueHasChanged -= OnNameChanged;
             data.codeInput.StringValueHasChanged -= OnCodeChanged;
             data.mode.StateChangeHasEnded -= OnModeStateChanged;
+            if (data.DataStorageAsset is { } sheet && Exists(sheet.Manager))
+                sheet.Shutdown();
         }
 
         protected override void OnDestroyed() => Release();
