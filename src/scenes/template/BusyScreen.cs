@@ -1,14 +1,29 @@
+using Corvanta.Ui;
 using Template;
 
 namespace Slingfowl.Scenes.Template;
 
-/// <summary>The busy overlay: a veil over everything with a turning ring and a line for the message.</summary>
+/// <summary>
+/// The busy overlay: a veil over everything with a turning ring and a line for the message, bound to the busy
+/// panel's nodes.
+/// </summary>
 public static class BusyScreen
 {
     public static void Build()
     {
-        var screen = Ui.Screen("uiscene_busy", sortingOrder: 90);
-        var veil = Ui.Backdrop(screen, Palette.Ink with { A = 0.5f });
+        // Built inactive, as stored scenes load: every populator has its node and widget before it starts.
+        var host = new SceneObject("Busy");
+        host.SetActive(false);
+        var storage = host.AddComponent<UiDataStorage>();
+        storage.Asset = UiDataPanelBusy.CreateAsset(out var data);
+        host.AddComponent<BasicTemplateGameManager.BusyPanel>().PanelData = data;
+
+        var screen = Ui.Screen(BasicTemplateGameManager.BusySceneName, sortingOrder: 90);
+        screen.SetParent(host.Transform, false);
+        Bound.Canvas(host, screen.SceneObject.GetComponent<Canvas>()!, data.rootCanvas!);
+        var veilColour = Palette.Ink with { A = 0.5f };
+        data.backgroundImage!.colour.SetConstant(veilColour);
+        Bound.Image(Ui.Backdrop(screen, veilColour), data.backgroundImage);
         var card = Ui.CardColumn(screen, 360, spacing: 14, padding: 30);
         var holder = Ui.Node(card, "Wait", new Vector2(72, 80));
         Ui.Grow(holder, preferredHeight: 80);
@@ -19,12 +34,8 @@ public static class BusyScreen
         var dot = Ui.Panel(ring, Palette.Card, 10, new Vector2(22, 22));
         Ui.Place(dot, TextAnchor.UpperCenter, new Vector2(0, -6));
         ring.SceneObject.AddComponent<Spinner>();
-        var message = Ui.Label(card, "Just a moment…", TypeSize.Body, Palette.InkSoft);
+        var message = Bound.Text(Ui.Label(card, "Just a moment…", TypeSize.Body, Palette.InkSoft), data.messageText!);
         Ui.Grow(message.RectTransform, preferredHeight: 40);
-
-        var panel = screen.SceneObject.AddComponent<BasicTemplateGameManager.BusyPanel>();
-        panel.rootCanvas = screen.SceneObject.GetComponent<Canvas>();
-        panel.backgroundImage = veil;
-        panel.messageText = message;
+        host.SetActive(true);
     }
 }

@@ -58,4 +58,43 @@ public static class Bound
         binding.selectorData = selector;
         binding.stateList = [new UiSelectorPopulatorEnable.State { state = state, enableList = [target] }];
     }
+
+    /// <summary>A label that shows a localised text node: the node's key translated, or the label's own text while unset.</summary>
+    public static RichText Text(RichText label, UiDataStorageNodeText node)
+    {
+        var binding = label.SceneObject.AddComponent<UiRichTextPopulator>();
+        binding.textData = node;
+        binding.text = label;
+        return label;
+    }
+
+    public static Image Image(Image image, UiDataStorageNodeImage node)
+    {
+        var binding = image.SceneObject.AddComponent<UiImagePopulator>();
+        binding.imageData = node;
+        binding.image = image;
+        return image;
+    }
+
+    /// <summary>
+    /// Shows and hides <paramref name="canvas"/>'s object as the node says. The populator sits on
+    /// <paramref name="holder"/>, which must stay active.
+    /// </summary>
+    public static void Canvas(SceneObject holder, Canvas canvas, UiDataStorageNodeCanvas node)
+    {
+        var binding = holder.AddComponent<UiCanvasPopulator>();
+        binding.canvasData = node;
+        binding.canvas = canvas;
+    }
+
+    /// <summary>
+    /// Switches <paramref name="target"/> on and off as the node says, and back to how it was built when code lets go.
+    /// The populator sits on <paramref name="holder"/>, which must stay active.
+    /// </summary>
+    public static void Shown(SceneObject holder, UiDataStorageNodeEnable node, SceneObject target)
+    {
+        var binding = holder.AddComponent<UiEnablePopulator>();
+        binding.enableData = node;
+        binding.enableGameObject = target;
+    }
 }

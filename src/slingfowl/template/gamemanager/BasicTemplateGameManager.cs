@@ -149,7 +149,7 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
         {
             busyPanel = FindInScene<BusyPanel>(scene);
             if (busyPanel is not null)
-                busyPanel.Setup();
+                busyPanel.Setup(UiManager);
             else
                 DebugLogging.LogError(LogCategory, "LoadBusy: " + BusySceneName + " has no busy panel");
             ApplyBusy();

@@ -1,4 +1,6 @@
 using Corvanta;
+using Corvanta.DataManagement;
+using Corvanta.Ui;
 
 namespace Template;
 
@@ -6,26 +8,38 @@ public abstract partial class BasicTemplateGameManager
 {
     /// <summary>
     /// The busy overlay: a veil over the whole screen, translucent or solid, with an optional message. Loaded hidden
-    /// with the scene's assets.
+    /// with the scene's assets. It writes only the nodes of <see cref="PanelData"/>; the screen's populators show them.
     /// </summary>
     public class BusyPanel : Component
     {
-        [Authored] public Canvas? rootCanvas;
-        [Authored] public Image? backgroundImage;
-        [Authored] public TextGraphic? messageText;
-        private string authoredMessage = "";
+        private UiDataPanelBusy? panelData;
         private bool disabled;
 
-        protected override void OnCreated()
+        /// <summary>The overlay's nodes: the scene's, or a fresh sheet of them for a panel made without a scene.</summary>
+        public UiDataPanelBusy PanelData
         {
-            if (EngineObject.Exists(messageText))
-                authoredMessage = messageText!.Text;
+            get
+            {
+                if (panelData is null)
+                    UiDataPanelBusy.CreateAsset(out panelData);
+                return panelData;
+            }
+            set => panelData = value;
         }
 
-        public void Setup()
+        /// <summary>Binds the sheet to the UI manager, so that the message is translated, and hides the overlay.</summary>
+        public void Setup(UiManager? uiManager)
         {
+            if (PanelData.DataStorageAsset is { } sheet && !Exists(sheet.Manager) && Exists(uiManager))
+                sheet.Initialise(uiManager);
             Solid = false;
             Visible = false;
+        }
+
+        protected override void OnDestroyed()
+        {
+            if (panelData?.DataStorageAsset is { } sheet && Exists(sheet.Manager))
+                sheet.Shutdown();
         }
 
         public bool Visible
@@ -34,30 +48,33 @@ public abstract partial class BasicTemplateGameManager
             set
             {
                 disabled = !value;
-                if (EngineObject.Exists(rootCanvas))
-                    rootCanvas!.SceneObject.SetActive(value);
-                if (!value && EngineObject.Exists(messageText))
-                    messageText!.Text = authoredMessage;
+                if (PanelData.rootCanvas is { } canvas)
+                    canvas.disabled.Value = !value;
+                if (!value)
+                    PanelData.messageText?.text.Unset();
             }
         }
 
+        /// <summary>The veil keeps its authored hue; only its opacity tells solid from translucent.</summary>
         public bool Solid
         {
-            get => EngineObject.Exists(backgroundImage) && backgroundImage!.Color.A == 1;
+            get => PanelData.backgroundImage is { } image && image.colour.Assigned && image.colour.Value.A == 1;
             set
             {
-                if (EngineObject.Exists(backgroundImage))
-                    backgroundImage!.Color = backgroundImage.Color with { A = value ? 1 : 0.5f };
+                if (PanelData.backgroundImage is not { } image)
+                    return;
+                var hue = image.colour.Assigned ? image.colour.Value : Color.Black;
+                image.colour.Value = hue with { A = value ? 1 : 0.5f };
             }
         }
 
-        /// <summary>The message under the spinner; empty text shows nothing.</summary>
+        /// <summary>The message under the spinner, taken as its own localisation key; empty text shows nothing.</summary>
         public string Message
         {
             set
             {
-                if (EngineObject.Exists(messageText))
-                    messageText!.Text = value;
+                if (PanelData.messageText is { } text)
+                    text.text.Value = new LocalisationString(value);
             }
         }
     }

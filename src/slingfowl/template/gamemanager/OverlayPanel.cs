@@ -1,64 +1,89 @@
 using System.Text;
 using Corvanta;
+using Corvanta.DataManagement;
+using Corvanta.Ui;
 
 namespace Template;
 
 public abstract partial class BasicTemplateGameManager
 {
-    /// <summary>The banner backdrop and the message box, which also lists what is new since the version last seen.</summary>
+    /// <summary>
+    /// The banner backdrop and the message box, which also lists what is new since the version last seen. It writes
+    /// only the nodes of <see cref="PanelData"/>; the screen's populators show them.
+    /// </summary>
     public class OverlayPanel : Component
     {
-        [Authored] public SceneObject? bannerEnable;
-        [Authored] public Image? bannerBackgroundImage;
-        [Authored] public SceneObject? debugBannerEnable;
-        [Authored] public SceneObject? messageEnable;
-        [Authored] public TextGraphic? messageTitleText;
-        [Authored] public TextGraphic? messageBodyText;
-        [Authored] public TextGraphic? messageButtonText;
-        [Authored] public Button? messageButton;
+        private UiDataPanelOverlay? panelData;
         private BasicTemplateGameManager? gameManager;
-        private Color authoredBannerColour;
 
         public event Action? MessageHasClosed;
 
         public MetaDataStorageChangelog? Changelog { get; set; }
 
-        protected override void OnCreated()
+        /// <summary>The overlay's nodes: the scene's, or a fresh sheet of them for a panel made without a scene.</summary>
+        public UiDataPanelOverlay PanelData
         {
-            if (EngineObject.Exists(bannerBackgroundImage))
-                authoredBannerColour = bannerBackgroundImage!.Color;
+            get
+            {
+                if (panelData is null)
+                {
+                    UiDataPanelOverlay.CreateAsset(out var created);
+                    PanelData = created;
+                }
+                return panelData!;
+            }
+            set
+            {
+                if (panelData?.messageButton is { } old)
+                    old.pressedAction -= HideMessage;
+                panelData = value;
+                // The box's own button closes it, whoever shows it.
+                if (value.messageButton is { } button)
+                    button.pressedAction += HideMessage;
+            }
         }
 
         public void Setup(BasicTemplateGameManager manager)
         {
+            var data = PanelData;
+            if (data.DataStorageAsset is { } sheet && !Exists(sheet.Manager) && Exists(manager.UiManager))
+                sheet.Initialise(manager.UiManager);
+            if (gameManager is not null)
+                gameManager.BannerVisibilityHasChanged -= OnBannerVisible;
             gameManager = manager;
             BannerVisible = manager.BannerVisible;
             DebugBannerVisible = manager.showDebugAdverts;
             BannerBackgroundVisible = false;
             MessageVisible = false;
             manager.BannerVisibilityHasChanged += OnBannerVisible;
-            if (EngineObject.Exists(messageButton))
-                messageButton!.OnClick.AddListener(() => MessageVisible = false);
         }
 
         public void OnBannerVisible(bool visible) => BannerVisible = visible;
+
+        private void HideMessage() => MessageVisible = false;
 
         protected override void OnDestroyed()
         {
             if (gameManager is not null)
                 gameManager.BannerVisibilityHasChanged -= OnBannerVisible;
+            if (panelData is null)
+                return;
+            if (panelData.messageButton is { } button)
+                button.pressedAction -= HideMessage;
+            if (panelData.DataStorageAsset is { } sheet && Exists(sheet.Manager))
+                sheet.Shutdown();
         }
 
-        public bool BannerVisible { set => SetActive(bannerEnable, value); }
+        public bool BannerVisible { set => Show(PanelData.bannerEnable, value); }
 
-        public bool DebugBannerVisible { set => SetActive(debugBannerEnable, value); }
+        public bool DebugBannerVisible { set => Show(PanelData.debugBannerEnable, value); }
 
         public bool BannerBackgroundVisible
         {
             set
             {
-                if (EngineObject.Exists(bannerBackgroundImage))
-                    bannerBackgroundImage!.Enabled = value;
+                if (PanelData.bannerBackgroundImage is { } image)
+                    image.disabled.Value = !value;
             }
         }
 
@@ -66,19 +91,20 @@ public abstract partial class BasicTemplateGameManager
         {
             set
             {
-                if (EngineObject.Exists(bannerBackgroundImage))
-                    bannerBackgroundImage!.Color = value;
+                if (PanelData.bannerBackgroundImage is { } image)
+                    image.colour.Value = value;
             }
         }
 
-        public void ResetBannerBackgroundColour() => BannerBackgroundColour = authoredBannerColour;
+        /// <summary>Back to the colour the screen was built with.</summary>
+        public void ResetBannerBackgroundColour() => PanelData.bannerBackgroundImage?.colour.Unset();
 
         /// <summary>Hiding the message runs, once, every action waiting for it to close.</summary>
         public bool MessageVisible
         {
             set
             {
-                SetActive(messageEnable, value);
+                Show(PanelData.messageEnable, value);
                 if (value)
                     return;
                 var closed = MessageHasClosed;
@@ -87,11 +113,21 @@ public abstract partial class BasicTemplateGameManager
             }
         }
 
-        public string MessageTitle { set => SetText(messageTitleText, value); }
+        /// <summary>A localisation key.</summary>
+        public string MessageTitle { set => SetKey(PanelData.messageTitleText, value); }
 
-        public string MessageBody { set => SetText(messageBodyText, value); }
+        /// <summary>Shown as it stands.</summary>
+        public string MessageBody
+        {
+            set
+            {
+                if (PanelData.messageBodyText is { } body)
+                    body.text.Value = value;
+            }
+        }
 
-        public string MessageButtonText { set => SetText(messageButtonText, value); }
+        /// <summary>A localisation key.</summary>
+        public string MessageButtonText { set => SetKey(PanelData.messageButtonText, value); }
 
         public void ShowMessage(string title, string body, string button, Action? onComplete)
         {
@@ -135,16 +171,16 @@ public abstract partial class BasicTemplateGameManager
                 onComplete?.Invoke();
         }
 
-        private static void SetActive(SceneObject? target, bool active)
+        private static void Show(UiDataStorageNodeEnable? node, bool on)
         {
-            if (EngineObject.Exists(target))
-                target!.SetActive(active);
+            if (node is not null)
+                node.enabledSelf.Value = on;
         }
 
-        private static void SetText(TextGraphic? target, string text)
+        private static void SetKey(UiDataStorageNodeText? node, string key)
         {
-            if (EngineObject.Exists(target))
-                target!.Text = text;
+            if (node is not null)
+                node.text.Value = new LocalisationString(key);
         }
     }
 }

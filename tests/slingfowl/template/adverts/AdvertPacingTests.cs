@@ -128,7 +128,7 @@ public sealed class AdvertPacingTests
         Assert.True(manager.ShowingDebugAdvert);
         Assert.True(manager.Busy);
         Assert.True(manager.SoundMuted);
-        Assert.Equal("Interstitial<br><size=75%>default placement", manager.LoadedBusyPanel!.messageText!.Text);
+        Assert.Equal("Interstitial<br><size=75%>default placement", TemplateStart.Shown(manager.LoadedBusyPanel!.PanelData.messageText));
         adverts.Test.RunFor(1.4);
         Assert.Equal(0, stopped);
         adverts.Test.RunFor(0.2);
@@ -219,7 +219,7 @@ public sealed class AdvertPacingTests
         var rewarded = 0;
 
         Assert.True(manager.ShowVideoReward(BaseTemplateGameManager.AdvertServedReason.Reward, () => rewarded++, null, null, "shop"));
-        Assert.Equal("VideoReward<br><size=75%>\"shop\"", manager.LoadedBusyPanel!.messageText!.Text);
+        Assert.Equal("VideoReward<br><size=75%>\"shop\"", TemplateStart.Shown(manager.LoadedBusyPanel!.PanelData.messageText));
         adverts.Test.RunFor(1.6);
         Assert.Equal(1, rewarded);
         Assert.InRange(Time.RealtimeSinceStartup - manager.AdvertShownTime, 0, 0.1);

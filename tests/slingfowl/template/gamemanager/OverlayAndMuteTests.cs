@@ -1,5 +1,6 @@
 using System.Text;
 using Corvanta;
+using Corvanta.Ui;
 using Template;
 
 namespace TemplateTests;
@@ -13,15 +14,25 @@ public sealed class OverlayAndMuteTests
         start.RunUntilLoaded();
         var manager = TemplateStart.GameManager!;
         var panel = manager.LoadedBusyPanel!;
+        var canvas = panel.SceneObject.ComponentInChildren<Canvas>(includeInactive: true)!;
+        var veil = canvas.SceneObject.GetComponent<Image>()!;
+        var message = canvas.SceneObject.ComponentInChildren<RichText>(includeInactive: true)!;
         Assert.False(panel.Visible);
+        Assert.False(canvas.SceneObject.ActiveSelf);
 
         var light = manager.SetBusy(false, "Saving");
+        start.Test.Frame();
         Assert.True(panel.Visible);
+        Assert.True(canvas.SceneObject.ActiveSelf);
         Assert.False(panel.Solid);
+        Assert.Equal(0.5f, veil.Color.A);
+        Assert.Equal("Saving", message.Text);
         var solid = manager.SetBusy(true, null);
         var later = manager.SetBusy(false, null);
+        start.Test.Frame();
         Assert.True(panel.Solid);
-        Assert.Equal("Saving", panel.messageText!.Text);
+        Assert.Equal(1, veil.Color.A);
+        Assert.Equal("Saving", message.Text);
 
         light.Dispose();
         solid.Dispose();
@@ -29,10 +40,18 @@ public sealed class OverlayAndMuteTests
         Assert.True(panel.Solid);
         later.Dispose();
         later.Dispose();
+        start.Test.Frame();
         Assert.False(manager.Busy);
         Assert.False(panel.Visible);
+        Assert.False(canvas.SceneObject.ActiveSelf);
         Assert.False(panel.Solid);
-        Assert.Equal("", panel.messageText.Text);
+        Assert.Equal("", TemplateStart.Shown(panel.PanelData.messageText));
+
+        // Shown again with no message of its own, the line stays empty rather than bringing back the authored text.
+        using var again = manager.SetBusy(false, null);
+        start.Test.Frame();
+        Assert.True(canvas.SceneObject.ActiveSelf);
+        Assert.Equal("", message.Text);
     }
 
     [Fact]
@@ -44,9 +63,10 @@ public sealed class OverlayAndMuteTests
         Assert.Null(manager.LoadedBusyPanel);
         using var early = manager.SetBusy(true, "Starting");
         start.RunUntilLoaded();
-        Assert.True(manager.LoadedBusyPanel!.Visible);
-        Assert.True(manager.LoadedBusyPanel.Solid);
-        Assert.Equal("Starting", manager.LoadedBusyPanel.messageText!.Text);
+        var panel = manager.LoadedBusyPanel!;
+        Assert.True(panel.Visible);
+        Assert.True(panel.Solid);
+        Assert.Equal("Starting", panel.SceneObject.ComponentInChildren<RichText>(includeInactive: true)!.Text);
     }
 
     [Fact]
@@ -114,40 +134,60 @@ public sealed class OverlayAndMuteTests
         start.Test.RunUntil(() => manager.ChangelogAvailable || EngineObject.Exists(TemplateStart.SceneSearchAll<BasicTemplateGameManager.OverlayPanel>()), 120);
         start.Test.Frames(2);
         var overlay = TemplateStart.SceneSearchAll<BasicTemplateGameManager.OverlayPanel>()!;
-        Assert.False(overlay.messageEnable!.ActiveSelf);
+        var data = overlay.PanelData;
+        var message = overlay.SceneObject.Transform.FindDeep("Message")!.SceneObject;
+        Assert.False(message.ActiveSelf);
 
         manager.ChangelogVersionNumber = new VersionNumber("0.9");
         Assert.True(manager.ChangelogAvailable);
         var closed = 0;
         manager.ShowChangelog(() => closed++);
-        Assert.True(overlay.messageEnable.ActiveSelf);
-        Assert.Equal("loc_changelog_title", overlay.messageTitleText!.Text);
-        Assert.Contains("v1.0.0<alpha=#ff></size><br>Two office towers", overlay.messageBodyText!.Text, StringComparison.Ordinal);
+        start.Test.Frame();
+        Assert.True(message.ActiveSelf);
+        Assert.Equal("loc_changelog_title", data.messageTitleText!.text.Value.Key);
+        Assert.NotEqual("loc_changelog_title", TemplateStart.Shown(data.messageTitleText));
+        Assert.Equal(TemplateStart.Shown(data.messageTitleText), message.Transform.FindDeep("Title")!.SceneObject.GetComponent<RichText>()!.Text);
+        Assert.Contains("v1.0.0<alpha=#ff></size><br>Two office towers", message.Transform.FindDeep("Body")!.SceneObject.GetComponent<RichText>()!.Text,
+            StringComparison.Ordinal);
         Assert.Equal(new VersionNumber("0.9"), manager.ChangelogVersionNumber);
 
-        overlay.messageButton!.OnClick.Invoke();
+        data.messageButton!.OnPressed(null);
+        start.Test.Frame();
         Assert.Equal(1, closed);
-        Assert.False(overlay.messageEnable.ActiveSelf);
+        Assert.False(message.ActiveSelf);
         Assert.Equal(new VersionNumber(Corvanta.Platform.ApplicationFacts.Version), manager.ChangelogVersionNumber);
         Assert.False(manager.ChangelogAvailable);
     }
 
+    /// <summary>A bare overlay: its message box and the box's three texts, each bound by its populator.</summary>
     private static void BuildOverlay()
     {
         var root = new SceneObject("Overlay", new RectTransform());
         root.SetActive(false);
-        var panel = root.AddComponent<BasicTemplateGameManager.OverlayPanel>();
-        SceneObject Child(string name)
-        {
-            var child = new SceneObject(name, new RectTransform());
-            child.Transform.SetParent(root.Transform, false);
-            return child;
-        }
-        panel.messageEnable = Child("Message");
-        panel.messageTitleText = Child("Title").AddComponent<Text>();
-        panel.messageBodyText = Child("Body").AddComponent<Text>();
-        panel.messageButtonText = Child("ButtonText").AddComponent<Text>();
-        panel.messageButton = Child("Button").AddComponent<Button>();
+        root.AddComponent<UiDataStorage>().Asset = UiDataPanelOverlay.CreateAsset(out var data);
+        root.AddComponent<BasicTemplateGameManager.OverlayPanel>().PanelData = data;
+        var message = Child(root, "Message");
+        var shown = root.AddComponent<UiEnablePopulator>();
+        (shown.enableData, shown.enableGameObject) = (data.messageEnable, message);
+        Text(message, "Title", data.messageTitleText!);
+        var body = Child(message, "Body").AddComponent<RichText>();
+        var bodyBinding = body.SceneObject.AddComponent<UiRawRichTextPopulator>();
+        (bodyBinding.textData, bodyBinding.text) = (data.messageBodyText, body);
+        Text(message, "ButtonText", data.messageButtonText!);
         root.SetActive(true);
+    }
+
+    private static SceneObject Child(SceneObject parent, string name)
+    {
+        var child = new SceneObject(name, new RectTransform());
+        child.Transform.SetParent(parent.Transform, false);
+        return child;
+    }
+
+    private static void Text(SceneObject parent, string name, UiDataStorageNodeText node)
+    {
+        var text = Child(parent, name).AddComponent<RichText>();
+        var binding = text.SceneObject.AddComponent<UiRichTextPopulator>();
+        (binding.textData, binding.text) = (node, text);
     }
 }

@@ -1,5 +1,6 @@
 using Corvanta;
 using Corvanta.Hierarchy;
+using Corvanta.Ui;
 using Template;
 
 namespace TemplateTests;
@@ -79,16 +80,32 @@ public sealed class TemplateStart : IDisposable
         return root;
     }
 
+    /// <summary>A bare busy overlay bound as the game's is: a canvas, a veil and a message line, each by its populator.</summary>
     private static void BuildBusy()
     {
-        var root = new SceneObject("Busy", new RectTransform());
-        var panel = root.AddComponent<BasicTemplateGameManager.BusyPanel>();
-        panel.rootCanvas = root.AddComponent<Canvas>();
-        panel.backgroundImage = root.AddComponent<Image>();
+        var host = new SceneObject("Busy");
+        host.SetActive(false);
+        host.AddComponent<UiDataStorage>().Asset = UiDataPanelBusy.CreateAsset(out var data);
+        host.AddComponent<BasicTemplateGameManager.BusyPanel>().PanelData = data;
+        var root = new SceneObject("Busy Canvas", new RectTransform());
+        root.Transform.SetParent(host.Transform, false);
+        var canvas = root.AddComponent<Canvas>();
+        var canvasBinding = host.AddComponent<UiCanvasPopulator>();
+        (canvasBinding.canvasData, canvasBinding.canvas) = (data.rootCanvas, canvas);
+        var veil = root.AddComponent<Image>();
+        var veilBinding = root.AddComponent<UiImagePopulator>();
+        (veilBinding.imageData, veilBinding.image) = (data.backgroundImage, veil);
         var message = new SceneObject("Message", new RectTransform());
         message.Transform.SetParent(root.Transform, false);
-        panel.messageText = message.AddComponent<Text>();
+        var text = message.AddComponent<RichText>();
+        text.Text = "Please wait";
+        var textBinding = message.AddComponent<UiRichTextPopulator>();
+        (textBinding.textData, textBinding.text) = (data.messageText, text);
+        host.SetActive(true);
     }
+
+    /// <summary>What a text node gives the screen now: its translated or raw text, or none while it is unset.</summary>
+    public static string? Shown(UiDataStorageNodeTextCommon? node) => node is not null && node.Assigned ? node.AssignedText : null;
 
     public void Dispose()
     {

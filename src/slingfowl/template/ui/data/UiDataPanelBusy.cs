@@ -8,4 +8,23 @@ public class UiDataPanelBusy : UiDataStorageNodePanel
     [Authored] public UiDataStorageNodeCanvas? rootCanvas;
     [Authored] public UiDataStorageNodeImage? backgroundImage;
     [Authored] public UiDataStorageNodeText? messageText;
+
+    /// <summary>The overlay's data sheet, every node filed and named; nothing is set, so the screen shows as authored.</summary>
+    public static UiDataStorageAsset CreateAsset(out UiDataPanelBusy panel)
+    {
+        var asset = DataObject.Create<UiDataStorageAsset>();
+        var data = panel = Node<UiDataPanelBusy>(asset, "busy");
+        data.rootCanvas = Node<UiDataStorageNodeCanvas>(asset, nameof(rootCanvas));
+        data.backgroundImage = Node<UiDataStorageNodeImage>(asset, nameof(backgroundImage));
+        data.messageText = Node<UiDataStorageNodeText>(asset, nameof(messageText));
+        return asset;
+    }
+
+    private static T Node<T>(UiDataStorageAsset asset, string identifier) where T : UiDataStorageNode, new()
+    {
+        var node = DataObject.Create<T>();
+        node.identifier = identifier;
+        asset.Add(node);
+        return node;
+    }
 }

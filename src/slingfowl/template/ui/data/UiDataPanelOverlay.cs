@@ -13,4 +13,28 @@ public class UiDataPanelOverlay : UiDataStorageNodePanel
     [Authored] public UiDataStorageNodeRawText? messageBodyText;
     [Authored] public UiDataStorageNodeText? messageButtonText;
     [Authored] public UiDataStorageNodeButton? messageButton;
+
+    /// <summary>The overlay's data sheet, every node filed and named; nothing is set, so the screen shows as authored.</summary>
+    public static UiDataStorageAsset CreateAsset(out UiDataPanelOverlay panel)
+    {
+        var asset = DataObject.Create<UiDataStorageAsset>();
+        var data = panel = Node<UiDataPanelOverlay>(asset, "overlay");
+        data.bannerEnable = Node<UiDataStorageNodeEnable>(asset, nameof(bannerEnable));
+        data.bannerBackgroundImage = Node<UiDataStorageNodeImage>(asset, nameof(bannerBackgroundImage));
+        data.debugBannerEnable = Node<UiDataStorageNodeEnable>(asset, nameof(debugBannerEnable));
+        data.messageEnable = Node<UiDataStorageNodeEnable>(asset, nameof(messageEnable));
+        data.messageTitleText = Node<UiDataStorageNodeText>(asset, nameof(messageTitleText));
+        data.messageBodyText = Node<UiDataStorageNodeRawText>(asset, nameof(messageBodyText));
+        data.messageButtonText = Node<UiDataStorageNodeText>(asset, nameof(messageButtonText));
+        data.messageButton = Node<UiDataStorageNodeButton>(asset, nameof(messageButton));
+        return asset;
+    }
+
+    private static T Node<T>(UiDataStorageAsset asset, string identifier) where T : UiDataStorageNode, new()
+    {
+        var node = DataObject.Create<T>();
+        node.identifier = identifier;
+        asset.Add(node);
+        return node;
+    }
 }
