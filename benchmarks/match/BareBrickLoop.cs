@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -65,7 +64,7 @@ internal static unsafe class BareBrickLoop
         """;
 
     /// <summary>Mean milliseconds a frame, in the window that is open now, for <paramref name="count"/> bricks blown apart.</summary>
-    public static double Measure(int count, int warm, int measured)
+    public static FrameCost Measure(int count, int warm, int measured)
     {
         var world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = 2, SolverIterations = (8, 4) };
         var floor = world.CreateRigidBody();
@@ -147,17 +146,14 @@ internal static unsafe class BareBrickLoop
 
         for (var i = 0; i < warm; i++)
             Frame();
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < measured; i++)
-            Frame();
-        var milliseconds = watch.Elapsed.TotalMilliseconds / measured;
+        var cost = FrameCost.Of(measured, Frame);
 
         Rlgl.UnloadFramebuffer(shadowMap.Id);
         Rlgl.UnloadTexture(shadowMap.Depth.Id);
         Raylib.UnloadShader(lit);
         Raylib.UnloadShader(depth);
         Raylib.UnloadMesh(mesh);
-        return milliseconds;
+        return cost;
     }
 
     /// <summary>A framebuffer with only a depth texture, as a sun's shadow map needs.</summary>

@@ -42,8 +42,12 @@ internal sealed class FrameBenchmark : Benchmark
 
         var (game, pieces) = Game(window, content, data);
         var bare = BareBrickLoop.Measure(pieces, Warm, Measured);
-        Console.WriteLine($"game: {game:0.00} ms a frame while {pieces} pieces collapse; bare loop of {pieces} bricks: {bare:0.00} ms");
-        return game / bare;
+        Console.WriteLine($"game: {game.Milliseconds:0.00} ms a frame while {pieces} pieces collapse; bare loop of {pieces} bricks: {bare.Milliseconds:0.00} ms");
+        // The software rasteriser draws on every core, so a busy machine stretches the two loops unevenly; the processor
+        // time they took, summed over all threads, is steadier.
+        Console.WriteLine($"processor time a frame, all threads: game {game.Processor:0.00} ms, bare loop {bare.Processor:0.00} ms"
+            + (LoadAverage() is { } load ? $"; load average {load}" : ""));
+        return game.Milliseconds / bare.Milliseconds;
     }
 
     private static Runtime Runtime(GameWindow window, string content, string data) => new(new HostServices
@@ -56,7 +60,10 @@ internal sealed class FrameBenchmark : Benchmark
         ContentFolder = content,
     });
 
-    private static (double Milliseconds, int Pieces) Game(GameWindow window, string content, string data)
+    private static string? LoadAverage() =>
+        System.IO.File.Exists("/proc/loadavg") ? string.Join(' ', System.IO.File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : null;
+
+    private static (FrameCost Cost, int Pieces) Game(GameWindow window, string content, string data)
     {
         using var runtime = Runtime(window, content, data);
         GameScenes.Register();
@@ -76,14 +83,11 @@ internal sealed class FrameBenchmark : Benchmark
         return (Measure(runtime), pieces);
     }
 
-    private static double Measure(Runtime runtime)
+    private static FrameCost Measure(Runtime runtime)
     {
         for (var i = 0; i < Warm; i++)
             runtime.RunFrame();
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < Measured; i++)
-            runtime.RunFrame();
-        return watch.Elapsed.TotalMilliseconds / Measured;
+        return FrameCost.Of(Measured, runtime.RunFrame);
     }
 
     /// <summary>A virtual X display for a machine without one, stopped with the benchmark.</summary>

@@ -45,12 +45,20 @@ public sealed class WayOnProbe : EngineSystem
             var hit = EventSystem.Current.RaycastAt(centre);
             if (!hit.IsValid || hit.SceneObject!.ComponentInParent<Button>() != button)
                 continue;
-            // Window pixels from the top left, as an X client clicks them.
-            text.Append(CultureInfo.InvariantCulture, $"button {centre.X:0} {Screen.Height - centre.Y:0} {button.SceneObject.Name}\n");
+            // Window pixels from the top left, as an X client clicks them, and what the button says.
+            text.Append(CultureInfo.InvariantCulture, $"button {centre.X:0} {Screen.Height - centre.Y:0} {Label(button)}\n");
         }
         var temporary = path + ".new";
         System.IO.File.WriteAllText(temporary, text.ToString());
         System.IO.File.Move(temporary, path, overwrite: true);
+    }
+
+    /// <summary>The button's words on one line, or its object's name when it shows none.</summary>
+    private static string Label(Button button)
+    {
+        var label = button.SceneObject.ComponentInChildren<TextGraphic>()?.Text;
+        return string.IsNullOrWhiteSpace(label) ? button.SceneObject.Name : string.Join(' ', label.Split((char[])['\n', '\r'],
+            StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
 
     /// <summary>

@@ -46,12 +46,32 @@ internal sealed class MainScreenControls : Component
         return null;
     }
 
+    /// <summary>
+    /// The name typed here starts the lobby's name field when the lobby has none of its own stored, so nobody types it
+    /// twice. It reaches the lobby as typed text does, so the lobby's own limit and storage apply; a stored name wins.
+    /// </summary>
+    private void OfferTypedName(Lobby.LobbyScreen lobby)
+    {
+        if (NameField is not { } typed || !Exists(typed) || string.IsNullOrWhiteSpace(typed.Text))
+            return;
+        if (MenuGivesWayToRoomMatch.FindManager()?.Panel is not { } panel || panel.PlayerName.Length > 0)
+            return;
+        var input = lobby.Data.nameInput;
+        var name = typed.Text.Trim();
+        var limit = input.characterLimitValue.Assigned ? input.characterLimitValue.Value : 0;
+        if (limit > 0 && name.Length > limit)
+            name = name[..limit];
+        input.stringValue.Value = name;
+        input.OnChanged(name);
+    }
+
     public void PlayOnline()
     {
         // The template's lobby, once its game manager has set it up (and so listens to the client), takes the player online.
         // Until then there is nothing to open: the game's own matchmaking belongs to the other front end and never runs here.
         if (TemplateLobby() is { } lobby && lobby.Data.mode.CurrentState != global::Template.TemplateGameManager.OnlineMode.None)
         {
+            OfferTypedName(lobby);
             lobby.Opened = true;
             return;
         }

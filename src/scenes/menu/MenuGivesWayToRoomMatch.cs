@@ -31,7 +31,8 @@ internal sealed class MenuGivesWayToRoomMatch : Component
 
     private static void OnMatchUnloaded() => MainMenuManager.Instance?.OnLoadingMainMenu();
 
-    private static GameManager? FindManager()
+    /// <summary>The template's game manager of the run, wherever its initialiser was loaded; null before it is.</summary>
+    internal static GameManager? FindManager()
     {
         foreach (var scene in Runtime.Current.Scenes.Loaded)
             foreach (var root in scene.Roots)

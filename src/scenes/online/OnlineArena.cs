@@ -14,6 +14,9 @@ public static class OnlineArena
     /// <summary>The fixed identity of the match's turns on every client of the room.</summary>
     public const int TurnsViewId = 1;
 
+    /// <summary>The player's name in a match against a bot when they joined without one.</summary>
+    public const string LocalPlayerName = "You";
+
     public static void Register() => SceneRegistry.Register(SceneName, Build);
 
     public static void Build(Scene scene)
@@ -70,7 +73,8 @@ public static class OnlineArena
 
     /// <summary>
     /// A room that started with one person: a bot takes the other seat, and the computer plays it here, on the room's
-    /// layout. The bot's name is the one the room's player list gives it.
+    /// layout. The player keeps the name they joined with; the bot's name is the one the template's player list gives it,
+    /// or the lobby's bot name where no template runs.
     /// </summary>
     private static void BuildAgainstBot(int seed)
     {
@@ -78,6 +82,8 @@ public static class OnlineArena
         var arena = OfficeArena.BuildArena(leftLocal: true, rightLocal: false, new EndChoice("Back to the lobby", LeaveMatch), null);
         var match = OfficeArena.AddComputerTurns(arena);
         match.sharedMap = seed;
+        var nickName = Network.Client.NickName.Trim();
+        match.seatNames = (nickName.Length > 0 ? nickName : LocalPlayerName, LobbyMenu.FallbackBotName);
         arena.Control.AddComponent<MatchExit>();
         var screen = (RectTransform)arena.Ui.Transform;
         Chat.ChatPanel.Build(screen);

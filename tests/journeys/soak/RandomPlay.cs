@@ -119,13 +119,19 @@ internal sealed class RandomPlay(VirtualDisplay display, Func<GameProcess> launc
             return;
         }
         var (x, y, name) = last.Buttons[random.Next(last.Buttons.Count)];
-        // The debug menu's crash on purpose is a tester's tool to see a crash report, not a way a player can go; and
-        // the game's store leaves its currency unimplemented, so the menu's currency gift can only throw.
-        if (name == "forcecrash" || name.Contains("currency", StringComparison.Ordinal))
+        if (Deliberate(name))
             return;
         Note($"button '{name}'");
         Click(x, y);
     }
+
+    /// <summary>
+    /// The debug menu's crash and exception on purpose are a tester's tools to see a failure report, not ways a player
+    /// can go; and the game's store leaves its currency unimplemented, so the menu's currency gift can only throw.
+    /// </summary>
+    private static bool Deliberate(string label) =>
+        label.Contains("Crash", StringComparison.OrdinalIgnoreCase) || label.Contains("Throw", StringComparison.OrdinalIgnoreCase)
+        || label.Contains("Currency", StringComparison.OrdinalIgnoreCase);
 
     private void Click(int x, int y)
     {
@@ -169,7 +175,7 @@ internal sealed class RandomPlay(VirtualDisplay display, Func<GameProcess> launc
     private void Restart()
     {
         Note("restart from the debug menu");
-        if (!Press("template", opening: true) || !Press("restartgame", opening: false))
+        if (!Press("[Template]", opening: true) || !Press("Restart Game", opening: false))
             return;
         Restarts++;
     }

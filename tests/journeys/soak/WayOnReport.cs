@@ -4,15 +4,16 @@ namespace Slingfowl.Journeys.Soak;
 
 /// <summary>
 /// One reading of the file the game's way-on probe rewrites: the frame it was written at, the window's size, the active
-/// scene, whether the touch plate takes a pull, and each button the pointer can reach, at window pixels from the top left.
+/// scene, whether the touch plate takes a pull, and each button the pointer can reach, at window pixels from the top left, with its words.
 /// </summary>
 internal sealed record WayOnReport(long Frame, int Width, int Height, string Scene, bool Plate,
     IReadOnlyList<(int X, int Y, string Name)> Buttons)
 {
     public bool HasWayOn => Plate || Buttons.Count > 0;
 
-    public (int X, int Y, string Name)? Button(string name) =>
-        Buttons.Where(button => button.Name == name).Select(button => ((int, int, string)?)button).FirstOrDefault();
+    /// <summary>The first button whose words hold <paramref name="words"/>.</summary>
+    public (int X, int Y, string Name)? Button(string words) =>
+        Buttons.Where(button => button.Name.Contains(words, StringComparison.OrdinalIgnoreCase)).Select(button => ((int, int, string)?)button).FirstOrDefault();
 
     /// <summary>The file as the game last wrote it; null while there is none yet or it is between two writes.</summary>
     public static WayOnReport? Read(string path)

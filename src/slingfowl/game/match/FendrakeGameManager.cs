@@ -34,6 +34,12 @@ public class FendrakeGameManager : Component
     public List<SceneObject> Pigs = [];
     public string player1Name = "";
     public string player2Name = "";
+
+    /// <summary>
+    /// The names the scene that built the match gives its two sides, for a match whose room and template name no two
+    /// players: a room of one plays a bot here.
+    /// </summary>
+    public (string Player1, string Player2)? seatNames;
     [Authored] public SceneObject? hoop;
     public GameManagerHelper? helper;
     private readonly HashSet<Body> counted = [];
@@ -110,6 +116,10 @@ public class FendrakeGameManager : Component
         {
             player1Name = players[0].Name ?? "";
             player2Name = players[1].Name ?? "";
+        }
+        else if (seatNames is { } seats)
+        {
+            (player1Name, player2Name) = seats;
         }
         else if (lobby is [{ Length: > 0 } first, { Length: > 0 } second])
         {

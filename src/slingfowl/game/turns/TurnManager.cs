@@ -49,7 +49,13 @@ public class TurnManager : Component
     {
         RestartHoop();
         _isPlayer1Turn = true;
-        if (LobbyMenu.Instance is { } lobby && Exists(lobby))
+        // The match has named both sides by now; its names are the ones on the plates.
+        if (Exists(gameManager) && gameManager.player1Name.Length > 0 && gameManager.player2Name.Length > 0)
+        {
+            player1Name = gameManager.player1Name;
+            player2Name = gameManager.player2Name;
+        }
+        else if (LobbyMenu.Instance is { } lobby && Exists(lobby))
         {
             var names = lobby.GetNames();
             player1Name = names[0];
