@@ -21,30 +21,30 @@ public sealed class DebugMenuJourney
             ["SLINGFOWL_SCENE"] = null,
         }, "--data-dir", data.Path, "--size", "1280x720");
 
-        Assert.True(Eventually(() => IsCoral(Capture(display, "menu-before").Average(500, 450, 280, 20)), 60), "the main menu shows\n" + game.Output);
+        Assert.True(Polling.Eventually(() => IsCoral(Capture(display, "menu-before").Average(500, 450, 280, 20)), 60), "the main menu shows\n" + game.Output);
 
         Key(display);
-        Assert.True(Eventually(() => IsMenuCard(Capture(display, "debug-menu")), 20), "F10 opens the debug menu\n" + game.Output);
+        Assert.True(Polling.Eventually(() => IsMenuCard(Capture(display, "debug-menu")), 20), "F10 opens the debug menu\n" + game.Output);
 
         Click(display, "Debug Manager");
         Click(display, "Console");
-        Assert.True(Eventually(() => IsWideCard(Capture(display, "debug-console")), 20), "the console page shows\n" + game.Output);
+        Assert.True(Polling.Eventually(() => IsWideCard(Capture(display, "debug-console")), 20), "the console page shows\n" + game.Output);
 
         // A busy machine draws slowly: wait for each F10 to land before the next step.
         Key(display);
-        Assert.True(Eventually(() => IsCoral(Capture(display, "debug-console-closed").Average(500, 450, 280, 20)), 20),
+        Assert.True(Polling.Eventually(() => IsCoral(Capture(display, "debug-console-closed").Average(500, 450, 280, 20)), 20),
             "F10 closes the console\n" + game.Output);
         Key(display);
         Picture? again = null;
-        Assert.True(Eventually(() => IsMenuCard(again = Capture(display, "debug-menu-again")), 20), "F10 opens the debug menu again\n" + game.Output);
+        Assert.True(Polling.Eventually(() => IsMenuCard(again = Capture(display, "debug-menu-again")), 20), "F10 opens the debug menu again\n" + game.Output);
         // The menu reopens in the group it was left in, whose first row is the white "[..]" rather than a gold option.
         if (!IsBackRow(again!.Average(320, 210, 60, 16)))
             Click(display, "Debug Manager");
         Click(display, "Profiling");
-        Assert.True(Eventually(() => IsProfiler(Capture(display, "debug-profiler")), 20), "the profiler page shows\n" + game.Output);
+        Assert.True(Polling.Eventually(() => IsProfiler(Capture(display, "debug-profiler")), 20), "the profiler page shows\n" + game.Output);
 
         Key(display);
-        Assert.True(Eventually(() => IsCoral(Capture(display, "debug-closed").Average(500, 450, 280, 20)), 20), "F10 hides it again\n" + game.Output);
+        Assert.True(Polling.Eventually(() => IsCoral(Capture(display, "debug-closed").Average(500, 450, 280, 20)), 20), "F10 hides it again\n" + game.Output);
         Assert.DoesNotMatch(new System.Text.RegularExpressions.Regex("^(error|exception):", System.Text.RegularExpressions.RegexOptions.Multiline),
             game.Output);
         game.Terminate();
@@ -100,23 +100,4 @@ public sealed class DebugMenuJourney
     }
 
     private static bool IsCoral(Color c) => c.R > c.G + 0.3f;
-
-    private static bool Eventually(Func<bool> condition, double seconds)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < deadline)
-        {
-            try
-            {
-                if (condition())
-                    return true;
-            }
-            catch (InvalidOperationException)
-            {
-                // The window is not there yet.
-            }
-            Thread.Sleep(300);
-        }
-        return false;
-    }
 }

@@ -25,26 +25,26 @@ public sealed class RestartToLobbyJourney
             ["SLINGFOWL_SCENE"] = null,
         }, "--data-dir", data.Path, "--size", "1280x720", "--port", FreePort().ToString(CultureInfo.InvariantCulture));
 
-        Assert.True(Eventually(() => IsCoral(Capture(display, "menu").Average(500, 450, 280, 20)), 60), "the main menu shows\n" + game.Output);
+        Assert.True(Polling.Eventually(() => IsCoral(Capture(display, "menu").Average(500, 450, 280, 20)), 60), "the main menu shows\n" + game.Output);
         display.Run("xdotool", "keydown", "F10", "sleep", "0.3", "keyup", "F10");
-        Assert.True(Eventually(() => IsTeal(Capture(display, "debug-menu").Average(320, 340, 60, 10)), 20), "F10 opens the debug menu\n" + game.Output);
+        Assert.True(Polling.Eventually(() => IsTeal(Capture(display, "debug-menu").Average(320, 340, 60, 10)), 20), "F10 opens the debug menu\n" + game.Output);
         Click(display, 640, 354);
-        Assert.True(Eventually(() => IsGold(Capture(display, "template-group").Average(320, 552, 60, 10)), 20),
+        Assert.True(Polling.Eventually(() => IsGold(Capture(display, "template-group").Average(320, 552, 60, 10)), 20),
             "the template group lists Restart Game\n" + game.Output);
         Click(display, 640, 558);
 
         // The restart drops the menu's scenes and starts again from the splash, which the menu follows.
-        Assert.True(Eventually(() => IsCoral(Capture(display, "menu-after-restart").Average(500, 450, 280, 20)), 60),
+        Assert.True(Polling.Eventually(() => IsCoral(Capture(display, "menu-after-restart").Average(500, 450, 280, 20)), 60),
             "the main menu comes back\n" + game.Output);
         Click(display, 640, 550);
-        Assert.True(Eventually(() => IsJoinCard(Capture(display, "lobby-after-restart")), 30), "the lobby's join card shows, connected\n" + game.Output);
+        Assert.True(Polling.Eventually(() => IsJoinCard(Capture(display, "lobby-after-restart")), 30), "the lobby's join card shows, connected\n" + game.Output);
 
         Click(display, 640, 363);
         display.Run("xdotool", "type", "--delay", "80", "Pip");
-        Assert.True(Eventually(() => IsCoral(Capture(display, "lobby-named").Average(400, 396, 60, 10)), 20),
+        Assert.True(Polling.Eventually(() => IsCoral(Capture(display, "lobby-named").Average(400, 396, 60, 10)), 20),
             "a typed name enables finding a match\n" + game.Output);
         Click(display, 640, 402);
-        Assert.True(Eventually(() => IsRoomCard(Capture(display, "room-after-restart")), 30), "the room card shows with its countdown\n" + game.Output);
+        Assert.True(Polling.Eventually(() => IsRoomCard(Capture(display, "room-after-restart")), 30), "the room card shows with its countdown\n" + game.Output);
 
         Assert.DoesNotMatch(new System.Text.RegularExpressions.Regex("^(error|exception):", System.Text.RegularExpressions.RegexOptions.Multiline),
             game.Output);
@@ -89,24 +89,5 @@ public sealed class RestartToLobbyJourney
     {
         using var socket = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
         return ((System.Net.IPEndPoint)socket.Client.LocalEndPoint!).Port;
-    }
-
-    private static bool Eventually(Func<bool> condition, double seconds)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < deadline)
-        {
-            try
-            {
-                if (condition())
-                    return true;
-            }
-            catch (InvalidOperationException)
-            {
-                // The window is not there yet.
-            }
-            Thread.Sleep(300);
-        }
-        return false;
     }
 }

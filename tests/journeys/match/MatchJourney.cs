@@ -15,19 +15,19 @@ public sealed class MatchJourney
         System.IO.Directory.CreateDirectory(Pictures);
         using var game = new GameProcess(new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
             "--data-dir", data.Path, "--size", "1280x720");
-        Assert.True(Eventually(() => Opened(display, game), 60), "the window opened\n" + game.Output);
+        Assert.True(Polling.Eventually(() => Opened(display, game), 60), "the window opened\n" + game.Output);
 
         // The main menu: "Play the computer" is its coral button.
-        Assert.True(Eventually(() => Shows(display, "menu", picture => IsColour(picture.Average(540, 450, 200, 20), coral: true)), 30),
+        Assert.True(Polling.Eventually(() => Shows(display, "menu", picture => IsColour(picture.Average(540, 450, 200, 20), coral: true)), 30),
             "the main menu shows\n" + game.Output);
         display.Run("xdotool", "mousemove", "--sync", "640", "458", "mousedown", "1", "sleep", "0.2", "mouseup", "1");
 
         // The intro: both names face off in their side's colours.
-        Assert.True(Eventually(() => Shows(display, "intro", picture => IsColour(picture.Average(200, 300, 140, 80), coral: true)
+        Assert.True(Polling.Eventually(() => Shows(display, "intro", picture => IsColour(picture.Average(200, 300, 140, 80), coral: true)
             && IsColour(picture.Average(940, 300, 140, 80), coral: false)), 40), "the intro shows both names\n" + game.Output);
 
         // The intro leaves by itself; then the player's projectile comes to the band.
-        Assert.True(Eventually(() => Shows(display, "after-intro", picture => !IsColour(picture.Average(200, 300, 140, 80), coral: true)), 30),
+        Assert.True(Polling.Eventually(() => Shows(display, "after-intro", picture => !IsColour(picture.Average(200, 300, 140, 80), coral: true)), 30),
             "the intro leaves by itself\n" + game.Output);
         System.Threading.Thread.Sleep(2500);
         var start = DateTime.UtcNow;
@@ -92,17 +92,5 @@ public sealed class MatchJourney
         {
             return false;
         }
-    }
-
-    private static bool Eventually(Func<bool> condition, double seconds)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (condition())
-                return true;
-            System.Threading.Thread.Sleep(200);
-        }
-        return condition();
     }
 }

@@ -45,11 +45,11 @@ public sealed partial class TwoPlayerJourney
         // Ann makes a room; the code she reads out is the number in the room's name, which the server reports as it makes it.
         ann.Click(547, 318);
         string? code = null;
-        Expect(Eventually(() => (code = CreatedRoom(server.Output)) is not null, 20), "the server makes Ann's room");
+        Expect(Polling.Eventually(() => (code = CreatedRoom(server.Output)) is not null, 20), "the server makes Ann's room");
         Expect(ann.Shows("room", picture => IsCoral(picture.Average(490, 384, 110, 8)), 20), "Ann's room offers to start the match");
         TypeInto(bob, 449, 256, string.Concat(code!.Where(char.IsAsciiDigit)), picture => IsCoral(picture.Average(290, 314, 110, 8)));
         bob.Click(352, 318);
-        Expect(Eventually(() => server.Output.Contains($" in {code} as actor 2", StringComparison.Ordinal), 20), "Bob joins Ann's room by its code");
+        Expect(Polling.Eventually(() => server.Output.Contains($" in {code} as actor 2", StringComparison.Ordinal), 20), "Bob joins Ann's room by its code");
         ann.Capture("room-full");
         bob.Capture("room-full");
         ann.Click(547, 388);
@@ -63,7 +63,7 @@ public sealed partial class TwoPlayerJourney
         }
 
         // Chat both ways, once both have joined the chat: each line appears in both windows' chat.
-        Expect(Eventually(() => ChatLine().Matches(server.Output).Count >= 2, 30), "both join the chat");
+        Expect(Polling.Eventually(() => ChatLine().Matches(server.Output).Count >= 2, 30), "both join the chat");
         System.Threading.Thread.Sleep(1500);
         foreach (var (player, line) in new[] { (ann, "nice roof"), (bob, "thanks") })
         {
@@ -162,18 +162,6 @@ public sealed partial class TwoPlayerJourney
     {
         using var probe = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
         return ((System.Net.IPEndPoint)probe.Client.LocalEndPoint!).Port;
-    }
-
-    private static bool Eventually(Func<bool> condition, double seconds)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (condition())
-                return true;
-            System.Threading.Thread.Sleep(200);
-        }
-        return condition();
     }
 
     [GeneratedRegex(@"Room created: (\S+) by")]

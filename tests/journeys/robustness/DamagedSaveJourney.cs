@@ -29,7 +29,7 @@ public sealed class DamagedSaveJourney
         }, "--data-dir", data.Path, "--size", "1280x720");
 
         // The menu's coral "Play the computer" button crosses the middle of the window.
-        Assert.True(Eventually(() =>
+        Assert.True(Polling.Eventually(() =>
         {
             var button = display.Capture(System.IO.Path.Combine(Pictures, "damaged-save-menu.png")).Average(500, 450, 280, 20);
             return button.R > button.G + 0.3f;
@@ -45,24 +45,5 @@ public sealed class DamagedSaveJourney
         Assert.True(Preferences.HasKey("Level"), "the quit left no progress\n" + game.Output);
         Assert.Empty(System.IO.Directory.GetFiles(data.Path, PreferenceStore.FileName + ".unreadable-*").Except([aside]));
         Assert.Equal(coins, Preferences.GetInt("Coins"));
-    }
-
-    private static bool Eventually(Func<bool> condition, double seconds)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < deadline)
-        {
-            try
-            {
-                if (condition())
-                    return true;
-            }
-            catch (InvalidOperationException)
-            {
-                // The window is not there yet.
-            }
-            System.Threading.Thread.Sleep(150);
-        }
-        return false;
     }
 }

@@ -48,7 +48,7 @@ public sealed class OverlaysJourney
             ["WAYLAND_DISPLAY"] = null,
             ["SLINGFOWL_SCENE"] = scene,
         }, "--data-dir", data.Path, "--size", $"{width}x{height}");
-        var shown = Eventually(() => looksRight(display.Capture(System.IO.Path.Combine(Pictures, $"overlay-{name}-{width}x{height}.png"))), 60);
+        var shown = Polling.Eventually(() => looksRight(display.Capture(System.IO.Path.Combine(Pictures, $"overlay-{name}-{width}x{height}.png"))), 60);
         game.Terminate();
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
         return (shown, game.Output);
@@ -59,23 +59,4 @@ public sealed class OverlaysJourney
     private static bool IsPaper(Color c) => c.R > 0.95f && c.G > 0.95f && c.B > 0.9f;
 
     private static bool IsCoral(Color c) => c.R > c.G + 0.3f;
-
-    private static bool Eventually(Func<bool> condition, double seconds)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < deadline)
-        {
-            try
-            {
-                if (condition())
-                    return true;
-            }
-            catch (InvalidOperationException)
-            {
-                // The window is not there yet.
-            }
-            System.Threading.Thread.Sleep(150);
-        }
-        return false;
-    }
 }

@@ -22,10 +22,10 @@ public sealed class StartUpJourney
             ["SLINGFOWL_SCENE"] = null,
         }, "--data-dir", data.Path, "--size", "1280x720");
 
-        var sawSplash = Eventually(() => IsSplash(Capture(display, "splash")), 60);
+        var sawSplash = Polling.Eventually(() => IsSplash(Capture(display, "splash")), 60);
         Assert.True(sawSplash, "the splash shows first\n" + game.Output);
         // The menu shares the splash's paper; its coral "Play the computer" button crosses the middle, where the splash has none.
-        Assert.True(Eventually(() => IsCoral(Capture(display, "menu").Average(500, 450, 280, 20)), 60), "the main menu follows\n" + game.Output);
+        Assert.True(Polling.Eventually(() => IsCoral(Capture(display, "menu").Average(500, 450, 280, 20)), 60), "the main menu follows\n" + game.Output);
         Assert.DoesNotMatch(new System.Text.RegularExpressions.Regex("^(error|exception):", System.Text.RegularExpressions.RegexOptions.Multiline),
             game.Output);
         game.Terminate();
@@ -45,7 +45,7 @@ public sealed class StartUpJourney
             ["SLINGFOWL_SCENE"] = "Splash Boot Error",
         }, "--data-dir", data.Path, "--size", "1280x720");
 
-        Assert.True(Eventually(() =>
+        Assert.True(Polling.Eventually(() =>
         {
             var picture = Capture(display, "boot-error");
             var card = picture.Average(500, 330, 280, 20);
@@ -68,23 +68,4 @@ public sealed class StartUpJourney
     }
 
     private static bool IsCoral(Color c) => c.R > c.G + 0.3f;
-
-    private static bool Eventually(Func<bool> condition, double seconds)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < deadline)
-        {
-            try
-            {
-                if (condition())
-                    return true;
-            }
-            catch (InvalidOperationException)
-            {
-                // The window is not there yet.
-            }
-            System.Threading.Thread.Sleep(150);
-        }
-        return false;
-    }
 }

@@ -20,7 +20,7 @@ public sealed class WindowJourney
         var before = display.Capture(beforePath);
         // Software drawing on a busy machine may take a while over the first frames.
         // The sky above the far tower, clear of the score cards in the top corners.
-        Assert.True(Eventually(() => IsSky((before = display.Capture(beforePath)).Average(380, 0, 520, 24)), seconds: 60),
+        Assert.True(Polling.Eventually(() => IsSky((before = display.Capture(beforePath)).Average(380, 0, 520, 24)), seconds: 60),
             "the window shows the sky\n" + game.Output);
 
         var skyTop = before.Average(380, 0, 520, 24);
@@ -35,7 +35,7 @@ public sealed class WindowJourney
 
         display.Run("xdotool", "keydown", "F12", "sleep", "0.4", "keyup", "F12");
         var captures = System.IO.Path.Combine(data.Path, "captures");
-        var saved = Eventually(
+        var saved = Polling.Eventually(
             () => System.IO.Directory.Exists(captures) && System.IO.Directory.GetFiles(captures, "*.png").Length > 0, 30);
         Assert.True(saved,
             "F12 saves a picture of the window in the data folder\n" + game.Output);
@@ -45,7 +45,7 @@ public sealed class WindowJourney
         display.Run("xdotool", "windowsize", window, "540", "700");
         var resizedPath = System.IO.Path.Combine(Pictures, "rooftop-tall.png");
         Picture? resized = null;
-        Assert.True(Eventually(() => (resized = display.Capture(resizedPath)).Average(560, 0, 700, 700).B < 0.1f
+        Assert.True(Polling.Eventually(() => (resized = display.Capture(resizedPath)).Average(560, 0, 700, 700).B < 0.1f
             && IsSky(resized.Average(0, 0, 540, 8)) && IsSky(resized.Average(215, 0, 110, 24)), 20),
             "the window shrinks to 540x700 and still shows the sky across its top");
 
@@ -65,7 +65,7 @@ public sealed class WindowJourney
         var path = System.IO.Path.Combine(Pictures, "start.png");
         Picture? picture = null;
         // After the splash, the menu's coral "Play the computer" button crosses the middle of the window.
-        Assert.True(Eventually(() => (picture = display.Capture(path)).Average(500, 450, 280, 20) is var button && button.R > button.G + 0.3f,
+        Assert.True(Polling.Eventually(() => (picture = display.Capture(path)).Average(500, 450, 280, 20) is var button && button.R > button.G + 0.3f,
             seconds: 60), "the game opens on its main menu\n" + game.Output);
         Assert.True(picture!.DistinctColours() > 100, "the picture is more than a few flat colours");
 
@@ -109,7 +109,7 @@ public sealed class WindowJourney
 
     private static void WaitForWindow(VirtualDisplay display, GameProcess game)
     {
-        var found = Eventually(() =>
+        var found = Polling.Eventually(() =>
         {
             if (game.WaitForExit(TimeSpan.Zero) is { } code)
                 throw new InvalidOperationException($"The game ended with {code} before its window opened:\n{game.Output}");
@@ -123,17 +123,5 @@ public sealed class WindowJourney
             }
         }, seconds: 60);
         Assert.True(found, "the window opened\n" + game.Output);
-    }
-
-    private static bool Eventually(Func<bool> condition, double seconds = 15)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < deadline)
-        {
-            if (condition())
-                return true;
-            System.Threading.Thread.Sleep(100);
-        }
-        return condition();
     }
 }
