@@ -13,18 +13,10 @@ public class UiDataPanelBusy : UiDataStorageNodePanel
     public static UiDataStorageAsset CreateAsset(out UiDataPanelBusy panel)
     {
         var asset = DataObject.Create<UiDataStorageAsset>();
-        var data = panel = Node<UiDataPanelBusy>(asset, "busy");
-        data.rootCanvas = Node<UiDataStorageNodeCanvas>(asset, nameof(rootCanvas));
-        data.backgroundImage = Node<UiDataStorageNodeImage>(asset, nameof(backgroundImage));
-        data.messageText = Node<UiDataStorageNodeText>(asset, nameof(messageText));
+        var data = panel = PanelSheet.Node<UiDataPanelBusy>(asset, "busy");
+        data.rootCanvas = PanelSheet.Node<UiDataStorageNodeCanvas>(asset, nameof(rootCanvas));
+        data.backgroundImage = PanelSheet.Node<UiDataStorageNodeImage>(asset, nameof(backgroundImage));
+        data.messageText = PanelSheet.Node<UiDataStorageNodeText>(asset, nameof(messageText));
         return asset;
-    }
-
-    private static T Node<T>(UiDataStorageAsset asset, string identifier) where T : UiDataStorageNode, new()
-    {
-        var node = DataObject.Create<T>();
-        node.identifier = identifier;
-        asset.Add(node);
-        return node;
     }
 }

@@ -34,37 +34,37 @@ public class UiDataPanelDebugMenu : UiDataStorageNodePanel
     public static UiDataStorageAsset CreateAsset(out UiDataPanelDebugMenu panel)
     {
         var asset = DataObject.Create<UiDataStorageAsset>();
-        var data = panel = Node<UiDataPanelDebugMenu>(asset, "debugMenu");
-        data.modeSelector = Node<UiDataStorageNodeSelectorDebugMenuMode>(asset, nameof(modeSelector));
-        data.debugButton = Node<UiDataStorageNodeButton>(asset, nameof(debugButton));
-        data.debugButtonText = Node<UiDataStorageNodeRawText>(asset, nameof(debugButtonText));
-        data.debugButtonCell = Node<UiDataStorageNodeCell>(asset, nameof(debugButtonCell));
+        var data = panel = PanelSheet.Node<UiDataPanelDebugMenu>(asset, "debugMenu");
+        data.modeSelector = PanelSheet.Node<UiDataStorageNodeSelectorDebugMenuMode>(asset, nameof(modeSelector));
+        data.debugButton = PanelSheet.Node<UiDataStorageNodeButton>(asset, nameof(debugButton));
+        data.debugButtonText = PanelSheet.Node<UiDataStorageNodeRawText>(asset, nameof(debugButtonText));
+        data.debugButtonCell = PanelSheet.Node<UiDataStorageNodeCell>(asset, nameof(debugButtonCell));
         data.debugButtonCell.components = [data.debugButton, data.debugButtonText];
-        data.debugButtonList = Node<UiDataStorageNodeList>(asset, nameof(debugButtonList));
+        data.debugButtonList = PanelSheet.Node<UiDataStorageNodeList>(asset, nameof(debugButtonList));
         data.debugButtonList.element = data.debugButtonCell;
-        data.debugFPSText = Node<UiDataStorageNodeRawText>(asset, nameof(debugFPSText));
-        data.debugTestText = Node<UiDataStorageNodeRawText>(asset, nameof(debugTestText));
-        data.debugInfoText = Node<UiDataStorageNodeRawText>(asset, nameof(debugInfoText));
-        data.debugCloseButton = Node<UiDataStorageNodeButton>(asset, nameof(debugCloseButton));
+        data.debugFPSText = PanelSheet.Node<UiDataStorageNodeRawText>(asset, nameof(debugFPSText));
+        data.debugTestText = PanelSheet.Node<UiDataStorageNodeRawText>(asset, nameof(debugTestText));
+        data.debugInfoText = PanelSheet.Node<UiDataStorageNodeRawText>(asset, nameof(debugInfoText));
+        data.debugCloseButton = PanelSheet.Node<UiDataStorageNodeButton>(asset, nameof(debugCloseButton));
         data.debugInputToggle = Toggle(asset, nameof(debugInputToggle));
-        data.debugInput = Node<UiDataStorageNodeInput>(asset, nameof(debugInput));
-        data.debugInputText = Node<UiDataStorageNodeRawText>(asset, nameof(debugInputText));
-        data.debugInputCancelButton = Node<UiDataStorageNodeButton>(asset, nameof(debugInputCancelButton));
-        data.debugInputAcceptButton = Node<UiDataStorageNodeButton>(asset, nameof(debugInputAcceptButton));
+        data.debugInput = PanelSheet.Node<UiDataStorageNodeInput>(asset, nameof(debugInput));
+        data.debugInputText = PanelSheet.Node<UiDataStorageNodeRawText>(asset, nameof(debugInputText));
+        data.debugInputCancelButton = PanelSheet.Node<UiDataStorageNodeButton>(asset, nameof(debugInputCancelButton));
+        data.debugInputAcceptButton = PanelSheet.Node<UiDataStorageNodeButton>(asset, nameof(debugInputAcceptButton));
         data.debugSliderToggle = Toggle(asset, nameof(debugSliderToggle));
-        data.debugInputSlider = Node<UiDataStorageNodeSlider>(asset, nameof(debugInputSlider));
+        data.debugInputSlider = PanelSheet.Node<UiDataStorageNodeSlider>(asset, nameof(debugInputSlider));
         data.debugSliderMin = Number(asset, nameof(debugSliderMin));
         data.debugSliderMax = Number(asset, nameof(debugSliderMax));
         data.debugSliderProgress = Number(asset, nameof(debugSliderProgress));
-        data.debugSliderCancelButton = Node<UiDataStorageNodeButton>(asset, nameof(debugSliderCancelButton));
-        data.debugSliderAcceptButton = Node<UiDataStorageNodeButton>(asset, nameof(debugSliderAcceptButton));
+        data.debugSliderCancelButton = PanelSheet.Node<UiDataStorageNodeButton>(asset, nameof(debugSliderCancelButton));
+        data.debugSliderAcceptButton = PanelSheet.Node<UiDataStorageNodeButton>(asset, nameof(debugSliderAcceptButton));
         return asset;
     }
 
     /// <summary>Up to two decimals, as a tester reads a range.</summary>
     private static UiDataStorageNodeNumberText Number(UiDataStorageAsset asset, string identifier)
     {
-        var number = Node<UiDataStorageNodeNumberText>(asset, identifier);
+        var number = PanelSheet.Node<UiDataStorageNodeNumberText>(asset, identifier);
         number.stringFormat = "0.##";
         number.valueRoundingOption = UiDataStorageNodeNumberText.ValueRoundingOption.None;
         return number;
@@ -72,16 +72,8 @@ public class UiDataPanelDebugMenu : UiDataStorageNodePanel
 
     private static UiDataStorageNodeSelectorToggle Toggle(UiDataStorageAsset asset, string identifier)
     {
-        var toggle = Node<UiDataStorageNodeSelectorToggle>(asset, identifier);
+        var toggle = PanelSheet.Node<UiDataStorageNodeSelectorToggle>(asset, identifier);
         toggle.SetAuthoredState(UiDataStorageNodeSelectorToggle.State.Off);
         return toggle;
-    }
-
-    private static T Node<T>(UiDataStorageAsset asset, string identifier) where T : UiDataStorageNode, new()
-    {
-        var node = DataObject.Create<T>();
-        node.identifier = identifier;
-        asset.Add(node);
-        return node;
     }
 }

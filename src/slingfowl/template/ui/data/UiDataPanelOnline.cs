@@ -44,52 +44,44 @@ public class UiDataPanelOnline : UiDataStorageNodePanel
     public static UiDataStorageAsset CreateAsset(out UiDataPanelOnline panel)
     {
         var asset = DataObject.Create<UiDataStorageAsset>();
-        var data = panel = Node<UiDataPanelOnline>(asset, "online");
-        data.mode = Node<UiDataStorageNodeSelectorOnlineMode>(asset, nameof(mode));
+        var data = panel = PanelSheet.Node<UiDataPanelOnline>(asset, "online");
+        data.mode = PanelSheet.Node<UiDataStorageNodeSelectorOnlineMode>(asset, nameof(mode));
         data.mode.SetAuthoredState(TemplateGameManager.OnlineMode.None);
-        data.joinMode = Node<UiDataStorageNodeSelectorJoinMode>(asset, nameof(joinMode));
-        data.nameInput = Node<UiDataStorageNodeInput>(asset, nameof(nameInput));
-        data.codeInput = Node<UiDataStorageNodeInput>(asset, nameof(codeInput));
-        data.joinButton = Node<UiDataStorageNodeButton>(asset, nameof(joinButton));
-        data.customButton = Node<UiDataStorageNodeButton>(asset, nameof(customButton));
-        data.leaveButton = Node<UiDataStorageNodeButton>(asset, nameof(leaveButton));
-        data.startButton = Node<UiDataStorageNodeButton>(asset, nameof(startButton));
-        data.createButton = Node<UiDataStorageNodeButton>(asset, nameof(createButton));
-        data.backButton = Node<UiDataStorageNodeButton>(asset, nameof(backButton));
-        data.computerButton = Node<UiDataStorageNodeButton>(asset, nameof(computerButton));
+        data.joinMode = PanelSheet.Node<UiDataStorageNodeSelectorJoinMode>(asset, nameof(joinMode));
+        data.nameInput = PanelSheet.Node<UiDataStorageNodeInput>(asset, nameof(nameInput));
+        data.codeInput = PanelSheet.Node<UiDataStorageNodeInput>(asset, nameof(codeInput));
+        data.joinButton = PanelSheet.Node<UiDataStorageNodeButton>(asset, nameof(joinButton));
+        data.customButton = PanelSheet.Node<UiDataStorageNodeButton>(asset, nameof(customButton));
+        data.leaveButton = PanelSheet.Node<UiDataStorageNodeButton>(asset, nameof(leaveButton));
+        data.startButton = PanelSheet.Node<UiDataStorageNodeButton>(asset, nameof(startButton));
+        data.createButton = PanelSheet.Node<UiDataStorageNodeButton>(asset, nameof(createButton));
+        data.backButton = PanelSheet.Node<UiDataStorageNodeButton>(asset, nameof(backButton));
+        data.computerButton = PanelSheet.Node<UiDataStorageNodeButton>(asset, nameof(computerButton));
         data.startingSelector = Toggle(asset, nameof(startingSelector));
         data.connectedSelector = Toggle(asset, nameof(connectedSelector));
-        data.startSelector = Node<UiDataStorageNodeSelectorStartMode>(asset, nameof(startSelector));
+        data.startSelector = PanelSheet.Node<UiDataStorageNodeSelectorStartMode>(asset, nameof(startSelector));
         data.customRoomSelector = Toggle(asset, nameof(customRoomSelector));
-        data.countdownEnable = Node<UiDataStorageNodeEnable>(asset, nameof(countdownEnable));
-        data.countdownText = Node<UiDataStorageNodeNumberText>(asset, nameof(countdownText));
-        data.maximumPlayerCountText = Node<UiDataStorageNodeNumberText>(asset, nameof(maximumPlayerCountText));
-        data.currentPlayerCountText = Node<UiDataStorageNodeNumberText>(asset, nameof(currentPlayerCountText));
-        data.masterClientEnable = Node<UiDataStorageNodeEnable>(asset, nameof(masterClientEnable));
-        data.lockedEnable = Node<UiDataStorageNodeEnable>(asset, nameof(lockedEnable));
+        data.countdownEnable = PanelSheet.Node<UiDataStorageNodeEnable>(asset, nameof(countdownEnable));
+        data.countdownText = PanelSheet.Node<UiDataStorageNodeNumberText>(asset, nameof(countdownText));
+        data.maximumPlayerCountText = PanelSheet.Node<UiDataStorageNodeNumberText>(asset, nameof(maximumPlayerCountText));
+        data.currentPlayerCountText = PanelSheet.Node<UiDataStorageNodeNumberText>(asset, nameof(currentPlayerCountText));
+        data.masterClientEnable = PanelSheet.Node<UiDataStorageNodeEnable>(asset, nameof(masterClientEnable));
+        data.lockedEnable = PanelSheet.Node<UiDataStorageNodeEnable>(asset, nameof(lockedEnable));
 
-        data.playerName = Node<UiDataStorageNodeRawText>(asset, nameof(playerName));
-        data.playerMasterClientEnable = Node<UiDataStorageNodeEnable>(asset, nameof(masterClientEnable));
-        data.readyEnable = Node<UiDataStorageNodeEnable>(asset, nameof(readyEnable));
-        var cell = Node<UiDataStorageNodeCell>(asset, "playerCell");
+        data.playerName = PanelSheet.Node<UiDataStorageNodeRawText>(asset, nameof(playerName));
+        data.playerMasterClientEnable = PanelSheet.Node<UiDataStorageNodeEnable>(asset, nameof(masterClientEnable));
+        data.readyEnable = PanelSheet.Node<UiDataStorageNodeEnable>(asset, nameof(readyEnable));
+        var cell = PanelSheet.Node<UiDataStorageNodeCell>(asset, "playerCell");
         cell.components = [data.playerName, data.playerMasterClientEnable, data.readyEnable];
-        data.playerList = Node<UiDataStorageNodeList>(asset, nameof(playerList));
+        data.playerList = PanelSheet.Node<UiDataStorageNodeList>(asset, nameof(playerList));
         data.playerList.element = cell;
         return asset;
     }
 
     private static UiDataStorageNodeSelectorToggle Toggle(UiDataStorageAsset asset, string identifier)
     {
-        var toggle = Node<UiDataStorageNodeSelectorToggle>(asset, identifier);
+        var toggle = PanelSheet.Node<UiDataStorageNodeSelectorToggle>(asset, identifier);
         toggle.SetAuthoredState(UiDataStorageNodeSelectorToggle.State.Off);
         return toggle;
-    }
-
-    private static T Node<T>(UiDataStorageAsset asset, string identifier) where T : UiDataStorageNode, new()
-    {
-        var node = DataObject.Create<T>();
-        node.identifier = identifier;
-        asset.Add(node);
-        return node;
     }
 }

@@ -18,23 +18,15 @@ public class UiDataPanelOverlay : UiDataStorageNodePanel
     public static UiDataStorageAsset CreateAsset(out UiDataPanelOverlay panel)
     {
         var asset = DataObject.Create<UiDataStorageAsset>();
-        var data = panel = Node<UiDataPanelOverlay>(asset, "overlay");
-        data.bannerEnable = Node<UiDataStorageNodeEnable>(asset, nameof(bannerEnable));
-        data.bannerBackgroundImage = Node<UiDataStorageNodeImage>(asset, nameof(bannerBackgroundImage));
-        data.debugBannerEnable = Node<UiDataStorageNodeEnable>(asset, nameof(debugBannerEnable));
-        data.messageEnable = Node<UiDataStorageNodeEnable>(asset, nameof(messageEnable));
-        data.messageTitleText = Node<UiDataStorageNodeText>(asset, nameof(messageTitleText));
-        data.messageBodyText = Node<UiDataStorageNodeRawText>(asset, nameof(messageBodyText));
-        data.messageButtonText = Node<UiDataStorageNodeText>(asset, nameof(messageButtonText));
-        data.messageButton = Node<UiDataStorageNodeButton>(asset, nameof(messageButton));
+        var data = panel = PanelSheet.Node<UiDataPanelOverlay>(asset, "overlay");
+        data.bannerEnable = PanelSheet.Node<UiDataStorageNodeEnable>(asset, nameof(bannerEnable));
+        data.bannerBackgroundImage = PanelSheet.Node<UiDataStorageNodeImage>(asset, nameof(bannerBackgroundImage));
+        data.debugBannerEnable = PanelSheet.Node<UiDataStorageNodeEnable>(asset, nameof(debugBannerEnable));
+        data.messageEnable = PanelSheet.Node<UiDataStorageNodeEnable>(asset, nameof(messageEnable));
+        data.messageTitleText = PanelSheet.Node<UiDataStorageNodeText>(asset, nameof(messageTitleText));
+        data.messageBodyText = PanelSheet.Node<UiDataStorageNodeRawText>(asset, nameof(messageBodyText));
+        data.messageButtonText = PanelSheet.Node<UiDataStorageNodeText>(asset, nameof(messageButtonText));
+        data.messageButton = PanelSheet.Node<UiDataStorageNodeButton>(asset, nameof(messageButton));
         return asset;
-    }
-
-    private static T Node<T>(UiDataStorageAsset asset, string identifier) where T : UiDataStorageNode, new()
-    {
-        var node = DataObject.Create<T>();
-        node.identifier = identifier;
-        asset.Add(node);
-        return node;
     }
 }
