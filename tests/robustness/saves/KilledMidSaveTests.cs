@@ -12,7 +12,11 @@ namespace Slingfowl.Robustness.Tests.Saves;
 /// </summary>
 public sealed class KilledMidSaveTests(ITestOutputHelper output)
 {
-    /// <summary>The child saves continuously once ready, so any moment in this window lands around a save.</summary>
+    /// <summary>
+    /// The child saves continuously once ready, so any moment in this window lands around a save. Odd kills count the
+    /// moment from "ready", so some land before or inside a run's first save; even kills count it from the first save's
+    /// return, so progress is made however slow the machine is at its first write.
+    /// </summary>
     private const int LatestKillMilliseconds = 60;
 
     [Fact]
@@ -32,6 +36,8 @@ public sealed class KilledMidSaveTests(ITestOutputHelper output)
                 host.WaitUntilReady();
                 Assert.True(host.StartGeneration == known,
                     $"Kill {kill}: the save host started from generation {host.StartGeneration}, but {known} was on disk.");
+                if (kill % 2 == 0)
+                    host.WaitUntilSaved();
                 Thread.Sleep(moments.Range(0, LatestKillMilliseconds + 1));
                 host.Kill();
                 lastSaved = host.LastSaved;

@@ -14,6 +14,7 @@ public sealed class SaveHostProcess : IDisposable
 
     private readonly Process process;
     private readonly ManualResetEventSlim ready = new();
+    private readonly ManualResetEventSlim saved = new();
     private readonly System.Text.StringBuilder errors = new();
     private int lastSaved = -1;
 
@@ -64,6 +65,14 @@ public sealed class SaveHostProcess : IDisposable
         throw new TimeoutException($"The save host did not start within {StartLimit.TotalSeconds} s. {Errors}");
     }
 
+    /// <summary>Waits for the child's first save of this run to return; a slow machine may take a while over it.</summary>
+    public void WaitUntilSaved()
+    {
+        if (saved.Wait(StartLimit))
+            return;
+        throw new TimeoutException($"The save host saved nothing within {StartLimit.TotalSeconds} s. {Errors}");
+    }
+
     /// <summary>SIGKILL: the child gets no chance to finish a write or run a quit hook.</summary>
     public void Kill()
     {
@@ -92,6 +101,7 @@ public sealed class SaveHostProcess : IDisposable
         }
         process.Dispose();
         ready.Dispose();
+        saved.Dispose();
     }
 
     private void Read(string? line)
@@ -106,6 +116,7 @@ public sealed class SaveHostProcess : IDisposable
         else if (line.StartsWith("saved ", StringComparison.Ordinal))
         {
             Volatile.Write(ref lastSaved, int.Parse(line.AsSpan(6), System.Globalization.CultureInfo.InvariantCulture));
+            saved.Set();
         }
     }
 
