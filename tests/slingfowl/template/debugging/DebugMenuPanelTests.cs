@@ -171,6 +171,19 @@ public sealed class DebugMenuPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_store_s_debug_option_adds_ten_thousand_coins_to_an_empty_balance()
+    {
+        var store = TemplateStart.Initialiser!.StoreManager;
+        Assert.Equal(0, store.Currency);
+        Tap(Key.F10);
+        Press("template");
+        Press("store");
+        Press("add10000currency");
+        Press("add10000currency");
+        Assert.Equal(20000, store.Currency);
+    }
+
+    [Fact]
     public void A_restart_from_the_menu_comes_back_with_a_working_menu_of_the_new_manager()
     {
         Tap(Key.F10);
