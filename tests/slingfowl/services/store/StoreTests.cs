@@ -222,6 +222,6 @@ public sealed class StoreTests : IDisposable
         Assert.False(game.Available);
         Assert.Null(game.ProductList);
         Assert.All(game.ProductMap.Values, Assert.Empty);
-        Assert.Throws<NotImplementedException>(() => game.Currency);
+        Assert.Equal(0, game.Currency);
     }
 }

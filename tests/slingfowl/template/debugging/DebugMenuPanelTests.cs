@@ -183,6 +183,49 @@ public sealed class DebugMenuPanelTests : IDisposable
         Assert.Equal(20000, store.Currency);
     }
 
+    /// <summary>
+    /// Options that end the run or the scene, or whose job is to throw, or to report (as an error) that this machine has
+    /// no editor save file; each has its own test.
+    /// </summary>
+    private static readonly string[] LeavesTheRun = ["restartgame", "deletedataandquit", "forcecrash", "throwexception", "loadeditorsave"];
+
+    [Fact]
+    public void Every_option_of_the_game_s_menu_can_be_pressed_without_an_exception()
+    {
+        var pressed = new List<string>();
+        void Walk(DebugManager.Option group)
+        {
+            foreach (var option in (group.ChildList ?? []).ToList())
+            {
+                if (option.Grouping)
+                {
+                    Walk(option);
+                    continue;
+                }
+                var identifier = new string(option.Name.Where(character => !char.IsWhiteSpace(character)).ToArray()).ToLowerInvariant();
+                if (LeavesTheRun.Contains(identifier))
+                    continue;
+                panel.Mode = Mode.DebugManager;
+                DebugManager.CurrentOption = group;
+                panel.Populate();
+                Press(identifier);
+                if (panel.PanelData.debugInputToggle!.CurrentBooleanState)
+                {
+                    panel.PanelData.debugInput!.OnChanged("1");
+                    Tap(panel.PanelData.debugInputAcceptButton!);
+                }
+                if (panel.PanelData.debugSliderToggle!.CurrentBooleanState)
+                    Tap(panel.PanelData.debugSliderAcceptButton!);
+                Test.Frames(2);
+                pressed.Add(identifier);
+            }
+        }
+
+        Walk(DebugManager.RootOption);
+        Assert.Contains("add10000currency", pressed);
+        Assert.Contains("offsetdays", pressed);
+    }
+
     [Fact]
     public void A_restart_from_the_menu_comes_back_with_a_working_menu_of_the_new_manager()
     {
