@@ -139,8 +139,13 @@ public abstract partial class BaseTemplateGameManager
                 fpsTime -= 1;
                 fpsFrameCount -= fps;
             }
-            PanelData.debugFPSText!.text.Value = string.Format(CultureInfo.CurrentCulture, "FPS: {0}", fps.ToString("##.##", CultureInfo.CurrentCulture));
-            PanelData.debugInfoText!.text.Value = GameManager.DebugInfoText;
+            // The read-outs are written only while the menu shows: working them out allocates, and a hidden menu must
+            // leave the game's steady frame free of allocations.
+            if (Mode != DebugMenuMode.Disabled)
+            {
+                PanelData.debugFPSText!.text.Value = string.Format(CultureInfo.CurrentCulture, "FPS: {0}", fps.ToString("##.##", CultureInfo.CurrentCulture));
+                PanelData.debugInfoText!.text.Value = GameManager.DebugInfoText;
+            }
             if (Input.GetKeyDown(Key.F10) || Input.GetKeyDown(Key.F11) || Input.GetKeyDown(Key.F13))
                 Mode = Mode == DebugMenuMode.Disabled ? DebugMenuMode.DebugManager : DebugMenuMode.Disabled;
             if (Mode == DebugMenuMode.Disabled && Input.TouchCount == 3)

@@ -163,9 +163,15 @@ public sealed class DebugMenuPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_read_outs_show_the_frame_rate_and_the_debug_line()
+    public void The_read_outs_show_the_frame_rate_and_the_debug_line_while_the_menu_shows_and_a_hidden_menu_allocates_nothing()
     {
         Test.RunFor(1.1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var update = 0; update < 200; update++)
+            panel.OnUpdate();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Tap(Key.F10);
         Assert.Equal("FPS: 60", panel.PanelData.debugFPSText!.text.Value);
         Assert.Equal(TemplateStart.GameManager!.DebugInfoText, panel.PanelData.debugInfoText!.text.Value);
     }
