@@ -4,8 +4,7 @@ namespace Game;
 
 /// <summary>
 /// This game's store: it sells nothing. With no catalogue the store never caches one, so none of the per-class rules
-/// is ever asked; each says so should anything reach it. The balance itself is real (the debug menu adds to it), and
-/// starts empty.
+/// is ever asked; each says so should anything reach it.
 /// </summary>
 public sealed class GameStoreManager : TemplateStoreManager
 {
@@ -33,7 +32,7 @@ public sealed class GameStoreManager : TemplateStoreManager
 
     public override bool ShowPurchaseEffect(ProductClass productClass) => throw new NotImplementedException();
 
-    public override int DefaultCurrency => 0;
+    public override int DefaultCurrency => throw new NotImplementedException();
 
     public override int RewardCurrency => throw new NotImplementedException();
 }

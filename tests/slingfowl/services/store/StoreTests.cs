@@ -222,6 +222,10 @@ public sealed class StoreTests : IDisposable
         Assert.False(game.Available);
         Assert.Null(game.ProductList);
         Assert.All(game.ProductMap.Values, Assert.Empty);
-        Assert.Equal(0, game.Currency);
+        Assert.Throws<NotImplementedException>(() => game.Currency);
+
+        game.DebugAddCurrency = true;
+        Assert.Contains(run.Messages, message => message.Contains("This game's store keeps no currency", StringComparison.Ordinal));
+        Assert.False(run.Initialiser.SaveGameManager!.HasKey(CurrencyKey));
     }
 }

@@ -176,19 +176,6 @@ public sealed class DebugMenuPanelTests : IDisposable
         Assert.Equal(TemplateStart.GameManager!.DebugInfoText, panel.PanelData.debugInfoText!.text.Value);
     }
 
-    [Fact]
-    public void The_store_s_debug_option_adds_ten_thousand_coins_to_an_empty_balance()
-    {
-        var store = TemplateStart.Initialiser!.StoreManager;
-        Assert.Equal(0, store.Currency);
-        Tap(Key.F10);
-        Press("template");
-        Press("store");
-        Press("add10000currency");
-        Press("add10000currency");
-        Assert.Equal(20000, store.Currency);
-    }
-
     /// <summary>
     /// Options that end the run or the scene, or whose job is to throw, or to report (as an error) that this machine has
     /// no editor save file; each has its own test.
