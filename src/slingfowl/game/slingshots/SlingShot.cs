@@ -50,7 +50,7 @@ public class SlingShot : Component
 
     private Routine? glide;
 
-    /// <summary>The point the computer chose for this side's last throw, before its error; zero until it has thrown.</summary>
+    /// <summary>The point the computer chose for this side's last throw, before gravity bends the flight; zero until it has aimed.</summary>
     public Vector3 AimedAt { get; protected set; }
 
     /// <summary>Raised at every throw, by either side.</summary>
