@@ -97,6 +97,27 @@ public sealed class LocalMatchTests
     }
 
     [Fact]
+    public void A_building_wakes_for_a_projectile_while_its_pieces_never_meet_its_wake_volume()
+    {
+        using var test = new TestRuntime(frameSeconds: 1.0 / 60);
+        var driver = new MatchDriver(test);
+        MatchDriver.Open();
+        test.Frames(2);
+        var building = driver.Match.rightBuilding!;
+        var volume = building.GetComponent<BoxCollider>()!;
+        var pieces = building.GetRigidbodys;
+        var projectile = driver.Player.birds[0];
+        Assert.All(pieces, piece => Assert.True(Physics.GetIgnoreLayerCollision(volume.SceneObject.Layer, piece.SceneObject.Layer)));
+        Assert.False(Physics.GetIgnoreLayerCollision(volume.SceneObject.Layer, projectile.Layer));
+        Assert.All(pieces, piece => Assert.True(piece.IsKinematic));
+
+        driver.Throw(new Vector2(0, -260));
+        test.RunUntil(() => pieces.Any(piece => !piece.IsKinematic), maxFrames: 60 * 10);
+
+        Assert.All(pieces, piece => Assert.False(piece.IsKinematic));
+    }
+
+    [Fact]
     public void A_match_opened_again_lets_the_last_match_s_templates_go()
     {
         using var test = new TestRuntime(frameSeconds: 1.0 / 60);
