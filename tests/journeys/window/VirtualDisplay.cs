@@ -14,7 +14,7 @@ public sealed class VirtualDisplay : IDisposable
         for (var attempt = 0; attempt < 20; attempt++)
         {
             var number = Random.Shared.Next(400, 900);
-            if (System.IO.File.Exists($"/tmp/.X{number}-lock") || System.IO.File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (!ClearIfStale(number))
                 continue;
             var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (var argument in new[] { $":{number}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
@@ -47,6 +47,30 @@ public sealed class VirtualDisplay : IDisposable
             started.Dispose();
         }
         throw new InvalidOperationException("No virtual display could be started.");
+    }
+
+    /// <summary>
+    /// Whether the number is free: no lock, or a lock left by a server that was killed, which is cleared with its
+    /// socket. Killed runs leave such locks behind, and enough of them would use up every number.
+    /// </summary>
+    private static bool ClearIfStale(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        var socket = $"/tmp/.X11-unix/X{number}";
+        if (!System.IO.File.Exists(lockFile))
+            return !System.IO.File.Exists(socket);
+        try
+        {
+            if (!int.TryParse(System.IO.File.ReadAllText(lockFile).Trim(), out var owner) || System.IO.Directory.Exists($"/proc/{owner}"))
+                return false;
+            System.IO.File.Delete(lockFile);
+            System.IO.File.Delete(socket);
+            return true;
+        }
+        catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The display's name, for DISPLAY.</summary>
@@ -85,7 +109,8 @@ public sealed class VirtualDisplay : IDisposable
     {
         try
         {
-            if (!server.HasExited)
+            // Asked to end, the server removes its lock and socket; killed outright, it leaves both behind.
+            if (!server.HasExited && (Terminate(server.Id) != 0 || !server.WaitForExit(5000)))
             {
                 server.Kill();
                 server.WaitForExit(5000);
@@ -96,4 +121,9 @@ public sealed class VirtualDisplay : IDisposable
         }
         server.Dispose();
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
+
+    private static int Terminate(int pid) => Kill(pid, 15);
 }
