@@ -42,6 +42,7 @@ public sealed class StartUpTests
         var document = first.TemplateSaveGameManager;
         document.SetInt("Before_Restart", 7);
         var gameManager = TemplateStart.GameManager!;
+        var adverts = first.AdvertManager;
         System.Threading.Thread.CurrentThread.CurrentCulture = CultureInfo.InvariantCulture;
 
         gameManager.RestartTemplate();
@@ -50,6 +51,7 @@ public sealed class StartUpTests
 
         var restarted = (TemplateInitialiser)TemplateStart.Initialiser!;
         Assert.Same(document, restarted.TemplateSaveGameManager);
+        Assert.Same(adverts, restarted.AdvertManager);
         Assert.Equal(7, restarted.SaveGameManager!.GetInt("Before_Restart", 0));
         Assert.NotSame(gameManager, restarted.GameManager);
         Assert.False(EngineObject.Exists(gameManager));
