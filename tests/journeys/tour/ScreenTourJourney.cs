@@ -106,12 +106,15 @@ public sealed partial class ScreenTourJourney(ITestOutputHelper output)
         public void Open()
         {
             window = display.Run("xdotool", "search", "--sync", "--name", "^Slingfowl$").Split('\n')[0].Trim();
-            display.Run("xdotool", "windowmove", window, "0", "0");
             Await("the main menu", report => report.Button("Play online") is not null, seconds: 90);
         }
 
-        public void Resize(int width, int height) =>
+        /// <summary>In the screen's corner first, so that the whole window stays on the screen and in its pictures.</summary>
+        public void Resize(int width, int height)
+        {
+            display.Run("xdotool", "windowmove", window, "0", "0");
             display.Run("xdotool", "windowsize", window, Text(width), Text(height));
+        }
 
         /// <summary>Waits until the screen answers <paramref name="wanted"/>, then checks that each of its buttons lies whole inside the window.</summary>
         public void Await(string what, Func<WayOnReport, bool> wanted, double seconds = 40)
