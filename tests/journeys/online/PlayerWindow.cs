@@ -32,7 +32,21 @@ internal sealed class PlayerWindow(VirtualDisplay display, GameProcess game, str
         }
         if (window is null)
             throw new TimeoutException($"{name}'s window did not open:\n{game.Output}");
-        display.Run("xdotool", "windowmove", window, left.ToString(System.Globalization.CultureInfo.InvariantCulture), "0");
+        // The window may still be placed by its own opening after it is first seen; move it until it stays.
+        var x = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var placed = Polling.Eventually(() =>
+        {
+            display.Run("xdotool", "windowmove", window, x, "0");
+            bool There()
+            {
+                System.Threading.Thread.Sleep(500);
+                var geometry = display.Run("xdotool", "getwindowgeometry", "--shell", window);
+                return geometry.Contains($"X={x}\n", StringComparison.Ordinal) && geometry.Contains("Y=0\n", StringComparison.Ordinal);
+            }
+            return There() && There();
+        }, 30);
+        if (!placed)
+            throw new TimeoutException($"{name}'s window would not stay at {x},0:\n{game.Output}");
         return new PlayerWindow(display, game, window, left, name, pictures);
     }
 

@@ -19,7 +19,7 @@ public sealed class LocalMatchTests
         MatchRandom.Seed(3);
         var results = new List<(int Player1, int Player2)>();
 
-        foreach (var pull in new[] { new Vector2(250, -300), new Vector2(0, -200), new Vector2(0, -200) })
+        foreach (var pull in new[] { new Vector2(250, -300), new Vector2(0, -218), new Vector2(0, -218) })
         {
             MatchDriver.Open();
             test.Frames(2);
