@@ -159,6 +159,7 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
         building.isPlayer1 = left;
         building.structures = towers;
         // The wake volume reaches well beyond the building, so that a throw landing short still wakes it.
+        holder.Layer = ArenaLayers.WakeVolumes;
         var volume = holder.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Center = new Vector3(0, 6, 0);

@@ -142,8 +142,13 @@ public abstract partial class BaseTemplateGameManager
                 fpsFrameCount -= fps;
             }
             // The read-outs change only when the frame rate is measured, once a second: the segment behind the debug line
-            // reads the save store and the advert history, too much for every frame.
-            if (measured || !readOutsWritten)
+            // reads the save store and the advert history, too much for every frame. A hidden menu writes none at all,
+            // so that the game's steady frame allocates nothing for it, and writes them at once when it shows again.
+            if (Mode == DebugMenuMode.Disabled)
+            {
+                readOutsWritten = false;
+            }
+            else if (measured || !readOutsWritten)
             {
                 readOutsWritten = true;
                 PanelData.debugFPSText!.text.Value = string.Format(CultureInfo.CurrentCulture, "FPS: {0}", fps.ToString("##.##", CultureInfo.CurrentCulture));
