@@ -42,9 +42,25 @@ internal sealed class BalanceBenchmark : Benchmark
             + $"its throws score {Share(good, computer: false):0.00}");
         Console.WriteLine($"wild aim beats the computer in {wild.Count(r => r.Result.Player1 > r.Result.Player2)} of {wild.Count}; "
             + $"its throws score {Share(wild, computer: false):0.00}");
+        var shots = computerTurns.Where(t => t.Shot is not null).ToList();
+        Breakdown("by layout", shots, t => "map " + t.Shot!.Map);
+        Breakdown("by projectile", shots, t => t.Shot!.Bomb ? "bomb" : "ball");
+        Breakdown("by what it met first", shots, t => t.Shot!.FirstHit);
+        Breakdown("by the piece chosen", shots, t => t.Shot!.Target);
+        Breakdown("by that piece's place", shots, t => t.Shot!.TargetFallen ? "knocked from its place" : "where it was built");
+        Breakdown("by height above the lobby block", shots, t => $"{MathF.Floor(t.Shot!.TargetHeight / 2) * 2,3:0} to {MathF.Floor(t.Shot!.TargetHeight / 2) * 2 + 2:0}");
+        Breakdown("by reach", shots, t => $"{MathF.Floor(t.Shot!.Reach / 2) * 2:0} to {MathF.Floor(t.Shot!.Reach / 2) * 2 + 2:0}");
         var scored = computerTurns.Count(t => t.Scored);
         Console.WriteLine($"the computer's throws that score: {scored} of {computerTurns.Count}");
         return (double)scored / computerTurns.Count;
+    }
+
+    /// <summary>Where the computer's throws score and where they miss, one line per group.</summary>
+    private static void Breakdown(string title, List<MatchPlayer.Turn> shots, Func<MatchPlayer.Turn, string> group)
+    {
+        Console.WriteLine($"the computer's throws {title}:");
+        foreach (var entry in shots.GroupBy(group).OrderBy(g => g.Key, StringComparer.Ordinal))
+            Console.WriteLine($"  {entry.Key,-24} {entry.Count(t => t.Scored),4} of {entry.Count(),4} score ({(double)entry.Count(t => t.Scored) / entry.Count():0.00})");
     }
 
     private static double Share(List<(bool Good, MatchPlayer.Result Result)> results, bool computer)

@@ -8,7 +8,8 @@ namespace Slingfowl.Benchmarks;
 /// <summary>
 /// Fifty seeded local matches played headless in one process, on real frames at 60 a second, with the live managed
 /// memory after the fifth and after the fiftieth; then the windowed game's resident memory over a minute of a match in
-/// the real window. The figure is the memory after fifty matches over that after five.
+/// the real window. The figure is the memory after fifty matches over that after five. Arguments: a number of matches,
+/// and "headless" to leave out the window.
 /// </summary>
 internal sealed class SoakBenchmark : Benchmark
 {
@@ -25,6 +26,8 @@ internal sealed class SoakBenchmark : Benchmark
         var (early, late, speed) = Headless(Math.Max(count, Early));
         Console.WriteLine($"live managed memory: {Megabytes(early)} after {Early} matches, {Megabytes(late)} after {Math.Max(count, Early)}");
         Console.WriteLine($"a headless match runs at {speed:0.0} times real time");
+        if (arguments.Contains("headless"))
+            return (double)late / early;
         var (resident, peak) = Windowed();
         Console.WriteLine($"windowed game in a match: {Megabytes(resident)} resident at the end, {Megabytes(peak)} at its peak");
         return (double)late / early;

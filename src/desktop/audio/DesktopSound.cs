@@ -8,14 +8,20 @@ namespace Slingfowl.Desktop;
 /// </summary>
 public static class DesktopSound
 {
+    public const string SilentNotice = "No sound device could be opened; the game plays silently.";
+
     /// <summary>Opens the default output, or hands back a silent device when the machine has none.</summary>
     public static ISoundDevice Open(
         int sampleRate = RaylibSoundDevice.DefaultSampleRate, int bufferFrames = RaylibSoundDevice.DefaultBufferFrames)
     {
+        QuietSoundLibrary.Install();
+        // A machine without sound is a setting, not a fault: the graphics library's own warning would say it a second time.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
-            Log.Warning("No sound device could be opened; the game plays silently.");
+            Log.Info(SilentNotice);
             return new SilentSoundDevice();
         }
         return new RaylibSoundDevice(sampleRate, bufferFrames);

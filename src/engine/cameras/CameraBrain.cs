@@ -16,6 +16,12 @@ public sealed class CameraBrain : Component
     /// <summary>Blends ignore the time scale.</summary>
     public bool IgnoreTimeScale { get; set; }
 
+    /// <summary>
+    /// The picture's shape (width over height) that the virtual cameras' fields of view were chosen for, unless a camera
+    /// names its own; null shows them as they are. See <see cref="FittedFieldOfView"/>.
+    /// </summary>
+    public float? FitAspect { get; set; }
+
     public VirtualCamera? ActiveCamera => EngineObject.Exists(current) ? current : null;
 
     public bool IsBlending { get; private set; }
@@ -46,7 +52,11 @@ public sealed class CameraBrain : Component
             return;
 
         var (position, rotation) = live.Pose;
-        var fov = live.FieldOfView;
+        var camera = GetComponent<Camera>();
+        // Fitted afresh every frame, so that the view follows the window as it is resized.
+        var fov = live.FieldOfView is { } authored && camera is not null
+            ? FittedFieldOfView(authored, camera.Aspect, live.FitAspect ?? FitAspect)
+            : live.FieldOfView;
         if (IsBlending)
         {
             blendElapsed += seconds;
@@ -60,7 +70,23 @@ public sealed class CameraBrain : Component
                 IsBlending = false;
         }
         Transform.SetPositionAndRotation(position, rotation);
-        if (fov is { } degrees && GetComponent<Camera>() is { } camera)
+        if (fov is { } degrees && camera is not null)
             camera.FieldOfView = degrees;
     }
+
+    /// <summary>
+    /// The vertical field of view, in degrees, that shows across a picture of <paramref name="aspect"/> as much as
+    /// <paramref name="degrees"/> shows across one of <paramref name="fitAspect"/>. A wider picture keeps
+    /// <paramref name="degrees"/> and shows more at the sides; the widening stops at <see cref="MaximumFittedFieldOfView"/>.
+    /// </summary>
+    public static float FittedFieldOfView(float degrees, float aspect, float? fitAspect)
+    {
+        if (fitAspect is not { } wanted || aspect <= 0 || aspect >= wanted)
+            return degrees;
+        var halfTan = MathF.Tan(float.DegreesToRadians(degrees) / 2) * wanted / aspect;
+        return MathF.Max(degrees, MathF.Min(float.RadiansToDegrees(2 * MathF.Atan(halfTan)), MaximumFittedFieldOfView));
+    }
+
+    /// <summary>Beyond this a picture bends too far at its edges to read.</summary>
+    public const float MaximumFittedFieldOfView = 120;
 }

@@ -18,6 +18,12 @@ public sealed class VirtualCamera : Component
     /// <summary>The vertical field of view in degrees to give the camera, or null to leave it.</summary>
     public float? FieldOfView { get; set; }
 
+    /// <summary>
+    /// The picture's shape (width over height) that <see cref="FieldOfView"/> was chosen for; on a narrower picture the
+    /// brain widens the view to show as much across. Null takes the brain's <see cref="CameraBrain.FitAspect"/>.
+    /// </summary>
+    public float? FitAspect { get; set; }
+
     /// <summary>True while a camera brain is showing this camera or blending to it.</summary>
     public bool IsLive => Runtime.Current.System<CameraRig>().Live == this;
 

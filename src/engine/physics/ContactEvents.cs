@@ -73,6 +73,19 @@ internal sealed class ContactEvents
         endedPairs.RemoveAll(pair => pair.A == collider || pair.B == collider);
     }
 
+    /// <summary>Lets go of the room the lists grew to; called once the world is empty.</summary>
+    public void Trim()
+    {
+        pending.TrimExcess();
+        pendingSet.TrimExcess();
+        reported.TrimExcess();
+        reports.TrimExcess();
+        endedPairs.TrimExcess();
+        touching.TrimExcess();
+        touchingBefore.TrimExcess();
+        triggerChanges.TrimExcess();
+    }
+
     public void BeginStep()
     {
         for (var i = 0; i < pending.Count; i++)

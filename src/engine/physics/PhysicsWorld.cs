@@ -291,6 +291,7 @@ public sealed class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INarrowPhase
         foreach (var collider in colliders)
             if (collider.IsActiveAndEnabled)
                 AddCollider(collider);
+        TrimIfEmpty();
     }
 
     internal void AddCollider(Collider collider)
@@ -416,11 +417,24 @@ public sealed class PhysicsWorld : EngineSystem, IBroadPhaseFilter, INarrowPhase
             Contacts.Forget(staticBody);
             Solver.Remove(staticBody);
             statics.Remove(collider);
+            TrimIfEmpty();
         }
         collider.Shape = null;
         collider.World = null;
         collider.AttachedBody = null;
         collider.StaticBody = null;
+    }
+
+    /// <summary>
+    /// Gives back what the solver's pools grew to once a scene's pieces have all left. Its pooled islands keep the
+    /// room of the largest pile each ever held, so match after match the world would hold on to a little more.
+    /// </summary>
+    private void TrimIfEmpty()
+    {
+        if (shutDown || bodies.Count > 0 || statics.Count > 0)
+            return;
+        Solver.Trim();
+        Contacts.Trim();
     }
 
     private static void WakeNeighbours(RigidBody rigid)

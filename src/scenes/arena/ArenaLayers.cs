@@ -23,7 +23,10 @@ internal static class ArenaLayers
         Layers.Name(Hoops, "Hoops");
     }
 
-    /// <summary>The touch plates meet nothing; projectiles pass through each other and through the view blockers.</summary>
+    /// <summary>
+    /// The touch plates meet nothing; projectiles pass through each other and through the view blockers; the wake volumes
+    /// meet only projectiles, so that the pieces standing in them are not tested against them every step.
+    /// </summary>
     public static void SetCollisions()
     {
         for (var layer = 0; layer < Layers.Count; layer++)
@@ -31,6 +34,7 @@ internal static class ArenaLayers
             Physics.IgnoreLayerCollision(TouchPlates, layer);
             Physics.IgnoreLayerCollision(RightViewBlockers, layer);
             Physics.IgnoreLayerCollision(LeftViewBlockers, layer);
+            Physics.IgnoreLayerCollision(WakeVolumes, layer, ignore: layer != Projectiles);
         }
         Physics.IgnoreLayerCollision(Projectiles, Projectiles);
     }

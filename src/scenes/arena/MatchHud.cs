@@ -22,6 +22,7 @@ internal static class MatchHud
         ui.player2ScoreText = rightScore;
 
         var bannerHolder = Ui.Place(Ui.Node(screen, "Turn", new Vector2(420, 96)), TextAnchor.UpperCenter, new Vector2(0, -24));
+        bannerHolder.SceneObject.AddComponent<BannerBelowCards>();
         var bannerCard = Ui.Card(bannerHolder, new Vector2(420, 96), Palette.Card, radius: 40);
         bannerText = Ui.Label(bannerCard, "Your", TypeSize.Title, Palette.Ink, style: FontStyle.Bold);
         Ui.Stretch(bannerText.RectTransform);

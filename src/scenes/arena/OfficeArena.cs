@@ -10,6 +10,12 @@ public static class OfficeArena
 {
     public const string SceneName = ArenaLayout.SceneName;
 
+    /// <summary>
+    /// The narrowest picture that still shows all a match view was framed to hold; the views' sides beyond it are the
+    /// city around, and may go.
+    /// </summary>
+    public const float ViewFitAspect = 1f;
+
     public static void Register() => SceneRegistry.Register(SceneName, Build);
 
     /// <summary>Builds the arena into <paramref name="scene"/> with the left side played here and the right by the computer.</summary>
@@ -18,6 +24,8 @@ public static class OfficeArena
         Physics.AutoSimulation = true;
         var arena = BuildArena(leftLocal: true, rightLocal: false, new EndChoice("Play again", PlayAgain), EndChoice.Menu);
         AddComputerTurns(arena);
+        if (EndChoice.Menu is { } menu)
+            LeaveMatchCard.Build((RectTransform)arena.Ui.Transform, arena.Ui.winnerPanel, menu with { Label = "Leave the match" });
     }
 
     /// <summary>The turns of a match against the computer, played here on the left, with the match and its helper.</summary>
@@ -74,6 +82,9 @@ public static class OfficeArena
         camera.FarClip = 400;
         var brain = cameraObject.AddComponent<CameraBrain>();
         brain.DefaultBlend = new CameraBlendDefinition(CameraBlendStyle.EaseInOut, 1.2f);
+        // The views are framed for a wide window; a narrower or upright one widens them, so that what each view is
+        // about (the other tower, the hoop, the figure) stays in the picture.
+        brain.FitAspect = ViewFitAspect;
         cameraObject.AddComponent<AudioListener>();
         var follow = cameraObject.AddComponent<CameraFollow>();
 
@@ -87,6 +98,8 @@ public static class OfficeArena
         var intro = introView.AddComponent<VirtualCamera>();
         intro.Priority = 20;
         intro.FieldOfView = 46;
+        // The face-off shows both towers, whatever the window's shape.
+        intro.FitAspect = 16f / 9;
         introView.AddComponent<ViewSway>().reach = 6;
         introView.Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(new Vector3(0, 3, 0) - introView.Transform.Position), Vector3.UnitY);
         introView.SetActive(true);

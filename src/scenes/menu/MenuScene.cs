@@ -58,17 +58,19 @@ public static class MenuScene
         var column = Ui.CardColumn(rect, 560, spacing: 16, padding: 34);
         Ui.Title(column, "Slingfowl", Palette.Coral);
         var tagline = Ui.PlainText(column, "Two rooftops. One slingshot each. Bring the other tower down.", TypeSize.Small, Palette.InkSoft);
-        Ui.Grow(tagline.RectTransform, preferredHeight: 30);
+        Ui.Grow(tagline.RectTransform, preferredHeight: 52);
 
         var menu = rect.SceneObject.AddComponent<MainMenu>();
         var levelRow = Ui.Row(column, spacing: 16, height: 44);
-        menu.levelText = Ui.Label(levelRow, "Level 1", TypeSize.Heading, Palette.Ink, style: FontStyle.Bold);
+        menu.levelText = Ui.Label(levelRow, "Level 1", TypeSize.Heading, Palette.Ink, TextAnchor.MiddleLeft, FontStyle.Bold);
         Ui.Grow(menu.levelText.RectTransform, preferredWidth: 150, flexibleWidth: 0);
         menu.levelSlider = Bar(levelRow, Palette.Gold);
+        menu.xpText = Ui.Label(menu.levelSlider.Transform, "0 / 100 XP", TypeSize.Small, Palette.Ink, style: FontStyle.Bold);
+        Ui.Stretch(menu.xpText.RectTransform);
         var coinRow = Ui.Row(column, spacing: 16, height: 40);
         var coinLabel = Ui.Label(coinRow, "Coins", TypeSize.Body, Palette.InkSoft, TextAnchor.MiddleLeft, FontStyle.Bold);
         Ui.Grow(coinLabel.RectTransform, preferredWidth: 150, flexibleWidth: 0);
-        menu.coinsText = Ui.Label(coinRow, "100", TypeSize.Heading, Palette.Gold, TextAnchor.MiddleLeft, FontStyle.Bold);
+        menu.coinsText = Ui.Label(coinRow, "100", TypeSize.Heading, Palette.Gold, TextAnchor.MiddleRight, FontStyle.Bold);
         menu.levelChart = AssetLoader.Load<Level>("match/levels");
 
         controls.NameField = UiControls.Field(column, "Your name", limit: 16);

@@ -85,4 +85,44 @@ public sealed class CameraRigTests
         Assert.Equal(40, brain.GetComponent<Camera>()!.FieldOfView);
         Assert.True(chase.IsLive);
     }
+
+    [Theory]
+    [InlineData(false, null, false)]
+    [InlineData(false, 16f / 9, true)]
+    [InlineData(true, 16f / 9, true)]
+    public void A_fitted_view_keeps_what_it_framed_across_a_wide_window_in_an_upright_one(bool onTheCamera, float? fitAspect, bool inFrame)
+    {
+        using var test = new TestRuntime();
+        var brain = Brain(new CameraBlendDefinition(CameraBlendStyle.Cut, 0));
+        var view = Station("view", Vector3.Zero);
+        view.FieldOfView = 40;
+        if (onTheCamera)
+        {
+            view.FitAspect = fitAspect;
+            brain.FitAspect = 1;
+        }
+        else
+        {
+            brain.FitAspect = fitAspect;
+        }
+        // Just inside the side of the picture at 16:9.
+        var halfAcross = MathF.Atan(MathF.Tan(float.DegreesToRadians(20)) * 16 / 9);
+        var edge = new Vector3(MathF.Tan(halfAcross) * 10 * 0.98f, 0, 10);
+        var camera = brain.GetComponent<Camera>()!;
+
+        test.Frame();
+        Assert.InRange(camera.WorldToScreenPoint(edge).X, 0, 1280);
+        Assert.Equal(40, camera.FieldOfView, 3);
+
+        test.Screen.Width = 540;
+        test.Screen.Height = 960;
+        test.Frame();
+        var x = camera.WorldToScreenPoint(edge).X;
+        Assert.Equal(inFrame, x is >= 0 and <= 540);
+
+        test.Screen.Width = 1280;
+        test.Screen.Height = 720;
+        test.Frame();
+        Assert.Equal(40, camera.FieldOfView, 3);
+    }
 }

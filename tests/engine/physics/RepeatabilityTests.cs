@@ -30,10 +30,38 @@ public sealed class RepeatabilityTests
         Assert.All(outcomes, outcome => Assert.Equal(outcomes[0], outcome));
     }
 
-    /// <summary>A frozen tower freed by a trigger, hit by a ball thrown on the 25th step; the poses and hits after 300 steps.</summary>
+    [Fact]
+    public void A_throw_ends_the_same_in_a_world_that_held_earlier_matches()
+    {
+        var fresh = Throw(1.0 / 60);
+        using var test = new TestRuntime(1.0 / 60);
+        // Earlier matches of other shapes fill the solver's pools before the throw is played again.
+        for (var match = 0; match < 2; match++)
+        {
+            Scene3D.Floor();
+            foreach (var body in Scene3D.Stack(100 + 60 * match, new Vector3(match * 0.3f, 0, 0)))
+                body.AddExplosionForce(40, new Vector3(2, 0, 2), 10, mode: ForceMode.Impulse);
+            test.RunFor(3);
+            SceneLoader.Load(ClearedScene);
+            test.Frames(2);
+        }
+        Assert.Equal(fresh, Throw(test));
+    }
+
+    private const string ClearedScene = "Repeatability cleared";
+
+    static RepeatabilityTests() => SceneRegistry.Register(ClearedScene, _ => { });
+
     private static string Throw(double frameSeconds)
     {
         using var test = new TestRuntime(frameSeconds);
+        return Throw(test);
+    }
+
+    /// <summary>A frozen tower freed by a trigger, hit by a ball thrown on the 25th step; the poses and hits after 300 steps.</summary>
+    private static string Throw(TestRuntime test)
+    {
+        Engine.Physics.AutoSimulation = true;
         Scene3D.Floor();
         var tower = new SceneObject("tower");
         var volume = tower.AddComponent<BoxCollider>();
@@ -94,15 +122,20 @@ public sealed class RepeatabilityTests
 
     private sealed class HitLog : Component
     {
+        private static double start;
+
         public static List<string> Lines { get; } = [];
 
         protected override void OnStarted()
         {
-            if (Name == "brick 0")
-                Lines.Clear();
+            if (Name != "brick 0")
+                return;
+            Lines.Clear();
+            start = Time.FixedTime;
         }
 
         protected override void OnCollisionStarted(Collision collision) =>
-            Lines.Add($"{Time.FixedTime:0.00} {Name} {collision.Other.Name} {BitConverter.SingleToInt32Bits(collision.Impulse.Length()):x8}");
+            Lines.Add($"{Math.Round((Time.FixedTime - start) / Time.FixedDeltaTime)} {Name} {collision.Other.Name} "
+                + $"{BitConverter.SingleToInt32Bits(collision.Impulse.Length()):x8}");
     }
 }

@@ -31,7 +31,8 @@ public sealed partial class RandomInputJourney(ITestOutputHelper output)
         using var play = new RandomPlay(display, Launch, probe, seed);
         play.Run(TimeSpan.FromSeconds(seconds));
 
-        Assert.DoesNotMatch(Problem(), play.Output);
+        var problems = Problems(play.Output);
+        Assert.True(problems.Length == 0, $"seed {seed}: the game reported problems:\n{problems}");
         Assert.True(play.ScenesSeen.Count >= 2, $"the walk reached only {string.Join(", ", play.ScenesSeen)}");
         play.Game.Terminate();
         Assert.Equal(0, play.Game.WaitForExit(TimeSpan.FromSeconds(30)));
@@ -39,8 +40,24 @@ public sealed partial class RandomInputJourney(ITestOutputHelper output)
             + $"{play.QuietChecks} quiet checks (longest wait {play.LongestWait.TotalSeconds:0.0} s), scenes: {string.Join(", ", play.ScenesSeen)}");
     }
 
-    [GeneratedRegex("^(error|exception):|Unhandled exception", RegexOptions.Multiline)]
+    [GeneratedRegex("^(error|exception):|Unhandled exception")]
     private static partial Regex Problem();
+
+    /// <summary>Each line of <paramref name="output"/> that reports a problem, with the few lines after it that tell where.</summary>
+    internal static string Problems(string output)
+    {
+        var lines = output.Split('\n');
+        var found = new System.Text.StringBuilder();
+        for (var i = 0; i < lines.Length; i++)
+        {
+            if (!Problem().IsMatch(lines[i]))
+                continue;
+            foreach (var line in lines.Skip(i).Take(6))
+                found.AppendLine(line.TrimEnd());
+            found.AppendLine("--");
+        }
+        return found.ToString();
+    }
 
     private static int Setting(string name, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.None, CultureInfo.InvariantCulture, out var value) ? value : fallback;

@@ -14,7 +14,7 @@ public sealed class VirtualDisplay : IDisposable
         for (var attempt = 0; attempt < 20; attempt++)
         {
             var number = Random.Shared.Next(400, 900);
-            if (System.IO.File.Exists($"/tmp/.X{number}-lock") || System.IO.File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (InUse(number))
                 continue;
             var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (var argument in new[] { $":{number}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
@@ -33,9 +33,9 @@ public sealed class VirtualDisplay : IDisposable
             started.BeginOutputReadLine();
             started.BeginErrorReadLine();
             var deadline = DateTime.UtcNow.AddSeconds(20);
-            while (!started.HasExited && !System.IO.File.Exists($"/tmp/.X11-unix/X{number}") && DateTime.UtcNow < deadline)
+            while (!started.HasExited && !Listening(number, started) && DateTime.UtcNow < deadline)
                 System.Threading.Thread.Sleep(50);
-            if (!started.HasExited && System.IO.File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (!started.HasExited && Listening(number, started))
             {
                 server = started;
                 Name = $":{number}";
@@ -47,6 +47,46 @@ public sealed class VirtualDisplay : IDisposable
             started.Dispose();
         }
         throw new InvalidOperationException("No virtual display could be started.");
+    }
+
+    /// <summary>
+    /// Whether a live server holds the number. A lock whose process has gone is stale, as is a socket without a lock:
+    /// the server takes both over, so a machine that ran many journeys does not run out of numbers.
+    /// </summary>
+    private static bool InUse(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!System.IO.File.Exists(lockFile))
+            return false;
+        try
+        {
+            var text = System.IO.File.ReadAllText(lockFile).Trim();
+            return !int.TryParse(text, System.Globalization.CultureInfo.InvariantCulture, out var pid) || System.IO.Directory.Exists($"/proc/{pid}");
+        }
+        catch (System.IO.IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>Whether <paramref name="server"/> holds the number's lock and has made its socket since it started.</summary>
+    private static bool Listening(int number, Process server)
+    {
+        var socket = $"/tmp/.X11-unix/X{number}";
+        try
+        {
+            var holder = System.IO.File.ReadAllText($"/tmp/.X{number}-lock").Trim();
+            return holder == server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) && System.IO.File.Exists(socket)
+                && System.IO.File.GetLastWriteTimeUtc(socket) >= server.StartTime.ToUniversalTime().AddSeconds(-1);
+        }
+        catch (System.IO.IOException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The display's name, for DISPLAY.</summary>
@@ -87,8 +127,11 @@ public sealed class VirtualDisplay : IDisposable
         {
             if (!server.HasExited)
             {
-                server.Kill();
-                server.WaitForExit(5000);
+                // Asked to stop, the server removes its lock and socket; killed, it would leave them behind.
+                using (var stop = Process.Start("kill", ["-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                    stop.WaitForExit();
+                if (!server.WaitForExit(5000))
+                    server.Kill();
             }
         }
         catch (InvalidOperationException)

@@ -2,7 +2,8 @@ namespace Corvanta.Platform;
 
 /// <summary>
 /// The default locale, read from the environment (LC_ALL, then LC_MESSAGES, then LANG) when the process starts, before
-/// anything changes the thread's culture. The C and POSIX locales name no language, so asking for them fails.
+/// anything changes the thread's culture. The C and POSIX locales (and an unset one) name no language: the default
+/// locale is then absent, and the framework answers with its own defaults.
 /// </summary>
 public sealed class DesktopLocaleClass : DesktopNativeClass
 {
@@ -32,11 +33,11 @@ public sealed class DesktopLocaleClass : DesktopNativeClass
         return null;
     }
 
-    private static DesktopLocale Parse(string? text)
+    private static DesktopLocale? Parse(string? text)
     {
         var name = text?.Split('.', '@')[0] ?? "";
         if (name.Length == 0 || name is "C" or "POSIX")
-            throw new InvalidOperationException("The environment names no locale (" + (text ?? "unset") + ")");
+            return null;
         var parts = name.Split('_', '-');
         return new DesktopLocale(parts[0], parts.Length > 1 ? parts[1] : "");
     }

@@ -14,6 +14,7 @@ public static partial class Locale
     private const string LanguageKey = "Locale_Language";
 
     private static object? androidLocaleObject;
+    private static bool localeFetched;
     private static System.Globalization.CultureInfo? cultureInfo;
 
     public static string Language
@@ -26,9 +27,11 @@ public static partial class Locale
     {
         get
         {
+            if (LocaleObject is not { } locale)
+                return DefaultRegion;
             try
             {
-                return ((string)NativeBridge.Current.Call(LocaleObject, "getCountry")!).ToUpperInvariant();
+                return ((string)NativeBridge.Current.Call(locale, "getCountry")!).ToUpperInvariant();
             }
             catch (Exception)
             {
@@ -78,9 +81,11 @@ public static partial class Locale
     {
         get
         {
+            if (LocaleObject is not { } locale)
+                return DefaultLanguage;
             try
             {
-                return ((string)NativeBridge.Current.Call(LocaleObject, "getLanguage")!).ToLowerInvariant();
+                return ((string)NativeBridge.Current.Call(locale, "getLanguage")!).ToLowerInvariant();
             }
             catch (Exception)
             {
@@ -89,14 +94,34 @@ public static partial class Locale
         }
     }
 
-    private static object LocaleObject =>
-        androidLocaleObject ??= NativeBridge.Current.CallStatic("java.util.Locale", "getDefault")
-            ?? throw new InvalidOperationException("The device has no default locale");
+    /// <summary>
+    /// The device's default locale, asked for once: a device that has none, or whose query fails, keeps the defaults for
+    /// the process rather than failing again on every read.
+    /// </summary>
+    private static object? LocaleObject
+    {
+        get
+        {
+            if (localeFetched)
+                return androidLocaleObject;
+            localeFetched = true;
+            try
+            {
+                androidLocaleObject = NativeBridge.Current.CallStatic("java.util.Locale", "getDefault");
+            }
+            catch (Exception)
+            {
+                androidLocaleObject = null;
+            }
+            return androidLocaleObject;
+        }
+    }
 
     /// <summary>Forgets the device locale and the culture, as a fresh process would.</summary>
     internal static void ResetForTests()
     {
         androidLocaleObject = null;
+        localeFetched = false;
         cultureInfo = null;
     }
 }

@@ -38,6 +38,7 @@ public sealed partial class TouchManager : Manager
     private readonly TouchData?[] previousTouches = new TouchData?[maxTouches];
     private readonly List<TouchData> nonNullTouches = [];
     private InputSwipeData swipeData = new();
+    private readonly NotificationNoTouches noTouches = new(0);
 
     public Vector2 TouchOffset { get; private set; }
 
@@ -102,7 +103,8 @@ public sealed partial class TouchManager : Manager
         }
         else
         {
-            Trigger(new NotificationNoTouches(inactivityTime));
+            noTouches.InactivityTimeInSeconds = inactivityTime;
+            Trigger(noTouches);
             inactivityTime += Time.UnscaledDeltaTime;
         }
         if (touchesAdded && (!uiMode || activeTouchesCount > 1))

@@ -28,9 +28,10 @@ public sealed class NotificationTouchedLifted(List<TouchData> remainingTouches) 
 
 public sealed class NotificationIsTouchingScreen : BaseNotification;
 
+/// <summary>Sent every frame without a touch; the manager sends one instance again and again, so it costs nothing a frame.</summary>
 public sealed class NotificationNoTouches(float inactivityTimeInSeconds) : BaseNotification
 {
-    public float InactivityTimeInSeconds { get; } = inactivityTimeInSeconds;
+    public float InactivityTimeInSeconds { get; internal set; } = inactivityTimeInSeconds;
 }
 
 public sealed class NotificationAdditionalTouchBegun(List<TouchData> currentTouches) : BaseNotification

@@ -12,8 +12,12 @@ public class Structure : MultiPlayerObject
     {
         structures[index].Instantiate(Transform);
         var layer = Layers.NumberOf(isPlayer1 ? "Player 1" : "Player 2");
-        if (layer >= 0)
-            SetLayer(SceneObject, layer);
+        if (layer < 0)
+            return;
+        // The building's own object keeps the layer its scene gave it: it holds the wake volume, which only projectiles
+        // need to meet, not every piece standing inside it.
+        foreach (var child in Transform.Children)
+            SetLayer(child.SceneObject, layer);
     }
 
     /// <summary>The bodies under the building when first asked; kept from then on.</summary>

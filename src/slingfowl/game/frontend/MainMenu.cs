@@ -11,6 +11,9 @@ public class MainMenu : Component
     [Authored] public ProgressBar? levelSlider;
     [Authored] public Level? levelChart;
 
+    /// <summary>The experience in words over the bar, so that an empty bar at the first level still reads as progress.</summary>
+    [Authored] public TextGraphic? xpText;
+
     protected override void OnEnabled()
     {
         MainMenuManager.MenuOpened += OnMenuOpened;
@@ -40,6 +43,11 @@ public class MainMenu : Component
         {
             levelSlider.MaxValue = levelChart is not null ? levelChart.Requirement(level) : 100;
             levelSlider.Value = xp;
+        }
+        if (Exists(xpText))
+        {
+            var needed = levelChart is not null ? levelChart.Requirement(level) : 100;
+            xpText.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1} XP", xp, needed);
         }
     }
 }

@@ -50,6 +50,9 @@ public class SlingShot : Component
 
     private Routine? glide;
 
+    /// <summary>The point the computer chose for this side's last throw, before gravity bends the flight; zero until it has aimed.</summary>
+    public Vector3 AimedAt { get; protected set; }
+
     /// <summary>Raised at every throw, by either side.</summary>
     public static event Action? BirdThrown;
 
@@ -162,6 +165,7 @@ public class SlingShot : Component
             yield break;
         var rest = RestPosition;
         var target = AimPoint();
+        AimedAt = target;
         target.Y = rest.Y;
         var direction = Vector3.Normalize(target - rest);
         var reach = Vector3.Distance(target, rest);
@@ -170,14 +174,17 @@ public class SlingShot : Component
         var duration = MatchRandom.Range(0.5f, 1f);
         SetTrajectoryLineRenderesActive(false);
         var start = Time.Elapsed;
-        while (Time.Elapsed - start < duration && Exists(birdToThrow))
+        // The last place is the aim itself, however the frames fell: the throw is the one the seeded choice made.
+        for (var done = false; !done && Exists(birdToThrow);)
         {
-            var local = Vector3Slerp(aimStart, aimEnd, (float)((Time.Elapsed - start) / duration));
-            birdToThrow.Transform.LocalPosition = local;
+            var elapsed = Time.Elapsed - start;
+            done = elapsed >= duration;
+            birdToThrow.Transform.LocalPosition = Vector3Slerp(aimStart, aimEnd, done ? 1 : (float)(elapsed / duration));
             if (Vector3.Distance(birdToThrow.Transform.Position, rest) > maxDistanceThresh)
                 birdToThrow.Transform.Position = rest + Vector3.Normalize(birdToThrow.Transform.Position - rest) * maxDistanceThresh;
             DisplayTrajectoryLineRenderer2(Vector3.Distance(rest, BirdPosition));
-            yield return null;
+            if (!done)
+                yield return null;
         }
         yield return Wait.Seconds(MatchRandom.Range(0.3f, 0.6f));
         SetTrajectoryLineRenderesActive(false);
@@ -188,29 +195,40 @@ public class SlingShot : Component
     }
 
     /// <summary>
-    /// A random live piece of the player's building; with none left, the building itself, so the computer still throws.
+    /// A random piece of the player's building; with none left, the building itself, so the computer still throws.
+    /// <paramref name="onlyLive"/> takes the pieces there now rather than those first listed; <paramref name="standing"/>
+    /// prefers those still on the building, at or above its floor, to debris lying on the roof or in the street: a throw
+    /// at debris passes below the building and breaks nothing. Only when nothing stands does it aim at what lies about.
     /// </summary>
-    protected Vector3 AimPoint(bool onlyLive = false)
+    protected Vector3 AimPoint(bool onlyLive = false, bool standing = false)
     {
         var building = FendrakeGameManager.Instance is { } match && Exists(match) ? match.LeftBuilding : null;
         if (!Exists(building))
             return RestPosition;
         var bodies = onlyLive ? building.GetActiveRigidbodys : building.GetRigidbodys;
-        var live = 0;
+        if (standing && PickAbove(bodies, building.Transform.Position.Y) is { } onTheBuilding)
+            return onTheBuilding;
+        return PickAbove(bodies, float.NegativeInfinity) ?? building.Transform.Position;
+    }
+
+    /// <summary>A uniformly random live body whose centre is at or above <paramref name="floor"/>; null, and no draw, when there is none.</summary>
+    private static Vector3? PickAbove(List<Body> bodies, float floor)
+    {
+        var count = 0;
         foreach (var body in bodies)
-            if (Exists(body))
-                live++;
-        if (live == 0)
-            return building.Transform.Position;
-        var pick = MatchRandom.Range(0, live);
+            if (Exists(body) && body.Transform.Position.Y >= floor)
+                count++;
+        if (count == 0)
+            return null;
+        var pick = MatchRandom.Range(0, count);
         foreach (var body in bodies)
         {
-            if (!Exists(body))
+            if (!Exists(body) || body.Transform.Position.Y < floor)
                 continue;
             if (pick-- == 0)
                 return body.Transform.Position;
         }
-        return building.Transform.Position;
+        return null;
     }
 
     public void AnimateBirdToSlingshot()

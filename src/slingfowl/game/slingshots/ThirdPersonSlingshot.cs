@@ -200,7 +200,8 @@ public class ThirdPersonSlingshot : SlingShot
         if (!Exists(birdToThrow))
             yield break;
         var rest = RestPosition;
-        var target = AimPoint(onlyLive: true);
+        var target = AimPoint(onlyLive: true, standing: true);
+        AimedAt = target;
         var direction = Vector3.Normalize(target - rest);
         var aimEnd = rest - direction * 4.5f;
         var aimStart = birdToThrow.Transform.Position;
@@ -210,11 +211,15 @@ public class ThirdPersonSlingshot : SlingShot
             humanAnimator.SetBool("Aiming", true);
 
         var start = Time.Elapsed;
-        while (Time.Elapsed - start < duration && Exists(birdToThrow))
+        // The last place is the aim itself, however the frames fell: the throw is the one the seeded choice made.
+        for (var done = false; !done && Exists(birdToThrow);)
         {
-            birdToThrow.Transform.Position = rest + Vector3Slerp(aimStart - rest, aimEnd - rest, (float)((Time.Elapsed - start) / duration));
+            var elapsed = Time.Elapsed - start;
+            done = elapsed >= duration;
+            birdToThrow.Transform.Position = rest + Vector3Slerp(aimStart - rest, aimEnd - rest, done ? 1 : (float)(elapsed / duration));
             DisplayTrajectoryLineRenderer2(Vector3.Distance(rest, BirdPosition));
-            yield return null;
+            if (!done)
+                yield return null;
         }
         yield return Wait.Seconds(MatchRandom.Range(0.3f, 0.6f));
 

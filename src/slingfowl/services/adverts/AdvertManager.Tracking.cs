@@ -117,10 +117,24 @@ public abstract partial class AdvertManager
 
     public int EpochHour => GetEpochHour(RealEpochSeconds);
 
-    /// <summary>Newest first; read once and kept.</summary>
-    public List<TrackingWindow> TrackingWindowList => cachedTrackingWindowList ??=
-        JsonDotNetHelper.DeserialiseObject<List<TrackingWindow>>(SaveGame.GetString(TrackingWindowListKey, "[]"), false,
-            JsonTypeHandling.Auto) ?? [];
+    /// <summary>Newest first; read once and kept. A stored history that does not read starts afresh, with a warning.</summary>
+    public List<TrackingWindow> TrackingWindowList => cachedTrackingWindowList ??= ReadTrackingWindowList();
+
+    private List<TrackingWindow> ReadTrackingWindowList()
+    {
+        var stored = SaveGame.GetString(TrackingWindowListKey, "[]");
+        try
+        {
+            var windows = JsonDotNetHelper.DeserialiseObject<List<TrackingWindow?>>(stored, false, JsonTypeHandling.Auto) ?? [];
+            return windows.OfType<TrackingWindow>().ToList();
+        }
+        catch (Newtonsoft.Json.JsonException exception)
+        {
+            // The segment is worked out from this history on every advert decision: damage must not stop them all.
+            DebugLogging.LogWarning(this, "TrackingWindowList: The stored history could not be read and starts afresh: " + exception.Message);
+            return [];
+        }
+    }
 
     public TrackingWindow CurrentTrackingWindow
     {

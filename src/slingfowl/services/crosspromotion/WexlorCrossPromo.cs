@@ -1,3 +1,5 @@
+using Corvanta.Ui;
+
 namespace Template.WexlorHelper;
 
 /// <summary>Keeps the publisher's promotion rectangle over a placeholder rectangle of the game's interface, every frame.</summary>
@@ -23,9 +25,10 @@ public class WexlorCrossPromo : Component
         if (!EngineObject.Exists(rectTransform) || !EngineObject.Exists(wexlorCrossPromo) || !EngineObject.Exists(canvas) ||
             !EngineObject.Exists(canvasCrossPromo))
             return;
-        // Both canvases overlay the screen, where a world position at the pivot is the screen position.
-        wexlorCrossPromo!.Pivot = rectTransform!.Pivot;
-        wexlorCrossPromo.Position = rectTransform.Position;
+        // Through screen space, so that either canvas may be drawn over the screen or seen through a camera.
+        var pivot = rectTransform!.Pivot;
+        var screenPoint = rectTransform.GetScreenPosition(canvas, pivot);
+        wexlorCrossPromo!.SetScreenPosition(canvasCrossPromo, screenPoint, pivot);
     }
 
     public void Show(bool show) { }

@@ -1,4 +1,5 @@
 using Corvanta;
+using Corvanta.Helper;
 using Corvanta.Hierarchy;
 
 namespace Template;
@@ -24,14 +25,8 @@ public sealed partial class TemplateSaveGameManager
             var address = RuntimeConfiguration.GetInstance() is { } configuration && EngineObject.Exists(configuration)
                 ? configuration.supportEmail
                 : null;
-            if (string.IsNullOrEmpty(address))
-            {
-                DebugLogging.LogWarning(this, "DebugExport: No support address is configured");
-                return;
-            }
-            var body = Export(currentGame?.Database ?? [], DebugMenuSave);
-            Runtime.Current.Host.Platform.OpenUrl("mailto:" + Uri.EscapeDataString(address) + "?subject=" +
-                Uri.EscapeDataString(DebugMenuSave) + "&body=" + Uri.EscapeDataString(body));
+            if (!EmailHelper.SendEmail(address, DebugMenuSave, Export(currentGame?.Database ?? [], DebugMenuSave)))
+                DebugLogging.LogWarning(this, "DebugExport: No usable support address is configured");
         }
     }
 

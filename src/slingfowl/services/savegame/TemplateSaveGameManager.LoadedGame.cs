@@ -36,12 +36,17 @@ public sealed partial class TemplateSaveGameManager
             action?.Invoke(loadedGame);
     }
 
-    /// <summary>Takes the handed-in game as the record; the caller restarts the application on it.</summary>
+    /// <summary>
+    /// Takes the handed-in game as the record and starts the template again on it, so that no manager goes on with
+    /// what it had read from the record it replaced.
+    /// </summary>
     public void ReplaceGame(Game game)
     {
         DebugLogging.Log(this, "Replacing local save with game: " + game.Name);
         currentGame = game;
         CompleteLoad();
+        if (Initialiser is BaseTemplateInitialiser template)
+            template.Restart();
     }
 
     public void RejectGame(Game game)

@@ -76,10 +76,24 @@ public abstract partial class TemplateStoreManager : Manager
         base.OnShutdown();
     }
 
+    /// <summary>
+    /// Adds 10000 coins. A game whose store keeps no currency leaves its default unimplemented; the option then says so
+    /// instead of failing in the menu.
+    /// </summary>
     [DebugManager.Option("Template/Store/Add 10000 Currency", DebugManager.OptionFlag.HideValue, "", "", 0)]
     public bool DebugAddCurrency
     {
-        set => Currency += 10000;
+        set
+        {
+            try
+            {
+                Currency += 10000;
+            }
+            catch (NotImplementedException)
+            {
+                DebugLogging.LogWarning(this, "DebugAddCurrency: This game's store keeps no currency");
+            }
+        }
     }
 
     public int Currency

@@ -22,6 +22,7 @@ public abstract partial class BaseTemplateGameManager
         private float fpsTime;
         private float fpsFrameCount;
         private float fps;
+        private bool readOutsWritten;
         private DebugManager.Option? optionForInput;
         private string inputStringValue = "";
         private float enableTimer;
@@ -133,14 +134,26 @@ public abstract partial class BaseTemplateGameManager
         {
             fpsTime += Time.UnscaledDeltaTime;
             fpsFrameCount += 1;
-            if (fpsTime >= 1)
+            var measured = fpsTime >= 1;
+            if (measured)
             {
                 fps = fpsFrameCount / fpsTime;
                 fpsTime -= 1;
                 fpsFrameCount -= fps;
             }
-            PanelData.debugFPSText!.text.Value = string.Format(CultureInfo.CurrentCulture, "FPS: {0}", fps.ToString("##.##", CultureInfo.CurrentCulture));
-            PanelData.debugInfoText!.text.Value = GameManager.DebugInfoText;
+            // The read-outs change only when the frame rate is measured, once a second: the segment behind the debug line
+            // reads the save store and the advert history, too much for every frame. A hidden menu writes none at all,
+            // so that the game's steady frame allocates nothing for it, and writes them at once when it shows again.
+            if (Mode == DebugMenuMode.Disabled)
+            {
+                readOutsWritten = false;
+            }
+            else if (measured || !readOutsWritten)
+            {
+                readOutsWritten = true;
+                PanelData.debugFPSText!.text.Value = string.Format(CultureInfo.CurrentCulture, "FPS: {0}", fps.ToString("##.##", CultureInfo.CurrentCulture));
+                PanelData.debugInfoText!.text.Value = GameManager.DebugInfoText;
+            }
             if (Input.GetKeyDown(Key.F10) || Input.GetKeyDown(Key.F11) || Input.GetKeyDown(Key.F13))
                 Mode = Mode == DebugMenuMode.Disabled ? DebugMenuMode.DebugManager : DebugMenuMode.Disabled;
             if (Mode == DebugMenuMode.Disabled && Input.TouchCount == 3)

@@ -251,7 +251,7 @@ public partial class DebugProfileReport
             var label = string.Format(CultureInfo.InvariantCulture, "<color={0}>{1}{2}</color>, {3}, RQ: {4}, {5} SetPass call{6}, {7}",
                 color, tag, material.Name, string.IsNullOrEmpty(material.ShaderName) ? "No Shader" : material.ShaderName, material.RenderQueue,
                 passCount, Plural(passCount), FoundIn((record.foundInRenderers.Count, "renderer"), (record.foundInGraphics.Count, "graphic")));
-            if (NewRow("material", null, label, false) is { } row)
+            if (NewRow("material", MaterialPreview(material), label, false) is { } row)
                 materialEntries.Add(row);
         }
     }
@@ -267,7 +267,7 @@ public partial class DebugProfileReport
             var label = string.Format(CultureInfo.InvariantCulture, "<color={0}>{1}</color> ({2} verts{3}), {4}",
                 record.instance ? instance_color : white_color, mesh.Name, mesh.Vertices.Length, "",
                 FoundIn((record.foundInMeshFilters.Count, "mesh filter"), (record.foundInSkinnedMeshRenderers.Count, "skinned mesh renderer")));
-            if (NewRow("mesh", null, label, false) is { } row)
+            if (NewRow("mesh", MeshPreview(record), label, false) is { } row)
                 meshEntries.Add(row);
         }
     }

@@ -7,7 +7,7 @@ namespace Template;
 /// The scene profiler: what the loaded scenes draw with (textures with an estimate of their memory, materials, meshes)
 /// and which components lack their sprite, mesh or material, in four tabs of rows with a "Found in" summary each. Each
 /// time it is enabled it shows its busy mark and builds the whole report half a second later, in one frame. Objects
-/// under the profiler or the log console are left out. Material and mesh previews need a window and are not drawn.
+/// under the profiler or the log console are left out. Material and mesh rows carry a small picture where a window draws one.
 /// </summary>
 public partial class DebugProfileReport : Component
 {

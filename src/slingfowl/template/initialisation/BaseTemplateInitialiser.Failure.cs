@@ -6,16 +6,58 @@ namespace Template;
 
 public abstract partial class BaseTemplateInitialiser
 {
-    /// <summary>Offers the crash-report e-mail on the splash, when the configuration names a support address.</summary>
+    /// <summary>
+    /// Offers the crash-report e-mail on the splash, when the configuration names a support address. Without one the
+    /// player is still told: the panel says the game could not start and where its report was saved, and its button
+    /// closes the game, since a start that failed half-way cannot be run again in the same process.
+    /// </summary>
     protected override void OnInitialisationException(Exception exception, string? marker)
     {
         base.OnInitialisationException(exception, marker);
-        if (RuntimeConfiguration is not { } configuration || !EngineObject.Exists(configuration))
+        if (!EngineObject.Exists(logoSplash))
             return;
-        var address = configuration.supportEmail;
-        if (!EngineObject.Exists(logoSplash) || string.IsNullOrEmpty(address))
+        var address = RuntimeConfiguration is { } configuration && EngineObject.Exists(configuration) ? configuration.supportEmail : null;
+        if (!string.IsNullOrEmpty(address))
+        {
+            logoSplash!.BootError(() => SendCrashReport(address, exception, marker));
             return;
-        logoSplash!.BootError(() => SendCrashReport(address, exception, marker));
+        }
+        if (offeredQuit)
+            return;
+        offeredQuit = true;
+        var saved = SaveCrashReport(exception, marker);
+        logoSplash!.BootError(Runtime.Current.Quit);
+        if (EngineObject.Exists(logoSplash.bootErrorText))
+            logoSplash.bootErrorText!.Text = saved is null ? BootFailedText + StartAgainText : BootFailedText + ReportSavedText;
+        if (EngineObject.Exists(logoSplash.bootErrorButtonText))
+            logoSplash.bootErrorButtonText!.Text = QuitText;
+    }
+
+    public const string BootFailedText = "The game could not start.";
+
+    public const string StartAgainText = " Close it and start it again to try once more.";
+
+    public const string ReportSavedText = " What went wrong is in " + CrashReportFileName + ", in its data folder.";
+
+    public const string QuitText = "Close the game";
+
+    public const string CrashReportFileName = "crash-report.txt";
+
+    private bool offeredQuit;
+
+    /// <summary>The report the e-mail would carry, written to the data folder; null when the folder takes no file.</summary>
+    private static string? SaveCrashReport(Exception exception, string? marker)
+    {
+        try
+        {
+            var path = System.IO.Path.Combine(Runtime.Current.Host.DataFolder, CrashReportFileName);
+            System.IO.File.WriteAllText(path, TemplateSaveGameManager.Export(exception, marker));
+            return path;
+        }
+        catch (Exception failure) when (failure is System.IO.IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private void SendCrashReport(string address, Exception exception, string? marker)

@@ -18,6 +18,8 @@ public class RestartInitialiser : SceneInitialiser
     protected override void OnInitialise()
     {
         base.OnInitialise();
+        // Taken over only so that its pacing and reward counts live through the restart.
+        AcquireManager<TemplateAdvertManager>();
         TemplateSaveGameManager = AcquireManager<TemplateSaveGameManager>();
     }
 

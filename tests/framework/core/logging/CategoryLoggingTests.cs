@@ -54,6 +54,26 @@ public sealed class CategoryLoggingTests : IDisposable
         Assert.Contains("Unhandled Exception Handler", DebugLogging.InstalledHandler!.Categories);
     }
 
+    /// <summary>Logging configurations and saved log filters name these categories as they stand.</summary>
+    [Fact]
+    public void The_framework_logs_under_the_category_names_configurations_refer_to()
+    {
+        var categories = new Dictionary<string, string>
+        {
+            ["Corvanta.NotificationManagement.NotificationManager"] = Corvanta.NotificationManagement.NotificationManager.logCategory,
+            ["Corvanta.StateManagement.BaseStateMachine"] = Corvanta.StateManagement.BaseStateMachine.logCategory,
+            ["Corvanta.Timing.TrustedTime"] = DebugLogging.GetLogCategory(typeof(Corvanta.Timing.TrustedTime)),
+            ["Corvanta.StatusManagement.DummyStatusLogging"] = DebugLogging.GetLogCategory(typeof(Corvanta.StatusManagement.DummyStatusLogging)),
+            ["Corvanta.DataManagement.DataStorageAsset"] = Corvanta.DataManagement.DataStorageAsset.LogCategory,
+            ["Corvanta.HapticFeedback"] = HapticFeedback.LogCategory,
+        };
+
+        Assert.All(categories, pair => Assert.Equal(pair.Key, pair.Value));
+        Assert.All(categories.Keys.Where(name => name != HapticFeedback.LogCategory),
+            name => Assert.False(DebugLogging.IsEnabled(name, LogType.Log), name + " is not a known category"));
+        Assert.Equal("Corvanta.Maths.ConstantNormalisedTime", new Corvanta.Maths.ConstantNormalisedTime(0.5f).ToString());
+    }
+
     [Fact]
     public void A_configuration_adjusts_the_table_and_empty_flags_silence_a_category_entirely()
     {

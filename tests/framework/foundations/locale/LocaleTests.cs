@@ -52,12 +52,57 @@ public sealed class LocaleTests : IDisposable
     [InlineData("C.UTF-8")]
     [InlineData("POSIX")]
     [InlineData(null)]
-    public void A_locale_that_names_no_language_gives_the_defaults(string? text)
+    public void A_locale_that_names_no_language_gives_the_defaults_without_a_failure_on_any_read(string? text)
     {
         DeviceLocale(text);
-        Assert.Equal("en", Locale.Language);
-        Assert.Equal("US", Locale.Region);
-        Assert.Equal("en-US", Locale.CultureInfo.Name);
+        var thrown = 0;
+        void Count(object? sender, System.Runtime.ExceptionServices.FirstChanceExceptionEventArgs e) => thrown++;
+        AppDomain.CurrentDomain.FirstChanceException += Count;
+        try
+        {
+            for (var read = 0; read < 3; read++)
+            {
+                Assert.Equal("en", Locale.Language);
+                Assert.Equal("US", Locale.Region);
+                Assert.Equal("en-US", Locale.CultureInfo.Name);
+            }
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.FirstChanceException -= Count;
+        }
+        Assert.Equal(0, thrown);
+    }
+
+    [Fact]
+    public void A_failing_locale_query_is_asked_once_and_gives_the_defaults_after()
+    {
+        var bridge = new CountingBridge();
+        NativeBridge.Current = bridge;
+        Locale.ResetForTests();
+        Assert.Equal(("en", "US"), (Locale.Language, Locale.Region));
+        Assert.Equal(("en", "US"), (Locale.Language, Locale.Region));
+        Assert.Equal(1, bridge.Asked);
+    }
+
+    /// <summary>A device whose default-locale query always fails.</summary>
+    private sealed class CountingBridge : INativeBridge
+    {
+        public int Asked { get; private set; }
+
+        public object? GetStatic(string className, string fieldName) => throw new NativeClassNotFoundException(className);
+
+        public object? CallStatic(string className, string methodName, params object?[] arguments)
+        {
+            Asked++;
+            throw new NativeClassNotFoundException(className);
+        }
+
+        public object Construct(string className, params object?[] arguments) => throw new NativeClassNotFoundException(className);
+
+        public object? Call(object target, string methodName, params object?[] arguments) => throw new NativeClassNotFoundException(methodName);
+
+        public void Dispose(object target) { }
     }
 
     [Fact]

@@ -189,4 +189,37 @@ public sealed class AdvertManagerTests : IDisposable
         Assert.Equal(["Banner True", "height 80"], heard);
         Assert.True(platform.Updates > 0);
     }
+
+    [Theory]
+    [InlineData(AdvertManager.DebugForceGdprKey, true, false)]
+    [InlineData(AdvertManager.DebugForceNonGdprKey, false, null)]
+    [InlineData(AdvertManager.DebugForceCcpaKey, false, true)]
+    public void A_privacy_debug_flag_clears_the_others_saves_and_quits_and_then_outranks_the_network(string key, bool gdpr, bool? ccpa)
+    {
+        var platform = ReadyPlatform();
+        platform.GdprApplicable = !gdpr;
+        string[] keys = [AdvertManager.DebugForceGdprKey, AdvertManager.DebugForceNonGdprKey, AdvertManager.DebugForceCcpaKey];
+        foreach (var flag in keys)
+            Preferences.SetInt(flag, 1);
+
+        switch (key)
+        {
+            case AdvertManager.DebugForceGdprKey:
+                manager.DebugForceGdpr = true;
+                break;
+            case AdvertManager.DebugForceNonGdprKey:
+                manager.DebugForceNonGdpr = true;
+                break;
+            default:
+                manager.DebugForceCcpa = true;
+                break;
+        }
+
+        Assert.Equal([key], keys.Where(Preferences.HasKey));
+        Assert.Equal(1, Preferences.GetInt(key));
+        Assert.False(test.Test.Runtime.Preferences.IsDirty);
+        Assert.True(test.Test.Runtime.IsQuitRequested);
+        Assert.Equal(gdpr, manager.GdprApplicable);
+        Assert.Equal(ccpa ?? Corvanta.Locale.CcpaRegion, manager.CcpaApplicable);
+    }
 }

@@ -78,6 +78,22 @@ public sealed class RewardedVideoTrackingTests : IDisposable
         Assert.Equal([2, 2, 4, 8], manager.TrackingWindowList.Select(window => window.RewardedCount));
     }
 
+    [Theory]
+    [InlineData("not a list")]
+    [InlineData("[{\"EpochHour\":\"soon\",\"RewardedCount\":1}]")]
+    [InlineData("[null,{\"EpochHour\":1,\"RewardedCount\":1}]")]
+    public void A_damaged_history_starts_afresh_and_the_next_video_stores_a_sound_one(string stored)
+    {
+        saves.SetString(AdvertManager.TrackingWindowListKey, stored);
+
+        var counts = manager.DailyVideoRewardCount;
+        manager.TrackDebugAdvert(AdType.VideoReward);
+
+        Assert.DoesNotContain(counts, entry => entry.Key < 7 && entry.Value > 0);
+        Assert.Equal(1, manager.TrackingWindowList[0].RewardedCount);
+        Assert.Equal("[{\"EpochHour\":" + manager.EpochHour + ",\"RewardedCount\":1}]", saves.GetString(AdvertManager.TrackingWindowListKey, ""));
+    }
+
     [Fact]
     public void A_refused_identifier_is_ready_at_once_and_tells_late_listeners_again_on_resume()
     {

@@ -326,7 +326,9 @@ public sealed class RestManagerTests : IDisposable
     public void Requests_keep_their_settings_and_refuse_unsafe_headers()
     {
         ServicesTest.ShowLog(RestManager.RestSharpClient.LogCategory);
+        ServicesTest.ShowLog(RestManager.LogCategory);
         var client = manager.CreateClient("http://127.0.0.1:9/api/");
+        Assert.Contains("Corvanta.Networking.RestManager: Creating RestSharp client: URL: http://127.0.0.1:9/api/", test.Messages);
         client.Timeout = 2.5f;
         client.ReadWriteTimeout = 1.25f;
         var request = client.CreateRequest("thing", RestManager.RequestMethod.Get);

@@ -286,4 +286,38 @@ public sealed class SaveGameDocumentTests : IDisposable
         Assert.Empty(saves.AdvancedKeys);
         Assert.Equal("{}", Preferences.GetString(TemplateSaveGameManager.ContentsKey, ""));
     }
+
+    [Fact]
+    public void The_export_option_mails_the_record_to_the_support_address_and_warns_without_one()
+    {
+        var saves = Start(firstSession: true);
+        saves.SetInt("Level", 4);
+        var mailed = new List<string>();
+        var opener = Corvanta.Helper.EmailHelper.OpenUrl;
+        Corvanta.Helper.EmailHelper.OpenUrl = url =>
+        {
+            mailed.Add(url);
+            return true;
+        };
+        var configuration = RuntimeConfiguration.GetInstance()!;
+        try
+        {
+            saves.DebugExport = true;
+            configuration.supportEmail = " dev@example.com ";
+            saves.DebugExport = true;
+        }
+        finally
+        {
+            Corvanta.Helper.EmailHelper.OpenUrl = opener;
+            configuration.supportEmail = null;
+        }
+
+        Assert.Contains(run!.Messages, message => message.Contains("DebugExport: No usable support address is configured", StringComparison.Ordinal));
+        const string head = "mailto:dev@example.com?subject=Debug%20Menu%20Save&body=";
+        var url = Assert.Single(mailed);
+        Assert.StartsWith(head, url, StringComparison.Ordinal);
+        Assert.True(TemplateSaveGameManager.Import(Uri.UnescapeDataString(url[head.Length..]), out var dictionary, out var comment, out _, out _, out _));
+        Assert.Equal("Debug Menu Save", comment);
+        Assert.Equal(4L, dictionary!["Level"]);
+    }
 }

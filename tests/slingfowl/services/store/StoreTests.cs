@@ -223,5 +223,9 @@ public sealed class StoreTests : IDisposable
         Assert.Null(game.ProductList);
         Assert.All(game.ProductMap.Values, Assert.Empty);
         Assert.Throws<NotImplementedException>(() => game.Currency);
+
+        game.DebugAddCurrency = true;
+        Assert.Contains(run.Messages, message => message.Contains("This game's store keeps no currency", StringComparison.Ordinal));
+        Assert.False(run.Initialiser.SaveGameManager!.HasKey(CurrencyKey));
     }
 }

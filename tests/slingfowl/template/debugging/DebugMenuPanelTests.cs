@@ -163,11 +163,60 @@ public sealed class DebugMenuPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_read_outs_show_the_frame_rate_and_the_debug_line()
+    public void The_read_outs_show_the_frame_rate_and_the_debug_line_while_the_menu_shows_and_a_hidden_menu_allocates_nothing()
     {
         Test.RunFor(1.1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var update = 0; update < 200; update++)
+            panel.OnUpdate();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Tap(Key.F10);
         Assert.Equal("FPS: 60", panel.PanelData.debugFPSText!.text.Value);
         Assert.Equal(TemplateStart.GameManager!.DebugInfoText, panel.PanelData.debugInfoText!.text.Value);
+    }
+
+    /// <summary>
+    /// Options that end the run or the scene, or whose job is to throw, or to report (as an error) that this machine has
+    /// no editor save file; each has its own test.
+    /// </summary>
+    private static readonly string[] LeavesTheRun = ["restartgame", "deletedataandquit", "forcecrash", "throwexception", "loadeditorsave"];
+
+    [Fact]
+    public void Every_option_of_the_game_s_menu_can_be_pressed_without_an_exception()
+    {
+        var pressed = new List<string>();
+        void Walk(DebugManager.Option group)
+        {
+            foreach (var option in (group.ChildList ?? []).ToList())
+            {
+                if (option.Grouping)
+                {
+                    Walk(option);
+                    continue;
+                }
+                var identifier = new string(option.Name.Where(character => !char.IsWhiteSpace(character)).ToArray()).ToLowerInvariant();
+                if (LeavesTheRun.Contains(identifier))
+                    continue;
+                panel.Mode = Mode.DebugManager;
+                DebugManager.CurrentOption = group;
+                panel.Populate();
+                Press(identifier);
+                if (panel.PanelData.debugInputToggle!.CurrentBooleanState)
+                {
+                    panel.PanelData.debugInput!.OnChanged("1");
+                    Tap(panel.PanelData.debugInputAcceptButton!);
+                }
+                if (panel.PanelData.debugSliderToggle!.CurrentBooleanState)
+                    Tap(panel.PanelData.debugSliderAcceptButton!);
+                Test.Frames(2);
+                pressed.Add(identifier);
+            }
+        }
+
+        Walk(DebugManager.RootOption);
+        Assert.Contains("add10000currency", pressed);
+        Assert.Contains("offsetdays", pressed);
     }
 
     [Fact]

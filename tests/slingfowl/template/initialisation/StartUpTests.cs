@@ -42,6 +42,7 @@ public sealed class StartUpTests
         var document = first.TemplateSaveGameManager;
         document.SetInt("Before_Restart", 7);
         var gameManager = TemplateStart.GameManager!;
+        var adverts = first.AdvertManager;
         System.Threading.Thread.CurrentThread.CurrentCulture = CultureInfo.InvariantCulture;
 
         gameManager.RestartTemplate();
@@ -50,6 +51,7 @@ public sealed class StartUpTests
 
         var restarted = (TemplateInitialiser)TemplateStart.Initialiser!;
         Assert.Same(document, restarted.TemplateSaveGameManager);
+        Assert.Same(adverts, restarted.AdvertManager);
         Assert.Equal(7, restarted.SaveGameManager!.GetInt("Before_Restart", 0));
         Assert.NotSame(gameManager, restarted.GameManager);
         Assert.False(EngineObject.Exists(gameManager));
@@ -57,14 +59,12 @@ public sealed class StartUpTests
         Assert.Same(CultureInfo.InvariantCulture, System.Threading.Thread.CurrentThread.CurrentCulture);
     }
 
-    [Theory]
-    [InlineData("help@example.com", true)]
-    [InlineData(null, false)]
-    public void A_start_up_exception_shows_the_boot_error_only_with_a_support_address(string? address, bool shown)
+    [Fact]
+    public void A_start_up_exception_with_a_support_address_offers_the_crash_report_e_mail()
     {
         var sent = new List<string>();
         using var start = new TemplateStart(addInitialiser: root => root.AddComponent<FailingInitialiser>(),
-            configure: configuration => configuration.supportEmail = address);
+            configure: configuration => configuration.supportEmail = "help@example.com");
         start.Test.ExpectErrors = true;
         EmailHelper.OpenUrl = url =>
         {
@@ -76,12 +76,46 @@ public sealed class StartUpTests
             start.Test.Frames(30);
             var splash = TemplateStart.Initialiser!.Splash;
             Assert.True(EngineObject.Exists(splash));
-            Assert.Equal(shown, splash!.bootError!.ActiveSelf);
+            Assert.True(splash!.bootError!.ActiveSelf);
             Assert.Contains(start.Messages, line => line.Contains("Exception thrown during initialisation", StringComparison.Ordinal));
-            splash!.bootErrorButton!.OnClick.Invoke();
-            Assert.Equal(shown ? 1 : 0, sent.Count);
-            if (shown)
-                Assert.StartsWith("mailto:help@example.com?subject=Crash%20report%20for%20", sent[0], StringComparison.Ordinal);
+            splash.bootErrorButton!.OnClick.Invoke();
+            Assert.StartsWith("mailto:help@example.com?subject=Crash%20report%20for%20", Assert.Single(sent), StringComparison.Ordinal);
+        }
+        finally
+        {
+            EmailHelper.OpenUrl = url => Runtime.Current.Host.Platform.OpenUrl(url);
+        }
+    }
+
+    [Fact]
+    public void Without_a_support_address_a_start_up_exception_says_so_saves_the_report_and_offers_to_close_the_game()
+    {
+        using var folder = new TempFolder();
+        var sent = new List<string>();
+        using var start = new TemplateStart(folder.Path, addInitialiser: root => root.AddComponent<FailingInitialiser>(),
+            configure: configuration => configuration.supportEmail = null);
+        start.Test.ExpectErrors = true;
+        EmailHelper.OpenUrl = url =>
+        {
+            sent.Add(url);
+            return true;
+        };
+        try
+        {
+            start.Test.Frames(30);
+            var first = TemplateStart.Initialiser!;
+            var splash = first.Splash!;
+            Assert.True(splash.bootError!.ActiveSelf);
+            var report = System.IO.Path.Combine(folder.Path, BaseTemplateInitialiser.CrashReportFileName);
+            Assert.True(TemplateSaveGameManager.Import(System.IO.File.ReadAllText(report), out _, out var comment, out _, out _, out _));
+            Assert.Contains("A manager could not start", comment, StringComparison.Ordinal);
+            Assert.Equal(BaseTemplateInitialiser.BootFailedText + BaseTemplateInitialiser.ReportSavedText, splash.bootErrorText!.Text);
+            Assert.Equal(BaseTemplateInitialiser.QuitText, splash.bootErrorButtonText!.Text);
+
+            splash.bootErrorButton!.OnClick.Invoke();
+            start.Test.Frame();
+            Assert.True(start.Test.Runtime.HasQuit);
+            Assert.Empty(sent);
         }
         finally
         {

@@ -77,7 +77,16 @@ public sealed class TemplateStart : IDisposable
         error.Transform.SetParent(root.Transform, false);
         splash.bootError = error;
         splash.bootErrorButton = error.AddComponent<Button>();
+        splash.bootErrorText = Child(error, "Message").AddComponent<Text>();
+        splash.bootErrorButtonText = Child(error, "Button text").AddComponent<Text>();
         return root;
+
+        static SceneObject Child(SceneObject parent, string name)
+        {
+            var child = new SceneObject(name, new RectTransform());
+            child.Transform.SetParent(parent.Transform, false);
+            return child;
+        }
     }
 
     /// <summary>A bare busy overlay bound as the game's is: a canvas, a veil and a message line, each by its populator.</summary>

@@ -15,6 +15,7 @@ public class RadialLayoutGroup : LayoutGroup
     public float angleOffset;
 
     /// <summary>Width of a child's anchors, as a share of a quarter of the group.</summary>
+    [Authored]
     public float segmentRatio = 1;
 
     public int ActiveChildCount

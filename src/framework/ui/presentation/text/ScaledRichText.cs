@@ -6,6 +6,7 @@ namespace Corvanta.Ui;
 /// </summary>
 public class ScaledRichText : CorvantaRichText
 {
+    [Authored]
     public RectTransform? referenceTransform;
 
     public enum Mode
@@ -15,14 +16,19 @@ public class ScaledRichText : CorvantaRichText
         Height = 2,
     }
 
+    [Authored]
     public Mode mode;
 
+    [Authored]
     public float targetSize;
 
+    [Authored]
     public float targetFontSize;
 
+    [Authored]
     public float targetFontMinimumSize;
 
+    [Authored]
     public float targetFontMaximumSize;
 
     public float Scale => TextScale.Of(referenceTransform, (int)mode, targetSize);

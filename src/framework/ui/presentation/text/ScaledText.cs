@@ -3,6 +3,7 @@ namespace Corvanta.Ui;
 /// <summary>Interface text whose whole-number font size follows the size of a reference rectangle.</summary>
 public class ScaledText : Slingfowl.Engine.Text
 {
+    [Authored]
     public RectTransform? referenceTransform;
 
     public enum Mode
@@ -12,11 +13,14 @@ public class ScaledText : Slingfowl.Engine.Text
         Height = 2,
     }
 
+    [Authored]
     public Mode mode;
 
     /// <summary>The reference side's length at which the text has <see cref="targetFontSize"/>.</summary>
+    [Authored]
     public float targetSize;
 
+    [Authored]
     public int targetFontSize;
 
     public float Scale => TextScale.Of(referenceTransform, (int)mode, targetSize);

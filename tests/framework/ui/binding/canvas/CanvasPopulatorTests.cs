@@ -191,4 +191,35 @@ public sealed class CanvasPopulatorTests : IDisposable
         Assert.Equal(0.5f, UiProgressPopulator.Smoothed(0, 1, 0.25f, UiProgressPopulator.SmoothingDirection.Both, 0.5f), 0.0001f);
         Assert.Equal(1, UiProgressPopulator.Smoothed(0, 1, 0.25f, UiProgressPopulator.SmoothingDirection.Negative, 0.5f));
     }
+
+    [Fact]
+    public void An_onboarding_anchor_answers_to_its_node_s_identifier_and_to_its_own_while_the_node_has_none()
+    {
+        var node = Graph.Node<UiDataStorageNodeOnboarding>("anchor");
+        UiOnboardingPopulator? anchor = null;
+        Button? target = null;
+        ui.Register("uiscene_onboarding", new PanelShape
+        {
+            Nodes = () => [node],
+            Build = (root, _) =>
+            {
+                target = Box(root.Transform, "shop", Vector2.Zero, new Vector2(50, 50)).AddComponent<Button>();
+                anchor = root.AddComponent<UiOnboardingPopulator>();
+                (anchor._id, anchor.onboardingData, anchor._selectedComponent) = ("menu_shop", node, target);
+            },
+        });
+        ui.Open("uiscene_onboarding");
+        ui.Test.Frame();
+        Onboarding.IOnboardingObjectLocator locator = anchor!;
+        Assert.Equal("menu_shop", locator.Id);
+        Assert.Same(target, locator.GetLinkedComponent<Button>());
+        Assert.Same(target!.SceneObject, locator.GetLinkedGameObject());
+
+        node.onboardingElementId.Value = "row_7";
+        ui.Test.Frame();
+        Assert.Equal("row_7", locator.Id);
+        node.onboardingElementId.Unset();
+        ui.Test.Frame();
+        Assert.Equal("menu_shop", locator.Id);
+    }
 }

@@ -149,6 +149,33 @@ public sealed class TextWidgetTests : IDisposable
         Assert.Equal(15, text.FontSize);
     }
 
+
+    [Fact]
+    public void A_copied_row_keeps_its_scaled_texts_settings_and_follows_its_own_reference()
+    {
+        var row = Rect(new Vector2(100, 20));
+        var reference = new SceneObject("reference", new RectTransform());
+        reference.Transform.SetParent(row, false);
+        var plain = row.SceneObject.AddComponent<ScaledText>();
+        (plain.referenceTransform, plain.mode, plain.targetSize, plain.targetFontSize) =
+            ((RectTransform)reference.Transform, ScaledText.Mode.Height, 40, 24);
+        var richObject = new SceneObject("rich", new RectTransform());
+        richObject.Transform.SetParent(row, false);
+        var rich = richObject.AddComponent<ScaledRichText>();
+        (rich.referenceTransform, rich.mode, rich.targetSize) = ((RectTransform)reference.Transform, ScaledRichText.Mode.Width, 80);
+        (rich.targetFontSize, rich.targetFontMinimumSize, rich.targetFontMaximumSize) = (20, 8, 30);
+
+        var copy = EngineObject.Instantiate(row.SceneObject);
+
+        var copiedReference = copy.Transform.Find("reference");
+        var copiedPlain = copy.GetComponent<ScaledText>()!;
+        Assert.Same(copiedReference, copiedPlain.referenceTransform);
+        Assert.Equal((ScaledText.Mode.Height, 40f, 24), (copiedPlain.mode, copiedPlain.targetSize, copiedPlain.targetFontSize));
+        var copiedRich = copy.Transform.Find("rich")!.SceneObject.GetComponent<ScaledRichText>()!;
+        Assert.Same(copiedReference, copiedRich.referenceTransform);
+        Assert.Equal((ScaledRichText.Mode.Width, 80f, 20f, 8f, 30f),
+            (copiedRich.mode, copiedRich.targetSize, copiedRich.targetFontSize, copiedRich.targetFontMinimumSize, copiedRich.targetFontMaximumSize));
+    }
     [Fact]
     public void A_mirror_copies_its_source_at_creation_and_on_every_change()
     {

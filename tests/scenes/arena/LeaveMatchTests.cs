@@ -1,0 +1,44 @@
+using Game;
+using Slingfowl.Scenes.Menu;
+
+namespace Slingfowl.Scenes.Tests;
+
+public sealed class LeaveMatchTests
+{
+    [Fact]
+    public void The_back_key_in_a_match_asks_to_leave_and_leaving_goes_back_to_the_menu_with_nothing_counted()
+    {
+        using var test = new TestRuntime(frameSeconds: 1.0 / 60);
+        GameScenes.Register();
+        SceneLoader.Load(MenuScene.SceneName);
+        test.RunFor(1);
+        var menus = MainMenuManager.Instance!;
+        SceneSearch.Find<LobbyMenu>()!.SetPlayerNames("Ann");
+        test.RunUntil(() => FendrakeGameManager.Instance is { gameUiManager: not null }, maxFrames: 900);
+        test.RunFor(2);
+        var card = SceneSearch.Find<Arena.LeaveMatchCard>()!.card!;
+        Assert.False(card.ActiveSelf);
+
+        Press(test, Key.Escape);
+        Assert.True(card.ActiveSelf);
+        Press(test, Key.Escape);
+        Assert.False(card.ActiveSelf);
+        Press(test, Key.Escape);
+        card.ComponentsInChildren<ThemedButton>().Single(button => button.Label.Text == "Keep playing").OnClick.Invoke();
+        Assert.False(card.ActiveSelf);
+
+        Press(test, Key.Escape);
+        card.ComponentsInChildren<ThemedButton>().Single(button => button.Label.Text == "Leave the match").OnClick.Invoke();
+        test.RunUntil(() => !SceneLoader.Loaded.Any(scene => scene.Name == MainMenuManager.LocalMatchScene), maxFrames: 600);
+        Assert.True(menus.IsMenuOpen("Main"));
+        Assert.Equal(0, Preferences.GetInt(Progress.GamesComplete));
+    }
+
+    private static void Press(TestRuntime test, Key key)
+    {
+        test.Input.Hold(key);
+        test.Frame();
+        test.Input.Release(key);
+        test.Frame();
+    }
+}
