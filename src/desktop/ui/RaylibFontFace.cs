@@ -5,27 +5,41 @@ using Texture = Slingfowl.Engine.Texture;
 namespace Slingfowl.Desktop;
 
 /// <summary>
-/// A face read from a TrueType file and rasterised by the graphics library into an atlas for each pixel size asked
-/// for, so glyphs are drawn at the size they appear. Works without a window: the atlases are plain textures that the
-/// interface pass uploads like any other.
+/// A face read from a TrueType file and rasterised by the graphics library into atlases for each pixel size asked
+/// for, so glyphs are drawn at the size they appear. Each size has an atlas of the printable ASCII characters, and a
+/// second one of the rest only once one of them is shown. Atlases no text has used for a while are freed as new sizes
+/// come (a window resized through many sizes would otherwise keep one for each), but never one in use in the last two
+/// frames. Works without a window: the atlases are plain textures that the interface pass uploads like any other.
 /// </summary>
 public sealed unsafe class RaylibFontFace : IFontFace
 {
     private const int MeasureSize = 200;
     private const int LargestExactSize = 48;
     private const int LargestEvenSize = 160;
+
+    /// <summary>Atlases always kept; past these, those unused for <see cref="IdleFrames"/> are freed.</summary>
+    internal const int KeptAtlases = 4;
+
+    /// <summary>Past these, any atlas not used in the last two frames is freed, oldest first.</summary>
+    internal const int MostAtlases = 8;
+
+    internal const int IdleFrames = 300;
+
     private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly int[] BasicCodepoints = [.. Codepoints.Where(IsBasic)];
+    private static readonly int[] ExtendedCodepoints = [.. Codepoints.Where(c => !IsBasic(c))];
     private readonly byte[] file;
     private readonly FontFileMetrics metrics;
     private readonly Dictionary<int, float> advances = [];
-    private readonly Dictionary<int, Atlas> atlases = [];
+    private readonly Dictionary<(int Size, bool Extended), Atlas> atlases = [];
+    private readonly List<(int Size, bool Extended)> freeing = [];
 
     public RaylibFontFace(string path)
     {
         Name = System.IO.Path.GetFileNameWithoutExtension(path);
         file = System.IO.File.ReadAllBytes(path);
         metrics = FontFileMetrics.Read(file, path);
-        var measured = Rasterise(MeasureSize, withAtlas: false);
+        var measured = Rasterise(MeasureSize, withAtlas: false, Codepoints);
         foreach (var (codepoint, glyph) in measured.Glyphs)
             advances[codepoint] = glyph.Advance / MeasureSize;
     }
@@ -52,16 +66,50 @@ public sealed unsafe class RaylibFontFace : IFontFace
         var size = pixelSize <= LargestExactSize ? pixelSize
             : pixelSize <= LargestEvenSize ? (pixelSize + 1) / 2 * 2
             : (pixelSize + 2) / 4 * 4;
-        if (!atlases.TryGetValue(size, out var atlas))
+        var key = (size, !IsBasic(codepoint));
+        var now = FontAtlas.Now;
+        if (!atlases.TryGetValue(key, out var atlas))
         {
-            atlas = Rasterise(size, withAtlas: true);
-            atlases[size] = atlas;
+            FreeIdle(now);
+            atlas = Rasterise(size, withAtlas: true, key.Item2 ? ExtendedCodepoints : BasicCodepoints);
+            atlases[key] = atlas;
         }
         if (!atlas.Glyphs.TryGetValue(codepoint, out var glyph))
             return false;
+        var texture = atlas.Texture!;
+        texture.LastUsed = now;
         var scale = (float)pixelSize / size;
-        bitmap = new GlyphBitmap(atlas.Texture!, glyph.PixelRect, glyph.Offset * scale, glyph.Size * scale);
+        bitmap = new GlyphBitmap(texture, glyph.PixelRect, glyph.Offset * scale, glyph.Size * scale);
         return true;
+    }
+
+    /// <summary>The atlases this face holds now.</summary>
+    internal int AtlasCount => atlases.Count;
+
+    private static bool IsBasic(int codepoint) => codepoint is >= 32 and < 127;
+
+    /// <summary>
+    /// Frees atlases, least recently used first, while there are more than <see cref="KeptAtlases"/>: those idle for
+    /// <see cref="IdleFrames"/>, and past <see cref="MostAtlases"/> any not used in the last two frames.
+    /// </summary>
+    private void FreeIdle(int now)
+    {
+        while (atlases.Count >= KeptAtlases)
+        {
+            (int Size, bool Extended) oldest = default;
+            var oldestUse = int.MaxValue;
+            foreach (var (key, held) in atlases)
+            {
+                if (held.Texture!.LastUsed < oldestUse)
+                    (oldest, oldestUse) = (key, held.Texture.LastUsed);
+            }
+            var idle = now - oldestUse;
+            if (idle < IdleFrames && (atlases.Count < MostAtlases || idle < 2))
+                return;
+            atlases.Remove(oldest, out var freed);
+            // The interface pass frees the card's copy, and a text still holding the atlas lays out again.
+            freed!.Texture!.Free();
+        }
     }
 
     /// <summary>Loads the Nunito family from a folder of font files as the default font.</summary>
@@ -71,7 +119,7 @@ public sealed unsafe class RaylibFontFace : IFontFace
         return new Font(family, Face("Regular"), Face("Bold"), Face("Italic"), Face("BoldItalic"));
     }
 
-    private Atlas Rasterise(int emPixels, bool withAtlas)
+    private Atlas Rasterise(int emPixels, bool withAtlas, int[] set)
     {
         // The library sizes by ascender-to-descender height; ask for the height that gives this many pixels to the em.
         var height = Math.Max(1, (int)MathF.Round(emPixels * (float)(metrics.Ascender - metrics.Descender) / metrics.UnitsPerEm));
@@ -79,9 +127,9 @@ public sealed unsafe class RaylibFontFace : IFontFace
         var ascentPixels = (int)(metrics.Ascender * scale);
         var result = new Atlas();
         fixed (byte* data = file)
-        fixed (int* codepoints = Codepoints)
+        fixed (int* codepoints = set)
         {
-            var glyphs = Raylib.LoadFontData(data, file.Length, height, codepoints, Codepoints.Length, FontType.Default);
+            var glyphs = Raylib.LoadFontData(data, file.Length, height, codepoints, set.Length, FontType.Default);
             if (glyphs is null)
                 throw new System.IO.InvalidDataException($"The font '{Name}' could not be read.");
             try
@@ -89,9 +137,9 @@ public sealed unsafe class RaylibFontFace : IFontFace
                 Raylib_cs.Rectangle* rects = null;
                 Raylib_cs.Image image = default;
                 if (withAtlas)
-                    image = Raylib.GenImageFontAtlas(glyphs, &rects, Codepoints.Length, height, 2, 0);
+                    image = Raylib.GenImageFontAtlas(glyphs, &rects, set.Length, height, 2, 0);
                 var emScale = emPixels / (scale * metrics.UnitsPerEm);
-                for (var i = 0; i < Codepoints.Length; i++)
+                for (var i = 0; i < set.Length; i++)
                 {
                     var info = glyphs[i];
                     // A glyph the file lacks comes back as the empty box of index 0 with no advance.
@@ -105,7 +153,7 @@ public sealed unsafe class RaylibFontFace : IFontFace
                         glyph.Size = new Vector2(r.Width, r.Height) * emScale;
                         glyph.Offset = new Vector2(info.OffsetX, ascentPixels - info.OffsetY - r.Height) * emScale;
                     }
-                    result.Glyphs[Codepoints[i]] = glyph;
+                    result.Glyphs[set[i]] = glyph;
                 }
                 if (withAtlas)
                 {
@@ -116,13 +164,13 @@ public sealed unsafe class RaylibFontFace : IFontFace
             }
             finally
             {
-                Raylib.UnloadFontData(glyphs, Codepoints.Length);
+                Raylib.UnloadFontData(glyphs, set.Length);
             }
         }
         return result;
     }
 
-    private Texture ToTexture(Raylib_cs.Image image, int emPixels)
+    private FontAtlas ToTexture(Raylib_cs.Image image, int emPixels)
     {
         var colors = Raylib.LoadImageColors(image);
         var count = image.Width * image.Height;
@@ -136,7 +184,7 @@ public sealed unsafe class RaylibFontFace : IFontFace
             pixels[i * 4 + 3] = colors[i].A;
         }
         Raylib.UnloadImageColors(colors);
-        var texture = new Texture(image.Width, image.Height, $"{Name} {emPixels}px");
+        var texture = new FontAtlas(image.Width, image.Height, $"{Name} {emPixels}px");
         texture.SetPixels(image.Width, image.Height, pixels);
         return texture;
     }
@@ -156,7 +204,7 @@ public sealed unsafe class RaylibFontFace : IFontFace
     {
         public Dictionary<int, Glyph> Glyphs { get; } = [];
 
-        public Texture? Texture { get; set; }
+        public FontAtlas? Texture { get; set; }
     }
 
     private struct Glyph

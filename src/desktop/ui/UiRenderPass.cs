@@ -15,6 +15,7 @@ public sealed class UiRenderPass(string? shaderFolder = null) : IRenderPass, IDi
     private const int Quads = 7;
     private readonly UiTextureCache textures = new();
     private int frames;
+    private int sweptAtFreed;
     private Camera? camera;
     private bool fontsLoaded;
     private Shader plain;
@@ -122,6 +123,12 @@ public sealed class UiRenderPass(string? shaderFolder = null) : IRenderPass, IDi
                         Raylib.BeginScissorMode(x, y, Math.Max(0, w), Math.Max(0, h));
                     }
                 }
+                if (HoldsFreedTexture(item.Graphic.Mesh))
+                {
+                    // A text laid out with a glyph atlas that has since been freed lays out again with live ones.
+                    item.Graphic.SetVerticesDirty();
+                    item.Graphic.Rebuild();
+                }
                 Shade(runtime, item.Graphic);
                 DrawMesh(item.Graphic.Mesh, item.Graphic.Transform.LocalToWorld, item.Tint, screen.Height, scaleX, scaleY);
                 gradient = default;
@@ -135,9 +142,24 @@ public sealed class UiRenderPass(string? shaderFolder = null) : IRenderPass, IDi
             Raylib.EndScissorMode();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
-        if (++frames % 600 == 0)
+        if (++frames % 600 == 0 || sweptAtFreed != FontAtlas.FreedCount)
+        {
+            sweptAtFreed = FontAtlas.FreedCount;
             textures.Sweep();
+        }
     }
+
+    private static bool HoldsFreedTexture(UiMesh mesh)
+    {
+        var segments = mesh.Segments;
+        for (var s = 0; s < segments.Count; s++)
+            if (!EngineObject.Exists(segments[s].Texture))
+                return true;
+        return false;
+    }
+
+    /// <summary>The glyph atlases the card holds for this pass.</summary>
+    internal int AtlasesOnCard => textures.AtlasCount;
 
     /// <summary>Readies the shading of one graphic: the greyscale shader on or off, or its gradient's colours.</summary>
     private void Shade(Runtime runtime, Graphic graphic)
@@ -193,9 +215,12 @@ public sealed class UiRenderPass(string? shaderFolder = null) : IRenderPass, IDi
         var vertices = mesh.Vertices;
         var indices = mesh.Indices;
         var segments = mesh.Segments;
+        var now = FontAtlas.Now;
         for (var s = 0; s < segments.Count; s++)
         {
             var segment = segments[s];
+            if (segment.Texture is FontAtlas atlas)
+                atlas.LastUsed = now;
             var id = textures.Get(segment.Texture);
             Rlgl.CheckRenderBatchLimit(segment.IndexCount / 3 * 4);
             // Each triangle goes as a quad with its last corner twice: the batch's other modes lose their texture

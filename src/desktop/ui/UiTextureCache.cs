@@ -6,7 +6,7 @@ namespace Slingfowl.Desktop;
 internal sealed unsafe class UiTextureCache : IDisposable
 {
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Texture> gone = [];
+    private readonly List<Texture> gone = new(32);
 
     public uint Get(Texture texture)
     {
@@ -23,7 +23,22 @@ internal sealed unsafe class UiTextureCache : IDisposable
         Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         entries[texture] = new Entry(id, texture.Version, texture.Width, texture.Height);
+        if (texture is FontAtlas atlas)
+            atlas.Uploaded();
         return id;
+    }
+
+    /// <summary>Glyph atlases on the card now.</summary>
+    public int AtlasCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var texture in entries.Keys)
+                if (texture is FontAtlas)
+                    count++;
+            return count;
+        }
     }
 
     /// <summary>Frees the copies of textures that were destroyed.</summary>

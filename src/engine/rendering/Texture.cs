@@ -70,6 +70,12 @@ public class Texture : EngineObject
 
     public void MarkChanged() => Version++;
 
+    /// <summary>
+    /// Lets go of <see cref="Pixels"/> for a picture that now lives only where it is drawn; the size and version stay,
+    /// so a drawing cache keeps its copy. A subclass that calls it answers <see cref="IsReadable"/> false.
+    /// </summary>
+    protected void DiscardPixels() => Pixels = [];
+
     /// <summary>Whether <see cref="Pixels"/> hold the picture as it is drawn; false says why in <see cref="UnreadableReason"/>.</summary>
     public virtual bool IsReadable => true;
 

@@ -37,6 +37,16 @@ public sealed class Font : EngineObject
             defaultName = font.Name;
     }
 
+    /// <summary>Takes a font out of the registry; the default falls back to the stand-in when it was the default.</summary>
+    public static void Unregister(Font font)
+    {
+        if (!registered.TryGetValue(font.Name, out var filed) || filed != font)
+            return;
+        registered.Remove(font.Name);
+        if (string.Equals(defaultName, font.Name, StringComparison.OrdinalIgnoreCase))
+            defaultName = null;
+    }
+
     /// <summary>The registered font of that name (any case), or null.</summary>
     public static Font? Named(string name) => registered.GetValueOrDefault(name);
 

@@ -33,11 +33,16 @@ public abstract class TextGraphic : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>The typeface, the default one unless one is set; setting null follows the default again.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public Font Font
     {
         get => font ?? Font.Default;
         set => Set(ref font, value);
     }
+
+    /// <summary>The typeface set on this text, or null while it follows the default, whichever that is when drawn.</summary>
+    public Font? AssignedFont => font;
 
     public FontStyle FontStyle
     {

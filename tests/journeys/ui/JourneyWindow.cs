@@ -40,6 +40,9 @@ internal sealed partial class JourneyWindow : IDisposable
 
     public IRenderer Renderer { get; }
 
+    /// <summary>The interface pass the window draws with, for journeys that check what it holds on the card.</summary>
+    public UiRenderPass Pass => pass;
+
     public void Resize(int width, int height)
     {
         Raylib.SetWindowSize(width, height);

@@ -14,7 +14,7 @@ public sealed class VirtualDisplay : IDisposable
         for (var attempt = 0; attempt < 20; attempt++)
         {
             var number = Random.Shared.Next(400, 900);
-            if (!ClearIfStale(number))
+            if (InUse(number))
                 continue;
             var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             foreach (var argument in new[] { $":{number}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
@@ -33,9 +33,9 @@ public sealed class VirtualDisplay : IDisposable
             started.BeginOutputReadLine();
             started.BeginErrorReadLine();
             var deadline = DateTime.UtcNow.AddSeconds(20);
-            while (!started.HasExited && !System.IO.File.Exists($"/tmp/.X11-unix/X{number}") && DateTime.UtcNow < deadline)
+            while (!started.HasExited && !Listening(number, started) && DateTime.UtcNow < deadline)
                 System.Threading.Thread.Sleep(50);
-            if (!started.HasExited && System.IO.File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (!started.HasExited && Listening(number, started))
             {
                 server = started;
                 Name = $":{number}";
@@ -50,24 +50,40 @@ public sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>
-    /// Whether the number is free: no lock, or a lock left by a server that was killed, which is cleared with its
-    /// socket. Killed runs leave such locks behind, and enough of them would use up every number.
+    /// Whether a live server holds the number. A lock whose process has gone is stale, as is a socket without a lock:
+    /// the server takes both over, so a machine that ran many journeys does not run out of numbers.
     /// </summary>
-    private static bool ClearIfStale(int number)
+    private static bool InUse(int number)
     {
         var lockFile = $"/tmp/.X{number}-lock";
-        var socket = $"/tmp/.X11-unix/X{number}";
         if (!System.IO.File.Exists(lockFile))
-            return !System.IO.File.Exists(socket);
+            return false;
         try
         {
-            if (!int.TryParse(System.IO.File.ReadAllText(lockFile).Trim(), out var owner) || System.IO.Directory.Exists($"/proc/{owner}"))
-                return false;
-            System.IO.File.Delete(lockFile);
-            System.IO.File.Delete(socket);
+            var text = System.IO.File.ReadAllText(lockFile).Trim();
+            return !int.TryParse(text, System.Globalization.CultureInfo.InvariantCulture, out var pid) || System.IO.Directory.Exists($"/proc/{pid}");
+        }
+        catch (System.IO.IOException)
+        {
             return true;
         }
-        catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
+    /// <summary>Whether <paramref name="server"/> holds the number's lock and has made its socket since it started.</summary>
+    private static bool Listening(int number, Process server)
+    {
+        var socket = $"/tmp/.X11-unix/X{number}";
+        try
+        {
+            var holder = System.IO.File.ReadAllText($"/tmp/.X{number}-lock").Trim();
+            return holder == server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) && System.IO.File.Exists(socket)
+                && System.IO.File.GetLastWriteTimeUtc(socket) >= server.StartTime.ToUniversalTime().AddSeconds(-1);
+        }
+        catch (System.IO.IOException)
         {
             return false;
         }
@@ -109,11 +125,13 @@ public sealed class VirtualDisplay : IDisposable
     {
         try
         {
-            // Asked to end, the server removes its lock and socket; killed outright, it leaves both behind.
-            if (!server.HasExited && (Terminate(server.Id) != 0 || !server.WaitForExit(5000)))
+            if (!server.HasExited)
             {
-                server.Kill();
-                server.WaitForExit(5000);
+                // Asked to stop, the server removes its lock and socket; killed, it would leave them behind.
+                using (var stop = Process.Start("kill", ["-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+                    stop.WaitForExit();
+                if (!server.WaitForExit(5000))
+                    server.Kill();
             }
         }
         catch (InvalidOperationException)
@@ -121,9 +139,4 @@ public sealed class VirtualDisplay : IDisposable
         }
         server.Dispose();
     }
-
-    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    private static extern int Kill(int pid, int signal);
-
-    private static int Terminate(int pid) => Kill(pid, 15);
 }

@@ -48,7 +48,7 @@ public abstract class UiSelectorPopulatorRichTextCommon<TNodeText, TDataValue> :
     {
         defaultText = text!.Text;
         defaultColour = text.Color;
-        defaultFont = text.Font;
+        defaultFont = text.AssignedFont;
         base.Initialise();
     }
 
@@ -59,12 +59,12 @@ public abstract class UiSelectorPopulatorRichTextCommon<TNodeText, TDataValue> :
         {
             widget.Color = defaultColour;
             widget.Text = ModeFormat(defaultText);
-            widget.Font = defaultFont ?? Font.Default;
+            widget.Font = defaultFont;
             return;
         }
         widget.Color = entry.colourValue!.Value;
         widget.Text = ModeFormat(entry.FormattedText);
-        widget.Font = entry.FontValue ?? Font.Default;
+        widget.Font = entry.FontValue;
     }
 
     public override void OnEditorRefresh()

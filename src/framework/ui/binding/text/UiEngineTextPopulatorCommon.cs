@@ -23,7 +23,7 @@ public abstract class UiEngineTextPopulatorCommon<TNodeText, TDataValue, TElemen
         var widget = text!;
         textValue = CreateTextValue(node.text, widget.Text);
         colourValue = new ColourValue(node.colour, widget.Color);
-        fontValue = new FontValue(node.font, widget.Font);
+        fontValue = new FontValue(node.font, widget.AssignedFont);
         fontStyle = new EnumerationValue<FontStyle>(node.fontStyle, widget.FontStyle);
         fontSize = new FloatValue(node.fontSize, widget is ScaledText scaled ? scaled.targetFontSize : widget.FontSize);
     }
@@ -38,7 +38,7 @@ public abstract class UiEngineTextPopulatorCommon<TNodeText, TDataValue, TElemen
     protected void RefreshWidget()
     {
         var widget = text!;
-        widget.Font = fontValue!.Value ?? Font.Default;
+        widget.Font = fontValue!.Value;
         widget.FontStyle = fontStyle!.Value;
         widget.Color = colourValue!.Value;
         var size = ScaledFontSize;

@@ -56,7 +56,7 @@ public abstract class UiRichTextPopulatorCommon<TNodeText, TDataValue, TElementV
         var widget = text!;
         textValue = CreateTextValue(node.text, widget.Text);
         colourValue = new ColourValue(node.colour, widget.Color);
-        fontValue = new RichTextFontValue(node.proFont, widget.Font);
+        fontValue = new RichTextFontValue(node.proFont, widget.AssignedFont);
         fontStyle = new EnumerationValue<FontStyle>(node.proFontStyle, widget.FontStyle);
         fontSize = new FloatValue(node.fontSize, widget is ScaledRichText scaled ? scaled.targetFontSize : widget.FontSize);
     }
@@ -65,7 +65,7 @@ public abstract class UiRichTextPopulatorCommon<TNodeText, TDataValue, TElementV
     {
         var widget = text!;
         widget.Color = colourValue!.Value;
-        widget.Font = fontValue!.Value ?? Font.Default;
+        widget.Font = fontValue!.Value;
         widget.FontStyle = fontStyle!.Value;
         DisplayStep(widget);
         var size = ScaledFontSize;

@@ -127,6 +127,27 @@ public sealed class TextPopulatorTests : IDisposable
     }
 
     [Fact]
+    public void A_text_bound_before_the_typeface_is_loaded_shows_the_typeface_once_it_is()
+    {
+        var node = Raw("early");
+        var plain = Widget<Slingfowl.Engine.Text>(RawText(node));
+        var rich = Widget<RichText>(RawRich(node));
+        var typeface = new Font("Late", new FixedPitchFace());
+        Font.Register(typeface, makeDefault: true);
+        try
+        {
+            fixture.Test.Frame();
+            Assert.Same(typeface, plain.Font);
+            Assert.Same(typeface, rich.Font);
+        }
+        finally
+        {
+            Font.Unregister(typeface);
+        }
+        Assert.NotSame(typeface, Font.Default);
+    }
+
+    [Fact]
     public void Colour_and_font_follow_the_node_and_fall_back_to_the_widget_s_own()
     {
         var node = Raw("x");
