@@ -89,7 +89,7 @@ internal sealed class PlayerWindow(VirtualDisplay display, GameProcess game, str
     public void Click(int x, int y)
     {
         Focus();
-        display.Run("xdotool", "mousemove", "--sync", Screen(x, left), Screen(y, 0), "sleep", "0.2", "mousedown", "1", "sleep", "0.5", "mouseup", "1");
+        display.Run("xdotool", "mousemove", "--sync", Screen(x, left), Screen(y, 0), "sleep", "0.2", "mousedown", "1", "sleep", VirtualDisplay.ClickHold, "mouseup", "1");
     }
 
     public void Type(string text)
@@ -103,10 +103,11 @@ internal sealed class PlayerWindow(VirtualDisplay display, GameProcess game, str
     {
         Focus();
         var x = Screen(Width / 2, left);
-        display.Run("xdotool", "mousemove", "--sync", x, "230", "mousedown", "1");
+        // Held still at both ends, so that even a slow frame sees the band caught where the pull starts and ends.
+        display.Run("xdotool", "mousemove", "--sync", x, "230", "mousedown", "1", "sleep", VirtualDisplay.ClickHold);
         foreach (var y in new[] { 270, 320, 370, 420, 450, 470 })
             display.Run("xdotool", "mousemove", "--sync", x, y.ToString(System.Globalization.CultureInfo.InvariantCulture), "sleep", "0.05");
-        display.Run("xdotool", "sleep", "0.3", "mouseup", "1");
+        display.Run("xdotool", "sleep", VirtualDisplay.ClickHold, "mouseup", "1");
     }
 
     /// <summary>A picture of this window alone, kept under the stage's name to look at afterwards.</summary>

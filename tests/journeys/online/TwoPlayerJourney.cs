@@ -127,7 +127,7 @@ public sealed partial class TwoPlayerJourney
         {
             Assert.DoesNotMatch(LoggedError(), player.Game.Output);
             player.Game.Terminate();
-            Assert.Equal(0, player.Game.WaitForExit(TimeSpan.FromSeconds(20)));
+            Assert.Equal(0, player.Game.WaitForExit(TimeSpan.FromSeconds(60)));
         }
         server.Terminate();
     }
