@@ -35,10 +35,16 @@ public sealed partial class DesktopRenderer : IRenderer, IDisposable
 
     public int LastDrawCalls => world.LastCalls;
 
+    public long LastIndices => world.LastIndices;
+
+    public int LastShadowCasters => world.LastShadowCasters;
+
+    public long LastShadowIndices => world.LastShadowIndices;
+
     public int CachedMeshes => meshes.Count;
 
     /// <summary>Compiles the shaders and makes the shadow map; the window must be open.</summary>
-    public bool Load(int shadowMapSize = 2048)
+    public bool Load(int shadowMapSize = 1536)
     {
         textures.Load();
         if (!shaders.Load())

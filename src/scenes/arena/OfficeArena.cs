@@ -14,7 +14,7 @@ public static class OfficeArena
     /// The narrowest picture that still shows all a match view was framed to hold; the views' sides beyond it are the
     /// city around, and may go.
     /// </summary>
-    public const float ViewFitAspect = 1.2f;
+    public const float ViewFitAspect = 1f;
 
     public static void Register() => SceneRegistry.Register(SceneName, Build);
 

@@ -83,7 +83,9 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
         var views = ShapeKit.Empty(root.Transform, "Views", Vector3.Zero).Transform;
         // Raised above the band and tipped down, so that the preview's dots climb the screen towards the other tower
         // instead of hiding behind the projectile; still in the plane of the throw, so that pulling straight down aims straight.
-        var staticView = View(views, "Static view", rest + new Vector3(sign * 8, 2, 0), enemyTower + new Vector3(0, -2.5f, 0), 48);
+        // Wide enough to hold the hoop at its highest and nearest and the projectile at the end of the longest pull; the
+        // tower behind leaves no room to step back instead.
+        var staticView = View(views, "Static view", rest + new Vector3(sign * 8, 2, 0), enemyTower + new Vector3(0, -0.3f, 0), 58);
         var followView = View(views, "Follow view", new Vector3(0, 9, -30), new Vector3(0, 3, 0), 42);
         var enemyView = View(views, "Enemy view", enemyTower + new Vector3(sign * 11, 5.5f, -11), enemyTower + new Vector3(0, 3.5f, 0), 50);
         var figureHead = figure.Transform.Position + new Vector3(0, 1.5f, 0);

@@ -127,11 +127,12 @@ internal sealed class RandomPlay(VirtualDisplay display, Func<GameProcess> launc
 
     /// <summary>
     /// The debug menu's crash and exception on purpose are a tester's tools to see a failure report, not ways a player
-    /// can go; and the game's store leaves its currency unimplemented, so the menu's currency gift can only throw.
+    /// can go; the game's store leaves its currency unimplemented, so the menu's currency gift can only throw; and a
+    /// played build ships no editor save game, so loading one reports, as an error, that its file is missing.
     /// </summary>
     private static bool Deliberate(string label) =>
         label.Contains("Crash", StringComparison.OrdinalIgnoreCase) || label.Contains("Throw", StringComparison.OrdinalIgnoreCase)
-        || label.Contains("Currency", StringComparison.OrdinalIgnoreCase);
+        || label.Contains("Currency", StringComparison.OrdinalIgnoreCase) || label.Contains("Editor Save", StringComparison.OrdinalIgnoreCase);
 
     private void Click(int x, int y)
     {

@@ -112,7 +112,7 @@ public sealed class WindowJourney
         var found = Polling.Eventually(() =>
         {
             if (game.WaitForExit(TimeSpan.Zero) is { } code)
-                throw new InvalidOperationException($"The game ended with {code} before its window opened:\n{game.Output}");
+                throw new GameEndedException($"The game ended with {code} before its window opened:\n{game.Output}");
             try
             {
                 return display.Run("xdotool", "search", "--name", "Slingfowl").Length > 0;

@@ -5,20 +5,25 @@ namespace Slingfowl.Scenes.Tests;
 public sealed class MatchHudFitTests
 {
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(900, 540)]
-    [InlineData(540, 960)]
-    public void The_face_off_and_the_turn_banner_fit_the_window_and_clear_the_score_cards(int width, int height)
+    [InlineData(1280, 720, 1280, 720)]
+    [InlineData(900, 540, 900, 540)]
+    [InlineData(540, 960, 540, 960)]
+    [InlineData(1280, 720, 540, 960)]
+    [InlineData(540, 960, 1920, 1080)]
+    public void The_face_off_and_the_turn_banner_fit_the_window_and_clear_the_score_cards(int openWidth, int openHeight, int width, int height)
     {
         using var test = new TestRuntime(frameSeconds: 1.0 / 60);
-        test.Screen.Width = width;
-        test.Screen.Height = height;
+        test.Screen.Width = openWidth;
+        test.Screen.Height = openHeight;
         var driver = new MatchDriver(test);
         MatchDriver.Open();
         test.Frames(2);
         var ui = driver.Match.gameUiManager!;
         test.RunUntil(() => ui.intro!.ActiveSelf, maxFrames: 60 * 10);
-        test.RunFor(1);
+        test.RunFor(0.5);
+        test.Screen.Width = width;
+        test.Screen.Height = height;
+        test.RunFor(0.5);
 
         var screen = new Rect(0, 0, width, height);
         foreach (var card in ui.intro!.ComponentsInChildren<RectTransform>().Where(rect => rect.SceneObject.Name == "Card"))
