@@ -8,7 +8,8 @@ namespace Slingfowl.Benchmarks;
 /// The game's mean frame while a tower collapses in the real window at 1280x720, over a bare loop in the same window
 /// that steps the solver and draws as many instanced bricks straight through the graphics library, with one shadow
 /// map and the same edge smoothing. Both run in one process, one after the other. Without a display it starts a
-/// virtual one.
+/// virtual one. <c>--game-only</c> measures the game's side alone; <c>--capture FILE</c> saves a picture of its first
+/// measured frame.
 /// </summary>
 internal sealed class FrameBenchmark : Benchmark
 {
@@ -40,7 +41,15 @@ internal sealed class FrameBenchmark : Benchmark
         var data = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "slingfowl-frame-" + Environment.ProcessId);
         System.IO.Directory.CreateDirectory(data);
 
-        var (game, pieces) = Game(window, content, data);
+        var capture = arguments.SkipWhile(argument => argument != "--capture").Skip(1).FirstOrDefault();
+        var (game, pieces) = Game(window, content, data, capture);
+        if (arguments.Contains("--game-only"))
+        {
+            // For profiling the game's side alone: no figure, since there is nothing to hold it against.
+            Console.WriteLine($"game: {game.Milliseconds:0.00} ms a frame, processor {game.Processor:0.00} ms, while {pieces} pieces collapse"
+                + (LoadAverage() is { } alone ? $"; load average {alone}" : ""));
+            return null;
+        }
         var bare = BareBrickLoop.Measure(pieces, Warm, Measured);
         Console.WriteLine($"game: {game.Milliseconds:0.00} ms a frame while {pieces} pieces collapse; bare loop of {pieces} bricks: {bare.Milliseconds:0.00} ms");
         // The software rasteriser draws on every core, so a busy machine stretches the two loops unevenly; the processor
@@ -63,7 +72,7 @@ internal sealed class FrameBenchmark : Benchmark
     private static string? LoadAverage() =>
         System.IO.File.Exists("/proc/loadavg") ? string.Join(' ', System.IO.File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : null;
 
-    private static (FrameCost Cost, int Pieces) Game(GameWindow window, string content, string data)
+    private static (FrameCost Cost, int Pieces) Game(GameWindow window, string content, string data, string? capture)
     {
         using var runtime = Runtime(window, content, data);
         GameScenes.Register();
@@ -80,13 +89,18 @@ internal sealed class FrameBenchmark : Benchmark
         right.GetComponent<RigedbodyTrigger>()!.Wake();
         Blast.Push(right.Transform.Position + new Vector3(0, 1.5f, 0), 5, 4, 1);
         var pieces = match.rigidbodys.Count;
-        return (Measure(runtime), pieces);
+        return (Measure(runtime, capture), pieces);
     }
 
-    private static FrameCost Measure(Runtime runtime)
+    private static FrameCost Measure(Runtime runtime, string? capture)
     {
         for (var i = 0; i < Warm; i++)
             runtime.RunFrame();
+        var drawn = (DesktopRenderer)runtime.Host.Renderer!;
+        Console.WriteLine($"the game draws {drawn.LastDrawnRenderers} renderers in {drawn.LastDrawCalls} calls, {drawn.LastIndices / 3} triangles; "
+            + $"its shadow map {drawn.LastShadowCasters} casters, {drawn.LastShadowIndices / 3} triangles");
+        if (capture is not null)
+            ScreenCapture.CaptureToFile(capture);
         return FrameCost.Of(Measured, runtime.RunFrame);
     }
 

@@ -74,7 +74,7 @@ public sealed class NetworkRig : IDisposable
     }
 
     /// <summary>Runs frames, servicing the bare clients too, until <paramref name="condition"/> holds.</summary>
-    public void Pump(Func<bool> condition, double seconds = 10)
+    public void Pump(Func<bool> condition, double seconds = 30)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())

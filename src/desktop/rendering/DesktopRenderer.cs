@@ -35,6 +35,12 @@ public sealed partial class DesktopRenderer : IRenderer, IDisposable
 
     public int LastDrawCalls => world.LastCalls;
 
+    public long LastIndices => world.LastIndices;
+
+    public int LastShadowCasters => world.LastShadowCasters;
+
+    public long LastShadowIndices => world.LastShadowIndices;
+
     public int CachedMeshes => meshes.Count;
 
     /// <summary>Compiles the shaders and makes the shadow map; the window must be open.</summary>

@@ -1,6 +1,9 @@
 namespace Slingfowl.Desktop;
 
-/// <summary>Opaque surfaces by queue, then grouped by material and mesh so that equal ones draw in one call.</summary>
+/// <summary>
+/// Opaque surfaces by queue, then grouped by material and mesh so that equal ones draw in one call, each group from the
+/// nearest.
+/// </summary>
 internal sealed class OpaqueOrder : IComparer<DrawItem>
 {
     public static readonly OpaqueOrder Instance = new();
@@ -17,7 +20,24 @@ internal sealed class OpaqueOrder : IComparer<DrawItem>
         if (byMaterial != 0)
             return byMaterial;
         var byMesh = a.Mesh.InstanceId.CompareTo(b.Mesh.InstanceId);
-        return byMesh != 0 ? byMesh : a.ReceiveShadows.CompareTo(b.ReceiveShadows);
+        if (byMesh != 0)
+            return byMesh;
+        var byShadows = a.ReceiveShadows.CompareTo(b.ReceiveShadows);
+        return byShadows != 0 ? byShadows : a.Distance.CompareTo(b.Distance);
+    }
+}
+
+/// <summary>Instanced batches of opaque surfaces by queue, then from the nearest, so that depth tests spare hidden pixels.</summary>
+internal sealed class BatchOrder : IComparer<DrawBatch>
+{
+    public static readonly BatchOrder Instance = new();
+
+    public static readonly Comparison<DrawBatch> Comparison = Instance.Compare;
+
+    public int Compare(DrawBatch a, DrawBatch b)
+    {
+        var byQueue = a.Queue.CompareTo(b.Queue);
+        return byQueue != 0 ? byQueue : a.Nearest.CompareTo(b.Nearest);
     }
 }
 

@@ -33,47 +33,63 @@ internal sealed class ShadowMap : IDisposable
         return complete;
     }
 
-    /// <summary>
-    /// Fits the sun's view around the part of <paramref name="camera"/>'s view nearer than the sun's shadow distance,
-    /// snapped to whole texels so that shadows hold still while the camera moves.
-    /// </summary>
-    public Matrix4x4 Fit(Camera camera, Sun sun)
+    /// <summary>The rotation from world space into the sun's view, which looks along +z.</summary>
+    public static Matrix4x4 ToLight(Sun sun)
     {
         var direction = sun.Direction.LengthSquared() > 0 ? Vector3.Normalize(sun.Direction) : -Vector3.UnitY;
         var up = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var toLight = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(EulerMath.LookRotation(direction, up)));
+        return Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(EulerMath.LookRotation(direction, up)));
+    }
 
+    /// <summary>
+    /// Fits the sun's view around the part of <paramref name="camera"/>'s view nearer than the sun's shadow distance,
+    /// narrowed to <paramref name="receivers"/> (the sun-space box of the shadowed surfaces the camera sees) where they
+    /// fill less of it, so that the map's texels go where shadows can show. Each side moves in steps of an eighth of a
+    /// power of two and the corner in whole texels, so shadows hold still while the camera or the pieces move a little.
+    /// </summary>
+    public Matrix4x4 Fit(Camera camera, Sun sun, in LightBox receivers)
+    {
+        var toLight = ToLight(sun);
         var near = camera.NearClip;
         var far = MathF.Min(camera.FarClip, sun.ShadowDistance);
-        var centre = Vector3.Zero;
-        Span<Vector3> corners = stackalloc Vector3[8];
+        var view = LightBox.Empty;
         for (var i = 0; i < 8; i++)
-        {
-            corners[i] = camera.ViewportToWorldPoint(new Vector3(i & 1, (i >> 1) & 1, (i & 4) == 0 ? near : far));
-            centre += corners[i];
-        }
-        centre /= 8;
-        var radius = 0f;
-        foreach (var corner in corners)
-            radius = MathF.Max(radius, Vector3.Distance(corner, centre));
-        radius = MathF.Ceiling(radius);
+            view.Add(Vector3.Transform(camera.ViewportToWorldPoint(new Vector3(i & 1, (i >> 1) & 1, (i & 4) == 0 ? near : far)), toLight));
+        var box = view.Intersect(receivers);
+        if (box.IsEmpty)
+            box = view;
 
-        var lightCentre = Vector3.Transform(centre, toLight);
-        var texel = 2 * radius / Size;
-        lightCentre.X = MathF.Floor(lightCentre.X / texel) * texel;
-        lightCentre.Y = MathF.Floor(lightCentre.Y / texel) * texel;
+        var width = Quantised(box.Max.X - box.Min.X);
+        var height = Quantised(box.Max.Y - box.Min.Y);
+        var centre = (box.Min + box.Max) / 2;
+        var left = Snapped(centre.X - width / 2, width / Size);
+        var bottom = Snapped(centre.Y - height / 2, height / Size);
         // Casters between the sun and the view volume still throw shadows into it.
-        var zNear = lightCentre.Z - radius - 150;
-        var zFar = lightCentre.Z + radius;
+        var zNear = box.Min.Z - 150;
+        var zFar = box.Max.Z + 1;
         var range = zFar - zNear;
         var projection = new Matrix4x4(
-            1 / radius, 0, 0, 0,
-            0, 1 / radius, 0, 0,
+            2 / width, 0, 0, 0,
+            0, 2 / height, 0, 0,
             0, 0, 2 / range, 0,
-            -lightCentre.X / radius, -lightCentre.Y / radius, -(zFar + zNear) / range, 1);
+            -(2 * left + width) / width, -(2 * bottom + height) / height, -(zFar + zNear) / range, 1);
         WorldToShadow = toLight * projection;
+        Covered = new Vector2(width, height);
         return WorldToShadow;
     }
+
+    /// <summary>The width and height of world the map covers this frame, in units.</summary>
+    public Vector2 Covered { get; private set; }
+
+    /// <summary>A length rounded up to the next eighth of its power of two, at least one unit.</summary>
+    private static float Quantised(float length)
+    {
+        length = MathF.Max(length, 1);
+        var step = MathF.Pow(2, MathF.Floor(MathF.Log2(length))) / 8;
+        return MathF.Ceiling(length / step) * step;
+    }
+
+    private static float Snapped(float value, float texel) => MathF.Floor(value / texel) * texel;
 
     public void Begin()
     {

@@ -23,6 +23,8 @@ internal sealed class WorldDrawer : IDisposable
     private readonly InstanceBuffer opaqueInstances = new();
     private readonly InstanceBuffer transparentInstances = new();
     private readonly List<DrawItem> opaque = [];
+    private readonly List<DrawItem> opaqueByDistance = [];
+    private readonly List<DrawBatch> batches = [];
     private readonly List<DrawItem> transparent = [];
     private readonly List<DrawItem> casters = [];
     private ShadowMap? shadowMap;
@@ -42,6 +44,14 @@ internal sealed class WorldDrawer : IDisposable
     /// <summary>Draw calls made for the last camera.</summary>
     public int LastCalls { get; private set; }
 
+    /// <summary>Indices drawn for the last camera, over all its instances: three to a triangle.</summary>
+    public long LastIndices { get; private set; }
+
+    /// <summary>Casters drawn into the last shadow map, and their indices over all instances.</summary>
+    public int LastShadowCasters { get; private set; }
+
+    public long LastShadowIndices { get; private set; }
+
     public void Load(int shadowMapSize)
     {
         emptyVertexArray = Rlgl.LoadVertexArray();
@@ -59,10 +69,10 @@ internal sealed class WorldDrawer : IDisposable
         shadowMap.IsReady = false;
         if (sun is null || !sun.Shadows || sun.ShadowStrength <= 0)
             return;
-        var worldToShadow = shadowMap.Fit(camera, sun);
+        var renderers = registry.Renderers;
+        var worldToShadow = shadowMap.Fit(camera, sun, VisibleReceivers(renderers, camera, ShadowMap.ToLight(sun)));
         var planes = FrustumPlanes.From(worldToShadow);
         casters.Clear();
-        var renderers = registry.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -74,6 +84,8 @@ internal sealed class WorldDrawer : IDisposable
                 casters.Add(item);
         }
         casters.Sort(CasterOrder.Comparison);
+        LastShadowCasters = casters.Count;
+        LastShadowIndices = 0;
 
         shadowMap.Begin();
         Rlgl.EnableDepthTest();
@@ -89,6 +101,24 @@ internal sealed class WorldDrawer : IDisposable
         }
         shadowMap.End();
         shadowMap.IsReady = true;
+    }
+
+    /// <summary>The sun-space box of the opaque surfaces that take shadows and that <paramref name="camera"/> sees.</summary>
+    private static LightBox VisibleReceivers(IReadOnlyList<Renderer> renderers, Camera camera, in Matrix4x4 toLight)
+    {
+        var view = FrustumPlanes.From(camera.WorldToClip);
+        var box = LightBox.Empty;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!renderer.ReceiveShadows || !camera.DrawsLayer(renderer.Layer) || !Exists(renderer.Material, out var material)
+                || material.IsTransparent || !EngineObject.Exists(renderer.Geometry))
+                continue;
+            var bounds = renderer.Bounds;
+            if (view.Touches(bounds))
+                box.Add(bounds, toLight);
+        }
+        return box;
     }
 
     /// <summary>
@@ -110,11 +140,12 @@ internal sealed class WorldDrawer : IDisposable
 
         var worldToClip = camera.WorldToClip;
         LastCalls = 0;
+        LastIndices = 0;
         Gather(registry, camera, worldToClip);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
-        DrawRuns(opaque, opaqueInstances, null, shadowPass: false, camera, worldToClip, registry.Settings);
+        DrawRuns(opaqueByDistance, opaqueInstances, null, shadowPass: false, camera, worldToClip, registry.Settings);
 
         // After the opaque world, so that the depth test leaves the sky's shading to the pixels still empty.
         if (camera.Clear == CameraClear.Sky)
@@ -214,8 +245,31 @@ internal sealed class WorldDrawer : IDisposable
             drawn++;
         }
         opaque.Sort(OpaqueOrder.Comparison);
+        OrderBatchesFromNearest();
         transparent.Sort(TransparentOrder.Comparison);
         LastDrawn = drawn;
+    }
+
+    /// <summary>
+    /// Puts the opaque items' batches in order from the nearest, each batch already from its nearest item, so that near
+    /// surfaces fill the depth buffer before the ones they hide are shaded.
+    /// </summary>
+    private void OrderBatchesFromNearest()
+    {
+        batches.Clear();
+        for (var start = 0; start < opaque.Count;)
+        {
+            var end = start + 1;
+            while (end < opaque.Count && opaque[start].SameBatch(opaque[end]))
+                end++;
+            batches.Add(new DrawBatch(start, end, opaque[start].Material.RenderQueue, opaque[start].Distance));
+            start = end;
+        }
+        batches.Sort(BatchOrder.Comparison);
+        opaqueByDistance.Clear();
+        foreach (var batch in batches)
+            for (var i = batch.Start; i < batch.End; i++)
+                opaqueByDistance.Add(opaque[i]);
     }
 
     private bool TryItem(Renderer renderer, Material material, Vector3 eye, DetailScale detail, out DrawItem item)
@@ -269,6 +323,7 @@ internal sealed class WorldDrawer : IDisposable
         ShaderProgram? bound = null;
         Material? boundMaterial = null;
         var calls = 0;
+        var indices = 0L;
         for (var start = 0; start < items.Count;)
         {
             var first = items[start];
@@ -301,13 +356,21 @@ internal sealed class WorldDrawer : IDisposable
                 instances.Bind(start);
                 Rlgl.DrawVertexArrayElementsInstanced(0, first.Gpu.IndexCount, null, end - start);
                 calls++;
+                indices += (long)first.Gpu.IndexCount * (end - start);
             }
             start = end;
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
-        if (!shadowPass)
+        if (shadowPass)
+        {
+            LastShadowIndices += indices;
+        }
+        else
+        {
             LastCalls += calls;
+            LastIndices += indices;
+        }
     }
 
     private void SetFrameUniforms(ShaderProgram shader, Camera camera, in Matrix4x4 worldToClip, RenderSettings settings)

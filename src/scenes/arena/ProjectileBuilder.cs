@@ -13,14 +13,17 @@ internal static class ProjectileBuilder
         bird.Tag = bomb ? "Bomb" : "Bird";
         bird.Layer = ArenaLayers.Projectiles;
         var radius = 0.3f * scale;
-        var renderer = bird.AddComponent<MeshRenderer>();
+        // A bomb's shell is a part of its own, so that going off hides the shell and leaves its blast showing.
+        var shell = bomb ? ShapeKit.Empty(bird.Transform, "Shell", Vector3.Zero) : bird;
+        shell.Layer = bird.Layer;
+        var renderer = shell.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshBuilder.Sphere(radius, 20, 14);
         renderer.Material = looks.Lit(bomb ? ArenaPalette.Bomb : ArenaPalette.Side(left));
         if (bomb)
         {
-            ShapeKit.Part(bird.Transform, "Fuse", looks.Box(new Vector3(0.06f, 0.16f, 0.06f), 0.02f), looks.Lit(ArenaPalette.Wood),
+            ShapeKit.Part(shell.Transform, "Fuse", looks.Box(new Vector3(0.06f, 0.16f, 0.06f), 0.02f), looks.Lit(ArenaPalette.Wood),
                 new Vector3(0, radius + 0.05f, 0));
-            ShapeKit.Part(bird.Transform, "Spark", looks.Box(new Vector3(0.1f), 0.04f), looks.Glowing(Palette.Gold),
+            ShapeKit.Part(shell.Transform, "Spark", looks.Box(new Vector3(0.1f), 0.04f), looks.Glowing(Palette.Gold),
                 new Vector3(0, radius + 0.15f, 0), castShadows: false);
         }
         else
@@ -54,7 +57,7 @@ internal static class ProjectileBuilder
             var blast = effects.Explosion.Instantiate(bird.Transform);
             blast.SetActive(false);
             explosive.explodeParticle = blast;
-            explosive.bomb = renderer.SceneObject;
+            explosive.bomb = shell;
         }
         return bird;
     }

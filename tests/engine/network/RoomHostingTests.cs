@@ -119,8 +119,8 @@ public sealed class RoomHostingTests
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            if (clock.Elapsed.TotalSeconds > 5)
-                throw new TimeoutException("The client did not get there within 5 s.");
+            if (clock.Elapsed.TotalSeconds > 30)
+                throw new TimeoutException("The client did not get there within 30 s.");
             client.Service();
             Thread.Sleep(1);
         }

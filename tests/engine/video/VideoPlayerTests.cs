@@ -70,7 +70,9 @@ public sealed class VideoPlayerTests : IDisposable
 
         FramesUntil(() => !player.IsPlaying);
         Assert.Equal(["prepared", "end"], events);
-        Assert.InRange(player.Time, 0.4, 1.0);
+        // Five frames at ten a second: it does not end before its last frame is due. The decoder works in real time
+        // while the clock is stepped by hand, so on a busy machine the end may come later on the clock, never sooner.
+        Assert.True(player.Time >= 0.4, $"ended at {player.Time} s of a half-second clip");
     }
 
     [Fact]

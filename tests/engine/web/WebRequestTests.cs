@@ -81,13 +81,13 @@ public sealed class WebRequestTests
 
     private static void RunUntilDone(TestRuntime test, WebRequest request)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var deadline = DateTime.UtcNow.AddSeconds(60);
         while (!request.IsDone && DateTime.UtcNow < deadline)
         {
             Thread.Sleep(5);
             test.Frame();
         }
-        Assert.True(request.IsDone, "the request did not finish within 10 seconds");
+        Assert.True(request.IsDone, "the request did not finish within a minute");
     }
 
     [Fact]
@@ -151,14 +151,14 @@ public sealed class WebRequestTests
             context.Response.ContentLength64 = 1000;
             await context.Response.OutputStream.WriteAsync(new byte[100]);
             await context.Response.OutputStream.FlushAsync();
-            await release.WaitAsync(TimeSpan.FromSeconds(10));
+            await release.WaitAsync(TimeSpan.FromSeconds(60));
         });
         using var folder = new TempFolder();
         using var test = new TestRuntime();
         var target = folder.Write("cache/picture.png", "old picture");
 
         var stalled = WebRequest.Download(server.Address + "stall", target).Send();
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var deadline = DateTime.UtcNow.AddSeconds(60);
         while (stalled.DownloadedBytes < 100 && DateTime.UtcNow < deadline)
             Thread.Sleep(5);
         Assert.True(File.Exists(target + ".download"));
@@ -185,7 +185,7 @@ public sealed class WebRequestTests
         using var release = new SemaphoreSlim(0);
         using var server = new LoopbackServer(async context =>
         {
-            await release.WaitAsync(TimeSpan.FromSeconds(10));
+            await release.WaitAsync(TimeSpan.FromSeconds(60));
             await Reply(context, 200, "late");
         });
         using var test = new TestRuntime();

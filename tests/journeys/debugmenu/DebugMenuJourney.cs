@@ -27,6 +27,8 @@ public sealed class DebugMenuJourney
         Assert.True(Polling.Eventually(() => IsMenuCard(Capture(display, "debug-menu")), 20), "F10 opens the debug menu\n" + game.Output);
 
         Click(display, "Debug Manager");
+        Assert.True(Polling.Eventually(() => IsBackRow(Capture(display, "debug-group").Average(320, 210, 60, 16)), 30),
+            "the debug manager's group opens\n" + game.Output);
         Click(display, "Console");
         Assert.True(Polling.Eventually(() => IsWideCard(Capture(display, "debug-console")), 20), "the console page shows\n" + game.Output);
 
@@ -39,7 +41,11 @@ public sealed class DebugMenuJourney
         Assert.True(Polling.Eventually(() => IsMenuCard(again = Capture(display, "debug-menu-again")), 20), "F10 opens the debug menu again\n" + game.Output);
         // The menu reopens in the group it was left in, whose first row is the white "[..]" rather than a gold option.
         if (!IsBackRow(again!.Average(320, 210, 60, 16)))
+        {
             Click(display, "Debug Manager");
+            Assert.True(Polling.Eventually(() => IsBackRow(Capture(display, "debug-group-again").Average(320, 210, 60, 16)), 30),
+                "the debug manager's group opens again\n" + game.Output);
+        }
         Click(display, "Profiling");
         Assert.True(Polling.Eventually(() => IsProfiler(Capture(display, "debug-profiler")), 20), "the profiler page shows\n" + game.Output);
 
@@ -48,7 +54,7 @@ public sealed class DebugMenuJourney
         Assert.DoesNotMatch(new System.Text.RegularExpressions.Regex("^(error|exception):", System.Text.RegularExpressions.RegexOptions.Multiline),
             game.Output);
         game.Terminate();
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
     }
 
     /// <summary>Holds the key for a few frames, so that a slow frame still sees it go down.</summary>
@@ -67,9 +73,7 @@ public sealed class DebugMenuJourney
             "Profiling" => 354,
             _ => throw new ArgumentException(option),
         };
-        display.Run("xdotool", "mousemove", "--sync", "640", y.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "mousedown", "1", "sleep", "0.3", "mouseup", "1");
-        Thread.Sleep(1000);
+        display.Click(640, y);
     }
 
     private static bool IsBackRow(Color c) => c.R > 0.95f && c.G > 0.95f && c.B > 0.9f;

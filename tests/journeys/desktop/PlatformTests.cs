@@ -37,10 +37,10 @@ public sealed class PlatformTests
         using (var log = new LogCapture())
             Assert.True(new DesktopPlatform(opener).OpenUrl(url));
 
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!System.IO.File.Exists(record) && DateTime.UtcNow < deadline)
+        // The opener runs on its own: its record exists as soon as the shell opens it, and is whole once it ends in a newline.
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!Whole(record) && DateTime.UtcNow < deadline)
             System.Threading.Thread.Sleep(20);
-        System.Threading.Thread.Sleep(100);
         var lines = System.IO.File.ReadAllLines(record);
         Assert.Equal("1", lines[0]);
         Assert.Equal(DesktopPlatform.Normalise(url), lines[1]);
@@ -80,6 +80,10 @@ public sealed class PlatformTests
         Assert.NotNull(problem);
         Assert.Contains(blocked, problem);
     }
+
+    /// <summary>Whether the opener's record holds both its lines: the count of arguments and the address.</summary>
+    private static bool Whole(string record) =>
+        System.IO.File.Exists(record) && System.IO.File.ReadAllText(record).Count(c => c == '\n') >= 2;
 
     /// <summary>Collects the log while a test runs, without a runtime.</summary>
     private sealed class LogCapture : IDisposable

@@ -45,11 +45,11 @@ public sealed class LobbyScreenJourney
         Assert.False(screen.JoinButton.Interactable);
         Interface.JourneyWindow.Capture(System.IO.Path.Combine(shots, "join-empty-1280x720.png"));
 
-        window.PointAt(screen.NameField.RectTransform.WorldRect.Center);
+        window.PointAt(screen.NameField.RectTransform.WorldRect.Center, runtime);
         Frames(runtime, 3);
-        window.Xdo("mousedown", "1");
+        window.Press(runtime);
         Frames(runtime, 4);
-        window.Xdo("mouseup", "1");
+        window.Release(runtime);
         for (var frame = 0; frame < 200 && !screen.NameField.IsFocused; frame++)
             Frames(runtime, 1);
         window.Xdo("type", "--delay", "30", "Pip");

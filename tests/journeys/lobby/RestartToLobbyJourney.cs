@@ -49,13 +49,12 @@ public sealed class RestartToLobbyJourney
         Assert.DoesNotMatch(new System.Text.RegularExpressions.Regex("^(error|exception):", System.Text.RegularExpressions.RegexOptions.Multiline),
             game.Output);
         game.Terminate();
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
     }
 
     private static void Click(VirtualDisplay display, int x, int y)
     {
-        display.Run("xdotool", "mousemove", "--sync", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture),
-            "mousedown", "1", "sleep", "0.3", "mouseup", "1");
+        display.Click(x, y);
         Thread.Sleep(800);
     }
 

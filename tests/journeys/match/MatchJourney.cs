@@ -18,9 +18,9 @@ public sealed class MatchJourney
         Assert.True(Polling.Eventually(() => Opened(display, game), 60), "the window opened\n" + game.Output);
 
         // The main menu: "Play the computer" is its coral button.
-        Assert.True(Polling.Eventually(() => Shows(display, "menu", picture => IsColour(picture.Average(540, 450, 200, 20), coral: true)), 30),
+        Assert.True(Polling.Eventually(() => Shows(display, "menu", picture => IsColour(picture.Average(540, 450, 200, 20), coral: true)), 60),
             "the main menu shows\n" + game.Output);
-        display.Run("xdotool", "mousemove", "--sync", "640", "458", "mousedown", "1", "sleep", "0.2", "mouseup", "1");
+        display.Click(640, 458);
 
         // The intro: both names face off in their side's colours.
         Assert.True(Polling.Eventually(() => Shows(display, "intro", picture => IsColour(picture.Average(200, 300, 140, 80), coral: true)
@@ -36,12 +36,13 @@ public sealed class MatchJourney
         while (DateTime.UtcNow - start < TimeSpan.FromSeconds(240))
         {
             // Pull down from the middle and let go, as a player does; while the other side plays nothing answers it.
-            display.Run("xdotool", "mousemove", "--sync", "640", "330", "mousedown", "1");
+            // Held still at both ends, so that even a slow frame sees the band caught where the pull starts and ends.
+            display.Run("xdotool", "mousemove", "--sync", "640", "330", "mousedown", "1", "sleep", VirtualDisplay.ClickHold);
             foreach (var y in new[] { 380, 440, 500, 560, 600, 630 })
                 display.Run("xdotool", "mousemove", "--sync", (640 + drags % 3 * 20).ToString(), y.ToString(), "sleep", "0.05");
             if (drags == 0)
                 Capture(display, "aiming");
-            display.Run("xdotool", "sleep", "0.3", "mouseup", "1");
+            display.Run("xdotool", "sleep", VirtualDisplay.ClickHold, "mouseup", "1");
             if (drags == 0)
             {
                 System.Threading.Thread.Sleep(1600);
@@ -63,7 +64,7 @@ public sealed class MatchJourney
         var preferences = System.IO.File.ReadAllText(System.IO.Path.Combine(data.Path, "preferences.json"));
         Assert.Contains("\"GamesComplete\"", preferences);
         game.Terminate();
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
     }
 
     private static Picture Capture(VirtualDisplay display, string name) =>

@@ -32,22 +32,45 @@ internal sealed class PlayerWindow(VirtualDisplay display, GameProcess game, str
         }
         if (window is null)
             throw new TimeoutException($"{name}'s window did not open:\n{game.Output}");
-        // The window may still be placed by its own opening after it is first seen; move it until it stays.
-        var x = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // The window has its name before the game has finished opening it, which then centres it on the screen: moved
+        // too early, it springs back over the other player's window and takes its clicks. So it is moved once it has
+        // drawn, and again until it stays put.
         var placed = Polling.Eventually(() =>
         {
-            display.Run("xdotool", "windowmove", window, x, "0");
-            bool There()
-            {
-                System.Threading.Thread.Sleep(500);
-                var geometry = display.Run("xdotool", "getwindowgeometry", "--shell", window);
-                return geometry.Contains($"X={x}\n", StringComparison.Ordinal) && geometry.Contains("Y=0\n", StringComparison.Ordinal);
-            }
-            return There() && There();
-        }, 30);
+            if (game.WaitForExit(TimeSpan.Zero) is { } code)
+                throw new GameEndedException($"{name}'s game ended with {code} before its window was placed:\n{game.Output}");
+            if (!HasDrawn(display, window, pictures, name))
+                return false;
+            if (Position(display, window) == (left, 0))
+                return true;
+            display.Run("xdotool", "windowmove", window, left.ToString(System.Globalization.CultureInfo.InvariantCulture), "0");
+            return false;
+        }, 60);
         if (!placed)
-            throw new TimeoutException($"{name}'s window would not stay at {x},0:\n{game.Output}");
+            throw new TimeoutException($"{name}'s window could not be placed at {left},0:\n{game.Output}");
         return new PlayerWindow(display, game, window, left, name, pictures);
+    }
+
+    /// <summary>Whether the window shows a drawn frame rather than the black of a window nothing has drawn into yet.</summary>
+    private static bool HasDrawn(VirtualDisplay display, string window, string pictures, string name)
+    {
+        var png = System.IO.Path.Combine(pictures, $"online-opening-{name}.png");
+        display.Run("import", "-window", window, png);
+        var ppm = System.IO.Path.ChangeExtension(png, ".ppm");
+        display.Run("convert", png, ppm);
+        var picture = Picture.ReadPpm(ppm);
+        return picture.CountDark(0, 0, picture.Width, picture.Height, 0.05f) < picture.Width * picture.Height / 2;
+    }
+
+    private static (int X, int Y) Position(VirtualDisplay display, string window)
+    {
+        var values = display.Run("xdotool", "getwindowgeometry", "--shell", window)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(line => line.Split('='))
+            .Where(pair => pair.Length == 2)
+            .ToDictionary(pair => pair[0], pair => pair[1]);
+        return (int.Parse(values["X"], System.Globalization.CultureInfo.InvariantCulture),
+            int.Parse(values["Y"], System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private static string[] Windows(VirtualDisplay display)
@@ -66,7 +89,7 @@ internal sealed class PlayerWindow(VirtualDisplay display, GameProcess game, str
     public void Click(int x, int y)
     {
         Focus();
-        display.Run("xdotool", "mousemove", "--sync", Screen(x, left), Screen(y, 0), "sleep", "0.2", "mousedown", "1", "sleep", "0.3", "mouseup", "1");
+        display.Run("xdotool", "mousemove", "--sync", Screen(x, left), Screen(y, 0), "sleep", "0.2", "mousedown", "1", "sleep", VirtualDisplay.ClickHold, "mouseup", "1");
     }
 
     public void Type(string text)
@@ -80,10 +103,11 @@ internal sealed class PlayerWindow(VirtualDisplay display, GameProcess game, str
     {
         Focus();
         var x = Screen(Width / 2, left);
-        display.Run("xdotool", "mousemove", "--sync", x, "230", "mousedown", "1");
+        // Held still at both ends, so that even a slow frame sees the band caught where the pull starts and ends.
+        display.Run("xdotool", "mousemove", "--sync", x, "230", "mousedown", "1", "sleep", VirtualDisplay.ClickHold);
         foreach (var y in new[] { 270, 320, 370, 420, 450, 470 })
             display.Run("xdotool", "mousemove", "--sync", x, y.ToString(System.Globalization.CultureInfo.InvariantCulture), "sleep", "0.05");
-        display.Run("xdotool", "sleep", "0.3", "mouseup", "1");
+        display.Run("xdotool", "sleep", VirtualDisplay.ClickHold, "mouseup", "1");
     }
 
     /// <summary>A picture of this window alone, kept under the stage's name to look at afterwards.</summary>

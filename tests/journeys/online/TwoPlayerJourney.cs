@@ -36,20 +36,20 @@ public sealed partial class TwoPlayerJourney
             player.Click(449, 408);
             Expect(player.Shows("lobby", picture => IsTeal(picture.Average(50, 32, 60, 10)), 30), $"{player.Name}'s lobby shows");
             TypeInto(player, 449, 272, player.Name, picture => IsTeal(picture.Average(350, 362, 200, 10)));
-            Expect(player.Shows("lobby-named", picture => IsTeal(picture.Average(350, 362, 200, 10)), 20),
+            Expect(player.Shows("lobby-named", picture => IsTeal(picture.Average(350, 362, 200, 10)), 30),
                 $"{player.Name}'s lobby offers a friend's room once named");
             player.Click(449, 367);
-            Expect(player.Shows("friend", picture => IsTeal(picture.Average(490, 314, 110, 8)), 20), $"{player.Name} sees the friend screen");
+            Expect(player.Shows("friend", picture => IsTeal(picture.Average(490, 314, 110, 8)), 30), $"{player.Name} sees the friend screen");
         }
 
         // Ann makes a room; the code she reads out is the number in the room's name, which the server reports as it makes it.
         ann.Click(547, 318);
         string? code = null;
-        Expect(Polling.Eventually(() => (code = CreatedRoom(server.Output)) is not null, 20), "the server makes Ann's room");
-        Expect(ann.Shows("room", picture => IsCoral(picture.Average(490, 384, 110, 8)), 20), "Ann's room offers to start the match");
+        Expect(Polling.Eventually(() => (code = CreatedRoom(server.Output)) is not null, 30), "the server makes Ann's room");
+        Expect(ann.Shows("room", picture => IsCoral(picture.Average(490, 384, 110, 8)), 30), "Ann's room offers to start the match");
         TypeInto(bob, 449, 256, string.Concat(code!.Where(char.IsAsciiDigit)), picture => IsCoral(picture.Average(290, 314, 110, 8)));
         bob.Click(352, 318);
-        Expect(Polling.Eventually(() => server.Output.Contains($" in {code} as actor 2", StringComparison.Ordinal), 20), "Bob joins Ann's room by its code");
+        Expect(Polling.Eventually(() => server.Output.Contains($" in {code} as actor 2", StringComparison.Ordinal), 30), "Bob joins Ann's room by its code");
         ann.Capture("room-full");
         bob.Capture("room-full");
         ann.Click(547, 388);
@@ -70,10 +70,10 @@ public sealed partial class TwoPlayerJourney
             var before = player.Capture("chat-before").CountDark(25, 425, 255, 40);
             TypeInto(player, 120, 493, line, picture => picture.CountDark(25, 478, 185, 34) > 30);
             player.Click(257, 492);
-            Expect(player.Shows("chat-sent", picture => picture.CountDark(25, 425, 255, 40) > before + 40, 10), $"{player.Name}'s line is sent");
+            Expect(player.Shows("chat-sent", picture => picture.CountDark(25, 425, 255, 40) > before + 40, 30), $"{player.Name}'s line is sent");
         }
         foreach (var player in new[] { ann, bob })
-            Expect(player.Shows("chat", picture => picture.CountDark(25, 425, 255, 40) > 120, 15), $"{player.Name}'s chat shows both lines");
+            Expect(player.Shows("chat", picture => picture.CountDark(25, 425, 255, 40) > 120, 30), $"{player.Name}'s chat shows both lines");
 
         // An emoji each way: picked from the row, sent with the round button, shown to the other with the sender's card.
         foreach (var (sender, receiver) in new[] { (ann, bob), (bob, ann) })
@@ -81,7 +81,7 @@ public sealed partial class TwoPlayerJourney
             sender.Click(847, 487);
             sender.Click(628, 411);
             sender.Click(847, 487);
-            Expect(receiver.Shows("emoji", picture => IsCard(picture.Average(470, 112, 80, 8)), 10), $"{receiver.Name} sees {sender.Name}'s emoji");
+            Expect(receiver.Shows("emoji", picture => IsCard(picture.Average(470, 112, 80, 8)), 30), $"{receiver.Name} sees {sender.Name}'s emoji");
             System.Threading.Thread.Sleep(3000);
         }
 
@@ -127,7 +127,7 @@ public sealed partial class TwoPlayerJourney
         {
             Assert.DoesNotMatch(LoggedError(), player.Game.Output);
             player.Game.Terminate();
-            Assert.Equal(0, player.Game.WaitForExit(TimeSpan.FromSeconds(20)));
+            Assert.Equal(0, player.Game.WaitForExit(TimeSpan.FromSeconds(60)));
         }
         server.Terminate();
     }

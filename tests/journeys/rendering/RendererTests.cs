@@ -190,4 +190,28 @@ public sealed class RendererTests(WindowFixture window) : IClassFixture<WindowFi
         var inSun = target.GetPixel((int)open.X, (int)open.Y);
         Assert.True(inShadow.R < inSun.R - 0.2f, $"the floor under the slab ({inShadow}) is darker than in the sun ({inSun})");
     }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(400)]
+    public void A_caster_out_of_view_still_shades_the_wall_the_camera_sees(float wallSize)
+    {
+        using var world = window.NewWorld();
+        var target = new RenderTexture(64, 64);
+        var camera = LookingAlongZ(target);
+        camera.FieldOfView = 20;
+        var sun = new SceneObject("Sun").AddComponent<Sun>();
+        sun.Transform.Rotation = EulerMath.LookRotation(Vector3.Normalize(new Vector3(1, 0, 1)), Vector3.UnitY);
+        sun.ShadowStrength = 1;
+        Box(new Vector3(0, 0, 5), new Material { Color = Color.White }, new Vector3(wallSize, wallSize, 0.2f));
+        // Left of the view, with its shadow thrown across to the middle of the wall.
+        var caster = Box(new Vector3(-3, 0, 2), new Material { Color = Color.White }, new Vector3(1.5f, 1.5f, 1.5f));
+
+        camera.Render();
+
+        Assert.True(camera.WorldToScreenPoint(caster.Transform.Position).X < 0, "the caster lies outside the picture");
+        var inShadow = target.GetPixel(32, 32);
+        var inSun = target.GetPixel(32, 58);
+        Assert.True(inShadow.R < inSun.R - 0.2f, $"the wall behind the caster ({inShadow}) is darker than in the sun ({inSun})");
+    }
 }

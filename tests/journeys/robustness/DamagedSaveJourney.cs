@@ -35,7 +35,7 @@ public sealed class DamagedSaveJourney
             return button.R > button.G + 0.3f;
         }, 60), "the main menu opens\n" + game.Output);
         game.Terminate();
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
         Assert.DoesNotMatch(new System.Text.RegularExpressions.Regex("^(error|exception):", System.Text.RegularExpressions.RegexOptions.Multiline),
             game.Output);
 

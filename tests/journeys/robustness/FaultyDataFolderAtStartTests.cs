@@ -19,7 +19,7 @@ public sealed class FaultyDataFolderAtStartTests
             folder.MakeReadOnly();
 
         using var game = new GameProcess(new Dictionary<string, string?> { ["DISPLAY"] = null }, "--data-dir", folder.Path);
-        Assert.Equal(1, game.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Equal(1, game.WaitForExit(TimeSpan.FromSeconds(60)));
         var line = Assert.Single(game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         Assert.StartsWith($"Slingfowl cannot write to its data folder {folder.Path}", line);
         folder.Empty();

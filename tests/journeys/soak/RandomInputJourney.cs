@@ -35,7 +35,7 @@ public sealed partial class RandomInputJourney(ITestOutputHelper output)
         Assert.True(problems.Length == 0, $"seed {seed}: the game reported problems:\n{problems}");
         Assert.True(play.ScenesSeen.Count >= 2, $"the walk reached only {string.Join(", ", play.ScenesSeen)}");
         play.Game.Terminate();
-        Assert.Equal(0, play.Game.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Equal(0, play.Game.WaitForExit(TimeSpan.FromSeconds(60)));
         output.WriteLine($"seed {seed}: {play.Steps} steps in {seconds} s, {play.Restarts} restarts, {play.Relaunches} relaunches, {play.Resizes} resizes, "
             + $"{play.QuietChecks} quiet checks (longest wait {play.LongestWait.TotalSeconds:0.0} s), scenes: {string.Join(", ", play.ScenesSeen)}");
     }

@@ -13,8 +13,11 @@ namespace Slingfowl.Journeys.Soak;
 /// </summary>
 internal sealed class RandomPlay(VirtualDisplay display, Func<GameProcess> launch, string probe, int seed) : IDisposable
 {
-    /// <summary>How long a screen may offer nothing, long enough for a load or the computer's whole turn.</summary>
-    private static readonly TimeSpan Grace = TimeSpan.FromSeconds(40);
+    /// <summary>
+    /// How long a screen may offer nothing: long enough for a load or the computer's whole turn on a busy machine, whose
+    /// slow frames also slow the game's clock.
+    /// </summary>
+    private static readonly TimeSpan Grace = TimeSpan.FromSeconds(90);
 
     private static readonly string[] Keys =
         ["Escape", "Escape", "Return", "space", "Tab", "BackSpace", "Up", "Down", "Left", "Right", "a", "k", "z", "1", "F12"];
@@ -89,9 +92,12 @@ internal sealed class RandomPlay(VirtualDisplay display, Func<GameProcess> launc
         System.IO.File.Delete(probe);
         last = null;
         game = launch();
-        window = display.Run("xdotool", "search", "--sync", "--name", "^Slingfowl$").Split('\n')[0].Trim();
-        Locate();
+        var opened = Polling.Eventually(() => Ended
+            || (window = display.Run("xdotool", "search", "--name", "^Slingfowl$").Split('\n')[0].Trim()).Length > 0, 60);
+        Require(opened && !Ended, "the game's window did not open");
         Require(WaitForWayOn(), "the game opened on a screen without a way on");
+        // Only now: the window is centred on the screen as the game finishes opening it, after it is first found.
+        Locate();
     }
 
     private void Relaunch()
@@ -258,7 +264,7 @@ internal sealed class RandomPlay(VirtualDisplay display, Func<GameProcess> launc
         catch (InvalidOperationException exception)
         {
             // The window goes first when the game quits; the walk starts it again at its next step.
-            Require(game.WaitForExit(TimeSpan.FromSeconds(10)) is not null, exception.Message);
+            Require(game.WaitForExit(TimeSpan.FromSeconds(30)) is not null, exception.Message);
             return "";
         }
     }

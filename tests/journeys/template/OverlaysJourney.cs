@@ -50,7 +50,7 @@ public sealed class OverlaysJourney
         }, "--data-dir", data.Path, "--size", $"{width}x{height}");
         var shown = Polling.Eventually(() => looksRight(display.Capture(System.IO.Path.Combine(Pictures, $"overlay-{name}-{width}x{height}.png"))), 60);
         game.Terminate();
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
         return (shown, game.Output);
     }
 

@@ -29,7 +29,7 @@ public sealed class StartUpJourney
         Assert.DoesNotMatch(new System.Text.RegularExpressions.Regex("^(error|exception):", System.Text.RegularExpressions.RegexOptions.Multiline),
             game.Output);
         game.Terminate();
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class StartUpJourney
             return card.R > 0.9f && card.G > 0.9f && veil.R < 0.7f && IsCoral(button);
         }, 60), "the card shows over a veil with its button\n" + game.Output);
         game.Terminate();
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
     }
 
     private static Picture Capture(VirtualDisplay display, string name) =>

@@ -77,7 +77,7 @@ public sealed partial class ScreenTourJourney(ITestOutputHelper output)
         tour.Await("the main menu after the match", report => report.Button("Play online") is not null, seconds: 60);
 
         game.Terminate();
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
         var printed = game.Output + string.Concat(System.IO.Directory.EnumerateFiles(dataFolder, "*.log", System.IO.SearchOption.AllDirectories)
             .Select(System.IO.File.ReadAllText));
         var problems = string.Join('\n', printed.Split('\n').Where(line => Problem().IsMatch(line)));
@@ -105,8 +105,16 @@ public sealed partial class ScreenTourJourney(ITestOutputHelper output)
 
         public void Open()
         {
-            window = display.Run("xdotool", "search", "--sync", "--name", "^Slingfowl$").Split('\n')[0].Trim();
+            Assert.True(Polling.Eventually(() =>
+            {
+                if (game.WaitForExit(TimeSpan.Zero) is { } code)
+                    throw new GameEndedException($"The game ended with {code} before its window opened:\n{game.Output}");
+                window = display.Run("xdotool", "search", "--name", "^Slingfowl$").Split('\n')[0].Trim();
+                return window.Length > 0;
+            }, 60), "the window opened\n" + game.Output);
             Await("the main menu", report => report.Button("Play online") is not null, seconds: 90);
+            // Moved only once it has drawn: the game centres its window as it finishes opening it, after it is found.
+            display.Run("xdotool", "windowmove", window, "0", "0");
         }
 
         /// <summary>In the screen's corner first, so that the whole window stays on the screen and in its pictures.</summary>
@@ -142,7 +150,7 @@ public sealed partial class ScreenTourJourney(ITestOutputHelper output)
             Focus();
             // Held over several frames, however slow: a press and release inside one frame is lost.
             display.Run("xdotool", "mousemove", "--window", window, Text(button.Value.X), Text(button.Value.Y),
-                "sleep", "0.3", "mousedown", "1", "sleep", "0.5", "mouseup", "1");
+                "sleep", "0.3", "mousedown", "1", "sleep", VirtualDisplay.ClickHold, "mouseup", "1");
             // The next wait must see the screen the press led to, not the one before it.
             System.Threading.Thread.Sleep(400);
         }

@@ -48,13 +48,13 @@ public sealed class ButtonPressJourney
         nameButton.SceneObject.SetActive(true);
         Frames(runtime, 20);
 
-        window.PointAt(playButton.RectTransform.WorldRect.Center);
+        window.PointAt(playButton.RectTransform.WorldRect.Center, runtime);
         Frames(runtime, 5);
         Click(window, runtime);
         RunUntil(runtime, () => presses.Count == 1);
         Assert.Equal(-1, presses[0]!.PointerId);
 
-        window.PointAt(nameButton.RectTransform.WorldRect.Center);
+        window.PointAt(nameButton.RectTransform.WorldRect.Center, runtime);
         Frames(runtime, 5);
         Click(window, runtime);
         RunUntil(runtime, () => ScreenKeyboard.Current is not null);
@@ -82,9 +82,9 @@ public sealed class ButtonPressJourney
 
     private static void Click(JourneyWindow window, Runtime runtime)
     {
-        window.Xdo("mousedown", "1");
+        window.Press(runtime);
         Frames(runtime, 4);
-        window.Xdo("mouseup", "1");
+        window.Release(runtime);
         Frames(runtime, 2);
     }
 

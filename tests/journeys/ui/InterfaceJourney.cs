@@ -31,31 +31,31 @@ public sealed class InterfaceJourney
         Frames(runtime, 20);
         JourneyWindow.Capture(System.IO.Path.Combine(shots, "start-1280x720.png"));
 
-        window.PointAt(Centre(screen.Play.RectTransform));
+        window.PointAt(Centre(screen.Play.RectTransform), runtime);
         Frames(runtime, 5);
         Assert.Equal(SelectionState.Highlighted, screen.Play.CurrentSelectionState);
         Click(window, runtime);
         RunUntil(runtime, () => screen.Clicks == 1);
 
-        window.PointAt(Centre(screen.Sound.RectTransform));
+        window.PointAt(Centre(screen.Sound.RectTransform), runtime);
         Click(window, runtime);
         RunUntil(runtime, () => !screen.Sound.IsOn);
 
         var track = screen.Volume.HandleRect!.Parent as RectTransform;
         var rect = track!.WorldRect;
-        window.PointAt(new Vector2(rect.XMin + rect.Width * 0.3f, rect.Center.Y));
+        window.PointAt(new Vector2(rect.XMin + rect.Width * 0.3f, rect.Center.Y), runtime);
         Frames(runtime, 3);
-        window.Xdo("mousedown", "1");
+        window.Press(runtime);
         Frames(runtime, 3);
         for (var step = 1; step <= 5; step++)
         {
-            window.PointAt(new Vector2(rect.XMin + rect.Width * (0.3f + step * 0.1f), rect.Center.Y));
+            window.PointAt(new Vector2(rect.XMin + rect.Width * (0.3f + step * 0.1f), rect.Center.Y), runtime);
             Frames(runtime, 2);
         }
-        window.Xdo("mouseup", "1");
+        window.Release(runtime);
         RunUntil(runtime, () => screen.Volume.Value > 0.75f, what: () => $"volume {screen.Volume.Value}");
 
-        window.PointAt(Centre(screen.List.RectTransform));
+        window.PointAt(Centre(screen.List.RectTransform), runtime);
         Frames(runtime, 3);
         Assert.Equal(1, screen.List.VerticalNormalizedPosition, 2);
         for (var notch = 0; notch < 3; notch++)
@@ -67,16 +67,16 @@ public sealed class InterfaceJourney
             what: () => $"list at {screen.List.VerticalNormalizedPosition}, content {screen.List.Content!.Rect}, scroll {runtime.InputFrame.Scroll}");
         var afterWheel = screen.List.VerticalNormalizedPosition;
         var listCentre = Centre(screen.List.RectTransform);
-        window.Xdo("mousedown", "1");
+        window.Press(runtime);
         for (var step = 1; step <= 6; step++)
         {
-            window.PointAt(listCentre + new Vector2(0, step * 15));
+            window.PointAt(listCentre + new Vector2(0, step * 15), runtime);
             Frames(runtime, 2);
         }
-        window.Xdo("mouseup", "1");
+        window.Release(runtime);
         RunUntil(runtime, () => screen.List.VerticalNormalizedPosition < afterWheel - 0.1f && screen.List.Velocity == Vector2.Zero, 600);
 
-        window.PointAt(Centre(screen.Name.RectTransform));
+        window.PointAt(Centre(screen.Name.RectTransform), runtime);
         Click(window, runtime);
         RunUntil(runtime, () => screen.Name.IsFocused);
         window.Xdo("type", "--delay", "30", "Ada Lovelace");
@@ -93,7 +93,7 @@ public sealed class InterfaceJourney
         JourneyWindow.Capture(System.IO.Path.Combine(shots, "typing-1280x720.png"));
         window.Xdo("key", "Return");
         RunUntil(runtime, () => screen.EndedWith == "Ada Love");
-        window.PointAt(new Vector2(5, 5));
+        window.PointAt(new Vector2(5, 5), runtime);
 
         var keyboard = ScreenKeyboard.Open("", placeholder: "Say something nice", title: "Chat");
         Frames(runtime, 5);
@@ -128,9 +128,9 @@ public sealed class InterfaceJourney
     /// <summary>Presses and releases the left button a few frames apart, as a finger on a mouse does.</summary>
     private static void Click(JourneyWindow window, Runtime runtime)
     {
-        window.Xdo("mousedown", "1");
+        window.Press(runtime);
         Frames(runtime, 4);
-        window.Xdo("mouseup", "1");
+        window.Release(runtime);
         Frames(runtime, 2);
     }
 

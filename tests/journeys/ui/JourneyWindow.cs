@@ -61,6 +61,42 @@ internal sealed partial class JourneyWindow : IDisposable
         Xdo("mousemove", x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    /// <summary>
+    /// Moves the pointer and runs frames until the window has seen it there: the display server delivers events in its
+    /// own time, which on a busy machine can be many frames.
+    /// </summary>
+    public void PointAt(Vector2 point, Runtime runtime)
+    {
+        PointAt(point);
+        RunUntilSeen(runtime, input => Vector2.Distance(input.MousePosition, point) < 2, $"the pointer at {point}");
+    }
+
+    /// <summary>Presses the left button and runs frames until the window has seen it down.</summary>
+    public void Press(Runtime runtime)
+    {
+        Xdo("mousedown", "1");
+        RunUntilSeen(runtime, input => (input.MouseButtons & 1) != 0, "the left button down");
+    }
+
+    /// <summary>Lets go of the left button and runs frames until the window has seen it up.</summary>
+    public void Release(Runtime runtime)
+    {
+        Xdo("mouseup", "1");
+        RunUntilSeen(runtime, input => (input.MouseButtons & 1) == 0, "the left button up");
+    }
+
+    private static void RunUntilSeen(Runtime runtime, Func<InputFrame, bool> seen, string what)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!seen(runtime.InputFrame))
+        {
+            if (DateTime.UtcNow > deadline)
+                throw new TimeoutException($"The window never saw {what}; it has the pointer at {runtime.InputFrame.MousePosition}.");
+            runtime.RunFrame();
+            System.Threading.Thread.Sleep(4);
+        }
+    }
+
     public static void Capture(string path)
     {
         var image = Raylib.LoadImageFromScreen();

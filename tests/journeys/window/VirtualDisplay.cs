@@ -112,6 +112,17 @@ public sealed class VirtualDisplay : IDisposable
         return output.Result;
     }
 
+    /// <summary>How long a click holds the button down.</summary>
+    /// <remarks>
+    /// The game reads the pointer once a frame, and a press let go before the next frame is never seen; a busy machine
+    /// may take far longer than usual over a frame, so the button is held for a second, as a slow, deliberate click.
+    /// </remarks>
+    public const string ClickHold = "1.0";
+
+    /// <summary>Moves the pointer to a point of the screen and clicks there, held for <see cref="ClickHold"/>.</summary>
+    public void Click(int x, int y) => Run("xdotool", "mousemove", "--sync", x.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        y.ToString(System.Globalization.CultureInfo.InvariantCulture), "sleep", "0.2", "mousedown", "1", "sleep", ClickHold, "mouseup", "1");
+
     /// <summary>A picture of the whole screen, read back as pixels; also written to <paramref name="pngPath"/> to look at.</summary>
     public Picture Capture(string pngPath)
     {

@@ -30,7 +30,7 @@ public sealed class WindowJourney
         Assert.True(before.DistinctColours() > 1000, "the picture is more than a few flat colours");
 
         // A person's click holds the button across several frames; a busy machine draws slowly, so hold it a while.
-        display.Run("xdotool", "mousemove", "--sync", "640", "500", "mousedown", "1", "sleep", "0.4", "mouseup", "1");
+        display.Click(640, 500);
         display.Capture(System.IO.Path.Combine(Pictures, "rooftop-clicked.png"));
 
         display.Run("xdotool", "keydown", "F12", "sleep", "0.4", "keyup", "F12");
@@ -50,7 +50,7 @@ public sealed class WindowJourney
             "the window shrinks to 540x700 and still shows the sky across its top");
 
         game.Terminate();
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public sealed class WindowJourney
         Assert.True(picture!.DistinctColours() > 100, "the picture is more than a few flat colours");
 
         game.Terminate();
-        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(20)));
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class WindowJourney
         var found = Polling.Eventually(() =>
         {
             if (game.WaitForExit(TimeSpan.Zero) is { } code)
-                throw new InvalidOperationException($"The game ended with {code} before its window opened:\n{game.Output}");
+                throw new GameEndedException($"The game ended with {code} before its window opened:\n{game.Output}");
             try
             {
                 return display.Run("xdotool", "search", "--name", "Slingfowl").Length > 0;

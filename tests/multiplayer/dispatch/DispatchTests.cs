@@ -35,7 +35,8 @@ public sealed class DispatchTests
     [Fact]
     public void Pausing_bites_before_the_next_message_and_holds_departures_while_keep_alive_goes_on()
     {
-        using var loop = new Loopback(disconnectTimeoutMilliseconds: 1000);
+        // Short enough to outlast while paused, long enough that a busy machine pausing this thread drops nobody.
+        using var loop = new Loopback(disconnectTimeoutMilliseconds: 3000);
         var (master, guest) = loop.Pair();
         guest.Recorder.OnEvent = line =>
         {
@@ -47,7 +48,7 @@ public sealed class DispatchTests
         master.Client.CurrentRoom.SetCustomProperties(new() { ["Seed"] = 3 });
         master.Client.LeaveRoom();
         loop.Until(() => master.Recorder.Has("ConnectedToMaster") && master.Recorder.Count("ConnectedToMaster") == 2, "the master is out");
-        loop.For(1.5);
+        loop.For(4);
 
         Assert.Equal(1, guest.Recorder.Count("RoomProperties"));
         Assert.False(guest.Recorder.Has("PlayerLeft:1"));

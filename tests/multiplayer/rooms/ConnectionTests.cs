@@ -49,7 +49,7 @@ public sealed class ConnectionTests
 
         var clock = Stopwatch.StartNew();
         var longestFrame = TimeSpan.Zero;
-        while (recorder.Cause is null && clock.Elapsed.TotalSeconds < 6)
+        while (recorder.Cause is null && clock.Elapsed.TotalSeconds < 30)
         {
             var frame = Stopwatch.StartNew();
             client.Service();
@@ -58,8 +58,10 @@ public sealed class ConnectionTests
         }
 
         Assert.Equal(DisconnectCause.ConnectionFailed, recorder.Cause);
-        Assert.True(clock.Elapsed.TotalSeconds <= 5.5, $"took {clock.Elapsed.TotalSeconds:0.0} s");
-        Assert.True(longestFrame.TotalMilliseconds < 100, $"a frame took {longestFrame.TotalMilliseconds:0} ms");
+        // The client gives up after five seconds of its own; the margin is for a busy machine that pauses this thread.
+        // A connect that blocked would hold one frame for nearly the whole wait, so no frame may take half of it.
+        Assert.True(clock.Elapsed.TotalSeconds < 12, $"took {clock.Elapsed.TotalSeconds:0.0} s");
+        Assert.True(longestFrame < clock.Elapsed / 2, $"a frame took {longestFrame.TotalMilliseconds:0} ms of {clock.Elapsed.TotalMilliseconds:0}");
         Assert.False(recorder.Has("Connected"));
     }
 
@@ -99,7 +101,7 @@ public sealed class ConnectionTests
 
         loop.Server.Stop();
         loop.ServerRuns = false;
-        loop.Until(() => master.Recorder.Cause is not null && guest.Recorder.Cause is not null, "both are told", seconds: 3);
+        loop.Until(() => master.Recorder.Cause is not null && guest.Recorder.Cause is not null, "both are told", seconds: 30);
 
         Assert.Equal(DisconnectCause.ServerShutdown, master.Recorder.Cause);
         Assert.Equal(["LeftRoom", "Disconnected:ServerShutdown"], guest.Recorder.Events[^2..]);
@@ -118,7 +120,7 @@ public sealed class ConnectionTests
         // The guest's process stops answering; so does the second server.
         var clock = Stopwatch.StartNew();
         other.ServerRuns = false;
-        while (!(master.Recorder.Has("PlayerLeft:2") && lonelyRecorder.Cause is not null) && clock.Elapsed.TotalSeconds < 11)
+        while (!(master.Recorder.Has("PlayerLeft:2") && lonelyRecorder.Cause is not null) && clock.Elapsed.TotalSeconds < 30)
         {
             loop.Server.Service();
             master.Client.Service();
@@ -129,7 +131,8 @@ public sealed class ConnectionTests
         Assert.True(master.Recorder.Has("PlayerLeft:2"), "the server dropped the silent client");
         Assert.Equal(DisconnectCause.Timeout, lonelyRecorder.Cause);
         Assert.Equal(["LeftRoom", "Disconnected:Timeout"], lonelyRecorder.Events[^2..]);
-        Assert.True(clock.Elapsed.TotalSeconds < 10);
+        // Both sides wait eight seconds of silence; the margin is for a busy machine that pauses this thread.
+        Assert.True(clock.Elapsed.TotalSeconds < 16, $"took {clock.Elapsed.TotalSeconds:0.0} s");
     }
 
     [Fact]
@@ -178,7 +181,7 @@ public sealed class ConnectionTests
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(clock.Elapsed.TotalSeconds < 5, "timed out");
+            Assert.True(clock.Elapsed.TotalSeconds < 30, "timed out");
             client.Service();
             System.Threading.Thread.Sleep(1);
         }

@@ -12,9 +12,9 @@ public sealed class LossyLinkTests
         var master = loop.Client("Ann", port: proxy.Port);
         var guest = loop.Client("Bob", port: proxy.Port);
         master.Client.CreateRoom("Room", new RoomOptions { MaxPlayers = 2 });
-        loop.Until(() => master.Recorder.Has("JoinedRoom"), "the room", seconds: 10);
+        loop.Until(() => master.Recorder.Has("JoinedRoom"), "the room", seconds: 60);
         guest.Client.JoinRoom("Room");
-        loop.Until(() => guest.Recorder.Has("JoinedRoom") && master.Recorder.Has("PlayerEntered:2"), "the guest", seconds: 10);
+        loop.Until(() => guest.Recorder.Has("JoinedRoom") && master.Recorder.Has("PlayerEntered:2"), "the guest", seconds: 60);
         var orders = new[] { master, guest }.Select(side => Order(side.Recorder)).ToList();
 
         for (var round = 0; round < 40; round++)
@@ -25,9 +25,9 @@ public sealed class LossyLinkTests
             master.Client.RemoteCall(1, "EmojiReceived", RemoteTarget.Others, "Ann", round);
             loop.Pump();
         }
-        loop.Until(() => orders[0].Count == 40 * 3, "the master has every echo and call", seconds: 15);
+        loop.Until(() => orders[0].Count == 40 * 3, "the master has every echo and call", seconds: 60);
         master.Client.LeaveRoom();
-        loop.Until(() => guest.Recorder.Has("PlayerLeft:1"), "everything arrives", seconds: 15);
+        loop.Until(() => guest.Recorder.Has("PlayerLeft:1"), "everything arrives", seconds: 60);
 
         var expectedByGuest = 40 * 4 + 2;
         Assert.Equal(expectedByGuest, orders[1].Count);

@@ -71,7 +71,7 @@ internal sealed class Loopback : IDisposable
             client.Service();
     }
 
-    public void Until(Func<bool> condition, string what, double seconds = 10)
+    public void Until(Func<bool> condition, string what, double seconds = 30)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())

@@ -9,7 +9,7 @@ namespace Slingfowl.Robustness.Tests.Saves;
 /// </summary>
 public sealed class SaveHostProcess : IDisposable
 {
-    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
 
     private readonly Process process;

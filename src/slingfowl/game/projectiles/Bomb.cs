@@ -31,7 +31,10 @@ public class Bomb : Bird
             body.IsKinematic = true;
         if (Exists(bomb))
             bomb.SetActive(false);
-        if (Exists(explodeParticle))
+        // The blast waits switched off until now; switched on, it plays, and one already on plays again.
+        if (Exists(explodeParticle) && !explodeParticle.ActiveSelf)
+            explodeParticle.SetActive(true);
+        else if (Exists(explodeParticle))
             explodeParticle.GetComponent<IEffect>()?.Play();
         Exploded?.Invoke(Transform.Position);
     }

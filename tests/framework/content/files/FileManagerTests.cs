@@ -152,20 +152,39 @@ public sealed class FileManagerTests : IDisposable
     {
         var folder = root.AppendRelativePath("drop");
         Corvanta.Io.Directory.CreateDirectory(folder);
-        var outcome = new Outcome();
-        var handle = files.WriteFile(folder.AppendRelativePath("x.bin"), new byte[1024], outcome, true);
-        lock (handle)
+        // The test must hold the operation's lock before the worker reaches it. A worker that got there first (this
+        // thread can be paused at any moment) has put its file in place: that attempt is cleared away and made again.
+        for (var attempt = 0; ; attempt++)
         {
-            // The worker writes its temporary file and then waits here for the lock.
-            Assert.True(SpinWait.SpinUntil(() => Listing(folder).Length == 1, patience));
-            Assert.True(handle.Cancel());
-            Assert.False(handle.Cancel());
-        }
-        Assert.True(SpinWait.SpinUntil(() => Listing(folder).Length == 0, patience));
-        content.Test.Frames(3);
+            Assert.True(attempt < 50, "the worker was never caught before putting its file in place");
+            var outcome = new Outcome();
+            var handle = files.WriteFile(folder.AppendRelativePath("x.bin"), new byte[1024], outcome, true);
+            var operation = (FileManager.OperationBase)handle;
+            lock (handle)
+            {
+                if (operation.State == FileManager.OperationState.Active)
+                {
+                    // The worker writes its temporary file and then waits here for the lock.
+                    Assert.True(SpinWait.SpinUntil(() => Listing(folder).Length == 1, patience));
+                    Assert.DoesNotContain("x.bin", Listing(folder));
+                    Assert.True(handle.Cancel());
+                    Assert.False(handle.Cancel());
+                }
+            }
+            if (operation.State != FileManager.OperationState.Cancelled)
+            {
+                Await(() => outcome.Heard.Count > 0);
+                Assert.Equal(["complete"], outcome.Heard);
+                System.IO.File.Delete(System.IO.Path.Combine(BasePath.Manipulator.GetAsString(folder), "x.bin"));
+                continue;
+            }
+            Assert.True(SpinWait.SpinUntil(() => Listing(folder).Length == 0, patience));
+            content.Test.Frames(3);
 
-        Assert.Equal(["cancel"], outcome.Heard);
-        Assert.False(handle.Cancel());
+            Assert.Equal(["cancel"], outcome.Heard);
+            Assert.False(handle.Cancel());
+            return;
+        }
     }
 
     [Fact]

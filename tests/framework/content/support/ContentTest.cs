@@ -6,7 +6,7 @@ namespace Corvanta.Tests.Content;
 /// <summary>A framework runtime with one initialiser that acquires the managers a test names, and a folder of its own.</summary>
 public sealed class ContentTest : IDisposable
 {
-    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     public ContentTest(Action<TestInitialiser> acquire)
     {

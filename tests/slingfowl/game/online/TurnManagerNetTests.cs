@@ -90,8 +90,8 @@ public sealed class TurnManagerNetTests
             rig.Pump(() => other.turnsTaken == 2 && master.WaitingThrows == 1);
             Assert.Equal(1, master.turnsTaken);
 
-            rig.Pump(() => master.turnsTaken == 2, seconds: 5);
-            rig.Pump(() => finished == 2, seconds: 5);
+            rig.Pump(() => master.turnsTaken == 2);
+            rig.Pump(() => finished == 2);
         }
         finally
         {

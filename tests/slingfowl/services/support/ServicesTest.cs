@@ -43,7 +43,7 @@ public sealed class ServicesTest : IDisposable
     public void Frame() => Test.Frame();
 
     /// <summary>Runs frames until the condition holds, waiting in wall-clock time for work on other threads.</summary>
-    public void RunUntilReal(Func<bool> condition, double seconds = 10)
+    public void RunUntilReal(Func<bool> condition, double seconds = 30)
     {
         var watch = Stopwatch.StartNew();
         while (!condition())

@@ -70,7 +70,7 @@ internal sealed class OnlineRig : IDisposable
         Pump(() => clients.All(client => client.CurrentRoom?.PlayerCount == clients.Length));
     }
 
-    public void Pump(Func<bool> condition, double seconds = 5)
+    public void Pump(Func<bool> condition, double seconds = 30)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
