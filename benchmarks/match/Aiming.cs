@@ -65,4 +65,22 @@ internal static class Aiming
     }
 
     public static Vector2 WildAim(Random random) => new(random.Next(0, 1280), random.Next(10, 330));
+
+    /// <summary>
+    /// A release anywhere on <paramref name="slingshot"/>'s touch plate that throws at all, wherever the view puts the
+    /// plate on the screen; the low half of the screen when none of the points tried lands on it.
+    /// </summary>
+    public static Vector2 WildAim(Random random, SlingShot slingshot)
+    {
+        var camera = Camera.Main!;
+        for (var i = 0; i < 400; i++)
+        {
+            var screen = new Vector2(random.Next(0, 1280), random.Next(10, 710));
+            var ray = camera.ScreenPointToRay(screen);
+            if (Physics.Raycast(ray.Origin, ray.Direction, out var hit, 100, Layers.Mask("SlingShot"))
+                && Vector3.Distance(hit.Point, slingshot.WaitPosition) > slingshot.minDistanceThresh)
+                return screen;
+        }
+        return WildAim(random);
+    }
 }

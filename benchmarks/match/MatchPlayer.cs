@@ -7,7 +7,7 @@ namespace Slingfowl.Benchmarks;
 
 /// <summary>
 /// Plays whole local matches headless with real frames. The player's throws are mouse drags onto the touch plate:
-/// either a good aim, worked out for the centre of the other tower, or a wild one anywhere low on the screen.
+/// either a good aim, worked out for the centre of the other tower, or a wild one anywhere on the touch plate.
 /// </summary>
 internal sealed class MatchPlayer(TestRuntime test)
 {
@@ -68,7 +68,7 @@ internal sealed class MatchPlayer(TestRuntime test)
             // A drag that ends too near the band throws nothing, and the player simply pulls again.
             for (var attempt = 0; !computer && turns.turnsTaken == taken && attempt < 20; attempt++)
             {
-                Aiming.Drag(test, goodAim ? GoodAim(match) : Aiming.WildAim(aimer));
+                Aiming.Drag(test, goodAim ? GoodAim(match) : Aiming.WildAim(aimer, player));
                 test.Frames(5);
             }
             test.RunUntil(() => turns.turnsTaken > taken, maxFrames: 60 * 60);

@@ -44,7 +44,7 @@ public sealed partial class DesktopRenderer : IRenderer, IDisposable
     public int CachedMeshes => meshes.Count;
 
     /// <summary>Compiles the shaders and makes the shadow map; the window must be open.</summary>
-    public bool Load(int shadowMapSize = 1536)
+    public bool Load(int shadowMapSize = 2048)
     {
         textures.Load();
         if (!shaders.Load())

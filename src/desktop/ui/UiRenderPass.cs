@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Color = Slingfowl.Engine.Color;
 using Font = Slingfowl.Engine.Font;
+using Material = Slingfowl.Engine.Material;
 
 namespace Slingfowl.Desktop;
 
@@ -18,10 +19,12 @@ public sealed class UiRenderPass(string? shaderFolder = null) : IRenderPass, IDi
     private int sweptAtFreed;
     private Camera? camera;
     private bool fontsLoaded;
+    private readonly Dictionary<string, UiMaterialShader?> materialShaders = new(StringComparer.Ordinal);
+    private string? folder;
     private Shader plain;
-    private Shader greyscale;
     private bool shadersLoaded;
     private Shader active;
+    private Material? applied;
     private Gradient gradient;
 
     /// <summary>The typeface is loaded with the first frame drawn, and what was laid out before is laid out again.</summary>
@@ -93,6 +96,8 @@ public sealed class UiRenderPass(string? shaderFolder = null) : IRenderPass, IDi
         var lists = system.DrawLists;
         var clipped = false;
         var clip = default(Rect);
+        // A material's values may have changed since the last frame.
+        applied = null;
         for (var l = 0; l < lists.Count; l++)
         {
             var list = lists[l];
@@ -161,25 +166,49 @@ public sealed class UiRenderPass(string? shaderFolder = null) : IRenderPass, IDi
     /// <summary>The glyph atlases the card holds for this pass.</summary>
     internal int AtlasesOnCard => textures.AtlasCount;
 
-    /// <summary>Readies the shading of one graphic: the greyscale shader on or off, or its gradient's colours.</summary>
+    /// <summary>
+    /// Readies the shading of one graphic: its material's own shader with the material's values, the plain one, or its
+    /// gradient's colours. Graphics whose materials give the same shader the same values stay in one batch.
+    /// </summary>
     private void Shade(Runtime runtime, Graphic graphic)
     {
         var material = graphic.Material;
         var shader = EngineObject.Exists(material) ? material.ShaderName : null;
         if (!shadersLoaded)
             LoadShaders(runtime);
-        Use(shader == UiShaders.Greyscale && Raylib.IsShaderValid(greyscale) ? greyscale : plain);
+        var own = shader is null ? null : MaterialShader(shader);
+        if (own is null)
+            Use(plain);
+        else
+        {
+            Use(own.Shader);
+            if (applied is null || !own.SameValues(applied, material))
+            {
+                Rlgl.DrawRenderBatchActive();
+                own.Apply(material);
+                applied = material;
+            }
+        }
         if (shader == UiShaders.Gradient)
             gradient = new Gradient(true, material.GetColor(UiShaders.PrimaryColor), material.GetColor(UiShaders.SecondaryColor),
                 material.GetFloat(UiShaders.Orientation) >= 0.5f, graphic.RectTransform.Rect);
     }
 
+    /// <summary>The interface shader a material names, loaded at its first use; none for a name with no shader file.</summary>
+    private UiMaterialShader? MaterialShader(string name)
+    {
+        if (materialShaders.TryGetValue(name, out var known))
+            return known;
+        var loaded = name.StartsWith(UiShaders.Prefix, StringComparison.Ordinal) ? UiMaterialShader.Load(folder!, name) : null;
+        materialShaders.Add(name, loaded);
+        return loaded;
+    }
+
     private void LoadShaders(Runtime runtime)
     {
         shadersLoaded = true;
-        var folder = shaderFolder ?? System.IO.Path.Combine(runtime.Host.ContentFolder, "shaders");
+        folder = shaderFolder ?? System.IO.Path.Combine(runtime.Host.ContentFolder, "shaders");
         plain = LoadShader(folder, "ui.fs");
-        greyscale = LoadShader(folder, "ui-greyscale.fs");
     }
 
     private static Shader LoadShader(string folder, string fragment)
@@ -205,6 +234,7 @@ public sealed class UiRenderPass(string? shaderFolder = null) : IRenderPass, IDi
         else
             Raylib.EndShaderMode();
         active = shader;
+        applied = null;
     }
 
     /// <summary>Draws a mesh whose <paramref name="matrix"/> takes it to window pixels, y up.</summary>
@@ -290,8 +320,9 @@ public sealed class UiRenderPass(string? shaderFolder = null) : IRenderPass, IDi
         textures.Dispose();
         if (Raylib.IsShaderValid(plain))
             Raylib.UnloadShader(plain);
-        if (Raylib.IsShaderValid(greyscale))
-            Raylib.UnloadShader(greyscale);
+        foreach (var shader in materialShaders.Values)
+            shader?.Unload();
+        materialShaders.Clear();
     }
 
     private readonly record struct Gradient(bool On, Color Primary, Color Secondary, bool Horizontal, Rect Rect);

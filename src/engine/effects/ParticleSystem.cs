@@ -113,7 +113,13 @@ public sealed class ParticleSystem : Renderer
         Runtime.Current.System<EffectSystem>().Track(this);
     }
 
-    public override Mesh? Geometry => ParticleCount > 0 ? mesh.Mesh : null;
+    /// <summary>
+    /// Whether an interface graphic (<see cref="ParticleGraphic"/>) draws these particles in its canvas, so that the
+    /// world's cameras leave them out.
+    /// </summary>
+    public bool DrawnByInterface { get; set; }
+
+    public override Mesh? Geometry => ParticleCount > 0 && !DrawnByInterface ? mesh.Mesh : null;
 
     public override Matrix4x4 GeometryToWorld => Matrix4x4.Identity;
 

@@ -17,6 +17,7 @@ internal sealed class ContactEvents
     private readonly List<PendingContact> pending = [];
     private readonly HashSet<Arbiter> pendingSet = [];
     private readonly Dictionary<Arbiter, (Collider A, Collider B)> reported = [];
+    private readonly List<Arbiter> leaving = [];
     private readonly List<Report> reports = [];
     private readonly List<(Collider A, Collider B)> endedPairs = [];
     private List<(Collider A, Collider B)> touching = [];
@@ -65,9 +66,12 @@ internal sealed class ContactEvents
             pendingSet.Remove(pending[i].Arbiter);
             pending.RemoveAt(i);
         }
-        foreach (var (arbiter, pair) in reported.ToArray())
+        foreach (var (arbiter, pair) in reported)
             if (pair.A == collider || pair.B == collider)
-                reported.Remove(arbiter);
+                leaving.Add(arbiter);
+        foreach (var arbiter in leaving)
+            reported.Remove(arbiter);
+        leaving.Clear();
         touching.RemoveAll(pair => pair.A == collider || pair.B == collider);
         touchingBefore.RemoveAll(pair => pair.A == collider || pair.B == collider);
         endedPairs.RemoveAll(pair => pair.A == collider || pair.B == collider);
@@ -79,6 +83,7 @@ internal sealed class ContactEvents
         pending.TrimExcess();
         pendingSet.TrimExcess();
         reported.TrimExcess();
+        leaving.TrimExcess();
         reports.TrimExcess();
         endedPairs.TrimExcess();
         touching.TrimExcess();

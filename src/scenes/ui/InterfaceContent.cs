@@ -4,7 +4,7 @@ namespace Slingfowl.Scenes;
 
 /// <summary>
 /// What the framework's interface loads by name: the table of button sounds, the click animation of buttons and the
-/// materials of gradient and greyscale images.
+/// materials of gradient, greyscale and tinted images.
 /// </summary>
 public static class InterfaceContent
 {
@@ -14,12 +14,16 @@ public static class InterfaceContent
     /// <summary>The click animation a button with the light-click animation plays on press-down.</summary>
     public const string LightClick = "Animation/animation_button_lightclick";
 
+    /// <summary>A material whose tint colour and amount a material node drives (0 draws the graphic as it is).</summary>
+    public const string TintMaterial = "material_ui_tint";
+
     public static void Register()
     {
         ContentRegistry.Register(SoundTable, SoundTableAsset);
         ContentRegistry.Register(LightClick, LightClickClip);
         ContentRegistry.Register(GradientImage.MaterialName, () => new Material(UiShaders.Gradient, GradientImage.MaterialName));
         ContentRegistry.Register(GreyscaleImage.MaterialName, () => new Material(UiShaders.Greyscale, GreyscaleImage.MaterialName));
+        ContentRegistry.Register(TintMaterial, () => new Material(UiShaders.Tint, TintMaterial));
     }
 
     private static UiSoundManagerAsset SoundTableAsset()

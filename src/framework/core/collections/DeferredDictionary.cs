@@ -10,23 +10,22 @@ public partial class DeferredDictionary<TKey, TValue> : Dictionary<TKey, TValue>
     private readonly Dictionary<TKey, TValue> valuesToAddByKey = [];
     private readonly HashSet<TKey> keysToRemove = [];
 
-    public int referenceCount { get; private set; }
+    private DeferralHold hold;
+
+    public int referenceCount => hold.Count;
 
     public new int Count => base.Count + valuesToAddByKey.Count - keysToRemove.Count;
 
     public void Acquire()
     {
-        if (referenceCount == 0)
+        if (hold.IsFree)
             ApplyPending();
-        referenceCount++;
+        hold.Acquire();
     }
 
     public void Release()
     {
-        if (referenceCount == 0)
-            throw new InvalidOperationException("More release calls than acquisitions.");
-        referenceCount--;
-        if (referenceCount == 0)
+        if (hold.Release())
             ApplyPending();
     }
 
@@ -36,7 +35,7 @@ public partial class DeferredDictionary<TKey, TValue> : Dictionary<TKey, TValue>
         {
             if (!keysToRemove.Contains(key) || valuesToAddByKey.ContainsKey(key))
                 throw AlreadyExists(key);
-            if (referenceCount == 0)
+            if (hold.IsFree)
                 keysToRemove.Remove(key);
             valuesToAddByKey[key] = value;
         }
@@ -85,8 +84,7 @@ public partial class DeferredDictionary<TKey, TValue> : Dictionary<TKey, TValue>
 
     public new void Clear()
     {
-        if (referenceCount > 0)
-            throw new InvalidOperationException("Cannot clear a deferred list whilst it is being referenced.");
+        hold.ThrowIfHeld("Cannot clear a deferred list whilst it is being referenced.");
         base.Clear();
         valuesToAddByKey.Clear();
         keysToRemove.Clear();
@@ -117,7 +115,7 @@ public partial class DeferredDictionary<TKey, TValue> : Dictionary<TKey, TValue>
 
     private void ApplyIfFree()
     {
-        if (referenceCount == 0)
+        if (hold.IsFree)
             ApplyPending();
     }
 

@@ -12,7 +12,9 @@ public class DeferredHashSet<TItem> : HashSet<TItem>, IDeferredCollection<TItem>
     private readonly HashSet<TItem> itemsToRemove = [];
     private readonly Stack<Enumerator> spareEnumerators = new();
 
-    public int referenceCount { get; private set; }
+    private DeferralHold hold;
+
+    public int referenceCount => hold.Count;
 
     public new int Count => base.Count + itemsToAdd.Count - itemsToRemove.Count;
 
@@ -20,17 +22,14 @@ public class DeferredHashSet<TItem> : HashSet<TItem>, IDeferredCollection<TItem>
 
     public void Acquire()
     {
-        if (referenceCount == 0)
+        if (hold.IsFree)
             ApplyPending();
-        referenceCount++;
+        hold.Acquire();
     }
 
     public void Release()
     {
-        if (referenceCount == 0)
-            throw new InvalidOperationException("More release calls than acquisitions.");
-        referenceCount--;
-        if (referenceCount == 0)
+        if (hold.Release())
             ApplyPending();
     }
 
@@ -61,8 +60,7 @@ public class DeferredHashSet<TItem> : HashSet<TItem>, IDeferredCollection<TItem>
 
     public new void Clear()
     {
-        if (referenceCount > 0)
-            throw new InvalidOperationException("Cannot clear a deferred list whilst it is being referenced.");
+        hold.ThrowIfHeld("Cannot clear a deferred list whilst it is being referenced.");
         base.Clear();
         itemsToAdd.Clear();
         itemsToRemove.Clear();
@@ -95,7 +93,7 @@ public class DeferredHashSet<TItem> : HashSet<TItem>, IDeferredCollection<TItem>
 
     private void ApplyIfFree()
     {
-        if (referenceCount == 0)
+        if (hold.IsFree)
             ApplyPending();
     }
 

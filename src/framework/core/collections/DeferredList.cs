@@ -18,23 +18,22 @@ public partial class DeferredList<TItem> : List<TItem>, IDeferredCollection<TIte
 
     public new int Count => count;
 
-    public int referenceCount { get; private set; }
+    private DeferralHold hold;
+
+    public int referenceCount => hold.Count;
 
     bool ICollection<TItem>.IsReadOnly => false;
 
     public void Acquire()
     {
-        if (referenceCount == 0)
+        if (hold.IsFree)
             ApplyPending();
-        referenceCount++;
+        hold.Acquire();
     }
 
     public void Release()
     {
-        if (referenceCount == 0)
-            throw new InvalidOperationException("More release calls than acquisitions.");
-        referenceCount--;
-        if (referenceCount == 0)
+        if (hold.Release())
             ApplyPending();
     }
 
@@ -56,8 +55,7 @@ public partial class DeferredList<TItem> : List<TItem>, IDeferredCollection<TIte
 
     public new void Insert(int index, TItem item)
     {
-        if (referenceCount > 0)
-            throw new InvalidOperationException("Cannot insert an item when the list has already been acquired elsewhere.");
+        hold.ThrowIfHeld("Cannot insert an item when the list has already been acquired elsewhere.");
         base.Insert(index, item);
         AcquireReferenceCount(item);
         count++;
@@ -77,8 +75,7 @@ public partial class DeferredList<TItem> : List<TItem>, IDeferredCollection<TIte
 
     public new void Clear()
     {
-        if (referenceCount > 0)
-            throw new InvalidOperationException("Cannot clear a deferred list whilst it is being referenced.");
+        hold.ThrowIfHeld("Cannot clear a deferred list whilst it is being referenced.");
         base.Clear();
         operations.Clear();
         referenceCountsByItem.Clear();
@@ -151,7 +148,7 @@ public partial class DeferredList<TItem> : List<TItem>, IDeferredCollection<TIte
 
     private void ApplyIfFree()
     {
-        if (referenceCount == 0)
+        if (hold.IsFree)
             ApplyPending();
     }
 

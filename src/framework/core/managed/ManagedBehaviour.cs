@@ -17,9 +17,7 @@ public abstract class ManagedBehaviour<TManager> : EngineBehaviour, IManaged<TMa
 
     protected virtual void OnInitialise(TManager ownerManager)
     {
-        if (Manager is not null && EngineObject.Exists(Manager))
-            throw new InvalidOperationException("Object has already been registered with a manager");
-        Manager = ownerManager;
+        Manager = ManagedOwnership.Claim(Manager, ownerManager);
     }
 
     protected virtual void OnShutdown()
@@ -59,5 +57,5 @@ public abstract class ManagedBehaviour<TManager> : EngineBehaviour, IManaged<TMa
 
     public void Trigger(INotification notification) => Owner.Trigger(notification);
 
-    private TManager Owner => Manager ?? throw new InvalidOperationException($"{GetType().Name} is not registered with a manager.");
+    private TManager Owner => ManagedOwnership.Require(Manager, this);
 }

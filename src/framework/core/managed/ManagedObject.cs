@@ -26,10 +26,9 @@ public abstract class ManagedObject<TManager> : IManaged<TManager>, IListenAndNo
 
     protected virtual void OnInitialise(TManager ownerManager)
     {
-        if (Manager is not null && EngineObject.Exists(Manager))
-            throw new InvalidOperationException("Object has already been registered with a manager");
+        var owner = ManagedOwnership.Claim(Manager, ownerManager);
         wrapper = new ObjectWrapper<ManagedObject<TManager>>(this);
-        Manager = ownerManager;
+        Manager = owner;
     }
 
     protected virtual void OnShutdown()
@@ -87,8 +86,7 @@ public abstract class ManagedObject<TManager> : IManaged<TManager>, IListenAndNo
 
     public void Trigger(INotification notification) => Owner.Trigger(notification);
 
-    private TManager Owner => Manager ?? throw new InvalidOperationException($"{GetType().Name} is not registered with a manager.");
+    private TManager Owner => ManagedOwnership.Require(Manager, this);
 
-    private ObjectWrapper<ManagedObject<TManager>> Wrapper => wrapper ??
-        throw new InvalidOperationException($"{GetType().Name} is not registered with a manager.");
+    private ObjectWrapper<ManagedObject<TManager>> Wrapper => wrapper ?? throw ManagedOwnership.NotRegistered(this);
 }

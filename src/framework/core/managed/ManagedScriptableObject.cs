@@ -13,9 +13,7 @@ public abstract class ManagedScriptableObject<TManager> : EngineScriptableObject
 
     public void OnInitialise(TManager ownerManager)
     {
-        if (Manager is not null && EngineObject.Exists(Manager))
-            throw new InvalidOperationException("Object has already been registered with a manager");
-        Manager = ownerManager;
+        Manager = ManagedOwnership.Claim(Manager, ownerManager);
     }
 
     public void OnShutdown()
@@ -55,5 +53,5 @@ public abstract class ManagedScriptableObject<TManager> : EngineScriptableObject
 
     public void Trigger(INotification notification) => Owner.Trigger(notification);
 
-    private TManager Owner => Manager ?? throw new InvalidOperationException($"{GetType().Name} is not registered with a manager.");
+    private TManager Owner => ManagedOwnership.Require(Manager, this);
 }

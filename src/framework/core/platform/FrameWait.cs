@@ -5,7 +5,7 @@ namespace Corvanta;
 /// <summary>Work that is done one frame after it was asked for.</summary>
 internal sealed class FrameWait : IRoutineWait
 {
-    private readonly SceneLoadOperation inner = new("");
+    private readonly WaitingRoutines inner = new();
 
     private FrameWait() { }
 
@@ -24,6 +24,6 @@ internal sealed class FrameWait : IRoutineWait
     {
         yield return null;
         work?.Invoke();
-        wait.inner.Finish(null);
+        wait.inner.Finish();
     }
 }

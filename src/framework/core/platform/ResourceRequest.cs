@@ -3,30 +3,18 @@ namespace Corvanta;
 /// <summary>A background resource load; a routine can wait for it.</summary>
 public sealed class ResourceRequest : IRoutineWait
 {
-    private List<Action>? waiting;
+    private readonly WaitingRoutines waiting = new();
 
-    public bool IsDone { get; private set; }
+    public bool IsDone => waiting.IsDone;
 
     /// <summary>The loaded object, or null when there was none of the asked type.</summary>
     public object? Asset { get; private set; }
 
-    public void WhenDone(Action resume)
-    {
-        if (IsDone)
-            resume();
-        else
-            (waiting ??= []).Add(resume);
-    }
+    public void WhenDone(Action resume) => waiting.WhenDone(resume);
 
     internal void Finish(object? asset)
     {
         Asset = asset;
-        IsDone = true;
-        var callbacks = waiting;
-        waiting = null;
-        if (callbacks is null)
-            return;
-        foreach (var callback in callbacks)
-            callback();
+        waiting.Finish();
     }
 }

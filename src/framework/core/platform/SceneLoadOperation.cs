@@ -3,24 +3,18 @@ namespace Corvanta;
 /// <summary>A scene load under way; a routine can wait for it, and it exposes the scene it loaded.</summary>
 public sealed class SceneLoadOperation : IRoutineWait
 {
-    private List<Action>? waiting;
+    private readonly WaitingRoutines waiting = new();
 
     public SceneLoadOperation(string name) => Name = name;
 
     public string Name { get; }
 
-    public bool IsDone { get; private set; }
+    public bool IsDone => waiting.IsDone;
 
     /// <summary>The scene this load produced, once it is done.</summary>
     public Scene? Scene { get; private set; }
 
-    public void WhenDone(Action resume)
-    {
-        if (IsDone)
-            resume();
-        else
-            (waiting ??= []).Add(resume);
-    }
+    public void WhenDone(Action resume) => waiting.WhenDone(resume);
 
     /// <summary>Marks the load done and resumes its waiters at once, before the new scene's start hooks.</summary>
     public void Finish(Scene? scene)
@@ -28,12 +22,6 @@ public sealed class SceneLoadOperation : IRoutineWait
         if (IsDone)
             return;
         Scene = scene;
-        IsDone = true;
-        var callbacks = waiting;
-        waiting = null;
-        if (callbacks is null)
-            return;
-        foreach (var callback in callbacks)
-            callback();
+        waiting.Finish();
     }
 }

@@ -11,13 +11,7 @@ public static class AesHelper
     {
         if (string.IsNullOrEmpty(plainText))
             throw new ArgumentNullException(nameof(plainText));
-        if (key is null || key.Length == 0)
-            throw new ArgumentNullException(nameof(key));
-        if (initialisationVector is null || initialisationVector.Length == 0)
-            throw new ArgumentNullException(nameof(initialisationVector));
-        using var aes = Aes.Create();
-        aes.Key = key;
-        aes.IV = initialisationVector;
+        using var aes = Create(key, initialisationVector);
         using var memory = new MemoryStream();
         using (var encryptor = aes.CreateEncryptor())
         using (var stream = new CryptoStream(memory, encryptor, CryptoStreamMode.Write))
@@ -30,13 +24,7 @@ public static class AesHelper
     {
         if (encryptedBytes is null || encryptedBytes.Length == 0)
             throw new ArgumentNullException(nameof(encryptedBytes));
-        if (key is null || key.Length == 0)
-            throw new ArgumentNullException(nameof(key));
-        if (initialisationVector is null || initialisationVector.Length == 0)
-            throw new ArgumentNullException(nameof(initialisationVector));
-        using var aes = Aes.Create();
-        aes.Key = key;
-        aes.IV = initialisationVector;
+        using var aes = Create(key, initialisationVector);
         using var memory = new MemoryStream(encryptedBytes);
         using var decryptor = aes.CreateDecryptor();
         using var stream = new CryptoStream(memory, decryptor, CryptoStreamMode.Read);
@@ -49,4 +37,24 @@ public static class AesHelper
 
     public static string DecryptStringFromBase64(Base64String base64String, byte[] key, byte[] initialisationVector) =>
         DecryptStringFromBytes(base64String.ToBytes(), key, initialisationVector);
+
+    private static Aes Create(byte[] key, byte[] initialisationVector)
+    {
+        if (key is null || key.Length == 0)
+            throw new ArgumentNullException(nameof(key));
+        if (initialisationVector is null || initialisationVector.Length == 0)
+            throw new ArgumentNullException(nameof(initialisationVector));
+        var aes = Aes.Create();
+        try
+        {
+            aes.Key = key;
+            aes.IV = initialisationVector;
+            return aes;
+        }
+        catch
+        {
+            aes.Dispose();
+            throw;
+        }
+    }
 }

@@ -24,31 +24,25 @@ public sealed partial class TemplateSaveGameManager
 
     public override void SetBoolean(string key, bool value)
     {
-        if (savingEnabled && !Set(key, value))
+        if (!Recorded(key, value))
             base.SetBoolean(key, value);
     }
 
-    public override bool GetBoolean(string key, bool defaultValue)
-    {
-        var baseValue = base.GetBoolean(key, defaultValue);
-        return currentGame is null ? baseValue : currentGame.Get(key, baseValue);
-    }
+    public override bool GetBoolean(string key, bool defaultValue) =>
+        Read(key, base.GetBoolean(key, defaultValue));
 
     public override void SetString(string key, string value)
     {
-        if (savingEnabled && !Set(key, value ?? ""))
+        if (!Recorded(key, value ?? ""))
             base.SetString(key, value!);
     }
 
-    public override string GetString(string key, string defaultValue)
-    {
-        var baseValue = base.GetString(key, defaultValue);
-        return currentGame is null ? baseValue : currentGame.Get(key, baseValue);
-    }
+    public override string GetString(string key, string defaultValue) =>
+        Read(key, base.GetString(key, defaultValue));
 
     public override void SetInt(string key, int value)
     {
-        if (savingEnabled && !Set(key, value))
+        if (!Recorded(key, value))
             base.SetInt(key, value);
     }
 
@@ -60,7 +54,7 @@ public sealed partial class TemplateSaveGameManager
 
     public override void SetFloat(string key, float value)
     {
-        if (savingEnabled && !Set(key, value))
+        if (!Recorded(key, value))
             base.SetFloat(key, value);
     }
 
@@ -72,51 +66,45 @@ public sealed partial class TemplateSaveGameManager
 
     public override void SetDouble(string key, double value)
     {
-        if (savingEnabled && !Set(key, value))
+        if (!Recorded(key, value))
             base.SetDouble(key, value);
     }
 
-    public override double GetDouble(string key, double defaultValue)
-    {
-        var baseValue = base.GetDouble(key, defaultValue);
-        return currentGame is null ? baseValue : currentGame.Get(key, baseValue);
-    }
+    public override double GetDouble(string key, double defaultValue) =>
+        Read(key, base.GetDouble(key, defaultValue));
 
     public override void SetLong(string key, long value)
     {
-        if (savingEnabled && !Set(key, value))
+        if (!Recorded(key, value))
             base.SetLong(key, value);
     }
 
-    public override long GetLong(string key, long defaultValue)
-    {
-        var baseValue = base.GetLong(key, defaultValue);
-        return currentGame is null ? baseValue : currentGame.Get(key, baseValue);
-    }
+    public override long GetLong(string key, long defaultValue) =>
+        Read(key, base.GetLong(key, defaultValue));
 
     public override void SetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue> value)
     {
-        if (savingEnabled && !Set(key, value))
+        if (!Recorded(key, value))
             base.SetDictionary(key, value);
     }
 
-    public override Dictionary<TKey, TValue> GetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue>? defaultValue)
-    {
-        var baseValue = base.GetDictionary(key, defaultValue);
-        return currentGame is null ? baseValue : currentGame.Get(key, baseValue);
-    }
+    public override Dictionary<TKey, TValue> GetDictionary<TKey, TValue>(string key, Dictionary<TKey, TValue>? defaultValue) =>
+        Read(key, base.GetDictionary(key, defaultValue));
 
     public override void SetHashSet<TKey>(string key, HashSet<TKey> value)
     {
-        if (savingEnabled && !Set(key, value))
+        if (!Recorded(key, value))
             base.SetHashSet(key, value);
     }
 
-    public override HashSet<TKey> GetHashSet<TKey>(string key, HashSet<TKey>? defaultValue)
-    {
-        var baseValue = base.GetHashSet(key, defaultValue);
-        return currentGame is null ? baseValue : currentGame.Get(key, baseValue);
-    }
+    public override HashSet<TKey> GetHashSet<TKey>(string key, HashSet<TKey>? defaultValue) =>
+        Read(key, base.GetHashSet(key, defaultValue));
+
+    /// <summary>True when the value needs no per-key preference: saving is off, or the record took it.</summary>
+    private bool Recorded(string key, object? value) => !savingEnabled || Set(key, value);
+
+    /// <summary>The record's value where a game is loaded, else what the per-key preferences hold.</summary>
+    private TValue Read<TValue>(string key, TValue stored) => currentGame is null ? stored : currentGame.Get(key, stored);
 
     /// <summary>True when the record took the value; false sends it on to the per-key preferences.</summary>
     private bool Set(string key, object? value)

@@ -97,8 +97,10 @@ public sealed class ManagedObjectTests : IDisposable
         Assert.Equal("rejected", error.Message);
         Assert.Equal(1, owner.ManagedCount);
 
+        ticket.RegisterForUpdate(UpdateType.Update);
         var again = Assert.Throws<InvalidOperationException>(() => ((IManaged<OwnerManager>)ticket).OnInitialise(owner));
         Assert.Equal("Object has already been registered with a manager", again.Message);
+        Assert.True(ticket.IsRegisteredForUpdate(UpdateType.Update));
     }
 
     [Fact]

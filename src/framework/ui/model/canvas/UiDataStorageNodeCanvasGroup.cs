@@ -30,21 +30,17 @@ public class UiDataStorageNodeCanvasGroup : UiDataStorageNode
     [Authored]
     public BooleanValue ignoreParentGroups = new();
 
-    private StandaloneInputModuleExtended? listenedModule;
+    private ValidTapSubscription validTaps;
 
     public override void OnInitialise(UiDataStorageNode? source)
     {
         base.OnInitialise(source);
-        listenedModule = Exists(Manager) ? Manager.InputModule : null;
-        if (listenedModule is not null)
-            listenedModule.validTapOnUiObjectEvent += OnValidTap;
+        validTaps.Start(Manager, OnValidTap);
     }
 
     public override void OnShutdown()
     {
-        if (listenedModule is not null)
-            listenedModule.validTapOnUiObjectEvent -= OnValidTap;
-        listenedModule = null;
+        validTaps.Stop();
         base.OnShutdown();
     }
 

@@ -12,21 +12,17 @@ public class UiDataStorageNodeCombinedCanvasGroup : UiDataStorageNode
     /// <summary>Forwards each valid tap to the populator, which holds the groups and answers with <see cref="OnValidUiTap"/>.</summary>
     public event Action<TouchedObjectInfo>? validTapOnUiObjectEventForPopulator;
 
-    private StandaloneInputModuleExtended? listenedModule;
+    private ValidTapSubscription validTaps;
 
     public override void OnInitialise(UiDataStorageNode? source)
     {
         base.OnInitialise(source);
-        listenedModule = Exists(Manager) ? Manager.InputModule : null;
-        if (listenedModule is not null)
-            listenedModule.validTapOnUiObjectEvent += OnValidTap;
+        validTaps.Start(Manager, OnValidTap);
     }
 
     public override void OnShutdown()
     {
-        if (listenedModule is not null)
-            listenedModule.validTapOnUiObjectEvent -= OnValidTap;
-        listenedModule = null;
+        validTaps.Stop();
         base.OnShutdown();
     }
 

@@ -89,6 +89,13 @@ public sealed class CanvasPopulatorTests : IDisposable
         Tap(new Vector2(25, 25));
         Tap(new Vector2(5, 300));
         Assert.Equal([true, false, false, true], outerAnswers);
+
+        var combinedHeard = combined.Count;
+        groups.Outer.OnShutdown();
+        groups.Combined.OnShutdown();
+        Tap(new Vector2(25, 25));
+        Assert.Equal([true, false, false, true], outerAnswers);
+        Assert.Equal(combinedHeard, combined.Count);
     }
 
     [Fact]

@@ -209,6 +209,7 @@ public sealed class ImagePopulatorTests : IDisposable
             p.graphicsData = node;
         });
         var first = Bind();
+        var second = Bind();
         var other = new SceneObject("other", new RectTransform()).AddComponent<Image>();
         other.Material = shared;
         test.Frames(2);
@@ -220,6 +221,10 @@ public sealed class ImagePopulatorTests : IDisposable
         Assert.Equal((Red, 0.5f), (copy.GetColor("_Glow"), copy.GetFloat("_Pulse")));
         Assert.Equal(Authored, shared.GetColor("_Glow"));
         Assert.Same(shared, other.Material);
+        // Each bound graphic has its own copy: one graphic's values never show on another's.
+        Assert.NotSame(copy, second.graphics!.Material);
+        second.graphics.Material.SetFloat("_Pulse", 0.9f);
+        Assert.Equal(0.5f, copy.GetFloat("_Pulse"));
 
         SceneObject.Destroy(first.SceneObject);
         test.Frame();
