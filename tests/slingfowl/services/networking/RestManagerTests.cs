@@ -147,15 +147,18 @@ public sealed class RestManagerTests : IDisposable
     [Fact]
     public void A_slow_server_times_out_without_an_exception()
     {
+        // The server answers only once the test has its outcome, however long a busy machine takes to time out.
+        var release = new TaskCompletionSource();
         server.Handler = async (_, response) =>
         {
-            await Task.Delay(3000);
+            await Task.WhenAny(release.Task, Task.Delay(60_000));
             await LoopbackServer.Reply(response, 200, "{}");
         };
         var client = manager.CreateClient(server.BaseUrl);
         client.Timeout = 0.2f;
 
         var response = Await(client.CreateRequest(RestManager.RequestMethod.Get));
+        release.SetResult();
 
         Assert.Equal(RestManager.ResponseStatus.TimedOut, response.Status);
         Assert.Throws<InvalidOperationException>(() => response.Exception);
@@ -164,15 +167,18 @@ public sealed class RestManagerTests : IDisposable
     [Fact]
     public void A_read_time_out_also_ends_a_stalled_transfer()
     {
+        var release = new TaskCompletionSource();
         server.Handler = async (_, response) =>
         {
-            await Task.Delay(3000);
+            await Task.WhenAny(release.Task, Task.Delay(60_000));
             await LoopbackServer.Reply(response, 200, "{}");
         };
         var request = manager.CreateClient(server.BaseUrl).CreateRequest(RestManager.RequestMethod.Get);
         request.ReadWriteTimeout = 0.2f;
 
-        Assert.Equal(RestManager.ResponseStatus.TimedOut, Await(request).Status);
+        var status = Await(request).Status;
+        release.SetResult();
+        Assert.Equal(RestManager.ResponseStatus.TimedOut, status);
     }
 
     [Fact]
