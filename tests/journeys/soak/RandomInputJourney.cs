@@ -43,6 +43,13 @@ public sealed partial class RandomInputJourney(ITestOutputHelper output)
     [GeneratedRegex("^(error|exception):|Unhandled exception")]
     private static partial Regex Problem();
 
+    /// <summary>
+    /// The debug menu's editor-save load must report, as an error, that a played build has no editor save. The walk
+    /// leaves that option alone, but a random click or drag can still land on its row.
+    /// </summary>
+    private static bool Expected(string line) =>
+        line.Contains("TemplateSaveGameManager", StringComparison.Ordinal) && line.Contains("editorsavegame.json", StringComparison.Ordinal);
+
     /// <summary>Each line of <paramref name="output"/> that reports a problem, with the few lines after it that tell where.</summary>
     internal static string Problems(string output)
     {
@@ -50,7 +57,7 @@ public sealed partial class RandomInputJourney(ITestOutputHelper output)
         var found = new System.Text.StringBuilder();
         for (var i = 0; i < lines.Length; i++)
         {
-            if (!Problem().IsMatch(lines[i]))
+            if (!Problem().IsMatch(lines[i]) || Expected(lines[i]))
                 continue;
             foreach (var line in lines.Skip(i).Take(6))
                 found.AppendLine(line.TrimEnd());
