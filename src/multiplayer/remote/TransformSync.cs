@@ -54,14 +54,20 @@ public sealed class TransformSync
         position = MoveTowards(position, targetPosition, positionSpeed * deltaTime);
         var angle = Angle(rotation, targetRotation);
         var step = angleSpeed * deltaTime;
-        rotation = angle <= step || angle == 0 ? targetRotation : Quaternion.Slerp(rotation, targetRotation, step / angle);
+        rotation = angle <= step || angle < Settled ? targetRotation : Quaternion.Slerp(rotation, targetRotation, step / angle);
     }
+
+    /// <summary>
+    /// Closer than this (units or radians) the copy takes the target: a step that small can round to no move at all, and a
+    /// copy a hair short of a pose the owner keeps sending would then stay short of it for good.
+    /// </summary>
+    private const float Settled = 1e-5f;
 
     private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxDistance)
     {
         var offset = to - from;
         var distance = offset.Length();
-        return distance <= maxDistance || distance == 0 ? to : from + offset / distance * maxDistance;
+        return distance <= maxDistance || distance < Settled ? to : from + offset / distance * maxDistance;
     }
 
     private static float Angle(Quaternion from, Quaternion to)

@@ -30,6 +30,28 @@ public sealed class TransformSyncTests
         Assert.Equal(new Vector3(5, 0, 0), position);
     }
 
+    [Fact]
+    public void A_copy_a_hair_short_of_a_pose_the_owner_keeps_sending_reaches_it()
+    {
+        var owner = new TransformSync();
+        var copy = new TransformSync();
+        var target = new Vector3(3.9000003f, 1, 0);
+        var position = target;
+        var rotation = Quaternion.Identity;
+        copy.Read(Record(owner, 10.0, target, rotation), ref position, ref rotation);
+        position = new Vector3(3.8999996f, 1, 0);
+
+        // The owner stands still and sends the same pose at frames shorter than its records' interval; each step the
+        // record implies is then far below what a float near 3.9 can move by.
+        for (var record = 1; record <= 5; record++)
+        {
+            copy.Read(Record(owner, 10.0 + record * 0.1, target, rotation), ref position, ref rotation);
+            for (var frame = 0; frame < 3; frame++)
+                copy.Follow(ref position, ref rotation, 0.01f);
+        }
+        Assert.Equal(target, position);
+    }
+
     private static ObservedStream Record(TransformSync owner, double sendTime, Vector3 position, Quaternion rotation)
     {
         var writing = new ObservedStream().ForWriting();
