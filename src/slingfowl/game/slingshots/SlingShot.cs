@@ -427,9 +427,7 @@ public class SlingShot : Component
                 }
                 else
                 {
-                    recticle.SetActive(true);
-                    recticle.Transform.Rotation = Rotations.FromTo(Vector3.UnitY, hit.Normal);
-                    recticle.Transform.Position = hit.Point + hit.Normal * 0.1f;
+                    AimPreview.StandReticle(recticle, hit);
                 }
             }
             return b;
@@ -439,18 +437,8 @@ public class SlingShot : Component
 
     public void SetTrajectoryBall(int index, Vector3 position)
     {
-        if (index >= trajectoryBalls.Count)
-        {
-            if (trajectoryBall is null)
-                return;
-            trajectoryBalls.Add(trajectoryBall.Instantiate(trajectoryParent));
-        }
-        var dot = trajectoryBalls[index];
-        if (!Exists(dot))
-            return;
-        dot.Transform.Position = position;
-        dot.SetActive(true);
-        if (Camera.Main is { } camera)
+        if (AimPreview.PlaceDot(trajectoryBalls, trajectoryBall, trajectoryParent, index, position) is { } dot
+            && Camera.Main is { } camera)
             dot.Transform.LookAt(camera.Transform.Position);
     }
 
