@@ -334,7 +334,16 @@ internal sealed class WorldDrawer : IDisposable
             mesh = mesh.ShadowCaster;
         if (meshes.Get(mesh) is not { } gpu)
             return false;
-        item = new DrawItem { Gpu = gpu, Mesh = mesh, Material = material, ToWorld = renderer.GeometryToWorld };
+        var toWorld = renderer.GeometryToWorld;
+        item = new DrawItem
+        {
+            Gpu = gpu,
+            Mesh = mesh,
+            Material = material,
+            ToWorld = toWorld,
+            // A mirroring transform turns the winding inside out, so the faces that look away would be the ones kept.
+            HidesBackFaces = mesh.IsClosed && toWorld.GetDeterminant() > 0,
+        };
         return true;
     }
 
@@ -357,7 +366,7 @@ internal sealed class WorldDrawer : IDisposable
             var first = items[start];
             var end = start + 1;
             // The depth pass reads no material, so every caster of one mesh goes in one call.
-            while (end < items.Count && (shadowPass ? ReferenceEquals(first.Gpu, items[end].Gpu) : first.SameBatch(items[end])))
+            while (end < items.Count && (shadowPass ? SameCasterRun(first, items[end]) : first.SameBatch(items[end])))
                 end++;
 
             var shader = fixedShader ?? shaders.For(first.Material.ShaderName);
@@ -371,7 +380,21 @@ internal sealed class WorldDrawer : IDisposable
                     bound = shader;
                     boundMaterial = null;
                 }
-                if (!shadowPass)
+                if (shadowPass)
+                {
+                    // The sun is never inside a closed caster, so its faces turned from the sun are hidden behind the
+                    // ones turned towards it and leave the depth picture as it was: skipping them halves its filling.
+                    if (first.HidesBackFaces)
+                    {
+                        Rlgl.EnableBackfaceCulling();
+                        Rlgl.SetCullFace(CullFront);
+                    }
+                    else
+                    {
+                        Rlgl.DisableBackfaceCulling();
+                    }
+                }
+                else
                 {
                     if (!ReferenceEquals(first.Material, boundMaterial))
                     {
@@ -400,6 +423,9 @@ internal sealed class WorldDrawer : IDisposable
             LastIndices += indices;
         }
     }
+
+    private static bool SameCasterRun(in DrawItem first, in DrawItem other) =>
+        ReferenceEquals(first.Gpu, other.Gpu) && first.HidesBackFaces == other.HidesBackFaces;
 
     private void SetFrameUniforms(ShaderProgram shader, Camera camera, in Matrix4x4 worldToClip, RenderSettings settings)
     {

@@ -191,6 +191,35 @@ public sealed class RendererTests(WindowFixture window) : IClassFixture<WindowFi
         Assert.True(inShadow.R < inSun.R - 0.2f, $"the floor under the slab ({inShadow}) is darker than in the sun ({inSun})");
     }
 
+    /// <summary>
+    /// Only closed meshes leave their faces turned from the sun out of the depth picture: an open quad whose one face
+    /// looks away from the sun still throws its shadow.
+    /// </summary>
+    [Fact]
+    public void An_open_quad_facing_away_from_the_sun_still_shades_the_floor()
+    {
+        using var world = window.NewWorld();
+        var target = new RenderTexture(64, 64);
+        var camera = LookingAlongZ(target);
+        camera.Transform.Position = new Vector3(0, 8, -8);
+        camera.Transform.LookAt(Vector3.Zero);
+        var sun = new SceneObject("Sun").AddComponent<Sun>();
+        sun.Transform.EulerAngles = new Vector3(90, 0, 0);
+        sun.ShadowStrength = 1;
+        var white = new Material { Color = Color.White };
+        Box(new Vector3(0, -0.5f, 0), white, new Vector3(20, 1, 20));
+        var quad = Box(new Vector3(-3, 1.5f, 0), white, Vector3.One, MeshBuilder.Quad(2, 2));
+        quad.Transform.EulerAngles = new Vector3(-90, 0, 0);
+
+        camera.Render();
+
+        var shaded = camera.WorldToScreenPoint(new Vector3(-3, 0, 0));
+        var open = camera.WorldToScreenPoint(new Vector3(3, 0, 0));
+        var inShadow = target.GetPixel((int)shaded.X, (int)shaded.Y);
+        var inSun = target.GetPixel((int)open.X, (int)open.Y);
+        Assert.True(inShadow.R < inSun.R - 0.2f, $"the floor under the quad ({inShadow}) is darker than in the sun ({inSun})");
+    }
+
     [Theory]
     [InlineData(6)]
     [InlineData(400)]
