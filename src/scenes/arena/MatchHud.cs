@@ -79,7 +79,7 @@ internal static class MatchHud
     /// <summary>How to throw, on a dark pill low in the middle, where the rooftop behind it is pale.</summary>
     private static AimHint Hint(RectTransform screen)
     {
-        var holder = Ui.Place(Ui.Node(screen, "Aim hint", new Vector2(640, 60)), TextAnchor.LowerCenter, new Vector2(0, 28));
+        var holder = Ui.Place(Ui.Node(screen, "Aim hint", new Vector2(600, 60)), TextAnchor.LowerCenter, new Vector2(0, 28));
         var pill = Ui.Panel(holder, Palette.Veil with { A = 0.72f }, radius: 30);
         pill.RectTransform.Fill();
         pill.RaycastTarget = false;
