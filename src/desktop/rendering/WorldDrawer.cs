@@ -332,7 +332,7 @@ internal sealed class WorldDrawer : IDisposable
             while (end < items.Count && (shadowPass ? ReferenceEquals(first.Gpu, items[end].Gpu) : first.SameBatch(items[end])))
                 end++;
 
-            var shader = fixedShader ?? shaders.For(first.Material.ShaderName);
+            var shader = fixedShader ?? shaders.For(first.Material.ShaderName, first.ReceiveShadows && shadowMap is { IsReady: true });
             if (shader is not null)
             {
                 if (!ReferenceEquals(shader, bound))
