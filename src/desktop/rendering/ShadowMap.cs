@@ -25,8 +25,18 @@ internal sealed class ShadowMap : IDisposable
     {
         framebuffer = Rlgl.LoadFramebuffer();
         DepthTexture = Rlgl.LoadTextureDepth(Size, Size, false);
+        // Sixteen bits hold the map's depth to well inside its bias, at half the memory that every shadow lookup and the
+        // clear of each frame go through; where the driver refuses them, the wrapper's own depth format stays.
+        var compact = NativeGl.UseSixteenBitDepth(DepthTexture, Size);
         Rlgl.FramebufferAttach(framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         var complete = Rlgl.FramebufferComplete(framebuffer);
+        if (!complete && compact)
+        {
+            Rlgl.UnloadTexture(DepthTexture);
+            DepthTexture = Rlgl.LoadTextureDepth(Size, Size, false);
+            Rlgl.FramebufferAttach(framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+            complete = Rlgl.FramebufferComplete(framebuffer);
+        }
         Rlgl.DisableFramebuffer();
         if (!complete)
             Log.Warning("The graphics driver cannot draw a shadow map; the world is drawn without shadows.");
@@ -100,8 +110,27 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.ClearScreenBuffers();
     }
 
+    /// <summary>
+    /// Draws only the faces of closed casters that look towards the sun, which give the same map as both sides at half
+    /// the rasterising; casters whose material shows both sides draw both.
+    /// </summary>
+    public static void CullFacesAwayFromSun(bool doubleSided)
+    {
+        if (doubleSided)
+        {
+            Rlgl.DisableBackfaceCulling();
+            return;
+        }
+        // The sun's view keeps the camera's handedness, so its front faces also wind clockwise: the library's back.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    private const int CullFront = 0;
+
     public void End()
     {
+        Rlgl.DisableBackfaceCulling();
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableFramebuffer();
     }

@@ -310,6 +310,9 @@ internal sealed class WorldDrawer : IDisposable
         return true;
     }
 
+    private static bool SameCasterRun(in DrawItem first, in DrawItem next) =>
+        ReferenceEquals(first.Gpu, next.Gpu) && first.Material.DoubleSided == next.Material.DoubleSided;
+
     private unsafe void DrawRuns(List<DrawItem> items, InstanceBuffer instances, ShaderProgram? fixedShader, bool shadowPass,
         Camera? camera = null, Matrix4x4 worldToClip = default, RenderSettings? settings = null)
     {
@@ -328,9 +331,11 @@ internal sealed class WorldDrawer : IDisposable
         {
             var first = items[start];
             var end = start + 1;
-            // The depth pass reads no material, so every caster of one mesh goes in one call.
-            while (end < items.Count && (shadowPass ? ReferenceEquals(first.Gpu, items[end].Gpu) : first.SameBatch(items[end])))
+            // The depth pass reads no material, so every caster of one mesh and sidedness goes in one call.
+            while (end < items.Count && (shadowPass ? SameCasterRun(first, items[end]) : first.SameBatch(items[end])))
                 end++;
+            if (shadowPass)
+                ShadowMap.CullFacesAwayFromSun(first.Material.DoubleSided);
 
             var shader = fixedShader ?? shaders.For(first.Material.ShaderName, first.ReceiveShadows && shadowMap is { IsReady: true });
             if (shader is not null)
