@@ -87,8 +87,12 @@ float SunVisibility(float facing)
 
 void main()
 {
+#ifdef NO_MAIN_TEXTURE
+    vec4 base = materialColor * fragColor;
+#else
     vec2 uv = vec2(fragUv.x, mix(fragUv.y, 1.0 - fragUv.y, flipV));
     vec4 base = texture(mainTexture, uv) * materialColor * fragColor;
+#endif
     vec3 normal = normalize(fragNormal);
     // Front faces wind clockwise on screen, which the graphics library counts as facing away.
     if (gl_FrontFacing)
@@ -99,8 +103,12 @@ void main()
     vec3 ambient = mix(groundLight, skyLight, normal.y * 0.5 + 0.5) * 0.7;
 
     vec3 toEye = normalize(cameraPosition - fragWorld);
+#ifdef NO_GLOSS
+    float shine = 0.0;
+#else
     vec3 halfway = normalize(toEye + towardsSun);
     float shine = glossiness > 0.0 ? pow(max(dot(normal, halfway), 0.0), mix(8.0, 96.0, glossiness)) * glossiness : 0.0;
+#endif
     // A faint light around the silhouette keeps dark sides readable, as toys under studio light are.
     float edge = 1.0 - max(dot(normal, toEye), 0.0);
     float rim = edge * edge * edge * 0.12;

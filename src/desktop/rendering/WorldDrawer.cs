@@ -310,6 +310,19 @@ internal sealed class WorldDrawer : IDisposable
         return true;
     }
 
+    /// <summary>The work a run of surfaces can leave out of its shader.</summary>
+    private ShaderFeatures LeftOut(in DrawItem first)
+    {
+        var features = ShaderFeatures.None;
+        if (!first.ReceiveShadows || shadowMap is not { IsReady: true })
+            features |= ShaderFeatures.NoSunShadows;
+        if (first.Material.GetFloat(Shaders.Glossiness) <= 0)
+            features |= ShaderFeatures.NoGloss;
+        if (!EngineObject.Exists(first.Material.MainTexture))
+            features |= ShaderFeatures.NoMainTexture;
+        return features;
+    }
+
     private static bool SameCasterRun(in DrawItem first, in DrawItem next) =>
         ReferenceEquals(first.Gpu, next.Gpu) && first.Material.DoubleSided == next.Material.DoubleSided;
 
@@ -337,7 +350,7 @@ internal sealed class WorldDrawer : IDisposable
             if (shadowPass)
                 ShadowMap.CullFacesAwayFromSun(first.Material.DoubleSided);
 
-            var shader = fixedShader ?? shaders.For(first.Material.ShaderName, first.ReceiveShadows && shadowMap is { IsReady: true });
+            var shader = fixedShader ?? shaders.For(first.Material.ShaderName, LeftOut(first));
             if (shader is not null)
             {
                 if (!ReferenceEquals(shader, bound))

@@ -192,6 +192,40 @@ public sealed class RendererTests(WindowFixture window) : IClassFixture<WindowFi
     }
 
     [Fact]
+    public void Lit_surfaces_show_their_texture_and_gloss_only_where_their_material_has_them()
+    {
+        using var world = window.NewWorld();
+        var target = new RenderTexture(64, 64);
+        var camera = LookingAlongZ(target);
+        var sun = new SceneObject("Sun").AddComponent<Sun>();
+        sun.Transform.Rotation = EulerMath.LookRotation(Vector3.UnitZ, Vector3.UnitY);
+        sun.Color = Color.White;
+        var red = new Texture(2, 2);
+        red.Fill(Color.Red);
+        var textured = new Material { Color = Color.White, MainTexture = red };
+        var glossy = new Material { Color = Color.Hex("#404040") };
+        glossy.SetFloat(Shaders.Glossiness, 1);
+        var plain = new Material { Color = Color.Hex("#404040") };
+        Box(new Vector3(-2.5f, 0, 0), textured, new Vector3(2, 2, 1));
+        Box(new Vector3(0, 0, 0), glossy, new Vector3(2, 2, 1));
+        Box(new Vector3(2.5f, 0, 0), plain, new Vector3(2, 2, 1));
+
+        camera.Render();
+
+        Color At(float x)
+        {
+            var point = camera.WorldToScreenPoint(new Vector3(x, 0, -0.5f));
+            return target.GetPixel((int)point.X, (int)point.Y);
+        }
+        var left = At(-2.5f);
+        Assert.True(left.R > left.G + 0.4f, $"the textured box shows its red texture ({left})");
+        // Facing both the camera and the sun, the glossy face has its highlight where the plain one has none.
+        var shiny = At(0);
+        var dull = At(2.5f);
+        Assert.True(shiny.R > dull.R + 0.1f, $"the glossy face ({shiny}) is brighter than the plain one ({dull})");
+    }
+
+    [Fact]
     public void A_surface_that_takes_no_shadow_stays_lit_beneath_a_caster()
     {
         using var world = window.NewWorld();
