@@ -110,27 +110,8 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.ClearScreenBuffers();
     }
 
-    /// <summary>
-    /// Draws only the faces of closed casters that look towards the sun, which give the same map as both sides at half
-    /// the rasterising; casters whose material shows both sides draw both.
-    /// </summary>
-    public static void CullFacesAwayFromSun(bool doubleSided)
-    {
-        if (doubleSided)
-        {
-            Rlgl.DisableBackfaceCulling();
-            return;
-        }
-        // The sun's view keeps the camera's handedness, so its front faces also wind clockwise: the library's back.
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullFront);
-    }
-
-    private const int CullFront = 0;
-
     public void End()
     {
-        Rlgl.DisableBackfaceCulling();
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableFramebuffer();
     }
