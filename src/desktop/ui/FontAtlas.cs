@@ -4,9 +4,17 @@ namespace Slingfowl.Desktop;
 /// One face's glyphs at one pixel size. Its pixels are let go once the card holds them, and the face frees the atlas
 /// when no text has been laid out or drawn with it for a while.
 /// </summary>
-internal sealed class FontAtlas(int width, int height, string name) : Texture(width, height, name)
+internal sealed class FontAtlas : Texture
 {
     private bool onCard;
+
+    /// <summary>An atlas of <paramref name="pixels"/> (RGBA, top row first), held as given rather than copied.</summary>
+    public FontAtlas(int width, int height, byte[] pixels, string name)
+        : base(1, 1, name)
+    {
+        // The base starts with a one-pixel picture, so that a large atlas is not first made blank and then thrown away.
+        SetPixels(width, height, pixels);
+    }
 
     /// <summary>The frame the atlas was last laid out or drawn with.</summary>
     public int LastUsed { get; set; }

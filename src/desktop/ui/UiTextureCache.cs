@@ -1,8 +1,13 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Slingfowl.Desktop;
 
-/// <summary>GPU copies of the interface's textures, refreshed when a texture's version changes.</summary>
+/// <summary>
+/// GPU copies of the interface's textures, refreshed when a texture's version changes. Glyph atlases, white ink whose
+/// alpha is the coverage, go to the card as two channels, grey and alpha, that the card reads back as the same four:
+/// half the memory, and the same pixels drawn.
+/// </summary>
 internal sealed unsafe class UiTextureCache : IDisposable
 {
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -16,16 +21,45 @@ internal sealed unsafe class UiTextureCache : IDisposable
                 return entry.Id;
             Rlgl.UnloadTexture(entry.Id);
         }
-        uint id;
-        fixed (byte* pixels = texture.Pixels)
-            id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-        var gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var format = texture is FontAtlas && TwoChannelAtlases ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
+        var id = format == PixelFormat.UncompressedGrayAlpha ? LoadGreyAlpha(texture) : LoadRgba(texture);
+        var gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = format };
         Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         entries[texture] = new Entry(id, texture.Version, texture.Width, texture.Height);
         if (texture is FontAtlas atlas)
             atlas.Uploaded();
         return id;
+    }
+
+    /// <summary>Whether glyph atlases are sent as grey and alpha (the default) rather than as four channels.</summary>
+    public bool TwoChannelAtlases { get; set; } = true;
+
+    private static uint LoadRgba(Texture texture)
+    {
+        fixed (byte* pixels = texture.Pixels)
+            return Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+    }
+
+    /// <summary>The red and alpha of each pixel; the card repeats the grey in green and blue.</summary>
+    private static uint LoadGreyAlpha(Texture texture)
+    {
+        var count = texture.Width * texture.Height;
+        var pairs = (byte*)NativeMemory.Alloc((nuint)count * 2);
+        try
+        {
+            var rgba = texture.Pixels;
+            for (var i = 0; i < count; i++)
+            {
+                pairs[i * 2] = rgba[i * 4];
+                pairs[i * 2 + 1] = rgba[i * 4 + 3];
+            }
+            return Rlgl.LoadTexture(pairs, texture.Width, texture.Height, PixelFormat.UncompressedGrayAlpha, 1);
+        }
+        finally
+        {
+            NativeMemory.Free(pairs);
+        }
     }
 
     /// <summary>Glyph atlases on the card now.</summary>

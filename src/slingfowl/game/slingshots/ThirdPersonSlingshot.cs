@@ -228,6 +228,7 @@ public class ThirdPersonSlingshot : SlingShot
         if (Exists(brain))
             brain.DefaultBlend = saved with { Style = CameraBlendStyle.EaseIn };
         SetTrajectoryLineRenderesActive(false);
+        ShowReticle(false);
         TimeSinceThrown = (float)Time.Elapsed;
         SetSlingshotLineRenderersActive(false);
         slingshotState = SlingshotState.BirdFlying;
