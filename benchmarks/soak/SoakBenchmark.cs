@@ -9,7 +9,8 @@ namespace Slingfowl.Benchmarks;
 /// Fifty seeded local matches played headless in one process, on real frames at 60 a second, with the live managed
 /// memory after the fifth and after the fiftieth; then the windowed game's resident memory over a minute of a match in
 /// the real window. The figure is the memory after fifty matches over that after five. Arguments: a number of matches,
-/// and "headless" to leave out the window.
+/// "headless" to leave out the window, and "--windowed-only" to measure only the window, with where its memory lies
+/// (and no figure); "--heap" adds the managed heap's largest types to that.
 /// </summary>
 internal sealed class SoakBenchmark : Benchmark
 {
@@ -18,17 +19,35 @@ internal sealed class SoakBenchmark : Benchmark
 
     public override string Name => "soak";
 
-    public override string Description => "live memory after 50 headless matches over that after 5; the window's resident memory";
+    public override string Description =>
+        "live memory after 50 headless matches over that after 5; the window's resident memory (--windowed-only: that alone, and where it lies; --heap: with the heap's largest types)";
 
     public override double? Run(string[] arguments)
     {
+        if (arguments.Contains("--windowed-only"))
+        {
+            var probe = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "slingfowl-soak-memory-" + Environment.ProcessId + ".txt");
+            var environment = new Dictionary<string, string> { [Slingfowl.Desktop.MemoryProbe.Variable] = probe };
+            var (alone, top, map) = Windowed(environment, heapDump: arguments.Contains("--heap"));
+            Console.WriteLine($"windowed game in a match: {Megabytes(alone)} resident at the end, {Megabytes(top)} at its peak");
+            Console.WriteLine("resident memory by mapping at the end:");
+            foreach (var (mapping, bytes) in map.Take(14))
+                Console.WriteLine($"  {Megabytes(bytes),10}  {mapping}");
+            Console.WriteLine($"the whole map: {lastMap}");
+            if (System.IO.File.Exists(probe))
+            {
+                Console.Write(System.IO.File.ReadAllText(probe));
+                System.IO.File.Delete(probe);
+            }
+            return null;
+        }
         var count = arguments.Length > 0 && int.TryParse(arguments[0], CultureInfo.InvariantCulture, out var asked) ? asked : Matches;
         var (early, late, speed) = Headless(Math.Max(count, Early));
         Console.WriteLine($"live managed memory: {Megabytes(early)} after {Early} matches, {Megabytes(late)} after {Math.Max(count, Early)}");
         Console.WriteLine($"a headless match runs at {speed:0.0} times real time");
         if (arguments.Contains("headless"))
             return (double)late / early;
-        var (resident, peak) = Windowed();
+        var (resident, peak, _) = Windowed(new Dictionary<string, string>(), heapDump: false);
         Console.WriteLine($"windowed game in a match: {Megabytes(resident)} resident at the end, {Megabytes(peak)} at its peak");
         return (double)late / early;
     }
@@ -76,11 +95,11 @@ internal sealed class SoakBenchmark : Benchmark
     /// The game from launch into a local match, with a throw pulled every few seconds so that towers fall, and its
     /// resident memory read twice a second.
     /// </summary>
-    private static (long Resident, long Peak) Windowed()
+    private static (long Resident, long Peak, IReadOnlyList<(string Mapping, long Bytes)> Map) Windowed(Dictionary<string, string> environment, bool heapDump)
     {
         using var display = BenchDisplay.Open();
         using var screen = new XScreen(display.Name);
-        using var game = new LaunchedGame(display, new Dictionary<string, string>());
+        using var game = new LaunchedGame(display, environment);
         var window = game.WaitForWindow(screen);
         if (MainMenu.PressPlay(display, screen, game, window) is null)
             throw new InvalidOperationException("The main menu never took a click.\n" + game.Output);
@@ -106,7 +125,37 @@ internal sealed class SoakBenchmark : Benchmark
         }
         if (game.HasExited)
             throw new InvalidOperationException("The game ended during the match.\n" + game.Output);
-        return (resident, peak);
+        if (heapDump)
+            DumpHeap(game.ProcessId);
+        lastMap = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "slingfowl-soak-smaps.txt");
+        game.SaveMap(lastMap);
+        return (resident, peak, game.ResidentByMapping());
+    }
+
+    private static string lastMap = "";
+
+    /// <summary>The managed heap's largest types at the end, through dotnet-gcdump (on the path or among the user's tools).</summary>
+    private static void DumpHeap(int processId)
+    {
+        var tools = System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".dotnet", "tools", "dotnet-gcdump");
+        var command = System.IO.File.Exists(tools) ? tools : "dotnet-gcdump";
+        var file = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "slingfowl-soak.gcdump");
+        try
+        {
+            foreach (var arguments in new[] { $"collect -p {processId} -o {file}", $"report {file}" })
+            {
+                var start = new ProcessStartInfo(command, arguments) { RedirectStandardOutput = true, UseShellExecute = false };
+                using var tool = Process.Start(start)!;
+                var output = tool.StandardOutput.ReadToEnd();
+                tool.WaitForExit();
+                if (arguments.StartsWith("report", StringComparison.Ordinal))
+                    Console.WriteLine(string.Join('\n', output.Split('\n').Take(40)));
+            }
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            Console.WriteLine("dotnet-gcdump is not on the path: no heap dump.");
+        }
     }
 
     private static long LiveBytes()

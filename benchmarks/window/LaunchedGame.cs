@@ -39,6 +39,8 @@ internal sealed class LaunchedGame : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    public int ProcessId => process.Id;
+
     public string Output
     {
         get
@@ -61,6 +63,28 @@ internal sealed class LaunchedGame : IDisposable
         }
         return (resident, peak);
     }
+
+    /// <summary>
+    /// The game's resident memory summed by what each mapping holds (a file's name, or the kernel's label such as
+    /// [heap]; anonymous mappings together), largest first.
+    /// </summary>
+    public IReadOnlyList<(string Mapping, long Bytes)> ResidentByMapping()
+    {
+        var totals = new Dictionary<string, long>(StringComparer.Ordinal);
+        var current = "[anonymous]";
+        foreach (var line in System.IO.File.ReadLines($"/proc/{process.Id}/smaps"))
+        {
+            var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (fields.Length >= 5 && fields[0].Contains('-', StringComparison.Ordinal) && !fields[0].EndsWith(':'))
+                current = fields.Length >= 6 ? string.Join(' ', fields[5..]) : "[anonymous]";
+            else if (fields.Length >= 2 && fields[0] == "Rss:")
+                totals[current] = totals.GetValueOrDefault(current) + Kilobytes(line) * 1024;
+        }
+        return [.. totals.Select(pair => (pair.Key, pair.Value)).OrderByDescending(pair => pair.Item2)];
+    }
+
+    /// <summary>Copies the kernel's account of every mapping of the game's process to <paramref name="path"/>.</summary>
+    public void SaveMap(string path) => System.IO.File.WriteAllText(path, System.IO.File.ReadAllText($"/proc/{process.Id}/smaps"));
 
     /// <summary>Waits for the game's window; throws with the game's output if it does not come or the game ends.</summary>
     public ulong WaitForWindow(XScreen screen, double seconds = 60)

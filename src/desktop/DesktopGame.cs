@@ -85,6 +85,8 @@ public static class DesktopGame
         });
         DesktopRooms.Attach(rooms, runtime);
         WayOnProbe.AttachIfAsked(runtime);
+        MemoryProbe.AttachIfAsked(runtime);
+        LoadAftermath.Attach(runtime);
         Slingfowl.Scenes.GameScenes.Register();
         StartScene.Begin(runtime, options.Matchmaking ? Slingfowl.Scenes.Online.MatchmakingBoot.SceneName : null);
         window.Run(runtime, FrameRate());

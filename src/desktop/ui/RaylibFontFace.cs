@@ -172,21 +172,23 @@ public sealed unsafe class RaylibFontFace : IFontFace
 
     private FontAtlas ToTexture(Raylib_cs.Image image, int emPixels)
     {
-        var colors = Raylib.LoadImageColors(image);
         var count = image.Width * image.Height;
-        var pixels = new byte[count * 4];
-        for (var i = 0; i < count; i++)
+        var coverage = new byte[count];
+        // The library's atlas is grey and alpha already; any other format goes through its colour conversion.
+        if (image.Format == PixelFormat.UncompressedGrayAlpha)
         {
-            // White ink whose alpha is the coverage, so that vertex colours tint it.
-            pixels[i * 4] = 255;
-            pixels[i * 4 + 1] = 255;
-            pixels[i * 4 + 2] = 255;
-            pixels[i * 4 + 3] = colors[i].A;
+            var pairs = (byte*)image.Data;
+            for (var i = 0; i < count; i++)
+                coverage[i] = pairs[i * 2 + 1];
         }
-        Raylib.UnloadImageColors(colors);
-        var texture = new FontAtlas(image.Width, image.Height, $"{Name} {emPixels}px");
-        texture.SetPixels(image.Width, image.Height, pixels);
-        return texture;
+        else
+        {
+            var colors = Raylib.LoadImageColors(image);
+            for (var i = 0; i < count; i++)
+                coverage[i] = colors[i].A;
+            Raylib.UnloadImageColors(colors);
+        }
+        return new FontAtlas(image.Width, image.Height, coverage, $"{Name} {emPixels}px");
     }
 
     private static int[] BuildCodepoints()

@@ -1,8 +1,13 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Slingfowl.Desktop;
 
-/// <summary>GPU copies of the interface's textures, refreshed when a texture's version changes.</summary>
+/// <summary>
+/// GPU copies of the interface's textures, refreshed when a texture's version changes. Glyph atlases, white ink whose
+/// alpha is the coverage, go to the card as two channels, grey and alpha, that the card reads back as the same four:
+/// half the memory, and the same pixels drawn.
+/// </summary>
 internal sealed unsafe class UiTextureCache : IDisposable
 {
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -16,16 +21,46 @@ internal sealed unsafe class UiTextureCache : IDisposable
                 return entry.Id;
             Rlgl.UnloadTexture(entry.Id);
         }
-        uint id;
-        fixed (byte* pixels = texture.Pixels)
-            id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-        var gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var format = texture is FontAtlas && TwoChannelAtlases ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
+        var id = texture is FontAtlas atlas ? LoadInk(atlas, format) : LoadRgba(texture);
+        var gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = format };
         Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         entries[texture] = new Entry(id, texture.Version, texture.Width, texture.Height);
-        if (texture is FontAtlas atlas)
-            atlas.Uploaded();
+        if (texture is FontAtlas uploaded)
+            uploaded.Uploaded();
         return id;
+    }
+
+    /// <summary>Whether glyph atlases are sent as grey and alpha (the default) rather than as four channels.</summary>
+    public bool TwoChannelAtlases { get; set; } = true;
+
+    private static uint LoadRgba(Texture texture)
+    {
+        fixed (byte* pixels = texture.Pixels)
+            return Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+    }
+
+    /// <summary>White ink of the atlas's coverage, as grey and alpha or as RGBA.</summary>
+    private static uint LoadInk(FontAtlas atlas, PixelFormat format)
+    {
+        var count = atlas.Width * atlas.Height;
+        var coverage = atlas.Coverage;
+        if (coverage.Length != count)
+            throw new InvalidOperationException($"The glyph atlas '{atlas.Name}' went to the card once already; its coverage is gone.");
+        var channels = format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
+        var pixels = (byte*)NativeMemory.Alloc((nuint)count * (nuint)channels);
+        try
+        {
+            NativeMemory.Fill(pixels, (nuint)count * (nuint)channels, 255);
+            for (var i = 0; i < count; i++)
+                pixels[i * channels + channels - 1] = coverage[i];
+            return Rlgl.LoadTexture(pixels, atlas.Width, atlas.Height, format, 1);
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
+        }
     }
 
     /// <summary>Glyph atlases on the card now.</summary>

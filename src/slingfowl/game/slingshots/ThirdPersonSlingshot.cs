@@ -216,7 +216,7 @@ public class ThirdPersonSlingshot : SlingShot
         {
             var elapsed = Time.Elapsed - start;
             done = elapsed >= duration;
-            birdToThrow.Transform.Position = rest + Vector3Slerp(aimStart - rest, aimEnd - rest, done ? 1 : (float)(elapsed / duration));
+            birdToThrow.Transform.Position = rest + Vector3.Slerp(aimStart - rest, aimEnd - rest, done ? 1 : (float)(elapsed / duration));
             DisplayTrajectoryLineRenderer2(Vector3.Distance(rest, BirdPosition));
             if (!done)
                 yield return null;
