@@ -85,11 +85,11 @@ internal static class MatchHud
     /// <summary>How to throw, on a dark pill low in the middle, where the rooftop behind it is pale.</summary>
     private static AimHint Hint(RectTransform screen)
     {
-        var holder = Ui.Place(Ui.Node(screen, "Aim hint", new Vector2(600, 60)), TextAnchor.LowerCenter, new Vector2(0, 28));
+        var holder = Ui.Place(Ui.Node(screen, "Aim hint", new Vector2(640, 60)), TextAnchor.LowerCenter, new Vector2(0, 28));
         var pill = Ui.Panel(holder, Palette.Veil with { A = 0.72f }, radius: 30);
         pill.RectTransform.Fill();
         pill.RaycastTarget = false;
-        var text = Ui.Label(holder, "Pull back anywhere to aim, let go to throw", TypeSize.Body, Palette.White, style: FontStyle.Bold);
+        var text = Ui.Label(holder, "Drag down to stretch the band, let go to throw", TypeSize.Body, Palette.White, style: FontStyle.Bold);
         Ui.Stretch(text.RectTransform);
         return holder.SceneObject.AddComponent<AimHint>();
     }

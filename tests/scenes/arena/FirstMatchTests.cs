@@ -83,7 +83,7 @@ public sealed class FirstMatchTests
     [InlineData(540, 960, true)]
     [InlineData(540, 960, false)]
     [InlineData(900, 800, true)]
-    public void The_winner_cheers_beside_the_end_card_not_behind_it(int width, int height, bool playerWins)
+    public void The_winner_cheers_beside_the_end_card_and_no_score_splash_covers_the_card(int width, int height, bool playerWins)
     {
         using var test = new TestRuntime(frameSeconds: 1.0 / 60);
         var driver = new MatchDriver(test);
@@ -112,6 +112,10 @@ public sealed class FirstMatchTests
             $"the figure at {figure} stands behind the end card at {card}");
         Assert.True(figure.X >= 0 && figure.XMax <= width && figure.Y >= 0 && figure.YMax <= height,
             $"the figure at {figure} leaves the {width}x{height} window");
+
+        var splashes = ui.Transform.Children.Where(child => child.SceneObject.Name.StartsWith("Score splash", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(splashes);
+        Assert.All(splashes, splash => Assert.True(splash.SiblingIndex < ui.winnerPanel.Transform.SiblingIndex, "a splash draws over the end screen"));
     }
 
     private static CanvasGroup Hint() =>
