@@ -58,7 +58,9 @@ internal static class MatchHud
 
     private static IntroPanel Intro(RectTransform screen, GameUiManager ui)
     {
+        // A little above the middle, clear of the chat card that a shared match keeps in the lower left corner.
         var holder = Ui.Node(screen, "Intro", new Vector2(1000, 260));
+        holder.AnchoredPosition = new Vector2(0, 60);
         var row = Ui.Row(holder, spacing: 30, height: 200);
         Ui.Stretch(row);
         var leftCard = Ui.Card(row, new Vector2(380, 170), ArenaPalette.Left, radius: 36);
@@ -66,6 +68,10 @@ internal static class MatchHud
         Ui.Stretch(ui.player1NameIntro.RectTransform);
         ui.player1NameIntro.FontStyle = FontStyle.Bold;
         var versus = Ui.Label(row, "vs", TypeSize.Display, Palette.White, style: FontStyle.Bold);
+        // It stands over the pale rooftops between the two cards.
+        var edge = versus.SceneObject.AddComponent<Outline>();
+        edge.EffectColor = Palette.Ink with { A = 0.8f };
+        edge.EffectDistance = new Vector2(2.5f, -2.5f);
         Ui.Grow(versus.RectTransform, preferredWidth: 110, flexibleWidth: 0);
         var rightCard = Ui.Card(row, new Vector2(380, 170), ArenaPalette.Right, radius: 36);
         ui.player2NameIntro = Ui.PlainText(rightCard, "", TypeSize.Title, Palette.White);
@@ -79,11 +85,11 @@ internal static class MatchHud
     /// <summary>How to throw, on a dark pill low in the middle, where the rooftop behind it is pale.</summary>
     private static AimHint Hint(RectTransform screen)
     {
-        var holder = Ui.Place(Ui.Node(screen, "Aim hint", new Vector2(600, 60)), TextAnchor.LowerCenter, new Vector2(0, 28));
+        var holder = Ui.Place(Ui.Node(screen, "Aim hint", new Vector2(640, 60)), TextAnchor.LowerCenter, new Vector2(0, 28));
         var pill = Ui.Panel(holder, Palette.Veil with { A = 0.72f }, radius: 30);
         pill.RectTransform.Fill();
         pill.RaycastTarget = false;
-        var text = Ui.Label(holder, "Pull back anywhere to aim, let go to throw", TypeSize.Body, Palette.White, style: FontStyle.Bold);
+        var text = Ui.Label(holder, "Drag down to stretch the band, let go to throw", TypeSize.Body, Palette.White, style: FontStyle.Bold);
         Ui.Stretch(text.RectTransform);
         return holder.SceneObject.AddComponent<AimHint>();
     }

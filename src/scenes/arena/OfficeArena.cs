@@ -108,6 +108,9 @@ public static class OfficeArena
 
         var ui = MatchHud.Build(first, second, out var banner, out var bannerText, out var introPanel, out var aimHint);
         introPanel.view = introView;
+        var endCard = ui.winnerPanel!.ComponentsInChildren<RectTransform>(includeInactive: true).FirstOrDefault(rect => rect.SceneObject.Name == "Card");
+        foreach (var side in new[] { leftSide, rightSide })
+            side.WonView.GetComponent<BesideTheEndCard>()!.card = endCard;
         aimHint.slingshots = new[] { leftSide, rightSide }.Where(side => side.Slingshot.isLocal).Select(side => (SlingShot)side.Slingshot).ToArray();
 
         var control = new SceneObject("Match");

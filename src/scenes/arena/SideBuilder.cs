@@ -18,9 +18,6 @@ internal sealed record Side(
 /// </summary>
 internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<ObjectTemplate> towers)
 {
-    /// <summary>Degrees the won view turns away from its figure, towards the middle of the arena.</summary>
-    private const float WonViewTurn = 27;
-
     /// <summary>
     /// One side; a touch plate only for the side played here, unless <paramref name="plate"/> asks for one anyway: a shared
     /// match gives both sides theirs on both clients, so that the two clients' worlds hold the same colliders.
@@ -92,11 +89,12 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
         var followView = View(views, "Follow view", new Vector3(0, 9, -30), new Vector3(0, 3, 0), 42);
         var enemyView = View(views, "Enemy view", enemyTower + new Vector3(sign * 11, 5.5f, -11), enemyTower + new Vector3(0, 3.5f, 0), 50);
         var figureHead = figure.Transform.Position + new Vector3(0, 1.5f, 0);
-        // The end card fills the middle of the window, so the view turns aside and leaves the cheering figure beside it,
-        // on the side's own half of the picture.
-        var wonFrom = figureHead + new Vector3(-sign * 4.8f, 0.6f, -3.9f);
-        var wonLook = Vector3.Transform(figureHead - new Vector3(0, 0.3f, 0) - wonFrom, EulerMath.FromEuler(0, -sign * WonViewTurn, 0));
-        var wonView = View(views, "Won view", wonFrom, wonFrom + wonLook, 45);
+        // Far enough back that the cheering figure fits beside or below the end card, on the side's own half of the picture.
+        var wonView = View(views, "Won view", figureHead + new Vector3(-sign * 5.6f, 0.7f, -4.6f), figureHead - new Vector3(0, 0.3f, 0), 45);
+        var framing = wonView.AddComponent<BesideTheEndCard>();
+        framing.target = figureHead - new Vector3(0, 0.3f, 0);
+        framing.figure = figure.SceneObject;
+        framing.side = sign;
         wonView.AddComponent<ViewSway>().reach = 0.3f;
         slingshot.staticCam = staticView;
         slingshot.followCam = followView;

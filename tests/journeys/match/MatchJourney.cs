@@ -29,7 +29,11 @@ public sealed class MatchJourney
         // The intro leaves by itself; then the player's projectile comes to the band.
         Assert.True(Polling.Eventually(() => Shows(display, "after-intro", picture => !IsColour(picture.Average(200, 300, 140, 80), coral: true)), 30),
             "the intro leaves by itself\n" + game.Output);
-        System.Threading.Thread.Sleep(2500);
+        // The first turn: once the projectile waits in the band, a dark pill low in the middle says how to throw, over
+        // the pale rooftop of the aiming view.
+        Assert.True(Polling.Eventually(() => Shows(display, "your-turn", picture => picture.Average(460, 634, 360, 5).R < 0.55f
+            && picture.Average(460, 612, 360, 5).R > 0.75f), 30),
+            "the aiming hint shows on the first turn\n" + game.Output);
         var start = DateTime.UtcNow;
         var drags = 0;
         Picture? end = null;

@@ -17,7 +17,7 @@ public sealed class AimHintPlacementTests
         var screen = Scenes.Ui.Screen("Match interface");
         var chat = Scenes.Ui.Place(Scenes.Ui.Node(screen, "Chat", new Vector2(400, 250)), TextAnchor.LowerLeft, new Vector2(20, 20));
         var emoji = Scenes.Ui.Place(Scenes.Ui.Node(screen, "Emoji button", new Vector2(96, 96)), TextAnchor.LowerRight, new Vector2(-24, 24));
-        var hint = Scenes.Ui.Place(Scenes.Ui.Node(screen, "Aim hint", new Vector2(600, 60)), TextAnchor.LowerCenter, new Vector2(0, 28));
+        var hint = Scenes.Ui.Place(Scenes.Ui.Node(screen, "Aim hint", new Vector2(640, 60)), TextAnchor.LowerCenter, new Vector2(0, 28));
         hint.SceneObject.AddComponent<AimHint>().keepClearOf = [chat, emoji];
         test.Frames(3);
 
@@ -35,7 +35,7 @@ public sealed class AimHintPlacementTests
     {
         using var test = new TestRuntime(frameSeconds: 1.0 / 60);
         var screen = Scenes.Ui.Screen("Match interface");
-        var hint = Scenes.Ui.Place(Scenes.Ui.Node(screen, "Aim hint", new Vector2(600, 60)), TextAnchor.LowerCenter, new Vector2(0, 28));
+        var hint = Scenes.Ui.Place(Scenes.Ui.Node(screen, "Aim hint", new Vector2(640, 60)), TextAnchor.LowerCenter, new Vector2(0, 28));
         hint.SceneObject.AddComponent<AimHint>();
         test.Frames(3);
         Assert.Equal(new Vector2(0, 28), hint.AnchoredPosition);

@@ -80,17 +80,21 @@ public sealed class FirstMatchTests
     [InlineData(1280, 720, true)]
     [InlineData(1280, 720, false)]
     [InlineData(1920, 1080, false)]
-    public void The_winner_cheers_beside_the_end_card_not_behind_it(int width, int height, bool playerWins)
+    [InlineData(540, 960, true)]
+    [InlineData(540, 960, false)]
+    [InlineData(900, 800, true)]
+    public void The_winner_cheers_beside_the_end_card_and_no_score_splash_covers_the_card(int width, int height, bool playerWins)
     {
         using var test = new TestRuntime(frameSeconds: 1.0 / 60);
-        test.Screen.Width = width;
-        test.Screen.Height = height;
         var driver = new MatchDriver(test);
         MatchDriver.Open();
         test.Frames(2);
         var ui = driver.Match.gameUiManager!;
         for (var turn = 0; turn < 3; turn++)
             driver.Throw(new Vector2(250, -300));
+        // Thrown in the usual window; the end is seen in the one the case names.
+        test.Screen.Width = width;
+        test.Screen.Height = height;
         // More than any throw can earn, so that the winner is the one the case names.
         if (playerWins)
             ui.ScorePlayer1(1_000_000, Vector3.Zero);
@@ -104,8 +108,14 @@ public sealed class FirstMatchTests
         Assert.True(winner.wonCam!.ActiveSelf, "the winner's view is on");
         var card = ui.winnerPanel!.ComponentsInChildren<RectTransform>().First(rect => rect.SceneObject.Name == "Card").WorldRect;
         var figure = ScreenBounds(Camera.Main!, winner.humanAnimator!.SceneObject);
-        Assert.True(figure.XMax <= card.X || figure.X >= card.XMax, $"the figure at {figure} stands behind the end card at {card}");
-        Assert.True(figure.X >= 0 && figure.XMax <= width, $"the figure at {figure} leaves the {width}x{height} window");
+        Assert.False(figure.X < card.XMax && card.X < figure.XMax && figure.Y < card.YMax && card.Y < figure.YMax,
+            $"the figure at {figure} stands behind the end card at {card}");
+        Assert.True(figure.X >= 0 && figure.XMax <= width && figure.Y >= 0 && figure.YMax <= height,
+            $"the figure at {figure} leaves the {width}x{height} window");
+
+        var splashes = ui.Transform.Children.Where(child => child.SceneObject.Name.StartsWith("Score splash", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(splashes);
+        Assert.All(splashes, splash => Assert.True(splash.SiblingIndex < ui.winnerPanel.Transform.SiblingIndex, "a splash draws over the end screen"));
     }
 
     private static CanvasGroup Hint() =>

@@ -156,6 +156,9 @@ public class GameUiManager : Component
                 return;
             splash = scoreSplash.Instantiate(Transform);
             scoreSplashes.Add(splash);
+            // Beneath the end screen, which the last throw's splash may outlive.
+            if (Exists(winnerPanel) && winnerPanel.Transform.Parent == Transform)
+                splash.Transform.SetSiblingIndex(winnerPanel.Transform.SiblingIndex);
         }
         if (splash.ComponentInChildren<TextGraphic>(includeInactive: true) is { } text)
             text.Text = "-$" + score.ToString(System.Globalization.CultureInfo.InvariantCulture);
