@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Threading;
 using Slingfowl.Multiplayer;
 
 namespace Slingfowl.TestSupport;
@@ -13,14 +11,14 @@ namespace Slingfowl.TestSupport;
 public sealed class NetworkRig : IDisposable
 {
     private readonly List<MultiplayerClient> bareClients = [];
-    private readonly Stopwatch pace = Stopwatch.StartNew();
-    private double lastFrame;
+    private readonly RealTimeFrames frames;
 
     public NetworkRig()
     {
         Test = new TestRuntime();
         Server = RoomServer.Start(new RoomServerOptions { Port = 0, Log = _ => { } });
         System = Test.Runtime.System<NetworkSystem>();
+        frames = new RealTimeFrames(Test, ServiceBareClients);
     }
 
     public TestRuntime Test { get; }
@@ -74,39 +72,13 @@ public sealed class NetworkRig : IDisposable
     }
 
     /// <summary>Runs frames, servicing the bare clients too, until <paramref name="condition"/> holds.</summary>
-    public void Pump(Func<bool> condition, double seconds = 30)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds)
-                throw new TimeoutException($"The condition did not hold within {seconds} s.");
-            Frame();
-            Thread.Sleep(1);
-        }
-    }
+    public void Pump(Func<bool> condition, double seconds = 30) => frames.Until(condition, seconds);
 
     /// <summary>Runs frames for a stretch of real time, for checks that something does not happen.</summary>
-    public void PumpFor(double seconds)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            Frame();
-            Thread.Sleep(1);
-        }
-    }
+    public void PumpFor(double seconds) => frames.For(seconds);
 
     /// <summary>One frame whose length is the real time since the last, so that game time keeps pace with the network's.</summary>
-    public void Frame()
-    {
-        var now = pace.Elapsed.TotalSeconds;
-        Test.FrameSeconds = Math.Clamp(now - lastFrame, 0.0005, 0.1);
-        lastFrame = now;
-        Test.Frame();
-        foreach (var client in bareClients)
-            client.Service();
-    }
+    public void Frame() => frames.Frame();
 
     public void Dispose()
     {
@@ -120,6 +92,12 @@ public sealed class NetworkRig : IDisposable
         {
             Server.Stop();
         }
+    }
+
+    private void ServiceBareClients()
+    {
+        foreach (var client in bareClients)
+            client.Service();
     }
 
     private void Connect(MultiplayerClient client, string nickName)

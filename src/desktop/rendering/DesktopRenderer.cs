@@ -113,7 +113,7 @@ public sealed partial class DesktopRenderer : IRenderer, IDisposable
             var camera = cameras[i];
             if (EngineObject.Exists(camera.TargetTexture))
                 continue;
-            world.Draw(registry, camera, width, height);
+            world.Draw(registry, camera, width, height, toWindow: true);
             drewScreen = true;
         }
         if (!drewScreen)

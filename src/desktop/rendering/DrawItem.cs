@@ -10,6 +10,9 @@ internal struct DrawItem
     public Color Tint;
     public bool ReceiveShadows;
 
+    /// <summary>For the shadow pass: the mesh is closed and not mirrored, so its faces turned from the sun may be skipped.</summary>
+    public bool HidesBackFaces;
+
     /// <summary>Squared distance from the camera, for drawing transparent surfaces from the back.</summary>
     public float Distance;
 

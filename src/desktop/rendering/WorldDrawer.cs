@@ -27,6 +27,7 @@ internal sealed class WorldDrawer : IDisposable
     private readonly List<DrawBatch> batches = [];
     private readonly List<DrawItem> transparent = [];
     private readonly List<DrawItem> casters = [];
+    private readonly SkyImage skyImage = new();
     private ShadowMap? shadowMap;
     private uint emptyVertexArray;
     private FrameLight light;
@@ -55,6 +56,7 @@ internal sealed class WorldDrawer : IDisposable
     public void Load(int shadowMapSize)
     {
         emptyVertexArray = Rlgl.LoadVertexArray();
+        skyImage.Load(shaders.Folder);
         var map = new ShadowMap(shadowMapSize);
         shadowMap = map.Load() ? map : null;
     }
@@ -123,8 +125,10 @@ internal sealed class WorldDrawer : IDisposable
 
     /// <summary>
     /// Draws the camera's view into the bound framebuffer of <paramref name="width"/> by <paramref name="height"/> pixels.
+    /// Only the window's views keep their sky as a picture (<paramref name="toWindow"/>): the window's framebuffer is the
+    /// one to return to after drawing it.
     /// </summary>
-    public void Draw(RenderRegistry registry, Camera camera, int width, int height)
+    public void Draw(RenderRegistry registry, Camera camera, int width, int height, bool toWindow = false)
     {
         var rect = camera.PixelRect;
         var x = (int)MathF.Round(rect.X);
@@ -132,6 +136,19 @@ internal sealed class WorldDrawer : IDisposable
         var w = Math.Max(1, (int)MathF.Round(rect.Width));
         var h = Math.Max(1, (int)MathF.Round(rect.Height));
         Rlgl.DrawRenderBatchActive();
+        var sky = camera.Clear == CameraClear.Sky && shaders.Sky is not null ? SkyViewOf(registry.Settings, camera, w, h) : default;
+        var skyKept = false;
+        if (toWindow && sky.Width > 0)
+        {
+            skyKept = skyImage.Holds(sky);
+            if (!skyKept && skyImage.Repeats(sky))
+            {
+                skyImage.BeginKeeping(sky);
+                DrawSky(sky);
+                skyImage.EndKeeping(sky);
+                skyKept = true;
+            }
+        }
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
@@ -148,8 +165,10 @@ internal sealed class WorldDrawer : IDisposable
         DrawRuns(opaqueByDistance, opaqueInstances, null, shadowPass: false, camera, worldToClip, registry.Settings);
 
         // After the opaque world, so that the depth test leaves the sky's shading to the pixels still empty.
-        if (camera.Clear == CameraClear.Sky)
-            DrawSky(registry.Settings, camera);
+        if (skyKept)
+            skyImage.Draw(emptyVertexArray, x, y);
+        else if (sky.Width > 0)
+            DrawSky(sky);
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
@@ -190,29 +209,38 @@ internal sealed class WorldDrawer : IDisposable
         }
     }
 
-    private void DrawSky(RenderSettings settings, Camera camera)
+    /// <summary>What the sky shader needs for <paramref name="camera"/>'s view of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    private SkyView SkyViewOf(RenderSettings settings, Camera camera, int width, int height)
     {
-        var sky = shaders.Sky;
-        if (sky is null)
-            return;
+        // The view direction through the screen's edges; an orthographic camera looks one way everywhere.
+        var rotation = camera.Transform.Rotation;
+        var halfHeight = camera.Orthographic ? 0 : MathF.Tan(camera.FieldOfView * EulerMath.Deg2Rad / 2);
+        return new SkyView(
+            Vector3.Transform(Vector3.UnitX, rotation) * halfHeight * camera.Aspect,
+            Vector3.Transform(Vector3.UnitY, rotation) * halfHeight,
+            Vector3.Transform(Vector3.UnitZ, rotation),
+            width, height, settings.SkyTop, settings.SkyHorizon, settings.Ground, settings.Skyline, settings.ShowSkyline,
+            light.TowardsSun, light.SunColor);
+    }
+
+    private void DrawSky(in SkyView view)
+    {
+        var sky = shaders.Sky!;
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableColorBlend();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableShader(sky.Id);
-        // The view direction through the screen's edges; an orthographic camera looks one way everywhere.
-        var rotation = camera.Transform.Rotation;
-        var halfHeight = camera.Orthographic ? 0 : MathF.Tan(camera.FieldOfView * EulerMath.Deg2Rad / 2);
-        ShaderProgram.SetVector3(sky.ViewRight, Vector3.Transform(Vector3.UnitX, rotation) * halfHeight * camera.Aspect);
-        ShaderProgram.SetVector3(sky.ViewUp, Vector3.Transform(Vector3.UnitY, rotation) * halfHeight);
-        ShaderProgram.SetVector3(sky.ViewForward, Vector3.Transform(Vector3.UnitZ, rotation));
-        ShaderProgram.SetColor3(sky.SkyTop, settings.SkyTop);
-        ShaderProgram.SetColor3(sky.SkyHorizon, settings.SkyHorizon);
-        ShaderProgram.SetColor3(sky.Ground, settings.Ground);
-        ShaderProgram.SetColor3(sky.Skyline, settings.Skyline);
-        ShaderProgram.SetFloat(sky.ShowSkyline, settings.ShowSkyline ? 1 : 0);
-        ShaderProgram.SetVector3(sky.TowardsSun, light.TowardsSun);
-        ShaderProgram.SetVector3(sky.SunColor, light.SunColor);
+        ShaderProgram.SetVector3(sky.ViewRight, view.Right);
+        ShaderProgram.SetVector3(sky.ViewUp, view.Up);
+        ShaderProgram.SetVector3(sky.ViewForward, view.Forward);
+        ShaderProgram.SetColor3(sky.SkyTop, view.Top);
+        ShaderProgram.SetColor3(sky.SkyHorizon, view.Horizon);
+        ShaderProgram.SetColor3(sky.Ground, view.Ground);
+        ShaderProgram.SetColor3(sky.Skyline, view.Skyline);
+        ShaderProgram.SetFloat(sky.ShowSkyline, view.ShowSkyline ? 1 : 0);
+        ShaderProgram.SetVector3(sky.TowardsSun, view.TowardsSun);
+        ShaderProgram.SetVector3(sky.SunColor, view.SunColor);
         Rlgl.EnableVertexArray(emptyVertexArray);
         Rlgl.DrawVertexArray(0, 3);
         Rlgl.DisableVertexArray();
@@ -306,7 +334,16 @@ internal sealed class WorldDrawer : IDisposable
             mesh = mesh.ShadowCaster;
         if (meshes.Get(mesh) is not { } gpu)
             return false;
-        item = new DrawItem { Gpu = gpu, Mesh = mesh, Material = material, ToWorld = renderer.GeometryToWorld };
+        var toWorld = renderer.GeometryToWorld;
+        item = new DrawItem
+        {
+            Gpu = gpu,
+            Mesh = mesh,
+            Material = material,
+            ToWorld = toWorld,
+            // A mirroring transform turns the winding inside out, so the faces that look away would be the ones kept.
+            HidesBackFaces = mesh.IsClosed && toWorld.GetDeterminant() > 0,
+        };
         return true;
     }
 
@@ -329,7 +366,7 @@ internal sealed class WorldDrawer : IDisposable
             var first = items[start];
             var end = start + 1;
             // The depth pass reads no material, so every caster of one mesh goes in one call.
-            while (end < items.Count && (shadowPass ? ReferenceEquals(first.Gpu, items[end].Gpu) : first.SameBatch(items[end])))
+            while (end < items.Count && (shadowPass ? SameCasterRun(first, items[end]) : first.SameBatch(items[end])))
                 end++;
 
             var shader = fixedShader ?? shaders.For(first.Material.ShaderName);
@@ -343,7 +380,21 @@ internal sealed class WorldDrawer : IDisposable
                     bound = shader;
                     boundMaterial = null;
                 }
-                if (!shadowPass)
+                if (shadowPass)
+                {
+                    // The sun is never inside a closed caster, so its faces turned from the sun are hidden behind the
+                    // ones turned towards it and leave the depth picture as it was: skipping them halves its filling.
+                    if (first.HidesBackFaces)
+                    {
+                        Rlgl.EnableBackfaceCulling();
+                        Rlgl.SetCullFace(CullFront);
+                    }
+                    else
+                    {
+                        Rlgl.DisableBackfaceCulling();
+                    }
+                }
+                else
                 {
                     if (!ReferenceEquals(first.Material, boundMaterial))
                     {
@@ -372,6 +423,9 @@ internal sealed class WorldDrawer : IDisposable
             LastIndices += indices;
         }
     }
+
+    private static bool SameCasterRun(in DrawItem first, in DrawItem other) =>
+        ReferenceEquals(first.Gpu, other.Gpu) && first.HidesBackFaces == other.HidesBackFaces;
 
     private void SetFrameUniforms(ShaderProgram shader, Camera camera, in Matrix4x4 worldToClip, RenderSettings settings)
     {
@@ -433,6 +487,7 @@ internal sealed class WorldDrawer : IDisposable
         opaqueInstances.Dispose();
         transparentInstances.Dispose();
         shadowMap?.Dispose();
+        skyImage.Dispose();
         if (emptyVertexArray != 0)
             Rlgl.UnloadVertexArray(emptyVertexArray);
     }

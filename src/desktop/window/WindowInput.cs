@@ -19,6 +19,26 @@ internal sealed class WindowInput : IInputSource
         set => Raylib.SetClipboardText(value ?? "");
     }
 
+    private bool tapping;
+
+    /// <summary>
+    /// What the frame reports as held, from what it reported last frame, what the window says is down now and the presses
+    /// and releases noted in between: a click begun and ended since the last frame is held for this one, and a button
+    /// let go and pressed again is up for this one, so that each press and each release is seen by one frame.
+    /// </summary>
+    private int Buttons(int before, int down)
+    {
+        if (!tapping || ButtonEventTap.Moved())
+            tapping = ButtonEventTap.Attach();
+        if (!tapping)
+            return down;
+        var (pressed, released) = ButtonEventTap.Take();
+        return Held(before, down, pressed, released);
+    }
+
+    private static int Held(int before, int down, int pressed, int released) =>
+        (before & down & ~released) | (~before & (down | pressed));
+
     public void Poll(InputFrame frame)
     {
         frame.ClearTransient();
@@ -26,14 +46,14 @@ internal sealed class WindowInput : IInputSource
         var mouse = Raylib.GetMousePosition();
         frame.MousePosition = new Vector2(mouse.X, height - mouse.Y);
         frame.MousePresent = Raylib.IsCursorOnScreen();
-        var buttons = 0;
+        var down = 0;
         if (Raylib.IsMouseButtonDown(MouseButton.Left))
-            buttons |= 1;
+            down |= 1;
         if (Raylib.IsMouseButtonDown(MouseButton.Right))
-            buttons |= 2;
+            down |= 2;
         if (Raylib.IsMouseButtonDown(MouseButton.Middle))
-            buttons |= 4;
-        frame.MouseButtons = buttons;
+            down |= 4;
+        frame.MouseButtons = Buttons(frame.MouseButtons, down);
         frame.Scroll = Raylib.GetMouseWheelMoveV();
 
         // A key pressed and let go between two frames still counts as held for one frame, so quick taps are not lost.

@@ -11,6 +11,7 @@ public sealed class AssetStore
     private readonly Dictionary<string, List<object>> loaded = new(StringComparer.OrdinalIgnoreCase);
     private readonly HashSet<object> all = new(ReferenceEqualityComparer.Instance);
     private readonly List<Action> pending = [];
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
     internal AssetStore(Runtime runtime) => this.runtime = runtime;
 
@@ -49,7 +50,9 @@ public sealed class AssetStore
         }
         catch (DataFileException exception)
         {
-            Log.Error(exception.Message);
+            // Each load tries the file again, so a mended file is read; a file broken the same way is reported once.
+            if (reported.Add(exception.Message))
+                Log.Error(exception.Message);
             return null;
         }
         catch (Exception exception)

@@ -23,7 +23,7 @@ internal sealed class ContactEvents
     private List<(Collider A, Collider B)> touching = [];
     private List<(Collider A, Collider B)> touchingBefore = [];
     private readonly List<(Collider A, Collider B, bool Entered)> triggerChanges = [];
-    private readonly List<Component> receivers = [];
+    private readonly ContactReceivers receivers = new();
     private readonly Action<Component> tellCollisionStarted;
     private readonly Action<Component> tellCollisionEnded;
     private readonly Action<Component> tellTriggerEntered;
@@ -354,30 +354,8 @@ internal sealed class ContactEvents
         telling = null;
     }
 
-    /// <summary>Tells the collider's object and, when its body sits on another object, that object too.</summary>
-    private void TellReceivers(Collider collider, Action<Component> tell, Hook hook)
-    {
-        receivers.Clear();
-        Collect(collider.SceneObject, hook);
-        if (collider.AttachedBody is { } body && body.SceneObject != collider.SceneObject)
-            Collect(body.SceneObject, hook);
-        var runtime = world.Runtime;
-        for (var i = 0; i < receivers.Count; i++)
-        {
-            var component = receivers[i];
-            if (component.IsActiveAndEnabled && component.HasStarted && !component.IsDestroyed)
-                runtime.Guard(tell, component);
-        }
-        receivers.Clear();
-    }
-
-    private void Collect(SceneObject sceneObject, Hook hook)
-    {
-        var components = sceneObject.Components;
-        for (var i = 0; i < components.Count; i++)
-            if ((components[i].Hooks & hook) != 0)
-                receivers.Add(components[i]);
-    }
+    private void TellReceivers(Collider collider, Action<Component> tell, Hook hook) =>
+        receivers.Tell(world.Runtime, collider.SceneObject, collider.AttachedBody?.SceneObject, hook, tell);
 
     private struct ImpulseTotal
     {

@@ -17,7 +17,7 @@ public sealed class Physics2DWorld : EngineSystem
     private readonly List<Collider2D> statics = [];
     private readonly List<(Collider2D A, Collider2D B, bool Trigger)> began = [];
     private readonly List<Collider2D> scratch = [];
-    private readonly List<Component> receivers = [];
+    private readonly ContactReceivers receivers = new();
     private readonly List<Collider2D> pointHits = [];
     private readonly OnCollisionEventHandler onCollision;
     private readonly QueryReportFixtureDelegate pointQuery;
@@ -311,23 +311,6 @@ public sealed class Physics2DWorld : EngineSystem
         }
     }
 
-    private void Tell(Collider2D collider, Action<Component> tell, Hook hook)
-    {
-        receivers.Clear();
-        Collect(collider.SceneObject, hook);
-        if (collider.AttachedBody is { } body && body.SceneObject != collider.SceneObject)
-            Collect(body.SceneObject, hook);
-        foreach (var component in receivers)
-            if (component.IsActiveAndEnabled && component.HasStarted && !component.IsDestroyed)
-                Runtime.Guard(tell, component);
-        receivers.Clear();
-    }
-
-    private void Collect(SceneObject sceneObject, Hook hook)
-    {
-        var components = sceneObject.Components;
-        for (var i = 0; i < components.Count; i++)
-            if ((components[i].Hooks & hook) != 0)
-                receivers.Add(components[i]);
-    }
+    private void Tell(Collider2D collider, Action<Component> tell, Hook hook) =>
+        receivers.Tell(Runtime, collider.SceneObject, collider.AttachedBody?.SceneObject, hook, tell);
 }

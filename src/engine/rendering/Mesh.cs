@@ -95,6 +95,13 @@ public sealed class Mesh : EngineObject
     /// <summary>The box around the vertices, in the mesh's own space.</summary>
     public Bounds Bounds { get; set; }
 
+    /// <summary>
+    /// Whether the surface is made of closed shells facing outwards, so that from outside every face turned away is
+    /// hidden behind one turned towards the viewer. A renderer may then leave the turned-away faces out wherever the
+    /// viewer can never be inside, as the sun is for its shadows. False unless the mesh's maker says so.
+    /// </summary>
+    public bool IsClosed { get; set; }
+
     public void MarkChanged() => Version++;
 
     /// <summary>Sets <see cref="Bounds"/> from the vertices.</summary>

@@ -11,6 +11,9 @@ public sealed class MeshBuilder
     private readonly List<Vector2> uvs = [];
     private readonly List<Color> colors = [];
     private readonly List<int> indices = [];
+    // A mesh is closed when it is made only of appended closed meshes; any vertex added by hand may leave it open.
+    private bool addedByHand;
+    private bool appendedOpen;
 
     /// <summary>The colour given to vertices added from now on.</summary>
     public Color VertexColor { get; set; } = Color.White;
@@ -19,6 +22,7 @@ public sealed class MeshBuilder
 
     public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv)
     {
+        addedByHand = true;
         vertices.Add(position);
         normals.Add(normal);
         uvs.Add(uv);
@@ -48,6 +52,7 @@ public sealed class MeshBuilder
     /// <summary>Adds the shape of <paramref name="mesh"/>, moved by <paramref name="transform"/>.</summary>
     public void Append(Mesh mesh, Matrix4x4 transform)
     {
+        appendedOpen |= !mesh.IsClosed;
         var start = vertices.Count;
         for (var i = 0; i < mesh.Vertices.Length; i++)
         {
@@ -74,8 +79,16 @@ public sealed class MeshBuilder
             Uvs = [.. uvs],
             Colors = [.. colors],
             Indices = [.. indices],
+            IsClosed = !addedByHand && !appendedOpen && indices.Count > 0,
         };
         mesh.RecalculateBounds();
+        return mesh;
+    }
+
+    private Mesh BuildClosed(string name)
+    {
+        var mesh = Build(name);
+        mesh.IsClosed = true;
         return mesh;
     }
 
@@ -133,8 +146,8 @@ public sealed class MeshBuilder
             }
         }
         if (radius <= 0)
-            return builder.Build("Box");
-        var mesh = builder.Build("Bevelled box");
+            return builder.BuildClosed("Box");
+        var mesh = builder.BuildClosed("Bevelled box");
         var plain = Box(size);
         mesh.ShadowCaster = plain;
         if (segments == 1)
@@ -196,7 +209,7 @@ public sealed class MeshBuilder
                     builder.AddTriangle(a, d, c, outward);
             }
         }
-        return builder.Build("Sphere");
+        return builder.BuildClosed("Sphere");
     }
 
     /// <summary>An upright cylinder with flat caps.</summary>
@@ -206,7 +219,7 @@ public sealed class MeshBuilder
         builder.AddTube(radius, -height / 2, height / 2, slices);
         builder.AddCap(radius, height / 2, slices, up: true);
         builder.AddCap(radius, -height / 2, slices, up: false);
-        return builder.Build("Cylinder");
+        return builder.BuildClosed("Cylinder");
     }
 
     /// <summary>An upright capsule; <paramref name="height"/> includes the two half-spheres.</summary>
@@ -244,7 +257,7 @@ public sealed class MeshBuilder
                     builder.AddTriangle(a, d, c, outward);
             }
         }
-        return builder.Build("Capsule");
+        return builder.BuildClosed("Capsule");
     }
 
     /// <summary>A flat square in the x-z plane, facing up.</summary>

@@ -98,8 +98,9 @@ internal static class ArenaWorld
     /// <summary>The street: the floor of the play area. A piece that reaches it is lost, and scores for the thrower.</summary>
     private static void Street(ArenaLooks looks, Transform world)
     {
+        // Nothing lies below the street for it to shade, and as a caster it would fill the whole of the sun's depth picture.
         var street = ShapeKit.Part(world, "Street", looks.Box(new Vector3(140, 1, 90), 0.05f), looks.Lit(ArenaPalette.Street),
-            new Vector3(0, ArenaLayout.StreetY - 0.5f, 0));
+            new Vector3(0, ArenaLayout.StreetY - 0.5f, 0), castShadows: false);
         street.AddComponent<BoxCollider>().Size = new Vector3(140, 1, 90);
         street.AddComponent<Destroyer>();
         for (var z = -30f; z <= 30; z += 6)

@@ -8,7 +8,8 @@ namespace Slingfowl.Scenes.Arena;
 /// </summary>
 internal static class MatchHud
 {
-    public static GameUiManager Build(EndChoice first, EndChoice? second, out TurnBanner banner, out TextGraphic bannerText, out IntroPanel intro)
+    public static GameUiManager Build(EndChoice first, EndChoice? second, out TurnBanner banner, out TextGraphic bannerText, out IntroPanel intro,
+        out AimHint aimHint)
     {
         var screen = Ui.Screen("Match interface", sortingOrder: 10);
         var ui = screen.SceneObject.AddComponent<GameUiManager>();
@@ -33,6 +34,7 @@ internal static class MatchHud
         bannerCard.LocalScale = Vector3.Zero;
 
         intro = Intro(screen, ui);
+        aimHint = Hint(screen);
         ui.intro = intro.SceneObject;
         ui.scoreSplash = Splash(screen);
         EndScreen(screen, ui, first, second);
@@ -69,11 +71,21 @@ internal static class MatchHud
         ui.player2NameIntro = Ui.PlainText(rightCard, "", TypeSize.Title, Palette.White);
         Ui.Stretch(ui.player2NameIntro.RectTransform);
         ui.player2NameIntro.FontStyle = FontStyle.Bold;
-        var hint = Ui.Label(holder, "Pull back anywhere to aim, let go to throw", TypeSize.Body, Palette.White, style: FontStyle.Bold);
-        Ui.Place(hint, TextAnchor.LowerCenter, new Vector2(0, -70), new Vector2(900, 40));
         var panel = holder.SceneObject.AddComponent<IntroPanel>();
         holder.SceneObject.SetActive(false);
         return panel;
+    }
+
+    /// <summary>How to throw, on a dark pill low in the middle, where the rooftop behind it is pale.</summary>
+    private static AimHint Hint(RectTransform screen)
+    {
+        var holder = Ui.Place(Ui.Node(screen, "Aim hint", new Vector2(600, 60)), TextAnchor.LowerCenter, new Vector2(0, 28));
+        var pill = Ui.Panel(holder, Palette.Veil with { A = 0.72f }, radius: 30);
+        pill.RectTransform.Fill();
+        pill.RaycastTarget = false;
+        var text = Ui.Label(holder, "Pull back anywhere to aim, let go to throw", TypeSize.Body, Palette.White, style: FontStyle.Bold);
+        Ui.Stretch(text.RectTransform);
+        return holder.SceneObject.AddComponent<AimHint>();
     }
 
     private static ObjectTemplate Splash(RectTransform screen) => ObjectTemplate.Create("Score splash", () =>

@@ -106,8 +106,9 @@ public static class OfficeArena
 
         var hoop = Hoop(looks, world, Copy(looks, effects, true, bomb: false), Copy(looks, effects, true, bomb: true));
 
-        var ui = MatchHud.Build(first, second, out var banner, out var bannerText, out var introPanel);
+        var ui = MatchHud.Build(first, second, out var banner, out var bannerText, out var introPanel, out var aimHint);
         introPanel.view = introView;
+        aimHint.slingshots = new[] { leftSide, rightSide }.Where(side => side.Slingshot.isLocal).Select(side => (SlingShot)side.Slingshot).ToArray();
 
         var control = new SceneObject("Match");
         return new ArenaParts(control, leftSide, rightSide, follow, hoop, ui, banner, bannerText);

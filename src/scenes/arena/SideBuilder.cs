@@ -18,6 +18,9 @@ internal sealed record Side(
 /// </summary>
 internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<ObjectTemplate> towers)
 {
+    /// <summary>Degrees the won view turns away from its figure, towards the middle of the arena.</summary>
+    private const float WonViewTurn = 27;
+
     /// <summary>
     /// One side; a touch plate only for the side played here, unless <paramref name="plate"/> asks for one anyway: a shared
     /// match gives both sides theirs on both clients, so that the two clients' worlds hold the same colliders.
@@ -89,8 +92,12 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
         var followView = View(views, "Follow view", new Vector3(0, 9, -30), new Vector3(0, 3, 0), 42);
         var enemyView = View(views, "Enemy view", enemyTower + new Vector3(sign * 11, 5.5f, -11), enemyTower + new Vector3(0, 3.5f, 0), 50);
         var figureHead = figure.Transform.Position + new Vector3(0, 1.5f, 0);
-        var wonView = View(views, "Won view", figureHead + new Vector3(-sign * 3.2f, 0.4f, -2.6f), figureHead - new Vector3(0, 0.3f, 0), 45);
-        wonView.AddComponent<ViewSway>().reach = 0.6f;
+        // The end card fills the middle of the window, so the view turns aside and leaves the cheering figure beside it,
+        // on the side's own half of the picture.
+        var wonFrom = figureHead + new Vector3(-sign * 4.8f, 0.6f, -3.9f);
+        var wonLook = Vector3.Transform(figureHead - new Vector3(0, 0.3f, 0) - wonFrom, EulerMath.FromEuler(0, -sign * WonViewTurn, 0));
+        var wonView = View(views, "Won view", wonFrom, wonFrom + wonLook, 45);
+        wonView.AddComponent<ViewSway>().reach = 0.3f;
         slingshot.staticCam = staticView;
         slingshot.followCam = followView;
         slingshot.enermyCam = enemyView;
@@ -126,11 +133,11 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
         for (var i = 0; i < 8; i++)
         {
             var angle = i * MathF.PI / 4;
-            var tick = ShapeKit.Part(reticle.Transform, "Tick", looks.Box(new Vector3(0.22f, 0.03f, 0.09f), 0.01f), ring,
-                new Vector3(MathF.Cos(angle) * 0.5f, 0, MathF.Sin(angle) * 0.5f), castShadows: false);
+            var tick = ShapeKit.Part(reticle.Transform, "Tick", looks.Box(new Vector3(0.42f, 0.03f, 0.2f), 0.01f), ring,
+                new Vector3(MathF.Cos(angle) * 0.85f, 0, MathF.Sin(angle) * 0.85f), castShadows: false);
             tick.Transform.LocalEulerAngles = new Vector3(0, -float.RadiansToDegrees(angle) + 90, 0);
         }
-        ShapeKit.Part(reticle.Transform, "Centre", looks.Box(new Vector3(0.16f, 0.03f, 0.16f), 0.06f), ring, Vector3.Zero, castShadows: false);
+        ShapeKit.Part(reticle.Transform, "Centre", looks.Box(new Vector3(0.26f, 0.03f, 0.26f), 0.1f), ring, Vector3.Zero, castShadows: false);
         reticle.SetActive(false);
         return reticle;
     }

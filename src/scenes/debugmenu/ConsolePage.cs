@@ -12,7 +12,7 @@ public static class ConsolePage
         var console = holder.SceneObject.AddComponent<DebugConsoleStreamer>();
         var window = Ui.Backdrop(holder, Palette.Veil);
         window.SceneObject.Name = "Console Window";
-        var card = Ui.CardColumn(window.RectTransform, 1100, spacing: 12, padding: 24);
+        var card = Ui.WithinWidth(Ui.CardColumn(window.RectTransform, 1100, spacing: 12, padding: 24));
         Ui.Heading(card, "Log console");
         var bar = Ui.Row(card, spacing: 12, height: 60);
         console.m_ToggleLabelFormat = "<sprite=console{0}> {1}";
@@ -21,12 +21,13 @@ public static class ConsolePage
         (console.m_ToggleErrors, console.m_ToggleErrorsLabel) = Filter(bar, console, "console3");
         Ui.Button(bar, "Clear", console.ClearButtonPressed, ButtonStyle.Gold, height: 60);
         Bound.Button(bar, "Back", data.debugCloseButton!, ButtonStyle.Plain, height: 60, usable: true);
+        DebugMenuScreen.LetShrink(bar);
         UiControls.ScrollList(card, 440, out var content, spacing: 6);
         var spacer = Ui.Spacer(content, 8);
 
         var popup = Ui.Backdrop(window.RectTransform, Palette.Veil);
         popup.SceneObject.Name = "Details";
-        var details = Ui.CardColumn(popup.RectTransform, 980, spacing: 16, padding: 30);
+        var details = Ui.WithinWidth(Ui.CardColumn(popup.RectTransform, 980, spacing: 16, padding: 30));
         var text = Ui.Label(details, "", TypeSize.Small, Palette.Ink, TextAnchor.UpperLeft);
         text.RectTransform.SizeDelta = new Vector2(900, 360);
         Ui.Grow(text.RectTransform, preferredHeight: 360);

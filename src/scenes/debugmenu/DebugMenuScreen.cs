@@ -45,7 +45,7 @@ public static class DebugMenuScreen
     {
         var page = Ui.Backdrop(screen, Palette.Veil);
         page.SceneObject.Name = "Menu";
-        var card = Ui.CardColumn(page.RectTransform, 760, spacing: 12, padding: 28);
+        var card = Ui.WithinWidth(Ui.CardColumn(page.RectTransform, 760, spacing: 12, padding: 28));
         Ui.Heading(card, "Debug menu");
         var readOuts = Ui.Row(card, spacing: 12, height: 32);
         Bound.Text(Ui.Label(readOuts, "FPS:", TypeSize.Small, Palette.Teal, TextAnchor.MiddleLeft, FontStyle.Bold), data.debugFPSText!);
@@ -91,7 +91,7 @@ public static class DebugMenuScreen
     {
         var veil = Ui.Backdrop(page, Palette.Veil);
         veil.SceneObject.Name = title;
-        column = Ui.CardColumn(veil.RectTransform, 560, spacing: 16, padding: 30);
+        column = Ui.WithinWidth(Ui.CardColumn(veil.RectTransform, 560, spacing: 16, padding: 30));
         Ui.Heading(column, title);
         veil.SceneObject.SetActive(false);
         return veil.SceneObject;
@@ -102,6 +102,17 @@ public static class DebugMenuScreen
         var row = Ui.Row(parent, spacing: 16, height: 68);
         Bound.Button(row, "Cancel", cancel, ButtonStyle.Plain, height: 68, usable: true);
         Bound.Button(row, "OK", accept, ButtonStyle.Primary, height: 68, usable: true);
+    }
+
+    /// <summary>
+    /// Lets the buttons of a row narrow below their usual least width, so that a row of several still fits a card in a
+    /// tall, narrow window; their labels shrink with them.
+    /// </summary>
+    internal static void LetShrink(RectTransform row)
+    {
+        foreach (var child in row.Children)
+            if (child.SceneObject.GetComponent<LayoutElement>() is { } element)
+                element.MinWidth = 0;
     }
 
     /// <summary>One row of the console or the profiler: a pill with an icon and a line of text.</summary>

@@ -9,7 +9,7 @@ public static class ProfilerPage
     {
         var page = Ui.Backdrop(screen, Palette.Veil);
         page.SceneObject.Name = "Profiler";
-        var card = Ui.CardColumn(page.RectTransform, 1100, spacing: 12, padding: 24);
+        var card = Ui.WithinWidth(Ui.CardColumn(page.RectTransform, 1100, spacing: 12, padding: 24));
         var heading = Ui.Row(card, spacing: 12, height: 60);
         Ui.Heading(heading, "Scene profiler");
         var report = page.SceneObject.AddComponent<DebugProfileReport>();
@@ -24,6 +24,8 @@ public static class ProfilerPage
             var tab = Ui.Button(tabs, report.m_TabTitles[i], () => report.ChangeTab(index), ButtonStyle.Secondary, height: 56);
             images[i] = tab.Face;
         }
+        DebugMenuScreen.LetShrink(heading);
+        DebugMenuScreen.LetShrink(tabs);
         var info = Ui.Label(card, "", TypeSize.Small, Palette.InkSoft);
         info.RectTransform.SizeDelta = new Vector2(1000, 60);
         Ui.Grow(info.RectTransform, preferredHeight: 60);

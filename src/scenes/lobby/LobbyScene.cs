@@ -18,14 +18,6 @@ public static class LobbyScene
 
     public static void Register() => SceneRegistry.Register(SceneName, _ => Build());
 
-    /// <summary>The room's shape, on a root object of the scene being built, where the game manager looks for it.</summary>
-    public static OnlineConfiguration OnlineConfigurationRoot()
-    {
-        var configuration = new SceneObject("OnlineConfiguration").AddComponent<OnlineConfiguration>();
-        configuration.data = AssetLoader.Load<OnlineConfigurationData>(OnlineConfigurationData.AssetName);
-        return configuration;
-    }
-
     public static LobbyScreen Build()
     {
         // Built inactive, as stored scenes load: every populator has its node and widget before it starts.

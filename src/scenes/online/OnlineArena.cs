@@ -67,6 +67,7 @@ public static class OnlineArena
         var screen = (RectTransform)arena.Ui.Transform;
         Emoji.EmojiBar.Build(screen);
         Chat.ChatPanel.Build(screen);
+        KeepHintClear(screen);
         // The chat of the run, unless the front end that led here brought one.
         new SceneObject("Chat").AddComponent<TextChatManager>();
     }
@@ -87,7 +88,16 @@ public static class OnlineArena
         arena.Control.AddComponent<MatchExit>();
         var screen = (RectTransform)arena.Ui.Transform;
         Chat.ChatPanel.Build(screen);
+        KeepHintClear(screen);
         new SceneObject("Chat").AddComponent<TextChatManager>();
+    }
+
+    /// <summary>The aiming hint makes way for the chat and the emoji button in the lower corners.</summary>
+    private static void KeepHintClear(RectTransform screen)
+    {
+        if (screen.Find("Aim hint")?.GetComponent<AimHint>() is not { } hint)
+            return;
+        hint.keepClearOf = new[] { "Chat", "Emoji button" }.Select(screen.Find).OfType<RectTransform>().ToArray();
     }
 
     /// <summary>Leaves the room; the matchmaking or the lobby that brought the player here takes them back.</summary>

@@ -35,8 +35,8 @@ public sealed class SplashScreen : Component
     {
         var screen = Ui.Screen("Logo Splash", sortingOrder: 100);
         Ui.Backdrop(screen, Palette.Paper);
-        Tower(screen, Palette.Coral, new Vector2(-300, 0), 230);
-        Tower(screen, Palette.Teal, new Vector2(300, 0), 190);
+        Tower(screen, Palette.Coral, -300, 230);
+        Tower(screen, Palette.Teal, 300, 190);
 
         var column = Ui.Column(Ui.Node(screen, "Middle", new Vector2(900, 300)), spacing: 12);
         var title = Ui.Label(column, "Slingfowl", TypeSize.Display, Palette.Ink, style: FontStyle.Bold);
@@ -53,7 +53,7 @@ public sealed class SplashScreen : Component
         ring.SceneObject.AddComponent<Spinner>();
 
         var version = Ui.Label(screen, "", TypeSize.Small, Palette.InkSoft, TextAnchor.LowerRight);
-        Ui.Place(version, TextAnchor.LowerRight, new Vector2(-24, 18), new Vector2(400, 30));
+        Ui.Place(version, TextAnchor.LowerRight, new Vector2(-24, 44), new Vector2(400, 30));
 
         splash.loadingText = loading;
         splash.versionText = version;
@@ -80,10 +80,17 @@ public sealed class SplashScreen : Component
         splash.bootErrorButtonLocalisation = [new("de", "Bericht senden")];
     }
 
-    private static void Tower(RectTransform screen, Color colour, Vector2 offset, float height)
+    /// <summary>
+    /// A tower standing on the bottom edge, <paramref name="across"/> units from the middle of a window of the reference
+    /// width and as far in proportion in any other, so that both stay whole in a tall, narrow window.
+    /// </summary>
+    private static void Tower(RectTransform screen, Color colour, float across, float height)
     {
         var body = Ui.Panel(screen, colour, 18, new Vector2(150, height));
-        Ui.Place(body, TextAnchor.LowerCenter, offset);
+        body.SceneObject.Name = "Tower";
+        var anchor = new Vector2(0.5f + across / 1280f, 0);
+        body.RectTransform.SetAnchorsAndPivot(anchor, anchor, new Vector2(0.5f, 0));
+        body.RectTransform.AnchoredPosition = Vector2.Zero;
         for (var row = 0; row < (int)(height / 60); row++)
         {
             for (var column = 0; column < 2; column++)

@@ -120,6 +120,15 @@ public static class Ui
         return rect;
     }
 
+    /// <summary>Narrows a centred card where its parent is too narrow for it, leaving <paramref name="margin"/> on each side.</summary>
+    public static RectTransform WithinWidth(RectTransform card, float margin = 24)
+    {
+        var fit = card.SceneObject.AddComponent<WidthWithinParent>();
+        fit.width = card.SizeDelta.X;
+        fit.margin = margin;
+        return card;
+    }
+
     /// <summary>A card whose height follows a padded column of content inside it; returns the column.</summary>
     public static RectTransform CardColumn(Transform parent, float width, float spacing = 18, float padding = 36)
     {

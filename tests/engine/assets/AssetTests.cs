@@ -169,17 +169,22 @@ public sealed class AssetTests
     [InlineData("""{ "tint": "orange" }""", "field 'tint'")]
     [InlineData("""{ "lives": 3, """, "is not valid JSON")]
     [InlineData("""[1, 2]""", "must hold a JSON object")]
-    public void A_broken_data_file_logs_an_error_naming_the_file_and_the_field(string json, string expected)
+    public void A_broken_data_file_logs_one_error_a_run_naming_the_file_and_the_field(string json, string expected)
     {
         using var content = new TempFolder();
         content.Write("broken.json", json);
         using var test = new TestRuntime(contentFolder: content.Path) { ExpectErrors = true };
 
         Assert.Null(AssetLoader.Load<Settings>("broken"));
+        Assert.Null(AssetLoader.Load<Settings>("Broken"));
 
         var problem = Assert.Single(test.LogRecord.Problems);
         Assert.Contains("content/broken.json", problem);
         Assert.Contains(expected, problem);
+
+        // Every load reads the file again, so one mended during the run is taken.
+        content.Write("broken.json", """{ "lives": 4 }""");
+        Assert.Equal(4, AssetLoader.Load<Settings>("broken")!.lives);
     }
 
     [Fact]

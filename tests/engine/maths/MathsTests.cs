@@ -52,6 +52,21 @@ public sealed class MathsTests
     }
 
     [Fact]
+    public void Spherical_interpolation_sweeps_the_angle_blends_the_length_and_turns_even_opposite_directions()
+    {
+        var near = new ApproximateVector();
+        var half = MathF.Sqrt(0.5f);
+        Assert.Equal(new Vector3(half, 0, half) * 1.5f, Vector3.Slerp(new Vector3(2, 0, 0), Vector3.UnitZ, 0.5f), near);
+        Assert.Equal(Vector3.UnitZ, Vector3.Slerp(new Vector3(2, 0, 0), Vector3.UnitZ, 2), near);
+        Assert.Equal(new Vector3(2, 0, 0), Vector3.Slerp(new Vector3(2, 0, 0), Vector3.UnitZ, -1), near);
+
+        var across = Vector3.Slerp(Vector3.UnitX, -Vector3.UnitX, 0.5f);
+        Assert.Equal(0, across.X, 4);
+        Assert.Equal(1, across.Length(), 4);
+        Assert.Equal(-Vector3.UnitX, Vector3.Slerp(Vector3.UnitX, -Vector3.UnitX, 1), near);
+    }
+
+    [Fact]
     public void Smooth_damping_approaches_without_overshooting()
     {
         var value = 0f;

@@ -230,6 +230,28 @@ public sealed class BodyTests
     }
 
     [Fact]
+    public void A_child_collider_s_contact_is_told_to_its_own_object_and_to_the_body_s_object_above_it()
+    {
+        using var test = new TestRuntime(frameSeconds: 0.02);
+        Scene3D.Floor();
+        var desk = new SceneObject("desk");
+        desk.Transform.Position = new Vector3(0, 2, 0);
+        desk.AddComponent<Body>();
+        var deskHears = desk.AddComponent<ContactRecorder>();
+        var leg = new SceneObject("leg");
+        leg.Transform.SetParent(desk.Transform, keepWorldPose: false);
+        leg.AddComponent<BoxCollider>().Size = new Vector3(1, 1, 1);
+        var legHears = leg.AddComponent<ContactRecorder>();
+        var unheard = leg.AddComponent<ContactRecorder>();
+        unheard.Enabled = false;
+
+        test.Frames(100);
+        Assert.Single(deskHears.Started);
+        Assert.Single(legHears.Started);
+        Assert.Empty(unheard.Started);
+    }
+
+    [Fact]
     public void A_collider_left_over_from_an_ended_runtime_leaves_the_next_runtime_s_world_alone()
     {
         SceneObject leftOver;

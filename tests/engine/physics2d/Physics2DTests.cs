@@ -65,6 +65,30 @@ public sealed class Physics2DTests
         Assert.Null(Engine.Physics2D.OverlapPoint(new Vector2(2, 1)));
     }
 
+    [Fact]
+    public void A_child_collider_s_contact_is_told_to_its_own_object_and_to_the_body_s_object_above_it()
+    {
+        using var test = new TestRuntime(frameSeconds: 0.02);
+        var ground = new SceneObject("ground");
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider2D>().Size = new Vector2(20, 1);
+        var cart = new SceneObject("cart");
+        cart.Transform.Position = new Vector3(0, 2, 0);
+        cart.AddComponent<Body2D>();
+        var cartHears = cart.AddComponent<Recorder2D>();
+        var wheel = new SceneObject("wheel");
+        wheel.Transform.SetParent(cart.Transform, keepWorldPose: false);
+        wheel.AddComponent<CircleCollider2D>().Radius = 0.25f;
+        var wheelHears = wheel.AddComponent<Recorder2D>();
+        var unheard = wheel.AddComponent<Recorder2D>();
+        unheard.Enabled = false;
+
+        test.Frames(100);
+        Assert.Single(cartHears.Collisions);
+        Assert.Single(wheelHears.Collisions);
+        Assert.Empty(unheard.Collisions);
+    }
+
     private sealed class Recorder2D : Component
     {
         public List<Collision2D> Collisions { get; } = [];

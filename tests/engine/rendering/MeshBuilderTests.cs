@@ -18,6 +18,7 @@ public sealed class MeshBuilderTests
     public void Closed_shapes_face_outwards_and_fill_their_size(string shape, Mesh mesh, Vector3 size)
     {
         Assert.True(mesh.Indices.Length > 0 && mesh.Indices.Length % 3 == 0, shape);
+        Assert.True(mesh.IsClosed, shape);
         Assert.Equal(mesh.Vertices.Length, mesh.Normals.Length);
         Assert.Equal(mesh.Vertices.Length, mesh.Uvs.Length);
         for (var i = 0; i < mesh.Indices.Length; i += 3)
@@ -80,5 +81,27 @@ public sealed class MeshBuilderTests
         mesh.MarkChanged();
         mesh.Indices = [0, 1, 2];
         Assert.Equal(before + 2, mesh.Version);
+    }
+
+    /// <summary>Only a surface made wholly of closed shapes says it is closed; the renderer skips its hidden faces.</summary>
+    [Fact]
+    public void A_built_mesh_is_closed_only_when_every_part_is()
+    {
+        var shapes = new MeshBuilder();
+        shapes.Append(MeshBuilder.Box(Vector3.One), Matrix4x4.Identity);
+        shapes.Append(MeshBuilder.BevelledBox(Vector3.One, 0.1f).ShadowCaster!, Matrix4x4.CreateTranslation(2, 0, 0));
+        var withQuad = new MeshBuilder();
+        withQuad.Append(MeshBuilder.Box(Vector3.One), Matrix4x4.Identity);
+        withQuad.Append(MeshBuilder.Quad(), Matrix4x4.Identity);
+        var byHand = new MeshBuilder();
+        byHand.Append(MeshBuilder.Box(Vector3.One), Matrix4x4.Identity);
+        byHand.AddTriangle(byHand.AddVertex(Vector3.Zero, Vector3.UnitY, Vector2.Zero), 0, 1);
+
+        Assert.True(shapes.Build().IsClosed);
+        Assert.False(withQuad.Build().IsClosed);
+        Assert.False(byHand.Build().IsClosed);
+        Assert.False(new MeshBuilder().Build().IsClosed);
+        Assert.False(MeshBuilder.Plane().IsClosed);
+        Assert.False(MeshBuilder.Quad().IsClosed);
     }
 }

@@ -67,13 +67,13 @@ public sealed partial class TwoPlayerJourney
         System.Threading.Thread.Sleep(1500);
         foreach (var (player, line) in new[] { (ann, "nice roof"), (bob, "thanks") })
         {
-            var before = player.Capture("chat-before").CountDark(25, 425, 255, 40);
+            var before = ChatLinesDark(player.Capture("chat-before"));
             TypeInto(player, 120, 493, line, picture => picture.CountDark(25, 478, 185, 34) > 30);
             player.Click(257, 492);
-            Expect(player.Shows("chat-sent", picture => picture.CountDark(25, 425, 255, 40) > before + 40, 30), $"{player.Name}'s line is sent");
+            Expect(player.Shows("chat-sent", picture => ChatLinesDark(picture) > before + 40, 30), $"{player.Name}'s line is sent");
         }
         foreach (var player in new[] { ann, bob })
-            Expect(player.Shows("chat", picture => picture.CountDark(25, 425, 255, 40) > 120, 30), $"{player.Name}'s chat shows both lines");
+            Expect(player.Shows("chat", picture => ChatLinesDark(picture) > 120, 30), $"{player.Name}'s chat shows both lines");
 
         // An emoji each way: picked from the row, sent with the round button, shown to the other with the sender's card.
         foreach (var (sender, receiver) in new[] { (ann, bob), (bob, ann) })
@@ -151,6 +151,16 @@ public sealed partial class TwoPlayerJourney
 
     /// <summary>The end screen dims the match and puts a cream card in the middle.</summary>
     private static bool IsEndScreen(Picture picture) => IsCard(picture.Average(262, 285, 60, 6)) && picture.Average(880, 200, 15, 40).R < 0.5f;
+
+    /// <summary>
+    /// The dark (text) pixels where the chat card shows its newest lines, above its field; none while the card shows only
+    /// its field, when the match shows through there instead.
+    /// </summary>
+    private static int ChatLinesDark(Picture picture)
+    {
+        var lines = picture.Average(20, 436, 250, 44);
+        return lines.R > 0.8f && lines.G > 0.8f && lines.B > 0.8f ? picture.CountDark(20, 436, 250, 44) : 0;
+    }
 
     private static bool IsCoral(Color c) => c.R > c.G + 0.25f;
 

@@ -191,6 +191,35 @@ public sealed class RendererTests(WindowFixture window) : IClassFixture<WindowFi
         Assert.True(inShadow.R < inSun.R - 0.2f, $"the floor under the slab ({inShadow}) is darker than in the sun ({inSun})");
     }
 
+    /// <summary>
+    /// Only closed meshes leave their faces turned from the sun out of the depth picture: an open quad whose one face
+    /// looks away from the sun still throws its shadow.
+    /// </summary>
+    [Fact]
+    public void An_open_quad_facing_away_from_the_sun_still_shades_the_floor()
+    {
+        using var world = window.NewWorld();
+        var target = new RenderTexture(64, 64);
+        var camera = LookingAlongZ(target);
+        camera.Transform.Position = new Vector3(0, 8, -8);
+        camera.Transform.LookAt(Vector3.Zero);
+        var sun = new SceneObject("Sun").AddComponent<Sun>();
+        sun.Transform.EulerAngles = new Vector3(90, 0, 0);
+        sun.ShadowStrength = 1;
+        var white = new Material { Color = Color.White };
+        Box(new Vector3(0, -0.5f, 0), white, new Vector3(20, 1, 20));
+        var quad = Box(new Vector3(-3, 1.5f, 0), white, Vector3.One, MeshBuilder.Quad(2, 2));
+        quad.Transform.EulerAngles = new Vector3(-90, 0, 0);
+
+        camera.Render();
+
+        var shaded = camera.WorldToScreenPoint(new Vector3(-3, 0, 0));
+        var open = camera.WorldToScreenPoint(new Vector3(3, 0, 0));
+        var inShadow = target.GetPixel((int)shaded.X, (int)shaded.Y);
+        var inSun = target.GetPixel((int)open.X, (int)open.Y);
+        Assert.True(inShadow.R < inSun.R - 0.2f, $"the floor under the quad ({inShadow}) is darker than in the sun ({inSun})");
+    }
+
     [Theory]
     [InlineData(6)]
     [InlineData(400)]
@@ -213,5 +242,56 @@ public sealed class RendererTests(WindowFixture window) : IClassFixture<WindowFi
         var inShadow = target.GetPixel(32, 32);
         var inSun = target.GetPixel(32, 58);
         Assert.True(inShadow.R < inSun.R - 0.2f, $"the wall behind the caster ({inShadow}) is darker than in the sun ({inSun})");
+    }
+
+    /// <summary>
+    /// A window's view that holds still copies its sky from a kept picture: the copy shows what working it out in place
+    /// shows, and a turn of the camera is drawn anew rather than from the stale picture.
+    /// </summary>
+    [Fact]
+    public void A_still_view_s_kept_sky_matches_the_sky_worked_out_and_a_turn_redraws_it()
+    {
+        using var world = window.NewWorld();
+        var camera = LookingAlongZ();
+        camera.Clear = CameraClear.Sky;
+        var sun = new SceneObject("Sun").AddComponent<Sun>();
+        sun.Transform.EulerAngles = new Vector3(35, 140, 0);
+        Box(new Vector3(0, -1, 0), Unlit(Color.Red), new Vector3(2, 2, 2));
+        var ahead = Quaternion.CreateFromYawPitchRoll(0.3f, -0.1f, 0);
+        var turned = Quaternion.CreateFromYawPitchRoll(-0.2f, 0.05f, 0);
+
+        camera.Transform.Rotation = ahead;
+        var first = WindowPicture(world);
+        camera.Transform.Rotation = turned;
+        var workedOut = WindowPicture(world);
+        world.Frames(2);
+        var kept = WindowPicture(world);
+        camera.Transform.Rotation = ahead;
+        var back = WindowPicture(world);
+
+        Assert.Equal(workedOut.Png, kept.Png);
+        Assert.NotEqual(kept.Png, back.Png);
+        Assert.Equal(first.Png, back.Png);
+        Assert.NotEqual(Backdrop, kept.TopLeft);
+    }
+
+    /// <summary>The window's picture of the next frame, as PNG bytes, and its top-left pixel.</summary>
+    private static (byte[] Png, Color TopLeft) WindowPicture(TestWorld world)
+    {
+        var path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "slingfowl-tests", Guid.NewGuid().ToString("N") + ".png");
+        var request = ScreenCapture.CaptureToFile(path);
+        world.Frames(1);
+        Assert.True(request.Succeeded, request.Error);
+        try
+        {
+            var image = Raylib_cs.Raylib.LoadImage(path);
+            var pixel = Raylib_cs.Raylib.GetImageColor(image, 1, 1);
+            Raylib_cs.Raylib.UnloadImage(image);
+            return (System.IO.File.ReadAllBytes(path), new Color(pixel.R / 255f, pixel.G / 255f, pixel.B / 255f, pixel.A / 255f));
+        }
+        finally
+        {
+            System.IO.File.Delete(path);
+        }
     }
 }

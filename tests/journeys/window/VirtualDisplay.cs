@@ -114,8 +114,9 @@ public sealed class VirtualDisplay : IDisposable
 
     /// <summary>How long a click holds the button down.</summary>
     /// <remarks>
-    /// The game reads the pointer once a frame, and a press let go before the next frame is never seen; a busy machine
-    /// may take far longer than usual over a frame, so the button is held for a second, as a slow, deliberate click.
+    /// The game sees a press let go within one frame, but a journey's click stands for a slow, deliberate one: held for a
+    /// second, it spans many frames even on a busy machine, so what is under the pointer can answer its press and its
+    /// release in frames of their own.
     /// </remarks>
     public const string ClickHold = "1.0";
 

@@ -76,25 +76,8 @@ public sealed partial class AssetManager
         internal void OnException(Exception exception)
         {
             var action = ExceptionAction;
-            End(() =>
-            {
-                if (action is null)
-                {
-                    DebugLogging.LogException(exception);
-                    return;
-                }
-                try
-                {
-                    action(exception);
-                }
-                catch (Exception thrown)
-                {
-                    DebugLogging.LogError(LogCategory,
-                        "Avoid throwing exceptions during exception actions. It prevents the calling code from continuing");
-                    DebugLogging.LogException(thrown);
-                    throw;
-                }
-            });
+            End(() => OperationExceptions.Hand(action, exception, LogCategory,
+                "Avoid throwing exceptions during exception actions. It prevents the calling code from continuing"));
         }
 
         /// <summary>

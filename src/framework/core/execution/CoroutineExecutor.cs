@@ -70,30 +70,16 @@ public sealed class CoroutineExecutor : BaseExecutor<CoroutineExecutor>
         base.Dispose();
     }
 
+    /// <summary>The body's steps, nested enumerators stepped into, then the completion once the outermost one ends.</summary>
     private IEnumerator Flatten()
     {
-        var stack = new Stack<IEnumerator>();
-        stack.Push(initialEnumerator!);
-        while (stack.Count > 0)
+        var steps = new CoroutineWrapper(initialEnumerator!);
+        while (true)
         {
-            var top = stack.Peek();
-            if (!top.MoveNext())
-            {
-                stack.Pop();
-                continue;
-            }
-            switch (top.Current)
-            {
-                case Wait or IRoutineWait:
-                    yield return top.Current;
-                    break;
-                case IEnumerator nested:
-                    stack.Push(nested);
-                    break;
-                default:
-                    yield return null;
-                    break;
-            }
+            var wait = steps.Update();
+            if (steps.isFinished)
+                break;
+            yield return wait;
         }
         OnComplete();
     }

@@ -47,26 +47,8 @@ public struct DefaultAsynchronousOperation : IAsynchronousOperation
     }
 
     public readonly void OnException(Exception exception) =>
-        GuardedException(exceptionAction, exception, "Avoid throwing exceptions during exception actions. It prevents the calling code from continuing");
+        OperationExceptions.Hand(exceptionAction, exception, OperationLog.Category,
+            "Avoid throwing exceptions during exception actions. It prevents the calling code from continuing");
 
     public readonly void OnCancel() => cancelAction?.Invoke();
-
-    internal static void GuardedException(Action<Exception>? action, Exception exception, string message)
-    {
-        if (action is null)
-        {
-            DebugLogging.LogException(exception);
-            return;
-        }
-        try
-        {
-            action(exception);
-        }
-        catch (Exception thrown)
-        {
-            DebugLogging.LogError(OperationLog.Category, message);
-            DebugLogging.LogException(thrown);
-            throw;
-        }
-    }
 }

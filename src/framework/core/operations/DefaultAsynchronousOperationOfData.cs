@@ -46,8 +46,8 @@ public struct DefaultAsynchronousOperation<TData> : IAsynchronousOperation<TData
             failedAction(error);
     }
 
-    public readonly void OnException(Exception exception) => DefaultAsynchronousOperation.GuardedException(
-        exceptionAction, exception, "Avoid throwing exceptions during exception actions. It prevents the calling code from continuing:");
+    public readonly void OnException(Exception exception) => OperationExceptions.Hand(
+        exceptionAction, exception, OperationLog.Category, "Avoid throwing exceptions during exception actions. It prevents the calling code from continuing:");
 
     public readonly void OnCancel() => cancelAction?.Invoke();
 }

@@ -230,11 +230,7 @@ public class ThrowController : Component
             if (!Physics.Linecast(from, to, out var hit))
                 continue;
             if (Exists(recticle))
-            {
-                recticle.SetActive(true);
-                recticle.Transform.Rotation = Rotations.FromTo(Vector3.UnitY, hit.Normal);
-                recticle.Transform.Position = hit.Point + hit.Normal * 0.1f;
-            }
+                AimPreview.StandReticle(recticle, hit);
             return b;
         }
         if (Exists(recticle))
@@ -242,20 +238,8 @@ public class ThrowController : Component
         return 20;
     }
 
-    public void SetTrajectoryBall(int index, Vector3 position)
-    {
-        if (index >= trajectoryBalls.Count)
-        {
-            if (trajectoryBall is null)
-                return;
-            trajectoryBalls.Add(trajectoryBall.Instantiate(trajectoryParent));
-        }
-        var dot = trajectoryBalls[index];
-        if (!Exists(dot))
-            return;
-        dot.Transform.Position = position;
-        dot.SetActive(true);
-    }
+    public void SetTrajectoryBall(int index, Vector3 position) =>
+        AimPreview.PlaceDot(trajectoryBalls, trajectoryBall, trajectoryParent, index, position);
 
     private void UpdateTouches()
     {

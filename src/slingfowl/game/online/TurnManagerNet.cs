@@ -141,11 +141,8 @@ public class TurnManagerNet : NetworkCallbacks
                 gameManager.gameUiManager.localIsPlayer2 = LocalIsPlayer2;
             }
         }
-        RestartHoop();
-        Fade(leftSlingshotObject, true);
-        Fade(rightBuilding, true);
-        Fade(rightSlingshotObject, false);
-        Fade(leftBuilding, false);
+        TurnStage.RestartHoop(hoop);
+        TurnStage.Light(leftOnTurn: true, leftSlingshotObject, rightSlingshotObject, leftBuilding, rightBuilding);
         if (leftSlingshot is ThirdPersonSlingshot first && Exists(first))
             first.BeginTurn();
         if (Exists(gameManager))
@@ -257,13 +254,10 @@ public class TurnManagerNet : NetworkCallbacks
         // A projectile at rest still exists: following it would keep the camera from the next player's view.
         if (Exists(cameraFollow))
             cameraFollow.IsFollowing = false;
-        RestartHoop();
+        TurnStage.RestartHoop(hoop);
         if (Exists(gameManager) && Exists(gameManager.gameUiManager))
             gameManager.gameUiManager.TurnTaken();
-        Fade(leftSlingshotObject, !wasPlayer1);
-        Fade(rightBuilding, !wasPlayer1);
-        Fade(rightSlingshotObject, wasPlayer1);
-        Fade(leftBuilding, wasPlayer1);
+        TurnStage.Light(leftOnTurn: !wasPlayer1, leftSlingshotObject, rightSlingshotObject, leftBuilding, rightBuilding);
         var now = wasPlayer1 ? rightSlingshot : leftSlingshot;
         var before = wasPlayer1 ? leftSlingshot : rightSlingshot;
         // Only the 3D slingshot has views and a figure to hand the turn over with.
@@ -300,33 +294,9 @@ public class TurnManagerNet : NetworkCallbacks
         waiting.Clear();
         if (Exists(world))
             world.Release();
-        if (Exists(turnText))
-            turnText.Text = reason;
-        if (Exists(turnTextParent) && turnTextParent.GetComponent<TurnBanner>() is { } banner)
-            banner.Play();
+        TurnStage.ShowBanner(turnText, turnTextParent, reason);
         MatchAbandoned?.Invoke(reason);
     }
 
-    private void RestartHoop()
-    {
-        if (!Exists(hoop))
-            return;
-        hoop.SceneObject.SetActive(false);
-        hoop.turnTaken = false;
-        hoop.SceneObject.SetActive(true);
-    }
-
-    private static void Fade(MultiPlayerObject? target, bool on)
-    {
-        if (Exists(target))
-            target.SetEnabled(on);
-    }
-
-    private void ShowTurn(string name)
-    {
-        if (Exists(turnText))
-            turnText.Text = name + "'s \n TURN";
-        if (Exists(turnTextParent) && turnTextParent.GetComponent<TurnBanner>() is { } banner)
-            banner.Play();
-    }
+    private void ShowTurn(string name) => TurnStage.ShowBanner(turnText, turnTextParent, name + "'s \n TURN");
 }

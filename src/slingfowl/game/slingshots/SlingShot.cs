@@ -179,7 +179,7 @@ public class SlingShot : Component
         {
             var elapsed = Time.Elapsed - start;
             done = elapsed >= duration;
-            birdToThrow.Transform.LocalPosition = Vector3Slerp(aimStart, aimEnd, done ? 1 : (float)(elapsed / duration));
+            birdToThrow.Transform.LocalPosition = Vector3.Slerp(aimStart, aimEnd, done ? 1 : (float)(elapsed / duration));
             if (Vector3.Distance(birdToThrow.Transform.Position, rest) > maxDistanceThresh)
                 birdToThrow.Transform.Position = rest + Vector3.Normalize(birdToThrow.Transform.Position - rest) * maxDistanceThresh;
             DisplayTrajectoryLineRenderer2(Vector3.Distance(rest, BirdPosition));
@@ -427,9 +427,7 @@ public class SlingShot : Component
                 }
                 else
                 {
-                    recticle.SetActive(true);
-                    recticle.Transform.Rotation = Rotations.FromTo(Vector3.UnitY, hit.Normal);
-                    recticle.Transform.Position = hit.Point + hit.Normal * 0.1f;
+                    AimPreview.StandReticle(recticle, hit);
                 }
             }
             return b;
@@ -439,37 +437,10 @@ public class SlingShot : Component
 
     public void SetTrajectoryBall(int index, Vector3 position)
     {
-        if (index >= trajectoryBalls.Count)
-        {
-            if (trajectoryBall is null)
-                return;
-            trajectoryBalls.Add(trajectoryBall.Instantiate(trajectoryParent));
-        }
-        var dot = trajectoryBalls[index];
-        if (!Exists(dot))
-            return;
-        dot.Transform.Position = position;
-        dot.SetActive(true);
-        if (Camera.Main is { } camera)
+        if (AimPreview.PlaceDot(trajectoryBalls, trajectoryBall, trajectoryParent, index, position) is { } dot
+            && Camera.Main is { } camera)
             dot.Transform.LookAt(camera.Transform.Position);
     }
 
     public virtual void SetTeamColor() { }
-
-    /// <summary>Spherical interpolation of two positions, as the aim sweeps round the rest position.</summary>
-    protected static Vector3 Vector3Slerp(Vector3 from, Vector3 to, float t)
-    {
-        t = Math.Clamp(t, 0, 1);
-        var fromLength = from.Length();
-        var toLength = to.Length();
-        if (fromLength < 1e-6f || toLength < 1e-6f)
-            return Vector3.Lerp(from, to, t);
-        var a = from / fromLength;
-        var b = to / toLength;
-        var dot = Math.Clamp(Vector3.Dot(a, b), -1f, 1f);
-        var angle = MathF.Acos(dot) * t;
-        var ortho = b - a * dot;
-        var direction = ortho.LengthSquared() < 1e-12f ? a : Vector3.Normalize(a * MathF.Cos(angle) + Vector3.Normalize(ortho) * MathF.Sin(angle));
-        return direction * (fromLength + (toLength - fromLength) * t);
-    }
 }

@@ -216,7 +216,7 @@ public class ThirdPersonSlingshot : SlingShot
         {
             var elapsed = Time.Elapsed - start;
             done = elapsed >= duration;
-            birdToThrow.Transform.Position = rest + Vector3Slerp(aimStart - rest, aimEnd - rest, done ? 1 : (float)(elapsed / duration));
+            birdToThrow.Transform.Position = rest + Vector3.Slerp(aimStart - rest, aimEnd - rest, done ? 1 : (float)(elapsed / duration));
             DisplayTrajectoryLineRenderer2(Vector3.Distance(rest, BirdPosition));
             if (!done)
                 yield return null;
@@ -228,6 +228,7 @@ public class ThirdPersonSlingshot : SlingShot
         if (Exists(brain))
             brain.DefaultBlend = saved with { Style = CameraBlendStyle.EaseIn };
         SetTrajectoryLineRenderesActive(false);
+        ShowReticle(false);
         TimeSinceThrown = (float)Time.Elapsed;
         SetSlingshotLineRenderersActive(false);
         slingshotState = SlingshotState.BirdFlying;

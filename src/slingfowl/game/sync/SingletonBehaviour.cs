@@ -8,27 +8,15 @@ namespace Game;
 /// </summary>
 public abstract class SingletonBehaviour<T> : Component where T : Component
 {
-    private static T? _Instance;
-
     [Authored] public bool dontDestroyOnLoad = true;
 
-    /// <summary>The live instance, or null.</summary>
-    public static T? Instance => IsLive(_Instance) ? _Instance : null;
-
-    /// <summary>An instance counts while it exists in the running engine; one left from an earlier runtime does not.</summary>
-    private static bool IsLive(T? instance) =>
-        Exists(instance) && Runtime.HasCurrent && instance.SceneObject.Runtime == Runtime.Current;
+    /// <summary>The live instance, or null; one left from an earlier runtime does not count.</summary>
+    public static T? Instance => LiveInstance<T>.Current;
 
     protected override void OnCreated()
     {
-        if (IsLive(_Instance) && _Instance != (Component)this)
-        {
+        if (!LiveInstance<T>.Claim(this))
             EngineObject.Destroy(SceneObject);
-        }
-        else
-        {
-            _Instance = GetComponent<T>();
-        }
         if (dontDestroyOnLoad && SceneObject.Transform.Parent is null)
             Runtime.Current.Scenes.KeepAcrossLoads(SceneObject);
     }

@@ -1,3 +1,4 @@
+using Game;
 using Slingfowl.Engine;
 
 /// <summary>
@@ -7,28 +8,22 @@ using Slingfowl.Engine;
 /// </summary>
 public abstract class SingletonNetBehaviour<T> : NetworkCallbacks where T : Component
 {
-    private static T? _Instance;
-
     [Authored] public bool dontDestroyOnLoad = true;
 
     /// <summary>The live instance, or null.</summary>
-    public static T? Instance => IsLive(_Instance) ? _Instance : null;
-
-    private static bool IsLive(T? instance) =>
-        Exists(instance) && Runtime.HasCurrent && instance.SceneObject.Runtime == Runtime.Current;
+    public static T? Instance => LiveInstance<T>.Current;
 
     protected override void OnCreated()
     {
-        if (IsLive(_Instance) && _Instance != (Component)this)
+        if (!LiveInstance<T>.Claim(this))
         {
             EngineObject.Destroy(SceneObject);
             return;
         }
-        _Instance = GetComponent<T>();
         if (dontDestroyOnLoad && SceneObject.Transform.Parent is null)
             Runtime.Current.Scenes.KeepAcrossLoads(SceneObject);
     }
 
     /// <summary>Whether this is the instance; a duplicate waiting for its destruction is told nothing.</summary>
-    protected bool IsInstance => _Instance == (Component)this;
+    protected bool IsInstance => LiveInstance<T>.Is(this);
 }

@@ -47,7 +47,7 @@ public class TurnManager : Component
 
     public void StartMatch()
     {
-        RestartHoop();
+        TurnStage.RestartHoop(hoop);
         _isPlayer1Turn = true;
         // The match has named both sides by now; its names are the ones on the plates.
         if (Exists(gameManager) && gameManager.player1Name.Length > 0 && gameManager.player2Name.Length > 0)
@@ -67,12 +67,9 @@ public class TurnManager : Component
             player2Name = "Torin";
         }
         leftSlingshot?.BeginTurn();
-        Fade(leftSlingshotObject, true);
-        Fade(rightBuilding, true);
-        Fade(rightSlingshotObject, false);
-        Fade(leftBuilding, false);
+        LightSide(leftOnTurn: true);
         gameManager?.AnimateBirdToSlingshot(true);
-        ShowBanner("Your");
+        TurnStage.ShowBanner(turnText, turnTextParent, "Your");
     }
 
     public void TurnTaken()
@@ -105,28 +102,21 @@ public class TurnManager : Component
 
     public void NextTurn()
     {
-        RestartHoop();
+        TurnStage.RestartHoop(hoop);
         NextTurnAction?.Invoke();
         _isPlayer1Turn = !_isPlayer1Turn;
+        LightSide(leftOnTurn: _isPlayer1Turn);
         if (!_isPlayer1Turn)
         {
-            Fade(leftSlingshotObject, false);
-            Fade(rightBuilding, false);
-            Fade(rightSlingshotObject, true);
-            Fade(leftBuilding, true);
             rightSlingshot?.AnimateBirdToSlingshot();
-            ShowBanner(player2Name + "'s");
+            TurnStage.ShowBanner(turnText, turnTextParent, player2Name + "'s");
             rightSlingshot?.BeginTurn();
             leftSlingshot?.EndTurn();
         }
         else
         {
-            Fade(leftSlingshotObject, true);
-            Fade(rightBuilding, true);
-            Fade(rightSlingshotObject, false);
-            Fade(leftBuilding, false);
             leftSlingshot?.AnimateBirdToSlingshot();
-            ShowBanner("Your");
+            TurnStage.ShowBanner(turnText, turnTextParent, "Your");
             leftSlingshot?.BeginTurn();
             rightSlingshot?.EndTurn();
         }
@@ -152,26 +142,6 @@ public class TurnManager : Component
         EndGame();
     }
 
-    private void RestartHoop()
-    {
-        if (!Exists(hoop))
-            return;
-        hoop.SceneObject.SetActive(false);
-        hoop.SceneObject.SetActive(true);
-        hoop.turnTaken = false;
-    }
-
-    private static void Fade(MultiPlayerObject? target, bool on)
-    {
-        if (Exists(target))
-            target.SetEnabled(on);
-    }
-
-    private void ShowBanner(string text)
-    {
-        if (Exists(turnText))
-            turnText.Text = text;
-        if (Exists(turnTextParent) && turnTextParent.GetComponent<TurnBanner>() is { } banner)
-            banner.Play();
-    }
+    private void LightSide(bool leftOnTurn) =>
+        TurnStage.Light(leftOnTurn, leftSlingshotObject, rightSlingshotObject, leftBuilding, rightBuilding);
 }

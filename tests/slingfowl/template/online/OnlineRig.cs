@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Threading;
 using Slingfowl.Multiplayer;
 using Slingfowl.Services.Tests;
 
@@ -12,8 +10,7 @@ namespace Slingfowl.Game.Tests.Online;
 /// </summary>
 internal sealed class OnlineRig : IDisposable
 {
-    private readonly Stopwatch pace = Stopwatch.StartNew();
-    private double lastFrame;
+    private readonly RealTimeFrames frames;
     private bool handedOutGameClient;
 
     public OnlineRig(Action<ServicesInitialiser>? acquire = null)
@@ -21,6 +18,7 @@ internal sealed class OnlineRig : IDisposable
         Server = RoomServer.Start(new RoomServerOptions { Port = 0, Log = _ => { } });
         Services = new ServicesTest(acquire ?? (_ => { }));
         System = Test.Runtime.System<NetworkSystem>();
+        frames = new RealTimeFrames(Test);
     }
 
     public ServicesTest Services { get; }
@@ -70,37 +68,13 @@ internal sealed class OnlineRig : IDisposable
         Pump(() => clients.All(client => client.CurrentRoom?.PlayerCount == clients.Length));
     }
 
-    public void Pump(Func<bool> condition, double seconds = 30)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed.TotalSeconds > seconds)
-                throw new TimeoutException($"The condition did not hold within {seconds} s.");
-            Frame();
-            Thread.Sleep(1);
-        }
-    }
+    public void Pump(Func<bool> condition, double seconds = 30) => frames.Until(condition, seconds);
 
     /// <summary>Runs frames for a stretch of real time, for checks that something does not happen.</summary>
-    public void PumpFor(double seconds)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            Frame();
-            Thread.Sleep(1);
-        }
-    }
+    public void PumpFor(double seconds) => frames.For(seconds);
 
-    /// <summary>A frame as long as the real time since the last, so that game time keeps pace with the network's.</summary>
-    public void Frame()
-    {
-        var now = pace.Elapsed.TotalSeconds;
-        Test.FrameSeconds = Math.Clamp(now - lastFrame, 0.0005, 0.1);
-        lastFrame = now;
-        Test.Frame();
-    }
+    /// <summary>One frame whose length is the real time since the last, so that game time keeps pace with the network's.</summary>
+    public void Frame() => frames.Frame();
 
     public void Dispose()
     {

@@ -68,24 +68,10 @@ public partial class CorvantaImage
             {
                 for (long j = 0; j < nH; j++)
                 {
-                    var y1 = yMin + j * tileHeight;
-                    var y2 = yMin + (j + 1) * tileHeight;
-                    var clippedY = uvMax.Y;
-                    if (y2 > yMax)
-                    {
-                        clippedY = uvMin.Y + (uvMax.Y - uvMin.Y) * (yMax - y1) / (y2 - y1);
-                        y2 = yMax;
-                    }
-                    var clippedX = uvMax.X;
+                    var (y1, y2, clippedY) = TileSpan(j, yMin, yMax, tileHeight, uvMin.Y, uvMax.Y);
                     for (long i = 0; i < nW; i++)
                     {
-                        var x1 = xMin + i * tileWidth;
-                        var x2 = xMin + (i + 1) * tileWidth;
-                        if (x2 > xMax)
-                        {
-                            clippedX = uvMin.X + (uvMax.X - uvMin.X) * (xMax - x1) / (x2 - x1);
-                            x2 = xMax;
-                        }
+                        var (x1, x2, clippedX) = TileSpan(i, xMin, xMax, tileWidth, uvMin.X, uvMax.X);
                         AddQuad(mesh, new Vector2(x1, y1) + offset, new Vector2(x2, y2) + offset, colour, uvMin,
                             new Vector2(clippedX, clippedY));
                     }
@@ -96,14 +82,7 @@ public partial class CorvantaImage
             {
                 for (long j = 0; j < nH; j++)
                 {
-                    var y1 = yMin + j * tileHeight;
-                    var y2 = yMin + (j + 1) * tileHeight;
-                    var clippedY = uvMax.Y;
-                    if (y2 > yMax)
-                    {
-                        clippedY = uvMin.Y + (uvMax.Y - uvMin.Y) * (yMax - y1) / (y2 - y1);
-                        y2 = yMax;
-                    }
+                    var (y1, y2, clippedY) = TileSpan(j, yMin, yMax, tileHeight, uvMin.Y, uvMax.Y);
                     AddQuad(mesh, new Vector2(0, y1) + offset, new Vector2(xMin, y2) + offset, colour,
                         new Vector2(outer.X, uvMin.Y), new Vector2(uvMin.X, clippedY));
                     AddQuad(mesh, new Vector2(xMax, y1) + offset, new Vector2(rect.Width, y2) + offset, colour,
@@ -111,14 +90,7 @@ public partial class CorvantaImage
                 }
                 for (long i = 0; i < nW; i++)
                 {
-                    var x1 = xMin + i * tileWidth;
-                    var x2 = xMin + (i + 1) * tileWidth;
-                    var clippedX = uvMax.X;
-                    if (x2 > xMax)
-                    {
-                        clippedX = uvMin.X + (uvMax.X - uvMin.X) * (xMax - x1) / (x2 - x1);
-                        x2 = xMax;
-                    }
+                    var (x1, x2, clippedX) = TileSpan(i, xMin, xMax, tileWidth, uvMin.X, uvMax.X);
                     AddQuad(mesh, new Vector2(x1, 0) + offset, new Vector2(x2, yMin) + offset, colour,
                         new Vector2(uvMin.X, outer.Y), new Vector2(clippedX, uvMin.Y));
                     AddQuad(mesh, new Vector2(x1, yMax) + offset, new Vector2(x2, rect.Height) + offset, colour,
@@ -140,6 +112,19 @@ public partial class CorvantaImage
             AddQuad(mesh, new Vector2(xMin, yMin) + offset, new Vector2(xMax, yMax) + offset, colour,
                 uvMin * repeat, uvMax * repeat);
         }
+    }
+
+    /// <summary>
+    /// Tile <paramref name="index"/> of a row or column of tiles <paramref name="size"/> long laid from
+    /// <paramref name="start"/>: its two edges, cut at <paramref name="end"/>, and its far texture coordinate, cut in the
+    /// same proportion.
+    /// </summary>
+    private static (float From, float To, float UvTo) TileSpan(long index, float start, float end, float size, float uvFrom,
+        float uvTo)
+    {
+        var from = start + index * size;
+        var to = start + (index + 1) * size;
+        return to > end ? (from, end, uvFrom + (uvTo - uvFrom) * (end - from) / (to - from)) : (from, to, uvTo);
     }
 
     /// <summary>

@@ -19,23 +19,7 @@ internal static class NetworkOperationGuard
     }
 
     /// <summary>Hands an exception to its action, or logs it when there is none.</summary>
-    public static void OnException(Action<Exception>? action, Exception exception)
-    {
-        if (action is null)
-        {
-            DebugLogging.LogException(exception);
-            return;
-        }
-        try
-        {
-            action(exception);
-        }
-        catch (Exception thrown)
-        {
-            DebugLogging.LogError(OperationLog.Category,
-                "Avoid throwing exceptions during exception actions. It prevents the calling code from continuing");
-            DebugLogging.LogException(thrown);
-            throw;
-        }
-    }
+    public static void OnException(Action<Exception>? action, Exception exception) =>
+        OperationExceptions.Hand(action, exception, OperationLog.Category,
+            "Avoid throwing exceptions during exception actions. It prevents the calling code from continuing");
 }

@@ -244,6 +244,30 @@ public sealed class CorvantaImageTests : IDisposable
     }
 
     [Fact]
+    public void A_bordered_tiled_image_cuts_its_last_column_and_row_of_tiles_and_their_coordinates_at_the_border()
+    {
+        // A 20-pixel tile inside a 10-pixel border, over 75 x 50: three columns, the last cut to 15, two rows, the last
+        // cut to 10.
+        var image = Add(new Vector2(75, 50));
+        image.type = CorvantaImage.Type.Tiled;
+        image.sprite = HalfSprite(40, 40, border: 10);
+        image.Rebuild();
+
+        var quads = image.Mesh.Vertices.Chunk(4).Select(quad => (
+            Min: quad.Select(v => new Vector2(v.Position.X, v.Position.Y)).Aggregate(Vector2.Min),
+            Max: quad.Select(v => new Vector2(v.Position.X, v.Position.Y)).Aggregate(Vector2.Max),
+            Uv: quad.Select(v => v.Uv).Aggregate(Vector2.Max))).ToArray();
+        Assert.Equal(3 * 2 + 2 * 2 + 2 * 3 + 4, quads.Length);
+        Assert.All(quads, quad => Assert.True(quad.Min.X >= -37.5f && quad.Max.X <= 37.5f && quad.Min.Y >= -25 && quad.Max.Y <= 25));
+        var lastColumn = quads.Where(quad => quad.Min.X == 12.5f).ToArray();
+        Assert.Equal(4, lastColumn.Length);
+        Assert.All(lastColumn, quad => Assert.Equal((27.5f, 0.625f), (quad.Max.X, quad.Uv.X)));
+        var lastRow = quads.Where(quad => quad.Min.Y == 5).ToArray();
+        Assert.Equal(5, lastRow.Length);
+        Assert.All(lastRow, quad => Assert.Equal((15f, 0.5f), (quad.Max.Y, quad.Uv.Y)));
+    }
+
+    [Fact]
     public void A_tiled_repeating_texture_without_border_is_one_quad_whose_coordinates_repeat()
     {
         var image = Add(new Vector2(100, 40));

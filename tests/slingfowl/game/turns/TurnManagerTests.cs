@@ -1,0 +1,58 @@
+using Game;
+
+namespace Slingfowl.Game.Tests;
+
+/// <summary>What a change of turns shows in a match against the computer: whose side is lit, the banner, the hoop.</summary>
+public sealed class TurnManagerTests
+{
+    private static readonly Color Dimmed = new(0.6f, 0.6f, 0.6f, 0.5f);
+
+    [Fact]
+    public void Each_change_of_turns_lights_the_side_on_turn_and_the_building_it_aims_at_and_restarts_the_hoop()
+    {
+        using var test = new TestRuntime();
+        var holder = new SceneObject("turns");
+        var turns = holder.AddComponent<TurnManager>();
+        var (leftSlingshot, rightSlingshot) = (Side("left slingshot"), Side("right slingshot"));
+        var (leftBuilding, rightBuilding) = (Side("left building"), Side("right building"));
+        (turns.leftSlingshotObject, turns.rightSlingshotObject) = (leftSlingshot.Side, rightSlingshot.Side);
+        (turns.leftBuilding, turns.rightBuilding) = (leftBuilding.Side, rightBuilding.Side);
+        var banner = new SceneObject("banner");
+        banner.AddComponent<TurnBanner>();
+        banner.SetActive(false);
+        turns.turnTextParent = banner;
+        turns.turnText = new SceneObject("turn text", new RectTransform()).AddComponent<Text>();
+        turns.hoop = new SceneObject("hoop").AddComponent<Hoop>();
+        test.Frame();
+
+        turns.StartMatch();
+        test.RunFor(1.5);
+        Assert.Equal(("Your", true), (turns.turnText.Text, banner.ActiveSelf));
+        Assert.Equal([Color.White, Dimmed, Dimmed, Color.White], Colours());
+
+        turns.hoop.turnTaken = true;
+        banner.SetActive(false);
+        turns.NextTurn();
+        test.RunFor(1.5);
+        Assert.Equal(("Torin's", true), (turns.turnText.Text, banner.ActiveSelf));
+        Assert.Equal([Dimmed, Color.White, Color.White, Dimmed], Colours());
+        Assert.False(turns.hoop.turnTaken);
+        Assert.True(turns.hoop.SceneObject.ActiveSelf);
+
+        turns.NextTurn();
+        test.RunFor(1.5);
+        Assert.Equal("Your", turns.turnText.Text);
+        Assert.Equal([Color.White, Dimmed, Dimmed, Color.White], Colours());
+
+        Color[] Colours() =>
+            [leftSlingshot.Sprite.Color, rightSlingshot.Sprite.Color, leftBuilding.Sprite.Color, rightBuilding.Sprite.Color];
+    }
+
+    private static (MultiPlayerObject Side, SpriteRenderer Sprite) Side(string name)
+    {
+        var side = new SceneObject(name);
+        var sprite = new SceneObject("sprite");
+        sprite.Transform.SetParent(side.Transform, false);
+        return (side.AddComponent<MultiPlayerObject>(), sprite.AddComponent<SpriteRenderer>());
+    }
+}
