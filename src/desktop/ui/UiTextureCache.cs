@@ -5,8 +5,9 @@ namespace Slingfowl.Desktop;
 
 /// <summary>
 /// GPU copies of the interface's textures, refreshed when a texture's version changes. Glyph atlases, white ink whose
-/// alpha is the coverage, go to the card as two channels, grey and alpha, that the card reads back as the same four:
-/// half the memory, and the same pixels drawn.
+/// alpha is the coverage, go to the card as the coverage alone, one channel that the card is told to read back as white
+/// with that alpha: a quarter of the memory, and the same pixels drawn. Where the driver's swizzle cannot be set they go
+/// as grey and alpha, which the library already reads back that way.
 /// </summary>
 internal sealed unsafe class UiTextureCache : IDisposable
 {
@@ -28,8 +29,16 @@ internal sealed unsafe class UiTextureCache : IDisposable
             held.CardCopyGone = true;
             return Blank();
         }
-        var format = texture is FontAtlas && TwoChannelAtlases ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
+        var format = texture is FontAtlas ? AtlasFormat() : PixelFormat.UncompressedR8G8B8A8;
         var id = texture is FontAtlas atlas ? LoadInk(atlas, format) : LoadRgba(texture);
+        if (format == PixelFormat.UncompressedGrayscale && !ReadAsWhiteInk(id))
+        {
+            // The driver would show the coverage as grey on black: send this atlas, and all after it, as two channels.
+            Rlgl.UnloadTexture(id);
+            AtlasChannels = 2;
+            format = PixelFormat.UncompressedGrayAlpha;
+            id = LoadInk((FontAtlas)texture, format);
+        }
         var gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = format };
         Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
@@ -51,8 +60,15 @@ internal sealed unsafe class UiTextureCache : IDisposable
         return blank;
     }
 
-    /// <summary>Whether glyph atlases are sent as grey and alpha (the default) rather than as four channels.</summary>
-    public bool TwoChannelAtlases { get; set; } = true;
+    /// <summary>The channels a glyph atlas is sent with: 1 (the coverage, the default), 2 (grey and alpha) or 4.</summary>
+    public int AtlasChannels { get; set; } = 1;
+
+    private PixelFormat AtlasFormat() => AtlasChannels switch
+    {
+        1 => PixelFormat.UncompressedGrayscale,
+        2 => PixelFormat.UncompressedGrayAlpha,
+        _ => PixelFormat.UncompressedR8G8B8A8,
+    };
 
     private static uint LoadRgba(Texture texture)
     {
@@ -60,14 +76,37 @@ internal sealed unsafe class UiTextureCache : IDisposable
             return Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
     }
 
-    /// <summary>White ink of the atlas's coverage, as grey and alpha or as RGBA.</summary>
+    /// <summary>Tells the card to read the one-channel texture <paramref name="id"/> as white whose alpha is its channel.</summary>
+    private static bool ReadAsWhiteInk(uint id)
+    {
+        const int Texture2D = 0x0DE1, SwizzleRgba = 0x8E46, One = 1, Red = 0x1903;
+        if (!OpenGl.IsAvailable)
+            return false;
+        var swizzle = stackalloc int[] { One, One, One, Red };
+        // Errors left from earlier calls are not this call's.
+        for (var i = 0; i < 16 && OpenGl.GetError() != 0; i++)
+        {
+        }
+        Rlgl.EnableTexture(id);
+        OpenGl.TexParameteriv(Texture2D, SwizzleRgba, swizzle);
+        var failed = OpenGl.GetError() != 0;
+        Rlgl.DisableTexture();
+        return !failed;
+    }
+
+    /// <summary>White ink of the atlas's coverage: the coverage alone, grey and alpha, or RGBA.</summary>
     private static uint LoadInk(FontAtlas atlas, PixelFormat format)
     {
         var count = atlas.Width * atlas.Height;
         var coverage = atlas.Coverage;
         if (coverage.Length != count)
             throw new InvalidOperationException($"The glyph atlas '{atlas.Name}' went to the card once already; its coverage is gone.");
-        var channels = format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
+        var channels = format switch
+        {
+            PixelFormat.UncompressedGrayscale => 1,
+            PixelFormat.UncompressedGrayAlpha => 2,
+            _ => 4,
+        };
         var pixels = (byte*)NativeMemory.Alloc((nuint)count * (nuint)channels);
         try
         {

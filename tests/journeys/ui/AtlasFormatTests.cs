@@ -5,31 +5,35 @@ using Slingfowl.Journeys.Rendering;
 namespace Slingfowl.Journeys.Interface;
 
 /// <summary>
-/// Glyph atlases, held here as coverage alone, on the card as grey and alpha: the same picture drawn as from four
-/// channels, at half the size.
+/// Glyph atlases, held here as coverage alone, on the card as one channel (or grey and alpha): the same picture drawn
+/// as from four channels, at a quarter of the size.
 /// </summary>
 public sealed class AtlasFormatTests(WindowFixture window) : IClassFixture<WindowFixture>
 {
     private const int Size = 64;
 
     [Fact]
-    public void A_two_channel_atlas_draws_the_very_pixels_of_a_four_channel_one_and_no_copy_stays_here()
+    public void Atlases_of_one_and_two_channels_draw_the_very_pixels_of_a_four_channel_one_and_no_copy_stays_here()
     {
         Assert.NotNull(window.Renderer);
-        using var fourChannels = new UiTextureCache { TwoChannelAtlases = false };
-        using var twoChannels = new UiTextureCache();
-        var fourAtlas = Ink("four");
-        var twoAtlas = Ink("two");
+        using var fourChannels = new UiTextureCache { AtlasChannels = 4 };
+        using var twoChannels = new UiTextureCache { AtlasChannels = 2 };
+        using var oneChannel = new UiTextureCache();
+        var atlas = Ink("one");
 
-        var drawnFromFour = Drawn(fourChannels.Get(fourAtlas));
-        var drawnFromTwo = Drawn(twoChannels.Get(twoAtlas));
+        var drawnFromFour = Drawn(fourChannels.Get(Ink("four")));
+        var drawnFromTwo = Drawn(twoChannels.Get(Ink("two")));
+        var drawnFromOne = Drawn(oneChannel.Get(atlas));
 
         Assert.Equal(drawnFromFour, drawnFromTwo);
+        Assert.Equal(drawnFromFour, drawnFromOne);
+        // The one channel was kept, not given up for two.
+        Assert.Equal(1, oneChannel.AtlasChannels);
         // The ramp of coverage shows: a blank or opaque quad would also match itself.
-        Assert.True(drawnFromTwo.Distinct().Count() > 32, "The ramp of coverage did not reach the picture.");
-        Assert.Empty(twoAtlas.Coverage);
-        Assert.Empty(twoAtlas.Pixels);
-        Assert.Equal((Size, Size), (twoAtlas.Width, twoAtlas.Height));
+        Assert.True(drawnFromOne.Distinct().Count() > 32, "The ramp of coverage did not reach the picture.");
+        Assert.Empty(atlas.Coverage);
+        Assert.Empty(atlas.Pixels);
+        Assert.Equal((Size, Size), (atlas.Width, atlas.Height));
     }
 
     /// <summary>Coverage that ramps across and down, as glyph edges do.</summary>
