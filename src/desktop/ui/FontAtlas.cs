@@ -1,36 +1,32 @@
 namespace Slingfowl.Desktop;
 
 /// <summary>
-/// One face's glyphs at one pixel size. Its pixels are let go once the card holds them, and the face frees the atlas
-/// when no text has been laid out or drawn with it for a while.
+/// One face's glyphs at one pixel size: white ink, held as its coverage alone (one byte a pixel) until the card has a
+/// copy, and then not at all. The face frees the atlas when no text has been laid out or drawn with it for a while.
 /// </summary>
 internal sealed class FontAtlas : Texture
 {
-    private bool onCard;
-
-    /// <summary>An atlas of <paramref name="pixels"/> (RGBA, top row first), held as given rather than copied.</summary>
-    public FontAtlas(int width, int height, byte[] pixels, string name)
-        : base(1, 1, name)
+    /// <summary>An atlas of <paramref name="coverage"/> (one byte a pixel, top row first), held as given.</summary>
+    public FontAtlas(int width, int height, byte[] coverage, string name)
+        : base(width, height, name, heldElsewhere: true)
     {
-        // The base starts with a one-pixel picture, so that a large atlas is not first made blank and then thrown away.
-        SetPixels(width, height, pixels);
+        if (coverage.Length != width * height)
+            throw new ArgumentException($"Expected {width * height} bytes of coverage for {width}x{height}, got {coverage.Length}.", nameof(coverage));
+        Coverage = coverage;
     }
+
+    /// <summary>The ink's alpha for each pixel, rows from the top; empty once the card holds the atlas.</summary>
+    public byte[] Coverage { get; private set; }
 
     /// <summary>The frame the atlas was last laid out or drawn with.</summary>
     public int LastUsed { get; set; }
 
-    public override bool IsReadable => !onCard;
+    public override bool IsReadable => false;
 
-    public override string UnreadableReason => onCard ? "A glyph atlas keeps its pixels on the graphics card only." : "";
+    public override string UnreadableReason => "A glyph atlas keeps its coverage alone, and only until the graphics card holds it.";
 
     /// <summary>Called once the card holds a copy: nothing reads an atlas back, so the copy here is dropped.</summary>
-    public void Uploaded()
-    {
-        if (onCard)
-            return;
-        onCard = true;
-        DiscardPixels();
-    }
+    public void Uploaded() => Coverage = [];
 
     /// <summary>Atlases freed so far in the process; the interface pass frees their card copies when it changes.</summary>
     public static int FreedCount { get; private set; }

@@ -173,31 +173,22 @@ public sealed unsafe class RaylibFontFace : IFontFace
     private FontAtlas ToTexture(Raylib_cs.Image image, int emPixels)
     {
         var count = image.Width * image.Height;
-        var pixels = new byte[count * 4];
-        // White ink whose alpha is the coverage, so that vertex colours tint it. The library's atlas is grey and alpha
-        // already; any other format goes through its colour conversion.
+        var coverage = new byte[count];
+        // The library's atlas is grey and alpha already; any other format goes through its colour conversion.
         if (image.Format == PixelFormat.UncompressedGrayAlpha)
         {
             var pairs = (byte*)image.Data;
             for (var i = 0; i < count; i++)
-                Ink(pixels, i, pairs[i * 2 + 1]);
+                coverage[i] = pairs[i * 2 + 1];
         }
         else
         {
             var colors = Raylib.LoadImageColors(image);
             for (var i = 0; i < count; i++)
-                Ink(pixels, i, colors[i].A);
+                coverage[i] = colors[i].A;
             Raylib.UnloadImageColors(colors);
         }
-        return new FontAtlas(image.Width, image.Height, pixels, $"{Name} {emPixels}px");
-    }
-
-    private static void Ink(byte[] pixels, int i, byte coverage)
-    {
-        pixels[i * 4] = 255;
-        pixels[i * 4 + 1] = 255;
-        pixels[i * 4 + 2] = 255;
-        pixels[i * 4 + 3] = coverage;
+        return new FontAtlas(image.Width, image.Height, coverage, $"{Name} {emPixels}px");
     }
 
     private static int[] BuildCodepoints()

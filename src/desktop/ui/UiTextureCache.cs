@@ -22,13 +22,13 @@ internal sealed unsafe class UiTextureCache : IDisposable
             Rlgl.UnloadTexture(entry.Id);
         }
         var format = texture is FontAtlas && TwoChannelAtlases ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
-        var id = format == PixelFormat.UncompressedGrayAlpha ? LoadGreyAlpha(texture) : LoadRgba(texture);
+        var id = texture is FontAtlas atlas ? LoadInk(atlas, format) : LoadRgba(texture);
         var gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = format };
         Raylib.SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         entries[texture] = new Entry(id, texture.Version, texture.Width, texture.Height);
-        if (texture is FontAtlas atlas)
-            atlas.Uploaded();
+        if (texture is FontAtlas uploaded)
+            uploaded.Uploaded();
         return id;
     }
 
@@ -41,24 +41,25 @@ internal sealed unsafe class UiTextureCache : IDisposable
             return Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
     }
 
-    /// <summary>The red and alpha of each pixel; the card repeats the grey in green and blue.</summary>
-    private static uint LoadGreyAlpha(Texture texture)
+    /// <summary>White ink of the atlas's coverage, as grey and alpha or as RGBA.</summary>
+    private static uint LoadInk(FontAtlas atlas, PixelFormat format)
     {
-        var count = texture.Width * texture.Height;
-        var pairs = (byte*)NativeMemory.Alloc((nuint)count * 2);
+        var count = atlas.Width * atlas.Height;
+        var coverage = atlas.Coverage;
+        if (coverage.Length != count)
+            throw new InvalidOperationException($"The glyph atlas '{atlas.Name}' went to the card once already; its coverage is gone.");
+        var channels = format == PixelFormat.UncompressedGrayAlpha ? 2 : 4;
+        var pixels = (byte*)NativeMemory.Alloc((nuint)count * (nuint)channels);
         try
         {
-            var rgba = texture.Pixels;
+            NativeMemory.Fill(pixels, (nuint)count * (nuint)channels, 255);
             for (var i = 0; i < count; i++)
-            {
-                pairs[i * 2] = rgba[i * 4];
-                pairs[i * 2 + 1] = rgba[i * 4 + 3];
-            }
-            return Rlgl.LoadTexture(pairs, texture.Width, texture.Height, PixelFormat.UncompressedGrayAlpha, 1);
+                pixels[i * channels + channels - 1] = coverage[i];
+            return Rlgl.LoadTexture(pixels, atlas.Width, atlas.Height, format, 1);
         }
         finally
         {
-            NativeMemory.Free(pairs);
+            NativeMemory.Free(pixels);
         }
     }
 

@@ -16,6 +16,20 @@ public class Texture : EngineObject
         Pixels = new byte[width * height * 4];
     }
 
+    /// <summary>
+    /// A picture of this size that a subclass holds in a form of its own, so that no RGBA copy is made: with
+    /// <paramref name="heldElsewhere"/>, <see cref="Pixels"/> start empty and the subclass answers <see cref="IsReadable"/> false.
+    /// </summary>
+    protected Texture(int width, int height, string name, bool heldElsewhere)
+        : this(1, 1, name)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Width = width;
+        Height = height;
+        Pixels = heldElsewhere ? [] : new byte[width * height * 4];
+    }
+
     public int Width { get; private set; }
 
     public int Height { get; private set; }

@@ -4,13 +4,16 @@ using Slingfowl.Journeys.Rendering;
 
 namespace Slingfowl.Journeys.Interface;
 
-/// <summary>Glyph atlases on the card as grey and alpha: the same picture drawn as from four channels, at half the size.</summary>
+/// <summary>
+/// Glyph atlases, held here as coverage alone, on the card as grey and alpha: the same picture drawn as from four
+/// channels, at half the size.
+/// </summary>
 public sealed class AtlasFormatTests(WindowFixture window) : IClassFixture<WindowFixture>
 {
     private const int Size = 64;
 
     [Fact]
-    public void A_two_channel_atlas_draws_the_very_pixels_of_a_four_channel_one_and_keeps_no_copy_here()
+    public void A_two_channel_atlas_draws_the_very_pixels_of_a_four_channel_one_and_no_copy_stays_here()
     {
         Assert.NotNull(window.Renderer);
         using var fourChannels = new UiTextureCache { TwoChannelAtlases = false };
@@ -24,23 +27,19 @@ public sealed class AtlasFormatTests(WindowFixture window) : IClassFixture<Windo
         Assert.Equal(drawnFromFour, drawnFromTwo);
         // The ramp of coverage shows: a blank or opaque quad would also match itself.
         Assert.True(drawnFromTwo.Distinct().Count() > 32, "The ramp of coverage did not reach the picture.");
-        Assert.False(twoAtlas.IsReadable);
+        Assert.Empty(twoAtlas.Coverage);
         Assert.Empty(twoAtlas.Pixels);
         Assert.Equal((Size, Size), (twoAtlas.Width, twoAtlas.Height));
     }
 
-    /// <summary>White ink whose coverage ramps across and down, as glyph edges do.</summary>
+    /// <summary>Coverage that ramps across and down, as glyph edges do.</summary>
     private static FontAtlas Ink(string name)
     {
-        var pixels = new byte[Size * Size * 4];
+        var coverage = new byte[Size * Size];
         for (var y = 0; y < Size; y++)
             for (var x = 0; x < Size; x++)
-            {
-                var i = (y * Size + x) * 4;
-                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-                pixels[i + 3] = (byte)(x * 4 + y % 4);
-            }
-        return new FontAtlas(Size, Size, pixels, name);
+                coverage[y * Size + x] = (byte)(x * 4 + y % 4);
+        return new FontAtlas(Size, Size, coverage, name);
     }
 
     /// <summary>The texture tinted coral over a blue backdrop, read back as RGBA.</summary>
