@@ -62,18 +62,21 @@ public sealed partial class TwoPlayerJourney
             Expect(player.Shows("aiming", picture => !IsCoral(picture.Average(120, 240, 130, 60)), 30), $"{player.Name}'s intro leaves");
         }
 
-        // Chat both ways, once both have joined the chat: each line appears in both windows' chat.
+        // Chat both ways, once both have joined the chat: each line appears in both windows' chat, whose conversation
+        // opens above the field with the first line.
         Expect(Polling.Eventually(() => ChatLine().Matches(server.Output).Count >= 2, 30), "both join the chat");
         System.Threading.Thread.Sleep(1500);
+        // Each line leads with its sender's name in blue, a colour the rooftop behind the card never shows.
+        static int Said(Picture picture) => picture.Count(15, 405, 250, 75, pixel => pixel.B > 0.6f && pixel.R < 0.43f && pixel.G < 0.43f);
         foreach (var (player, line) in new[] { (ann, "nice roof"), (bob, "thanks") })
         {
-            var before = ChatLinesDark(player.Capture("chat-before"));
-            TypeInto(player, 120, 493, line, picture => picture.CountDark(25, 478, 185, 34) > 30);
-            player.Click(257, 492);
-            Expect(player.Shows("chat-sent", picture => ChatLinesDark(picture) > before + 40, 30), $"{player.Name}'s line is sent");
+            var before = Said(player.Capture("chat-before"));
+            TypeInto(player, 110, 502, line, picture => picture.CountDark(25, 483, 165, 36) > 30);
+            player.Click(233, 502);
+            Expect(player.Shows("chat-sent", picture => Said(picture) > before + 25, 30), $"{player.Name}'s line is sent");
         }
         foreach (var player in new[] { ann, bob })
-            Expect(player.Shows("chat", picture => ChatLinesDark(picture) > 120, 30), $"{player.Name}'s chat shows both lines");
+            Expect(player.Shows("chat", picture => Said(picture) > 90, 30), $"{player.Name}'s chat shows both lines");
 
         // An emoji each way: picked from the row, sent with the round button, shown to the other with the sender's card.
         foreach (var (sender, receiver) in new[] { (ann, bob), (bob, ann) })
@@ -151,16 +154,6 @@ public sealed partial class TwoPlayerJourney
 
     /// <summary>The end screen dims the match and puts a cream card in the middle.</summary>
     private static bool IsEndScreen(Picture picture) => IsCard(picture.Average(262, 285, 60, 6)) && picture.Average(880, 200, 15, 40).R < 0.5f;
-
-    /// <summary>
-    /// The dark (text) pixels where the chat card shows its newest lines, above its field; none while the card shows only
-    /// its field, when the match shows through there instead.
-    /// </summary>
-    private static int ChatLinesDark(Picture picture)
-    {
-        var lines = picture.Average(20, 436, 250, 44);
-        return lines.R > 0.8f && lines.G > 0.8f && lines.B > 0.8f ? picture.CountDark(20, 436, 250, 44) : 0;
-    }
 
     private static bool IsCoral(Color c) => c.R > c.G + 0.25f;
 

@@ -148,7 +148,7 @@ public sealed partial class ScreenTourJourney(ITestOutputHelper output)
             var button = last?.Button(words);
             Assert.True(button is not null, $"no button '{words}' on {Describe(last)}");
             Focus();
-            // Held over several frames, however slow: a press and release inside one frame is lost.
+            // Held over several frames, however slow, as a person's deliberate click.
             display.Run("xdotool", "mousemove", "--window", window, Text(button.Value.X), Text(button.Value.Y),
                 "sleep", "0.3", "mousedown", "1", "sleep", VirtualDisplay.ClickHold, "mouseup", "1");
             // The next wait must see the screen the press led to, not the one before it.

@@ -52,6 +52,22 @@ public sealed class Picture(int width, int height, byte[] rgb)
         return count;
     }
 
+    /// <summary>How many pixels of a rectangle pass <paramref name="test"/>.</summary>
+    public int Count(int x, int y, int w, int h, Func<Color, bool> test)
+    {
+        var count = 0;
+        for (var row = Math.Max(0, y); row < Math.Min(Height, y + h); row++)
+        {
+            for (var column = Math.Max(0, x); column < Math.Min(Width, x + w); column++)
+            {
+                var i = (row * Width + column) * 3;
+                if (test(new Color(rgb[i] / 255f, rgb[i + 1] / 255f, rgb[i + 2] / 255f)))
+                    count++;
+            }
+        }
+        return count;
+    }
+
     /// <summary>How many different colours the picture holds, counting at most <paramref name="enough"/>.</summary>
     public int DistinctColours(int enough = 10_000)
     {
