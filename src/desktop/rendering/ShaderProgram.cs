@@ -73,8 +73,11 @@ internal sealed class ShaderProgram : IDisposable
     public int Skyline { get; }
     public int ShowSkyline { get; }
 
-    /// <summary>Compiles content/shaders/{vertex}.vs with {fragment}.fs; null, with the reason logged, if it fails.</summary>
-    public static ShaderProgram? Load(string shaderFolder, string vertex, string fragment)
+    /// <summary>
+    /// Compiles content/shaders/{vertex}.vs with {fragment}.fs, with <paramref name="defines"/> (macro names) set in both;
+    /// null, with the reason logged, if it fails.
+    /// </summary>
+    public static ShaderProgram? Load(string shaderFolder, string vertex, string fragment, params string[] defines)
     {
         var vertexPath = System.IO.Path.Combine(shaderFolder, vertex + ".vs");
         var fragmentPath = System.IO.Path.Combine(shaderFolder, fragment + ".fs");
@@ -83,13 +86,25 @@ internal sealed class ShaderProgram : IDisposable
             Log.Error($"The shader files {vertexPath} and {fragmentPath} are missing.");
             return null;
         }
-        var shader = Raylib.LoadShaderFromMemory(System.IO.File.ReadAllText(vertexPath), System.IO.File.ReadAllText(fragmentPath));
+        var shader = Raylib.LoadShaderFromMemory(WithDefines(System.IO.File.ReadAllText(vertexPath), defines),
+            WithDefines(System.IO.File.ReadAllText(fragmentPath), defines));
+        var named = defines.Length == 0 ? fragment : $"{fragment} ({string.Join(", ", defines)})";
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
         {
-            Log.Error($"The shader {vertex}/{fragment} did not compile; see the graphics log above.");
+            Log.Error($"The shader {vertex}/{named} did not compile; see the graphics log above.");
             return null;
         }
-        return new ShaderProgram(shader, fragment);
+        return new ShaderProgram(shader, named);
+    }
+
+    /// <summary>The source with a #define line for each name, after its #version line, which must stay first.</summary>
+    internal static string WithDefines(string source, IReadOnlyList<string> defines)
+    {
+        if (defines.Count == 0)
+            return source;
+        var lines = string.Concat(defines.Select(name => $"#define {name}\n"));
+        var version = source.StartsWith("#version", StringComparison.Ordinal) ? source.IndexOf('\n') : -1;
+        return version < 0 ? lines + source : source[..(version + 1)] + lines + source[(version + 1)..];
     }
 
     public int Location(string uniform) => Raylib.GetShaderLocation(shader, uniform);

@@ -25,8 +25,18 @@ internal sealed class ShadowMap : IDisposable
     {
         framebuffer = Rlgl.LoadFramebuffer();
         DepthTexture = Rlgl.LoadTextureDepth(Size, Size, false);
+        // Sixteen bits hold the map's depth to well inside its bias, at half the memory that every shadow lookup and the
+        // clear of each frame go through; where the driver refuses them, the wrapper's own depth format stays.
+        var compact = NativeGl.UseSixteenBitDepth(DepthTexture, Size);
         Rlgl.FramebufferAttach(framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         var complete = Rlgl.FramebufferComplete(framebuffer);
+        if (!complete && compact)
+        {
+            Rlgl.UnloadTexture(DepthTexture);
+            DepthTexture = Rlgl.LoadTextureDepth(Size, Size, false);
+            Rlgl.FramebufferAttach(framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+            complete = Rlgl.FramebufferComplete(framebuffer);
+        }
         Rlgl.DisableFramebuffer();
         if (!complete)
             Log.Warning("The graphics driver cannot draw a shadow map; the world is drawn without shadows.");

@@ -347,6 +347,19 @@ internal sealed class WorldDrawer : IDisposable
         return true;
     }
 
+    /// <summary>The work a run of surfaces can leave out of its shader.</summary>
+    private ShaderFeatures LeftOut(in DrawItem first)
+    {
+        var features = ShaderFeatures.None;
+        if (!first.ReceiveShadows || shadowMap is not { IsReady: true })
+            features |= ShaderFeatures.NoSunShadows;
+        if (first.Material.GetFloat(Shaders.Glossiness) <= 0)
+            features |= ShaderFeatures.NoGloss;
+        if (!EngineObject.Exists(first.Material.MainTexture))
+            features |= ShaderFeatures.NoMainTexture;
+        return features;
+    }
+
     private unsafe void DrawRuns(List<DrawItem> items, InstanceBuffer instances, ShaderProgram? fixedShader, bool shadowPass,
         Camera? camera = null, Matrix4x4 worldToClip = default, RenderSettings? settings = null)
     {
@@ -369,7 +382,7 @@ internal sealed class WorldDrawer : IDisposable
             while (end < items.Count && (shadowPass ? SameCasterRun(first, items[end]) : first.SameBatch(items[end])))
                 end++;
 
-            var shader = fixedShader ?? shaders.For(first.Material.ShaderName);
+            var shader = fixedShader ?? shaders.For(first.Material.ShaderName, LeftOut(first));
             if (shader is not null)
             {
                 if (!ReferenceEquals(shader, bound))

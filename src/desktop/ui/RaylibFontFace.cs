@@ -68,7 +68,8 @@ public sealed unsafe class RaylibFontFace : IFontFace
             : (pixelSize + 2) / 4 * 4;
         var key = (size, !IsBasic(codepoint));
         var now = FontAtlas.Now;
-        if (!atlases.TryGetValue(key, out var atlas))
+        // An atlas destroyed, or whose window closed with its card copy, is made again.
+        if (!atlases.TryGetValue(key, out var atlas) || !EngineObject.Exists(atlas.Texture) || atlas.Texture.CardCopyGone)
         {
             FreeIdle(now);
             atlas = Rasterise(size, withAtlas: true, key.Item2 ? ExtendedCodepoints : BasicCodepoints);

@@ -21,6 +21,13 @@ internal sealed unsafe class UiTextureCache : IDisposable
                 return entry.Id;
             Rlgl.UnloadTexture(entry.Id);
         }
+        if (texture is FontAtlas held && held.Coverage.Length == 0)
+        {
+            // Another window's card took this atlas and its coverage with it: its face makes the atlas again for the
+            // next text, and until then nothing is drawn with it.
+            held.CardCopyGone = true;
+            return Blank();
+        }
         var format = texture is FontAtlas && TwoChannelAtlases ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
         var id = texture is FontAtlas atlas ? LoadInk(atlas, format) : LoadRgba(texture);
         var gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = format };
@@ -30,6 +37,18 @@ internal sealed unsafe class UiTextureCache : IDisposable
         if (texture is FontAtlas uploaded)
             uploaded.Uploaded();
         return id;
+    }
+
+    private uint blank;
+
+    /// <summary>A clear pixel, for ink that cannot be drawn this frame.</summary>
+    private uint Blank()
+    {
+        if (blank != 0)
+            return blank;
+        var clear = stackalloc byte[] { 0, 0, 0, 0 };
+        blank = Rlgl.LoadTexture(clear, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
+        return blank;
     }
 
     /// <summary>Whether glyph atlases are sent as grey and alpha (the default) rather than as four channels.</summary>
@@ -93,9 +112,17 @@ internal sealed unsafe class UiTextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in entries.Values)
+        foreach (var (texture, entry) in entries)
+        {
             Rlgl.UnloadTexture(entry.Id);
+            // A glyph atlas lives only on the card, so it goes with this copy; its face makes it again for the next window.
+            if (texture is FontAtlas atlas)
+                atlas.CardCopyGone = true;
+        }
         entries.Clear();
+        if (blank != 0)
+            Rlgl.UnloadTexture(blank);
+        blank = 0;
     }
 
     private readonly record struct Entry(uint Id, int Version, int Width, int Height);

@@ -92,7 +92,11 @@ internal static class ArenaWorld
                 builder.Append(MeshBuilder.Box(new Vector3(1.1f, 1.1f, 0.05f)), Matrix4x4.CreateTranslation(x, y, depth / 2));
             }
         }
-        return builder.Build("Office walls");
+        var walls = builder.Build("Office walls");
+        // The panes stand out from the walls by about a texel of the sun's depth picture, so the bare block throws the
+        // same shadow for a hundredth of the triangles.
+        walls.ShadowCaster = MeshBuilder.Box(new Vector3(width, height, depth));
+        return walls;
     }
 
     /// <summary>The street: the floor of the play area. A piece that reaches it is lost, and scores for the thrower.</summary>

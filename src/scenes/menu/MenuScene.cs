@@ -42,13 +42,17 @@ public static class MenuScene
         BackFromLobby.Build();
     }
 
-    internal static RectTransform Screen(RectTransform root, string id)
+    internal static RectTransform Screen(RectTransform root, string id) => Screen<Game.Menu>(root, id).Rect;
+
+    /// <summary>A whole-window screen that the menu manager shows by <paramref name="id"/>, fading it through its group.</summary>
+    private static (RectTransform Rect, TMenu Menu) Screen<TMenu>(RectTransform root, string id) where TMenu : Game.Menu, new()
     {
         var rect = Ui.Node(root, id);
         Ui.Stretch(rect);
         rect.SceneObject.AddComponent<CanvasGroup>();
-        rect.SceneObject.AddComponent<Game.Menu>().menuId = id;
-        return rect;
+        var menu = rect.SceneObject.AddComponent<TMenu>();
+        menu.menuId = id;
+        return (rect, menu);
     }
 
     private static MainScreenControls MainScreen(RectTransform root)
@@ -83,11 +87,7 @@ public static class MenuScene
 
     internal static LobbyMenu LobbyScreen(RectTransform root)
     {
-        var rect = Ui.Node(root, "Lobby");
-        Ui.Stretch(rect);
-        rect.SceneObject.AddComponent<CanvasGroup>();
-        var lobby = rect.SceneObject.AddComponent<LobbyMenu>();
-        lobby.menuId = "Lobby";
+        var (rect, lobby) = Screen<LobbyMenu>(root, "Lobby");
         var column = Ui.CardColumn(rect, 560, spacing: 16, padding: 34);
         Ui.Heading(column, "Play online");
         var status = Ui.PlainText(column, "", TypeSize.Body, Palette.InkSoft);
@@ -110,11 +110,7 @@ public static class MenuScene
 
     private static void LoadingScreen(RectTransform root)
     {
-        var rect = Ui.Node(root, "Loading");
-        Ui.Stretch(rect);
-        rect.SceneObject.AddComponent<CanvasGroup>();
-        var loading = rect.SceneObject.AddComponent<LoadingMenu>();
-        loading.menuId = "Loading";
+        var (rect, loading) = Screen<LoadingMenu>(root, "Loading");
         var column = Ui.CardColumn(rect, 480, spacing: 18, padding: 34);
         Ui.Heading(column, "Heading up to the roof…");
         var row = Ui.Row(column, spacing: 0, height: 28);

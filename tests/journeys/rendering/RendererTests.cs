@@ -220,6 +220,70 @@ public sealed class RendererTests(WindowFixture window) : IClassFixture<WindowFi
         Assert.True(inShadow.R < inSun.R - 0.2f, $"the floor under the quad ({inShadow}) is darker than in the sun ({inSun})");
     }
 
+    [Fact]
+    public void Lit_surfaces_show_their_texture_and_gloss_only_where_their_material_has_them()
+    {
+        using var world = window.NewWorld();
+        var target = new RenderTexture(64, 64);
+        var camera = LookingAlongZ(target);
+        var sun = new SceneObject("Sun").AddComponent<Sun>();
+        sun.Transform.Rotation = EulerMath.LookRotation(Vector3.UnitZ, Vector3.UnitY);
+        sun.Color = Color.White;
+        var red = new Texture(2, 2);
+        red.Fill(Color.Red);
+        var textured = new Material { Color = Color.White, MainTexture = red };
+        var glossy = new Material { Color = Color.Hex("#404040") };
+        glossy.SetFloat(Shaders.Glossiness, 1);
+        var plain = new Material { Color = Color.Hex("#404040") };
+        Box(new Vector3(-2.5f, 0, 0), textured, new Vector3(2, 2, 1));
+        Box(new Vector3(0, 0, 0), glossy, new Vector3(2, 2, 1));
+        Box(new Vector3(2.5f, 0, 0), plain, new Vector3(2, 2, 1));
+
+        camera.Render();
+
+        Color At(float x)
+        {
+            var point = camera.WorldToScreenPoint(new Vector3(x, 0, -0.5f));
+            return target.GetPixel((int)point.X, (int)point.Y);
+        }
+        var left = At(-2.5f);
+        Assert.True(left.R > left.G + 0.4f, $"the textured box shows its red texture ({left})");
+        // Facing both the camera and the sun, the glossy face has its highlight where the plain one has none.
+        var shiny = At(0);
+        var dull = At(2.5f);
+        Assert.True(shiny.R > dull.R + 0.1f, $"the glossy face ({shiny}) is brighter than the plain one ({dull})");
+    }
+
+    [Fact]
+    public void A_surface_that_takes_no_shadow_stays_lit_beneath_a_caster()
+    {
+        using var world = window.NewWorld();
+        var target = new RenderTexture(64, 64);
+        var camera = LookingAlongZ(target);
+        camera.Transform.Position = new Vector3(0, 8, -8);
+        camera.Transform.LookAt(Vector3.Zero);
+        var sun = new SceneObject("Sun").AddComponent<Sun>();
+        sun.Transform.EulerAngles = new Vector3(90, 0, 0);
+        sun.ShadowStrength = 1;
+        // Two floors side by side, one under each slab; only the left one takes shadows.
+        Box(new Vector3(-3, -0.5f, 0), new Material { Color = Color.White }, new Vector3(6, 1, 20));
+        var plain = Box(new Vector3(3, -0.5f, 0), new Material { Color = Color.White }, new Vector3(6, 1, 20));
+        plain.ReceiveShadows = false;
+        Box(new Vector3(-3, 1.5f, 0), new Material { Color = Color.White }, new Vector3(2, 0.5f, 2));
+        Box(new Vector3(3, 1.5f, 0), new Material { Color = Color.White }, new Vector3(2, 0.5f, 2));
+
+        camera.Render();
+
+        var under = camera.WorldToScreenPoint(new Vector3(-3, 0, 0));
+        var unshaded = camera.WorldToScreenPoint(new Vector3(3, 0, 0));
+        var open = camera.WorldToScreenPoint(new Vector3(3, 0, 4));
+        var inShadow = target.GetPixel((int)under.X, (int)under.Y);
+        var notShaded = target.GetPixel((int)unshaded.X, (int)unshaded.Y);
+        var inSun = target.GetPixel((int)open.X, (int)open.Y);
+        Assert.True(inShadow.R < inSun.R - 0.2f, $"the floor that takes shadows is darker under its slab ({inShadow}) than in the sun ({inSun})");
+        AssertNear(inSun, notShaded, 0.03f);
+    }
+
     [Theory]
     [InlineData(6)]
     [InlineData(400)]

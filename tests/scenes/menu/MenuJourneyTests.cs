@@ -28,4 +28,21 @@ public sealed class MenuJourneyTests
         test.RunUntil(() => !SceneLoader.Loaded.Any(scene => scene.Name == MainMenuManager.LocalMatchScene), maxFrames: 600);
         Assert.True(menus.IsMenuOpen("Main"));
     }
+
+    [Fact]
+    public void Every_screen_of_the_menu_has_its_id_its_kind_and_a_group_to_fade()
+    {
+        using var test = new TestRuntime(frameSeconds: 1.0 / 60);
+        GameScenes.Register();
+        SceneLoader.Load(MenuScene.SceneName);
+        test.Frames(2);
+
+        var screens = test.Runtime.Scenes.FindComponents<Game.Menu>(includeInactive: true)
+            .Select(menu => (menu.menuId, menu.GetType().Name, menu.SceneObject.Name, HasGroup: menu.GetComponent<CanvasGroup>() is not null))
+            .OrderBy(screen => screen.menuId, StringComparer.Ordinal);
+        Assert.Equal(
+            [("Game", "Menu", "Game", true), ("Loading", "LoadingMenu", "Loading", true), ("Lobby", "LobbyMenu", "Lobby", true),
+                ("Main", "Menu", "Main", true)],
+            screens);
+    }
 }
