@@ -71,17 +71,24 @@ internal sealed class AimHint : Component
         var size = own.Rect.Size * scale;
         Rect At(Vector2 offset) => new(window.X + window.Width / 2 + offset.X * scale - size.X / 2, window.Y + offset.Y * scale, size.X, size.Y);
 
-        float right = float.MinValue, top = float.MinValue;
+        // Beside means to the right of whatever stands in the left half; above means over whatever lies under the
+        // hint's home.
+        var middle = window.X + window.Width / 2;
+        var homeArea = At(home);
+        float right = middle - size.X / 2 - gap * scale, top = float.MinValue;
         foreach (var blocker in keepClearOf)
         {
             if (!Exists(blocker) || !blocker.SceneObject.ActiveInHierarchy)
                 continue;
-            right = Math.Max(right, blocker.WorldRect.XMax);
-            top = Math.Max(top, blocker.WorldRect.YMax);
+            var area = blocker.WorldRect;
+            if (area.X + area.Width / 2 < middle)
+                right = Math.Max(right, area.XMax);
+            if (area.X < homeArea.XMax && homeArea.X < area.XMax)
+                top = Math.Max(top, area.YMax);
         }
-        if (right == float.MinValue)
+        if (top == float.MinValue)
             return home;
-        var beside = home with { X = (right + gap * scale + size.X / 2 - window.X - window.Width / 2) / scale };
+        var beside = home with { X = (right + gap * scale + size.X / 2 - middle) / scale };
         var above = home with { Y = (top - window.Y) / scale + gap };
         foreach (var candidate in new[] { home, beside, above })
             if (Inside(At(candidate), window) && !Covers(At(candidate)))
