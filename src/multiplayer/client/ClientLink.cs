@@ -42,6 +42,7 @@ internal sealed class ClientLink
         this.queue = queue;
         this.request = request;
         this.port = port;
+        TransportLog.Install();
         manager = new NetManager(new Listener(this))
         {
             ChannelsCount = 2,

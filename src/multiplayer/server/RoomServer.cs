@@ -24,6 +24,7 @@ public sealed class RoomServer : IDisposable
     {
         Options = options;
         host = new RoomHost(options.Limits, options.Log);
+        TransportLog.Install();
         listener = new Listener(this);
         manager = new NetManager(listener)
         {

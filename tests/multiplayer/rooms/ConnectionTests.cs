@@ -155,7 +155,21 @@ public sealed class ConnectionTests
         var server = RoomServer.Start(new RoomServerOptions { Port = 0, Log = _ => { } });
         try
         {
-            Assert.Throws<InvalidOperationException>(() => RoomServer.Start(new RoomServerOptions { Port = server.Port, Log = _ => { } }));
+            // The taken port is the caller's to report: the transport prints nothing of its own, stack traces least of all.
+            var printed = new System.IO.StringWriter();
+            var (output, error) = (Console.Out, Console.Error);
+            Console.SetOut(printed);
+            Console.SetError(printed);
+            try
+            {
+                Assert.Throws<InvalidOperationException>(() => RoomServer.Start(new RoomServerOptions { Port = server.Port, Log = _ => { } }));
+            }
+            finally
+            {
+                Console.SetOut(output);
+                Console.SetError(error);
+            }
+            Assert.Equal("", printed.ToString());
             using var client = new MultiplayerClient { Settings = new AppSettings { Port = server.Port }, NickName = "Ann", Log = _ => { } };
             var recorder = new Recorder();
             client.AddCallbackTarget(recorder);
