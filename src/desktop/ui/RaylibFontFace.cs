@@ -68,8 +68,9 @@ public sealed unsafe class RaylibFontFace : IFontFace
             : (pixelSize + 2) / 4 * 4;
         var key = (size, !IsBasic(codepoint));
         var now = FontAtlas.Now;
-        if (!atlases.TryGetValue(key, out var atlas))
+        if (!atlases.TryGetValue(key, out var atlas) || !EngineObject.Exists(atlas.Texture))
         {
+            atlases.Remove(key);
             FreeIdle(now);
             atlas = Rasterise(size, withAtlas: true, key.Item2 ? ExtendedCodepoints : BasicCodepoints);
             atlases[key] = atlas;

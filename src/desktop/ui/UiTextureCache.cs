@@ -81,7 +81,12 @@ internal sealed unsafe class UiTextureCache : IDisposable
         var count = atlas.Width * atlas.Height;
         var coverage = atlas.Coverage;
         if (coverage.Length != count)
-            throw new InvalidOperationException($"The glyph atlas '{atlas.Name}' went to the card once already; its coverage is gone.");
+        {
+            // Another pass took the atlas to the card and let go of its coverage (a window made again in one process):
+            // freed, the face makes it afresh and the texts lay out again, so this frame shows the glyphs clear.
+            atlas.Free();
+            coverage = new byte[count];
+        }
         var channels = format switch
         {
             PixelFormat.UncompressedGrayscale => 1,
