@@ -18,9 +18,6 @@ internal sealed class FontAtlas : Texture
     /// <summary>The ink's alpha for each pixel, rows from the top; empty once the card holds the atlas.</summary>
     public byte[] Coverage { get; private set; }
 
-    /// <summary>Whether the card that held the atlas let it go with its window, so that the atlas must be made again.</summary>
-    public bool CardCopyGone { get; set; }
-
     /// <summary>The frame the atlas was last laid out or drawn with.</summary>
     public int LastUsed { get; set; }
 

@@ -68,9 +68,9 @@ public sealed unsafe class RaylibFontFace : IFontFace
             : (pixelSize + 2) / 4 * 4;
         var key = (size, !IsBasic(codepoint));
         var now = FontAtlas.Now;
-        // An atlas destroyed, or whose window closed with its card copy, is made again.
-        if (!atlases.TryGetValue(key, out var atlas) || !EngineObject.Exists(atlas.Texture) || atlas.Texture.CardCopyGone)
+        if (!atlases.TryGetValue(key, out var atlas) || !EngineObject.Exists(atlas.Texture))
         {
+            atlases.Remove(key);
             FreeIdle(now);
             atlas = Rasterise(size, withAtlas: true, key.Item2 ? ExtendedCodepoints : BasicCodepoints);
             atlases[key] = atlas;

@@ -22,16 +22,9 @@ internal sealed unsafe class UiTextureCache : IDisposable
                 return entry.Id;
             Rlgl.UnloadTexture(entry.Id);
         }
-        if (texture is FontAtlas held && held.Coverage.Length == 0)
-        {
-            // Another window's card took this atlas and its coverage with it: its face makes the atlas again for the
-            // next text, and until then nothing is drawn with it.
-            held.CardCopyGone = true;
-            return Blank();
-        }
         var format = texture is FontAtlas ? AtlasFormat() : PixelFormat.UncompressedR8G8B8A8;
         var id = texture is FontAtlas atlas ? LoadInk(atlas, format) : LoadRgba(texture);
-        if (format == PixelFormat.UncompressedGrayscale && !ReadAsWhiteInk(id))
+        if (format == PixelFormat.UncompressedGrayscale && !NativeGl.ReadAsWhiteInk(id))
         {
             // The driver would show the coverage as grey on black: send this atlas, and all after it, as two channels.
             Rlgl.UnloadTexture(id);
@@ -46,18 +39,6 @@ internal sealed unsafe class UiTextureCache : IDisposable
         if (texture is FontAtlas uploaded)
             uploaded.Uploaded();
         return id;
-    }
-
-    private uint blank;
-
-    /// <summary>A clear pixel, for ink that cannot be drawn this frame.</summary>
-    private uint Blank()
-    {
-        if (blank != 0)
-            return blank;
-        var clear = stackalloc byte[] { 0, 0, 0, 0 };
-        blank = Rlgl.LoadTexture(clear, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
-        return blank;
     }
 
     /// <summary>The channels a glyph atlas is sent with: 1 (the coverage, the default), 2 (grey and alpha) or 4.</summary>
@@ -76,31 +57,18 @@ internal sealed unsafe class UiTextureCache : IDisposable
             return Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
     }
 
-    /// <summary>Tells the card to read the one-channel texture <paramref name="id"/> as white whose alpha is its channel.</summary>
-    private static bool ReadAsWhiteInk(uint id)
-    {
-        const int Texture2D = 0x0DE1, SwizzleRgba = 0x8E46, One = 1, Red = 0x1903;
-        if (!OpenGl.IsAvailable)
-            return false;
-        var swizzle = stackalloc int[] { One, One, One, Red };
-        // Errors left from earlier calls are not this call's.
-        for (var i = 0; i < 16 && OpenGl.GetError() != 0; i++)
-        {
-        }
-        Rlgl.EnableTexture(id);
-        OpenGl.TexParameteriv(Texture2D, SwizzleRgba, swizzle);
-        var failed = OpenGl.GetError() != 0;
-        Rlgl.DisableTexture();
-        return !failed;
-    }
-
     /// <summary>White ink of the atlas's coverage: the coverage alone, grey and alpha, or RGBA.</summary>
     private static uint LoadInk(FontAtlas atlas, PixelFormat format)
     {
         var count = atlas.Width * atlas.Height;
         var coverage = atlas.Coverage;
         if (coverage.Length != count)
-            throw new InvalidOperationException($"The glyph atlas '{atlas.Name}' went to the card once already; its coverage is gone.");
+        {
+            // Another pass took the atlas to the card and let go of its coverage (a window made again in one process):
+            // freed, the face makes it afresh and the texts lay out again, so this frame shows the glyphs clear.
+            atlas.Free();
+            coverage = new byte[count];
+        }
         var channels = format switch
         {
             PixelFormat.UncompressedGrayscale => 1,
@@ -151,17 +119,9 @@ internal sealed unsafe class UiTextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var (texture, entry) in entries)
-        {
+        foreach (var entry in entries.Values)
             Rlgl.UnloadTexture(entry.Id);
-            // A glyph atlas lives only on the card, so it goes with this copy; its face makes it again for the next window.
-            if (texture is FontAtlas atlas)
-                atlas.CardCopyGone = true;
-        }
         entries.Clear();
-        if (blank != 0)
-            Rlgl.UnloadTexture(blank);
-        blank = 0;
     }
 
     private readonly record struct Entry(uint Id, int Version, int Width, int Height);

@@ -15,7 +15,7 @@ public sealed class AtlasFormatTests(WindowFixture window) : IClassFixture<Windo
     [Fact]
     public void Atlases_of_one_and_two_channels_draw_the_very_pixels_of_a_four_channel_one_and_no_copy_stays_here()
     {
-        Assert.NotNull(window.Renderer);
+        using var world = window.NewWorld();
         using var fourChannels = new UiTextureCache { AtlasChannels = 4 };
         using var twoChannels = new UiTextureCache { AtlasChannels = 2 };
         using var oneChannel = new UiTextureCache();
@@ -34,6 +34,11 @@ public sealed class AtlasFormatTests(WindowFixture window) : IClassFixture<Windo
         Assert.Empty(atlas.Coverage);
         Assert.Empty(atlas.Pixels);
         Assert.Equal((Size, Size), (atlas.Width, atlas.Height));
+
+        // A second pass (a window made again in one process) finds the coverage gone: the atlas is freed, for its face
+        // to make afresh, rather than drawn from nothing.
+        twoChannels.Get(atlas);
+        Assert.False(EngineObject.Exists(atlas));
     }
 
     /// <summary>Coverage that ramps across and down, as glyph edges do.</summary>
