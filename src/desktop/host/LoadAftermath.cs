@@ -1,16 +1,13 @@
 using System.Runtime;
-using System.Runtime.InteropServices;
 
 namespace Slingfowl.Desktop;
 
 /// <summary>
 /// Gives back what a scene load leaves behind once the new scene has drawn its first second: a full compacting
-/// collection, large objects included, and on Linux the native allocator's free pages (the graphics driver compiles
-/// the scene's shaders and copies its meshes on first draw, and frees the buffers it used). Without it the space
-/// stays resident until the collector and the allocator happen to want it again. The one pause falls where a load
-/// has just paused anyway, never in the steady frames of a match.
+/// collection, large objects included. Without it the load's garbage stays committed until the collector happens to
+/// want the space again. The one pause falls where a load has just paused anyway, never in the steady frames of a match.
 /// </summary>
-public sealed partial class LoadAftermath : EngineSystem
+public sealed class LoadAftermath : EngineSystem
 {
     /// <summary>Frames drawn after a load before its leftovers are given back.</summary>
     public const int SettleFrames = 60;
@@ -42,25 +39,5 @@ public sealed partial class LoadAftermath : EngineSystem
         Collections++;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        if (OperatingSystem.IsLinux())
-            TrimNativeHeap();
     }
-
-    private static void TrimNativeHeap()
-    {
-        try
-        {
-            MallocTrim(0);
-        }
-        catch (EntryPointNotFoundException)
-        {
-            // Another C library: its allocator keeps its own counsel.
-        }
-        catch (DllNotFoundException)
-        {
-        }
-    }
-
-    [LibraryImport("libc", EntryPoint = "malloc_trim")]
-    private static partial int MallocTrim(nuint pad);
 }

@@ -90,11 +90,12 @@ internal sealed class AimHint : Component
             return home;
         var beside = home with { X = (right + gap * scale + size.X / 2 - middle) / scale };
         var above = home with { Y = (top - window.Y) / scale + gap };
-        foreach (var candidate in new[] { home, beside, above })
-            if (Inside(At(candidate), window) && !Covers(At(candidate)))
-                return candidate;
-        return above;
+        if (Fits(At(home), window))
+            return home;
+        return Fits(At(beside), window) ? beside : above;
     }
+
+    private bool Fits(Rect area, Rect window) => Inside(area, window) && !Covers(area);
 
     private bool Covers(Rect area)
     {
