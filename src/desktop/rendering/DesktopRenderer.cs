@@ -9,6 +9,12 @@ namespace Slingfowl.Desktop;
 /// Draws each frame into the window: every camera by depth (cameras with a target texture first), the passes after
 /// the world, the immediate-mode GUI, then the passes after the GUI. Takes the screen captures asked for in the frame.
 /// </summary>
+/// <remarks>
+/// A frame's picture is shown during the next frame, once that frame's shadow map is queued. The driver's buffer swap
+/// waits until the whole picture is drawn; handing the picture to the rasteriser at the end of a frame and swapping
+/// only then lets the game's work on the next frame, and the setting-up of its shadow map, run while the rasteriser
+/// still finishes the last one. A picture is thus shown one frame later than it is drawn.
+/// </remarks>
 public sealed partial class DesktopRenderer : IRenderer, IDisposable
 {
     private readonly MeshCache meshes = new();
@@ -28,8 +34,14 @@ public sealed partial class DesktopRenderer : IRenderer, IDisposable
     /// <summary>Passes drawn after the immediate-mode GUI hooks have run: they draw what those hooks recorded.</summary>
     public List<IRenderPass> AfterGui { get; } = [];
 
-    /// <summary>Time spent drawing the last frame, before the buffer swap, in milliseconds.</summary>
+    /// <summary>Time spent drawing the last frame, in milliseconds, without the wait for the frame before it to be shown.</summary>
     public double LastDrawMilliseconds { get; private set; }
+
+    /// <summary>Milliseconds the last frame waited for the picture of the frame before it to be finished and shown.</summary>
+    public double LastShowMilliseconds { get; private set; }
+
+    /// <summary>Whether the last frame's picture is drawn but not yet shown.</summary>
+    private bool pictureWaiting;
 
     public int LastDrawnRenderers => world.LastDrawn;
 
@@ -60,6 +72,7 @@ public sealed partial class DesktopRenderer : IRenderer, IDisposable
     public void Render(Runtime runtime)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastShowMilliseconds = 0;
         Raylib.BeginDrawing();
         try
         {
@@ -77,11 +90,27 @@ public sealed partial class DesktopRenderer : IRenderer, IDisposable
         }
         finally
         {
-            LastDrawMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            Raylib.EndDrawing();
+            // A frame that failed before its cameras still lets the last picture through.
+            ShowWaitingPicture();
+            Rlgl.DrawRenderBatchActive();
+            NativeGl.Flush();
+            pictureWaiting = true;
+            Raylib.PollInputEvents();
+            LastDrawMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds - LastShowMilliseconds;
             meshes.EndFrame();
             textures.EndFrame();
         }
+    }
+
+    /// <summary>Shows the last frame's picture if it waits; the window's framebuffer is then free for this frame's.</summary>
+    private void ShowWaitingPicture()
+    {
+        if (!pictureWaiting)
+            return;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        Raylib.SwapScreenBuffer();
+        pictureWaiting = false;
+        LastShowMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     public bool RenderCamera(Runtime runtime, Camera camera)
@@ -103,6 +132,10 @@ public sealed partial class DesktopRenderer : IRenderer, IDisposable
             shadowed = cameras[0];
         if (shadowed is not null)
             world.PrepareShadows(registry, shadowed);
+        // What the first camera drawn into the window sees is found while the last picture is still being finished.
+        if (FirstWindowCamera(cameras) is { } first)
+            world.Gather(registry, first);
+        ShowWaitingPicture();
 
         var drewScreen = false;
         for (var i = 0; i < cameras.Count; i++)
@@ -122,6 +155,15 @@ public sealed partial class DesktopRenderer : IRenderer, IDisposable
             Raylib.ClearBackground(new Raylib_cs.Color(ToByte(sky.R), ToByte(sky.G), ToByte(sky.B), (byte)255));
         }
         WorldDrawer.Restore(width, height);
+    }
+
+    /// <summary>The camera drawn into the window first, if no camera draws into a texture before it.</summary>
+    private static Camera? FirstWindowCamera(IReadOnlyList<Camera> cameras)
+    {
+        for (var i = 0; i < cameras.Count; i++)
+            if (EngineObject.Exists(cameras[i].TargetTexture))
+                return null;
+        return cameras.Count > 0 ? cameras[0] : null;
     }
 
     private unsafe void DrawIntoTarget(RenderRegistry registry, Camera camera, bool readBack)

@@ -16,6 +16,9 @@ internal struct DrawItem
     /// <summary>Squared distance from the camera, for drawing transparent surfaces from the back.</summary>
     public float Distance;
 
+    /// <summary>The share of the view that the item's bounds cover, from 0 to 1, for opaque items.</summary>
+    public float ViewShare;
+
     /// <summary>The renderer's sorting group, which orders see-through surfaces before their distance does.</summary>
     public long SortingKey;
 

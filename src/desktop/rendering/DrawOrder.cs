@@ -27,7 +27,10 @@ internal sealed class OpaqueOrder : IComparer<DrawItem>
     }
 }
 
-/// <summary>Instanced batches of opaque surfaces by queue, then from the nearest, so that depth tests spare hidden pixels.</summary>
+/// <summary>
+/// Instanced batches of opaque surfaces by queue, the ones that cover a wide part of the view first, then from the
+/// nearest, so that depth tests spare hidden pixels.
+/// </summary>
 internal sealed class BatchOrder : IComparer<DrawBatch>
 {
     public static readonly BatchOrder Instance = new();
@@ -37,7 +40,10 @@ internal sealed class BatchOrder : IComparer<DrawBatch>
     public int Compare(DrawBatch a, DrawBatch b)
     {
         var byQueue = a.Queue.CompareTo(b.Queue);
-        return byQueue != 0 ? byQueue : a.Nearest.CompareTo(b.Nearest);
+        if (byQueue != 0)
+            return byQueue;
+        var byWidth = b.Wide.CompareTo(a.Wide);
+        return byWidth != 0 ? byWidth : a.Nearest.CompareTo(b.Nearest);
     }
 }
 

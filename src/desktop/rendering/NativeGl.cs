@@ -23,6 +23,7 @@ internal static unsafe class NativeGl
     private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> texImage2D;
     private static readonly delegate* unmanaged<int, int, int*, void> texParameteriv;
     private static readonly delegate* unmanaged<int> getError;
+    private static readonly delegate* unmanaged<void> flush;
 
     static NativeGl()
     {
@@ -42,6 +43,8 @@ internal static unsafe class NativeGl
                 texImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)image;
                 texParameteriv = (delegate* unmanaged<int, int, int*, void>)parameter;
                 getError = (delegate* unmanaged<int>)error;
+                if (NativeLibrary.TryGetExport(library, "glFlush", out var start))
+                    flush = (delegate* unmanaged<void>)start;
             }
             return;
         }
@@ -73,6 +76,16 @@ internal static unsafe class NativeGl
         var failed = getError() != NoError;
         Rlgl.DisableTexture();
         return !failed;
+    }
+
+    /// <summary>
+    /// Hands what is queued so far to the rasteriser and returns without waiting for it; where the call is missing, the
+    /// drawing is started at the next swap as before.
+    /// </summary>
+    public static void Flush()
+    {
+        if (flush != null)
+            flush();
     }
 
     /// <summary>Errors left from earlier calls, which would be taken for the next call's.</summary>

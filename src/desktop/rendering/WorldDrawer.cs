@@ -15,6 +15,14 @@ internal sealed class WorldDrawer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>
+    /// The share of the view from which an opaque surface counts as wide. The rasteriser works on a picture only once
+    /// it is handed over, and the many small pieces of a scene take the longest to set up while the few wide surfaces
+    /// take the longest to shade: the wide ones go first and are handed over at once, so that the rasteriser shades
+    /// them while the rest is set up. The small surfaces then cost a little shading of what they hide.
+    /// </summary>
+    private const float WideShare = 0.25f;
+
     private readonly MeshCache meshes;
     private readonly TextureCache textures;
     private readonly ShaderLibrary shaders;
@@ -25,6 +33,10 @@ internal sealed class WorldDrawer : IDisposable
     private readonly List<DrawItem> opaque = [];
     private readonly List<DrawItem> opaqueByDistance = [];
     private readonly List<DrawBatch> batches = [];
+    private int wideItems;
+    // The camera and frame whose surfaces the lists hold, so that a camera gathered early is not gathered again.
+    private Camera? gatheredFor;
+    private int gatheredFrame;
     private readonly List<DrawItem> transparent = [];
     private readonly List<DrawItem> casters = [];
     private readonly SkyImage skyImage = new();
@@ -158,11 +170,13 @@ internal sealed class WorldDrawer : IDisposable
         var worldToClip = camera.WorldToClip;
         LastCalls = 0;
         LastIndices = 0;
-        Gather(registry, camera, worldToClip);
+        if (!ReferenceEquals(gatheredFor, camera) || gatheredFrame != Time.FrameCount)
+            Gather(registry, camera);
+        gatheredFor = null;
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
-        DrawRuns(opaqueByDistance, opaqueInstances, null, shadowPass: false, camera, worldToClip, registry.Settings);
+        DrawRuns(opaqueByDistance, opaqueInstances, null, shadowPass: false, camera, worldToClip, registry.Settings, wideItems);
 
         // After the opaque world, so that the depth test leaves the sky's shading to the pixels still empty.
         if (skyKept)
@@ -248,8 +262,15 @@ internal sealed class WorldDrawer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private void Gather(RenderRegistry registry, Camera camera, in Matrix4x4 worldToClip)
+    /// <summary>
+    /// Finds and orders what <paramref name="camera"/> sees, without drawing; the next <see cref="Draw"/> for it in this
+    /// frame draws these lists, unless another camera was gathered or drawn in between.
+    /// </summary>
+    public void Gather(RenderRegistry registry, Camera camera)
     {
+        gatheredFor = camera;
+        gatheredFrame = Time.FrameCount;
+        var worldToClip = camera.WorldToClip;
         opaque.Clear();
         transparent.Clear();
         var planes = FrustumPlanes.From(worldToClip);
@@ -265,10 +286,13 @@ internal sealed class WorldDrawer : IDisposable
             renderer.PrepareFor(camera);
             if (!TryItem(renderer, material, eye, detail, out var item))
                 continue;
-            if (!planes.Touches(item.Mesh.Bounds.Transformed(item.ToWorld)))
+            var bounds = item.Mesh.Bounds.Transformed(item.ToWorld);
+            if (!planes.Touches(bounds))
                 continue;
             if (material.IsTransparent)
                 item.SortingKey = SortingGroup.KeyFor(renderer, registry);
+            else
+                item.ViewShare = ViewShare(bounds, worldToClip);
             (material.IsTransparent ? transparent : opaque).Add(item);
             drawn++;
         }
@@ -279,8 +303,9 @@ internal sealed class WorldDrawer : IDisposable
     }
 
     /// <summary>
-    /// Puts the opaque items' batches in order from the nearest, each batch already from its nearest item, so that near
-    /// surfaces fill the depth buffer before the ones they hide are shaded.
+    /// Puts the opaque items' batches in order: the wide ones first, then from the nearest, each batch already from its
+    /// nearest item, so that near surfaces fill the depth buffer before the ones they hide are shaded. Counts the items
+    /// of the wide batches that lead.
     /// </summary>
     private void OrderBatchesFromNearest()
     {
@@ -288,16 +313,48 @@ internal sealed class WorldDrawer : IDisposable
         for (var start = 0; start < opaque.Count;)
         {
             var end = start + 1;
-            while (end < opaque.Count && opaque[start].SameBatch(opaque[end]))
-                end++;
-            batches.Add(new DrawBatch(start, end, opaque[start].Material.RenderQueue, opaque[start].Distance));
+            var wide = opaque[start].ViewShare >= WideShare;
+            for (; end < opaque.Count && opaque[start].SameBatch(opaque[end]); end++)
+                wide |= opaque[end].ViewShare >= WideShare;
+            batches.Add(new DrawBatch(start, end, opaque[start].Material.RenderQueue, opaque[start].Distance, wide));
             start = end;
         }
         batches.Sort(BatchOrder.Comparison);
         opaqueByDistance.Clear();
+        wideItems = 0;
+        var leading = true;
         foreach (var batch in batches)
+        {
+            leading &= batch.Wide;
             for (var i = batch.Start; i < batch.End; i++)
                 opaqueByDistance.Add(opaque[i]);
+            if (leading)
+                wideItems = opaqueByDistance.Count;
+        }
+    }
+
+    /// <summary>
+    /// The share of the view that the screen rectangle around <paramref name="bounds"/> covers: 1 for a box that reaches
+    /// behind the camera, since it may cover it all.
+    /// </summary>
+    private static float ViewShare(in Bounds bounds, in Matrix4x4 worldToClip)
+    {
+        var min = bounds.Min;
+        var max = bounds.Max;
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var clip = Vector4.Transform(point, worldToClip);
+            if (clip.W <= 1e-4f)
+                return 1;
+            var onScreen = new Vector2(clip.X, clip.Y) / clip.W;
+            low = Vector2.Min(low, onScreen);
+            high = Vector2.Max(high, onScreen);
+        }
+        var size = Vector2.Clamp(high, -Vector2.One, Vector2.One) - Vector2.Clamp(low, -Vector2.One, Vector2.One);
+        return size.X * size.Y / 4;
     }
 
     private bool TryItem(Renderer renderer, Material material, Vector3 eye, DetailScale detail, out DrawItem item)
@@ -360,8 +417,9 @@ internal sealed class WorldDrawer : IDisposable
         return features;
     }
 
+    /// <param name="handOverAt">The item before which what is queued goes to the rasteriser; 0 for none.</param>
     private unsafe void DrawRuns(List<DrawItem> items, InstanceBuffer instances, ShaderProgram? fixedShader, bool shadowPass,
-        Camera? camera = null, Matrix4x4 worldToClip = default, RenderSettings? settings = null)
+        Camera? camera = null, Matrix4x4 worldToClip = default, RenderSettings? settings = null, int handOverAt = 0)
     {
         if (items.Count == 0)
             return;
@@ -376,6 +434,8 @@ internal sealed class WorldDrawer : IDisposable
         var indices = 0L;
         for (var start = 0; start < items.Count;)
         {
+            if (start == handOverAt && start > 0)
+                NativeGl.Flush();
             var first = items[start];
             var end = start + 1;
             // The depth pass reads no material, so every caster of one mesh goes in one call.

@@ -57,7 +57,7 @@ public sealed class GameWindow : IDisposable
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
-        Raylib.SetTargetFPS(targetFps);
+        var pacer = new FramePacer(targetFps, System.Diagnostics.Stopwatch.GetTimestamp());
         long frames = 0;
         while (!runtime.HasQuit)
         {
@@ -76,6 +76,7 @@ public sealed class GameWindow : IDisposable
             if (Input.GetKeyDown(Key.F12))
                 CaptureToDataFolder(runtime);
             frames++;
+            pacer.Wait();
         }
     }
 
