@@ -87,6 +87,7 @@ public static class DesktopGame
         WayOnProbe.AttachIfAsked(runtime);
         MemoryProbe.AttachIfAsked(runtime);
         LoadAftermath.Attach(runtime);
+        NativeHeapTrim.Attach(runtime);
         Slingfowl.Scenes.GameScenes.Register();
         StartScene.Begin(runtime, options.Matchmaking ? Slingfowl.Scenes.Online.MatchmakingBoot.SceneName : null);
         window.Run(runtime, FrameRate());

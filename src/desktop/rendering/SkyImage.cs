@@ -13,7 +13,11 @@ internal sealed class SkyImage : IDisposable
     private ShaderProgram? copy;
     private int source = -1;
     private int origin = -1;
-    private RenderTexture2D target;
+    // Colour alone: the sky is the only thing drawn into the picture and covers all of it, so it needs no depth.
+    private uint framebuffer;
+    private uint picture;
+    private int width;
+    private int height;
     private SkyView kept;
     private SkyView last;
 
@@ -27,7 +31,7 @@ internal sealed class SkyImage : IDisposable
     }
 
     /// <summary>Whether the kept picture shows <paramref name="view"/>.</summary>
-    public bool Holds(in SkyView view) => target.Id != 0 && view == kept;
+    public bool Holds(in SkyView view) => picture != 0 && view == kept;
 
     /// <summary>
     /// Whether <paramref name="view"/> is worth keeping: it came a second time running. Each call counts as one showing.
@@ -39,20 +43,32 @@ internal sealed class SkyImage : IDisposable
         return copy is not null && repeated;
     }
 
-    /// <summary>Points the drawing at the picture, sized for <paramref name="view"/>; the sky drawn next is kept.</summary>
-    public void BeginKeeping(in SkyView view)
+    /// <summary>
+    /// Points the drawing at the picture, sized for <paramref name="view"/>; the sky drawn next is kept. False, with the
+    /// window's framebuffer still bound, where the driver cannot draw into such a picture.
+    /// </summary>
+    public unsafe bool BeginKeeping(in SkyView view)
     {
-        if (target.Id == 0 || target.Texture.Width != view.Width || target.Texture.Height != view.Height)
-        {
-            if (target.Id != 0)
-                Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(view.Width, view.Height);
-        }
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(target.Id);
+        if (picture == 0 || width != view.Width || height != view.Height)
+        {
+            Release();
+            framebuffer = Rlgl.LoadFramebuffer();
+            picture = Rlgl.LoadTexture(null, view.Width, view.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            Rlgl.FramebufferAttach(framebuffer, picture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            (width, height) = (view.Width, view.Height);
+            if (!Rlgl.FramebufferComplete(framebuffer))
+            {
+                Rlgl.DisableFramebuffer();
+                Release();
+                copy?.Dispose();
+                copy = null;
+                return false;
+            }
+        }
+        Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, view.Width, view.Height);
-        // The sky lies at the far plane and is depth-tested, so the picture's depth starts cleared.
-        Rlgl.ClearScreenBuffers();
+        return true;
     }
 
     /// <summary>Points the drawing back at the window, with the picture now holding <paramref name="view"/>.</summary>
@@ -70,7 +86,7 @@ internal sealed class SkyImage : IDisposable
         Rlgl.DisableColorBlend();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableShader(copy!.Id);
-        ShaderProgram.SetTexture(source, 0, target.Texture.Id);
+        ShaderProgram.SetTexture(source, 0, picture);
         ShaderProgram.SetVector2(origin, new Vector2(x, y));
         Rlgl.EnableVertexArray(emptyVertexArray);
         Rlgl.DrawVertexArray(0, 3);
@@ -79,11 +95,18 @@ internal sealed class SkyImage : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    private void Release()
+    {
+        if (framebuffer != 0)
+            Rlgl.UnloadFramebuffer(framebuffer);
+        if (picture != 0)
+            Rlgl.UnloadTexture(picture);
+        (framebuffer, picture, width, height) = (0, 0, 0, 0);
+    }
+
     public void Dispose()
     {
-        if (target.Id != 0)
-            Raylib.UnloadRenderTexture(target);
-        target = default;
+        Release();
         copy?.Dispose();
         copy = null;
     }

@@ -153,9 +153,8 @@ internal sealed class WorldDrawer : IDisposable
         if (toWindow && sky.Width > 0)
         {
             skyKept = skyImage.Holds(sky);
-            if (!skyKept && skyImage.Repeats(sky))
+            if (!skyKept && skyImage.Repeats(sky) && skyImage.BeginKeeping(sky))
             {
-                skyImage.BeginKeeping(sky);
                 DrawSky(sky);
                 skyImage.EndKeeping(sky);
                 skyKept = true;
