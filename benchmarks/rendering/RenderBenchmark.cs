@@ -117,7 +117,7 @@ internal sealed class RenderBenchmark : Benchmark
         var memory = process.WorkingSet64 / (1024.0 * 1024.0);
         Console.WriteLine($"{(wall ? "wall" : "bare loop")} at {width}x{height}{(multisampling ? "" : " without multisampling")}: "
             + $"{frameMs:0.00} ms a frame "
-            + $"({drawing / Frames:0.00} ms drawing before the swap, "
+            + $"({drawing / Frames:0.00} ms queuing the drawing, "
             + $"{cpuMs:0.0} ms of processor time on all threads), "
             + $"{renderer.LastDrawnRenderers} renderers in {renderer.LastDrawCalls} draw calls, {bytesPerFrame:0} bytes allocated a frame, "
             + $"{GC.CollectionCount(0) - collections} collections, {memory:0} MB; the window opened in {window.OpenSeconds:0.00} s");
