@@ -73,6 +73,48 @@ public sealed class DamagedSavesAtStartTests
         }
     }
 
+    /// <summary>
+    /// A preferences file, or a save document inside one, that is sound but far larger than any save: it is refused
+    /// unread, as an unreadable one is, and never written over.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_larger_than_any_the_game_writes_is_set_aside_unread(bool document)
+    {
+        using var data = new TempFolder();
+        var path = System.IO.Path.Combine(data.Path, PreferenceStore.FileName);
+        string file;
+        if (document)
+        {
+            var padding = new string('a', TemplateSaveGameManager.Game.MaxContentsLength);
+            file = File(Entry("BaseTemplateInitialiser_Launched", "int", "1"), Entry("Level", "int", "2"), Entry("Coins", "int", "40"),
+                Entry(Document, "text", Text("{\"StoreManager_Currency\": 5, \"Padding\": \"" + padding + "\"}")));
+        }
+        else
+        {
+            var padding = new string('a', (int)PreferenceStore.MaxFileBytes);
+            file = File(Entry("Level", "int", "4"), Entry("Coins", "int", "250"), Entry("Padding", "text", "\"" + padding + "\""));
+        }
+        System.IO.File.WriteAllText(path, file);
+
+        Assert.Equal(document ? ("Level 2", "40") : ("Level 1", "100"), StartToTheMainScreen(data.Path));
+
+        var aside = System.IO.Directory.GetFiles(data.Path, PreferenceStore.FileName + ".unreadable-*");
+        if (document)
+        {
+            Assert.Empty(aside);
+            using var test = new TestRuntime(dataFolder: data.Path);
+            Assert.True(file.Contains(Text(Preferences.GetString(TemplateSaveGameManager.UnreadableContentsKey)), StringComparison.Ordinal),
+                "The refused save document was not kept as it was found.");
+            Assert.DoesNotContain("Padding", Preferences.GetString(Document), StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Equal(file, System.IO.File.ReadAllText(Assert.Single(aside)));
+        }
+    }
+
     /// <summary>Starts the game as the desktop does, runs it to the main screen, quits, and returns what that screen showed.</summary>
     private static (string Level, string Coins) StartToTheMainScreen(string folder)
     {
