@@ -101,6 +101,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
     {
         RuntimeConfiguration = RuntimeConfiguration.GetInstance();
         Configure();
+        WatchContent();
         LoadLogoSplash();
         CheckFirstSession();
         if (firstStart)
@@ -151,6 +152,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
 
     protected override void OnShutdown()
     {
+        StopWatchingContent();
         if (subscribedToDeepLinks)
         {
             EngineApplication.DeepLinkActivated -= RegisterDeviceDeepLink;
