@@ -27,6 +27,7 @@ public sealed class PreferenceStore
     private bool blocked;
     private bool failing;
     private string? keptUnreadableAs;
+    private bool told;
 
     internal PreferenceStore(string folder) => FilePath = System.IO.Path.Combine(folder, FileName);
 
@@ -43,6 +44,16 @@ public sealed class PreferenceStore
             EnsureLoaded();
             return keptUnreadableAs;
         }
+    }
+
+    /// <summary>Where the unreadable file was kept, the first time it is asked for; null afterwards, and when it read.</summary>
+    public string? TakeKeptUnreadable()
+    {
+        var kept = KeptUnreadableAs;
+        if (told)
+            return null;
+        told = kept is not null;
+        return kept;
     }
 
     /// <summary>Whether something changed since the last save or load.</summary>

@@ -73,6 +73,29 @@ public sealed class DamagedSavesAtStartTests
         }
     }
 
+    [Fact]
+    public void The_main_screen_says_once_that_the_progress_could_not_be_read_and_where_the_file_was_kept()
+    {
+        using var data = new TempFolder();
+        System.IO.File.WriteAllText(System.IO.Path.Combine(data.Path, PreferenceStore.FileName), "{ \"Level\": { \"int\": 4 }");
+
+        var notice = "";
+        StartToTheMainScreen(data.Path, shown => notice = Notice(shown));
+
+        var aside = Assert.Single(System.IO.Directory.GetFiles(data.Path, PreferenceStore.FileName + ".unreadable-*"));
+        Assert.Equal(Progress.UnreadableNotice(aside), notice);
+        Assert.Contains("could not be read", notice, StringComparison.Ordinal);
+        Assert.Contains(System.IO.Path.GetFileName(aside), notice, StringComparison.Ordinal);
+
+        StartToTheMainScreen(data.Path, shown => notice = Notice(shown));
+        Assert.Equal("", notice);
+    }
+
+    /// <summary>The text on the main screen that speaks of unreadable progress, or nothing.</summary>
+    private static string Notice(SceneObject screen) =>
+        screen.ComponentsInChildren<TextGraphic>(includeInactive: true).Select(text => text.Text)
+            .FirstOrDefault(text => text.Contains("could not be read", StringComparison.Ordinal)) ?? "";
+
     /// <summary>
     /// A preferences file, or a save document inside one, that is sound but far larger than any save: it is refused
     /// unread, as an unreadable one is, and never written over.
@@ -116,7 +139,7 @@ public sealed class DamagedSavesAtStartTests
     }
 
     /// <summary>Starts the game as the desktop does, runs it to the main screen, quits, and returns what that screen showed.</summary>
-    private static (string Level, string Coins) StartToTheMainScreen(string folder)
+    private static (string Level, string Coins) StartToTheMainScreen(string folder, Action<SceneObject>? look = null)
     {
         using var test = new TestRuntime(dataFolder: folder) { ExpectErrors = true };
         GameScenes.Register();
@@ -125,6 +148,7 @@ public sealed class DamagedSavesAtStartTests
         test.Frames(5);
         var menu = SceneSearch.Find<MainMenu>()!;
         var shown = (menu.levelText!.Text, menu.coinsText!.Text);
+        look?.Invoke(menu.SceneObject);
         // A document that does not decode is reported with its decoding error and kept aside; nothing else may fail.
         var unexpected = test.LogRecord.Entries.Where(entry =>
             (entry.Level is LogLevel.Exception or LogLevel.Assert && entry.Exception is not Newtonsoft.Json.JsonException)
