@@ -32,7 +32,7 @@ internal sealed class MainScreenControls : Component
         if (Exists(Notice) && Runtime.Current.Preferences.TakeKeptUnreadable() is { } kept)
         {
             Notice.Text = Progress.UnreadableNotice(kept);
-            Ui.Grow(Notice.RectTransform, preferredHeight: 84);
+            Ui.Grow(Notice.RectTransform);
         }
         else if (Exists(Notice))
         {

@@ -5,7 +5,7 @@ namespace Template;
 
 public abstract partial class BaseTemplateInitialiser
 {
-    public const string ContentFailedText = "Part of the game's data is broken, so this cannot be shown. ";
+    public const string ContentFailedText = "Part of the game's data is broken. ";
 
     public const string BackToMenuText = "Back to the menu";
 
@@ -43,7 +43,12 @@ public abstract partial class BaseTemplateInitialiser
         }
         var card = contentFailureCard!;
         if (EngineObject.Exists(card.bootErrorText))
+        {
             card.bootErrorText!.Text = ContentFailedText + failure.Message;
+            // The error is longer than the start-up message the card was laid out for: the text takes the height it needs.
+            if (card.bootErrorText.GetComponent<LayoutElement>() is { } element)
+                element.PreferredHeight = -1;
+        }
         if (EngineObject.Exists(card.bootErrorButtonText))
             card.bootErrorButtonText!.Text = menu ? BackToMenuText : QuitText;
     }
