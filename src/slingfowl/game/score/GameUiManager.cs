@@ -21,7 +21,7 @@ public class GameUiManager : Component
     [Authored] public TextGraphic? player2Name;
     public List<SceneObject> scoreSplashes = [];
     [Authored] public ObjectTemplate? scoreSplash;
-    [Authored] public SceneObject? winnerPanel;
+    [Authored, Required] public SceneObject? winnerPanel;
     [Authored] public TextGraphic? winText;
     [Authored] public TextGraphic? loseText;
     [Authored] public TextGraphic? winnerName;
@@ -40,7 +40,7 @@ public class GameUiManager : Component
     [Authored] public TextGraphic? gameCompleteText;
     [Authored] public TextGraphic? gameWonText;
     [Authored] public TextGraphic? winStreakText;
-    [Authored] public Level? levelChart;
+    [Authored, Required] public Level? levelChart;
 
     /// <summary>
     /// Which side this client plays: the end screen judges the result, and stores it, by the local side's score, so
