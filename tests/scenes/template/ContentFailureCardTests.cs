@@ -23,6 +23,8 @@ public sealed class ContentFailureCardTests
         { Levels, "", "{ \"expRequirements\": [] }", "content/match/levels.json: field 'expRequirements'" },
         { Levels, "", "{ \"expRequirements\": [0, -5] }", "content/match/levels.json: field 'expRequirements[0]'" },
         { Levels, "", "[]", "content/match/levels.json" },
+        { "Configuration/runtimeconfiguration.json", "\"advertInterval\": 120", "\"advertInterval\": \"soon\"",
+            "content/Configuration/runtimeconfiguration.json: field 'experimentDefaults.advertInterval'" },
     };
 
     [Theory]

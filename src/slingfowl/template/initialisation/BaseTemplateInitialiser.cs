@@ -99,9 +99,9 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
 
     protected override void OnStarted()
     {
+        WatchContent();
         RuntimeConfiguration = RuntimeConfiguration.GetInstance();
         Configure();
-        WatchContent();
         LoadLogoSplash();
         CheckFirstSession();
         if (firstStart)
