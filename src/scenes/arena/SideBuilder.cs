@@ -64,6 +64,7 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
         slingshot.slingshotLineRenderer1 = Strap(root.Transform, "Band L");
         slingshot.slingshotLineRenderer2 = Strap(root.Transform, "Band R");
         slingshot.hitlayers = ArenaLayers.PreviewMask;
+        slingshot.previewFloor = ArenaLayout.StreetY;
         slingshot.trajectoryParent = ShapeKit.Empty(root.Transform, "Trajectory", Vector3.Zero).Transform;
         slingshot.trajectoryBall = Dot;
         // A throw crosses the street in well under a second, so the dots come often enough to draw its arc.
