@@ -1,0 +1,34 @@
+using Game;
+using Template;
+
+namespace Slingfowl.Scenes.Tests;
+
+/// <summary>A whole match against the computer, to its end screen and the winner's confetti.</summary>
+public sealed class WholeMatchTests
+{
+    [Fact]
+    public void A_whole_match_leaves_nothing_without_its_mesh_or_material_and_logs_no_warning()
+    {
+        using var test = new TestRuntime(frameSeconds: 1.0 / 60);
+        var driver = new MatchDriver(test);
+        MatchDriver.Open();
+        test.Frames(2);
+        var ui = driver.Match.gameUiManager!;
+
+        driver.PlayToTheEnd(new Vector2(0, -210));
+        test.RunFor(4);
+
+        var winner = (ThirdPersonSlingshot)(ui.Player1Score >= ui.Player2Score ? driver.Match.player1Slingshot! : driver.Match.player2Slingshot!);
+        Assert.True(winner.winParticle!.ActiveSelf, "the winner's confetti flies");
+        var profiler = new SceneObject("Profiler").AddComponent<DebugProfileReport>();
+        profiler.GatherData();
+        Assert.True(profiler.missingObjects.Count == 0,
+            "The profiler finds these without their mesh or material: "
+            + string.Join(", ", profiler.missingObjects.Select(missing => $"{missing.name} ({missing.type})").Distinct()));
+        // A throw asks for a vibration, and a machine without one says so, as it must.
+        var warnings = test.LogRecord.Entries.Where(entry => entry.Level is LogLevel.Warning)
+            .Select(entry => entry.Message).Where(message => !message.EndsWith("Haptic not available", StringComparison.Ordinal)).ToList();
+        Assert.True(warnings.Count == 0, string.Join('\n', warnings));
+        Assert.True(ui.winnerPanel!.ActiveSelf);
+    }
+}
