@@ -7,6 +7,47 @@ namespace Slingfowl.Scenes.Tests;
 public sealed class WholeMatchTests
 {
     [Fact]
+    public void Each_score_card_counts_down_its_sides_throws_and_names_the_last()
+    {
+        using var test = new TestRuntime(frameSeconds: 1.0 / 60);
+        var driver = new MatchDriver(test);
+        MatchDriver.Open();
+        test.Frames(2);
+        var ui = driver.Match.gameUiManager!;
+        var counts = ui.ComponentsInChildren<TextGraphic>(includeInactive: true).Where(text => text.SceneObject.Name == "Throws left").ToList();
+        Assert.Equal(2, counts.Count);
+        var seen = new List<string>();
+        void Note()
+        {
+            var now = string.Join(" | ", counts.Select(count => count.Text));
+            if (seen.Count == 0 || seen[^1] != now)
+                seen.Add(now);
+        }
+
+        for (var turn = 0; turn < 3; turn++)
+        {
+            test.RunUntil(() =>
+            {
+                Note();
+                return FendrakeGameManager.CurrentGameState == Assets.Scripts.GameState.Playing && driver.Player.Enabled
+                    && driver.Player.slingshotState == Assets.Scripts.SlingshotState.Idle && driver.Match.turnManager!._isPlayer1Turn;
+            }, maxFrames: 60 * 60);
+            MatchDriver.Drag(test, new Vector2(0, -210));
+        }
+        test.RunUntil(() =>
+        {
+            Note();
+            return ui.winnerPanel!.ActiveSelf;
+        }, maxFrames: 60 * 120);
+
+        Assert.Equal(
+        [
+            "3 throws left | 3 throws left", "2 throws left | 3 throws left", "2 throws left | 2 throws left",
+            "Last throw | 2 throws left", "Last throw | Last throw", "No throws left | Last throw", "No throws left | No throws left",
+        ], seen);
+    }
+
+    [Fact]
     public void A_whole_match_leaves_nothing_without_its_mesh_or_material_and_logs_no_warning()
     {
         using var test = new TestRuntime(frameSeconds: 1.0 / 60);
