@@ -100,7 +100,7 @@ internal static class MatchHud
         var pill = Ui.Panel(holder, Palette.Veil with { A = 0.72f }, radius: 30);
         pill.RectTransform.Fill();
         pill.RaycastTarget = false;
-        var text = Ui.Label(holder, "Drag the ball down and let go: the further, the harder", TypeSize.Body, Palette.White, style: FontStyle.Bold);
+        var text = Ui.Label(holder, "Drag the ball down: the further, the harder", TypeSize.Body, Palette.White, style: FontStyle.Bold);
         Ui.Stretch(text.RectTransform);
         return holder.SceneObject.AddComponent<AimHint>();
     }
