@@ -39,6 +39,7 @@ internal static class MatchHud
         aimHint = Hint(screen);
         ui.intro = intro.SceneObject;
         ui.scoreSplash = Splash(screen);
+        ui.towerColours = [ArenaPalette.Left, ArenaPalette.Right];
         EndScreen(screen, ui, first, second);
         ui.levelChart = AssetLoader.Load<Level>("match/levels");
         return ui;

@@ -48,6 +48,27 @@ public sealed class WholeMatchTests
     }
 
     [Fact]
+    public void A_score_splash_takes_the_colour_of_the_tower_that_lost_the_dollars()
+    {
+        using var test = new TestRuntime(frameSeconds: 1.0 / 60);
+        var driver = new MatchDriver(test);
+        MatchDriver.Open();
+        test.Frames(2);
+        var ui = driver.Match.gameUiManager!;
+        TextGraphic Splash() => ui.Transform.Children.First(child => child.SceneObject.Name.StartsWith("Score splash", StringComparison.Ordinal))
+            .SceneObject.ComponentInChildren<TextGraphic>(includeInactive: true)!;
+
+        ui.ScorePlayer1(250, driver.Match.rightBuilding!.Transform.Position);
+        test.Frames(2);
+        Assert.Equal(("-$250", Arena.ArenaPalette.Right), (Splash().Text, Splash().Color));
+
+        ui.TurnTaken();
+        ui.ScorePlayer2(90, driver.Match.leftBuilding!.Transform.Position);
+        test.Frames(2);
+        Assert.Equal(("-$90", Arena.ArenaPalette.Left), (Splash().Text, Splash().Color));
+    }
+
+    [Fact]
     public void A_whole_match_leaves_nothing_without_its_mesh_or_material_and_logs_no_warning()
     {
         using var test = new TestRuntime(frameSeconds: 1.0 / 60);
