@@ -1,6 +1,6 @@
 namespace Template;
 
-/// <summary>The template's own variables: advert switches and pacing, cross-promotion times and segment patterns.</summary>
+// The template's own variables: advert switches and pacing, cross-promotion times and segment patterns.
 public abstract partial class BaseTemplateExperimentManager
 {
     public IVariable<bool> AdvertsDisabled { get; private set; } = null!;

@@ -4,11 +4,9 @@ using Corvanta.Utilities.Adverts;
 
 namespace Template;
 
-/// <summary>
-/// Simulated adverts that stand in for a network while testing: each type becomes available on a schedule with a short
-/// offline spell in every cycle, the A key forces availability for a while, and a shown advert is a covered screen for
-/// a moment that Escape cancels. They log no analytics and never contact anything.
-/// </summary>
+// Simulated adverts that stand in for a network while testing: each type becomes available on a schedule with a short
+// offline spell in every cycle, the A key forces availability for a while, and a shown advert is a covered screen for a
+// moment that Escape cancels. They log no analytics and never contact anything.
 public abstract partial class BasicTemplateGameManager
 {
     public const float DebugAdvertOverrideTime = 30.0f;
