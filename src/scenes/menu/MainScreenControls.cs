@@ -6,7 +6,7 @@ namespace Slingfowl.Scenes.Menu;
 /// <summary>The main screen's buttons: the local match under the typed name, or the search for an online room.</summary>
 internal sealed class MainScreenControls : Component
 {
-    public const string DefaultName = "You";
+    public const string DefaultName = PlayerNames.Unnamed;
 
     public const string NotReadyNotice = "Online play is still starting. Try again in a moment.";
 
