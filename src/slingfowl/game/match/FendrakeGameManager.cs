@@ -103,7 +103,7 @@ public class FendrakeGameManager : Component
         StartRoutine(SetupPhysicsObjects());
         ListenForPoints(leftCount);
 
-        helper = SceneSearch.Find<GameManagerHelper>();
+        helper = SceneObject.FindComponent<GameManagerHelper>();
         helper?.StartGame(null);
 
         var room = Exists(turnManagerNet) ? turnManagerNet.RoomNames() : null;
