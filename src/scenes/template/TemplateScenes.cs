@@ -52,10 +52,8 @@ public static class TemplateScenes
 
     private static void BusyPreview()
     {
-        BusyScreen.Build();
-        var panel = Find<BasicTemplateGameManager.BusyPanel>();
-        panel.Setup(null);
-        panel.Visible = true;
+        var data = BusyScreen.Build();
+        data.rootCanvas!.disabled.Value = false;
     }
 
     private static void MessagePreview()

@@ -14,9 +14,11 @@ public sealed class OverlayAndMuteTests
         start.RunUntilLoaded();
         var manager = TemplateStart.GameManager!;
         var panel = manager.LoadedBusyPanel!;
-        var canvas = panel.SceneObject.ComponentInChildren<Canvas>(includeInactive: true)!;
+        var canvas = Root(panel).ComponentInChildren<Canvas>(includeInactive: true)!;
         var veil = canvas.SceneObject.GetComponent<Image>()!;
         var message = canvas.SceneObject.ComponentInChildren<RichText>(includeInactive: true)!;
+        // The overlay is one of the UI manager's panels, loaded under its scene's name.
+        Assert.Same(panel, manager.UiManager.OpenPanels[BasicTemplateGameManager.BusySceneName]);
         Assert.False(panel.Visible);
         Assert.False(canvas.SceneObject.ActiveSelf);
 
@@ -66,7 +68,7 @@ public sealed class OverlayAndMuteTests
         var panel = manager.LoadedBusyPanel!;
         Assert.True(panel.Visible);
         Assert.True(panel.Solid);
-        Assert.Equal("Starting", panel.SceneObject.ComponentInChildren<RichText>(includeInactive: true)!.Text);
+        Assert.Equal("Starting", Root(panel).ComponentInChildren<RichText>(includeInactive: true)!.Text);
     }
 
     [Fact]
@@ -190,4 +192,6 @@ public sealed class OverlayAndMuteTests
         var binding = text.SceneObject.AddComponent<UiRichTextPopulator>();
         (binding.textData, binding.text) = (node, text);
     }
+
+    private static SceneObject Root(UiManager.Panel panel) => panel.Scene.RootGameObjectList.First(root => root.GetComponent<UiPanel>() is not null);
 }

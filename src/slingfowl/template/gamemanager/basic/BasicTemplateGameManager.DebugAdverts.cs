@@ -93,7 +93,7 @@ public abstract partial class BasicTemplateGameManager
         var wasCancelled = false;
         using (SetBusy(false, null))
         {
-            if (EngineObject.Exists(busyPanel))
+            if (BusyPanelOpen)
                 busyPanel!.Message = type + "<br><size=75%>" + (placement.Length == 0 ? "default placement" : "\"" + placement + "\"");
             var timer = 0f;
             yield return null;
@@ -108,7 +108,7 @@ public abstract partial class BasicTemplateGameManager
                 yield return null;
                 timer += Time.UnscaledDeltaTime;
             }
-            if (EngineObject.Exists(busyPanel))
+            if (BusyPanelOpen)
                 busyPanel!.Message = "";
         }
         debugAdvertShownTimeMap![type] = (float)Time.RealtimeSinceStartup;
