@@ -54,8 +54,9 @@ public sealed class OverlayScreenBindingTests
     {
         using var test = new TestRuntime();
         OverlayScreen.Build();
-        var panel = Panel<BasicTemplateGameManager.OverlayPanel>();
-        var root = panel.SceneObject;
+        var host = Panel<UiPanel>();
+        var panel = new BasicTemplateGameManager.OverlayPanel(new BuiltScene(), host.dataStorage!, []);
+        var root = host.SceneObject;
         var message = root.Transform.FindDeep("Message")!.SceneObject;
         var title = Label(root, "What's new");
         var body = Label(root, "Bigger towers, louder crates.");

@@ -133,11 +133,12 @@ public sealed class OverlayAndMuteTests
         start.RunUntilLoaded();
         var manager = TemplateStart.GameManager!;
         manager.LoadOverlay(null);
-        start.Test.RunUntil(() => manager.ChangelogAvailable || EngineObject.Exists(TemplateStart.SceneSearchAll<BasicTemplateGameManager.OverlayPanel>()), 120);
+        start.Test.RunUntil(() => manager.LoadedOverlayPanel is not null, 120);
         start.Test.Frames(2);
-        var overlay = TemplateStart.SceneSearchAll<BasicTemplateGameManager.OverlayPanel>()!;
+        var overlay = manager.LoadedOverlayPanel!;
+        Assert.Same(overlay, manager.UiManager.OpenPanels[BasicTemplateGameManager.OverlaySceneName]);
         var data = overlay.PanelData;
-        var message = overlay.SceneObject.Transform.FindDeep("Message")!.SceneObject;
+        var message = Root(overlay).Transform.FindDeep("Message")!.SceneObject;
         Assert.False(message.ActiveSelf);
 
         manager.ChangelogVersionNumber = new VersionNumber("0.9");
@@ -166,8 +167,11 @@ public sealed class OverlayAndMuteTests
     {
         var root = new SceneObject("Overlay", new RectTransform());
         root.SetActive(false);
-        root.AddComponent<UiDataStorage>().Asset = UiDataPanelOverlay.CreateAsset(out var data);
-        root.AddComponent<BasicTemplateGameManager.OverlayPanel>().PanelData = data;
+        var storage = root.AddComponent<UiDataStorage>();
+        storage.Asset = UiDataPanelOverlay.CreateAsset(out var data);
+        var panel = root.AddComponent<UiPanel>();
+        panel.dataStorage = storage;
+        panel.eventSystem = new SceneObject("Overlay events").AddComponent<SceneEventSystem>();
         var message = Child(root, "Message");
         var shown = root.AddComponent<UiEnablePopulator>();
         (shown.enableData, shown.enableGameObject) = (data.messageEnable, message);
