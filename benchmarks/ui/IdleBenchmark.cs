@@ -1,4 +1,5 @@
 using Slingfowl.Desktop;
+using Slingfowl.Journeys.Interface;
 using Slingfowl.Scenes;
 using Slingfowl.TestSupport;
 

@@ -2,7 +2,7 @@ namespace Slingfowl.Desktop;
 
 /// <summary>
 /// What the window shows first: the scene named by SLINGFOWL_SCENE if set (journeys and debugging open one scene
-/// directly), else the game's registered start scene, else the showcase.
+/// directly), else the game's registered start scene; the showcase only when no game registered one.
 /// </summary>
 public static class StartScene
 {
@@ -16,8 +16,8 @@ public static class StartScene
         var name = string.IsNullOrWhiteSpace(chosen) ? SceneRegistry.StartScene : chosen.Trim();
         if (name is not null && !SceneRegistry.Contains(name))
         {
-            Log.Warning($"There is no scene named '{name}'; the showcase opens instead.");
-            name = null;
+            Log.Warning($"There is no scene named '{name}'; the game's first scene opens instead.");
+            name = SceneRegistry.StartScene;
         }
         SceneLoader.Load(name ?? Showcase.SceneName);
     }

@@ -1,6 +1,6 @@
 namespace Slingfowl.Desktop;
 
-/// <summary>The interface's passes in the desktop's drawing: canvases after the world, immediate-mode GUI commands last.</summary>
+// The interface's passes in the desktop's drawing: canvases after the world, immediate-mode GUI commands last.
 public sealed partial class DesktopRenderer
 {
     /// <summary>The canvas pass, which also draws camera canvases into their cameras' textures.</summary>

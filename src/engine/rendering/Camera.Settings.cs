@@ -1,9 +1,7 @@
 namespace Slingfowl.Engine;
 
-/// <summary>
-/// Switches the phone-era camera settings carried for code that sets them. They are stored values only: the desktop
-/// renderer draws every camera the same way whatever they hold.
-/// </summary>
+// Switches the phone-era camera settings carried for code that sets them. They are stored values only: the desktop
+// renderer draws every camera the same way whatever they hold.
 public sealed partial class Camera
 {
     public bool AllowHdr { get; set; }

@@ -1,9 +1,7 @@
 namespace Slingfowl.Engine;
 
-/// <summary>
-/// A baked-lightmap assignment carried for code that sets one. The desktop renderer lights every renderer in real
-/// time, so these are stored values with no visual effect.
-/// </summary>
+// A baked-lightmap assignment carried for code that sets one. The desktop renderer lights every renderer in real time,
+// so these are stored values with no visual effect.
 public abstract partial class Renderer
 {
     /// <summary>The lightmap in use, or -1 for none.</summary>

@@ -6,6 +6,7 @@ namespace Slingfowl.Engine;
 /// </summary>
 public abstract class EngineSystem
 {
+    /// <summary>The runtime that added the system; unset only before it is added, and no stage runs before then.</summary>
     public Runtime Runtime { get; internal set; } = null!;
 
     /// <summary>After input is read: pointer events.</summary>

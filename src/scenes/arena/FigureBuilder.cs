@@ -7,7 +7,7 @@ internal static class FigureBuilder
 {
     public static FigureAnimator Build(ArenaLooks looks, Transform parent, Vector3 position, float facingYaw, bool left)
     {
-        var root = ShapeKit.Empty(parent, left ? "Orlan" : "Torin", position);
+        var root = ShapeKit.Empty(parent, left ? PlayerNames.Left : PlayerNames.Right, position);
         root.Transform.LocalEulerAngles = new Vector3(0, facingYaw, 0);
 
         var shirt = looks.Lit(ArenaPalette.Side(left));

@@ -31,18 +31,7 @@ public static class OfficeArena
     /// <summary>The turns of a match against the computer, played here on the left, with the match and its helper.</summary>
     internal static FendrakeGameManager AddComputerTurns(ArenaParts arena)
     {
-        var turns = arena.Control.AddComponent<TurnManager>();
-        turns.leftSlingshot = arena.Left.Slingshot;
-        turns.rightSlingshot = arena.Right.Slingshot;
-        turns.leftBuilding = arena.Left.Building;
-        turns.rightBuilding = arena.Right.Building;
-        turns.turnTextParent = arena.Banner.SceneObject;
-        turns.turnText = arena.BannerText;
-        turns.hoop = arena.Hoop;
-
-        var match = arena.AddMatch();
-        match.turnManager = turns;
-        turns.gameManager = match;
+        var (_, match) = arena.AddComputerMatch();
         arena.Control.AddComponent<GameManagerHelper>();
         return match;
     }

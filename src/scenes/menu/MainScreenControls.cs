@@ -9,7 +9,7 @@ namespace Slingfowl.Scenes.Menu;
 /// </summary>
 internal sealed class MainScreenControls : Component
 {
-    public const string DefaultName = "You";
+    public const string DefaultName = PlayerNames.Unnamed;
 
     public const string NotReadyNotice = "Online play is still starting. Try again in a moment.";
 

@@ -15,7 +15,7 @@ public static class OnlineArena
     public const int TurnsViewId = 1;
 
     /// <summary>The player's name in a match against a bot when they joined without one.</summary>
-    public const string LocalPlayerName = "You";
+    public const string LocalPlayerName = PlayerNames.Unnamed;
 
     public static void Register() => SceneRegistry.Register(SceneName, Build);
 
@@ -43,24 +43,12 @@ public static class OnlineArena
 
         arena.Control.AddComponent<NetworkView>().ViewId = TurnsViewId;
         var world = arena.Control.AddComponent<HeldWorld>();
-        var turns = arena.Control.AddComponent<TurnManagerNet>();
-        turns.leftSlingshot = arena.Left.Slingshot;
-        turns.rightSlingshot = arena.Right.Slingshot;
-        turns.leftBuilding = arena.Left.Building;
-        turns.rightBuilding = arena.Right.Building;
-        turns.turnTextParent = arena.Banner.SceneObject;
-        turns.turnText = arena.BannerText;
-        turns.hoop = arena.Hoop;
-        turns.cameraFollow = arena.Follow;
+        var (turns, match) = arena.AddSharedMatch();
         turns.world = world;
-
-        var match = arena.AddMatch();
-        match.turnManagerNet = turns;
         // The end screen names the winner in their side's colour: on the right-hand client a win is the right side's.
         if (!leftHere && match.gameUiManager is { winText: { } win, loseText: { } lose })
             (win.Color, lose.Color) = (lose.Color, win.Color);
         match.sharedMap = seed;
-        turns.gameManager = match;
         world.gameManager = match;
         arena.Control.AddComponent<MatchExit>();
 

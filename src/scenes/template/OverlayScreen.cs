@@ -5,21 +5,26 @@ namespace Slingfowl.Scenes.Template;
 
 /// <summary>
 /// The message overlay: a card with a title, a body and one button, over a veil; and a banner strip at the foot.
-/// Bound to the overlay panel's nodes.
+/// Bound to the overlay panel's nodes, as a panel scene the UI manager loads.
 /// </summary>
 public static class OverlayScreen
 {
-    public static void Build()
+    /// <summary>Builds the overlay and gives back its nodes, which the overlay panel writes once the UI manager has loaded it.</summary>
+    public static UiDataPanelOverlay Build()
     {
         // Built inactive, as stored scenes load: every populator has its node and widget before it starts.
         var host = new SceneObject("Overlay");
         host.SetActive(false);
         var storage = host.AddComponent<UiDataStorage>();
         storage.Asset = UiDataPanelOverlay.CreateAsset(out var data);
-        host.AddComponent<BasicTemplateGameManager.OverlayPanel>().PanelData = data;
+        var panel = host.AddComponent<UiPanel>();
+        panel.dataStorage = storage;
+        panel.eventSystem = new SceneObject("Overlay events").AddComponent<SceneEventSystem>();
 
         var screen = Ui.Screen(BasicTemplateGameManager.OverlaySceneName, sortingOrder: 80);
         screen.SetParent(host.Transform, false);
+        panel.canvases = [screen.SceneObject.GetComponent<Canvas>()!];
+        panel.legacyRaycasters = [screen.SceneObject.GetComponent<CanvasRaycaster>()!];
 
         var banner = Ui.Node(screen, "Banner", new Vector2(0, 90));
         banner.SetAnchorsAndPivot(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0));
@@ -43,5 +48,6 @@ public static class OverlayScreen
         var button = Bound.Button(card, "OK", data.messageButton!, usable: true);
         Bound.Text(button.Label, data.messageButtonText!);
         host.SetActive(true);
+        return data;
     }
 }

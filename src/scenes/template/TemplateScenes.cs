@@ -52,32 +52,21 @@ public static class TemplateScenes
 
     private static void BusyPreview()
     {
-        BusyScreen.Build();
-        var panel = Find<BasicTemplateGameManager.BusyPanel>();
-        panel.Setup(null);
-        panel.Visible = true;
+        var data = BusyScreen.Build();
+        data.rootCanvas!.disabled.Value = false;
     }
 
     private static void MessagePreview()
     {
-        OverlayScreen.Build();
-        var panel = Find<BasicTemplateGameManager.OverlayPanel>();
-        panel.BannerVisible = false;
-        panel.DebugBannerVisible = false;
-        panel.MessageVisible = true;
+        var data = OverlayScreen.Build();
+        data.bannerEnable!.enabledSelf.Value = false;
+        data.debugBannerEnable!.enabledSelf.Value = false;
+        data.messageEnable!.enabledSelf.Value = true;
         var body = new System.Text.StringBuilder();
         BasicTemplateGameManager.OverlayPanel.FormatChangelog(
             [(new VersionNumber("1.0.0"), "Two office towers, one slingshot each: play the computer or a friend online.")], VersionNumber.Zero,
             new VersionNumber("1.0.0"), body);
-        panel.MessageBody = body.ToString();
-    }
-
-    private static T Find<T>() where T : Component
-    {
-        foreach (var root in Runtime.Current.Scenes.Active.Roots)
-            if (root.ComponentInChildren<T>(includeInactive: true) is { } found)
-                return found;
-        throw new InvalidOperationException("The preview's screen has no " + typeof(T).Name);
+        data.messageBodyText!.text.Value = body.ToString();
     }
 
     /// <summary>The first scene's assets: the room numbers of the online flow, on a root object where the game manager looks.</summary>

@@ -65,28 +65,6 @@ public sealed class EffectTests
     }
 
     [Fact]
-    public void A_trail_drops_points_as_its_object_moves_and_forgets_them_after_its_time()
-    {
-        using var test = new TestRuntime(frameSeconds: 0.1);
-        var mover = new SceneObject("mover");
-        var trail = mover.AddComponent<TrailRenderer>();
-        trail.Time = 0.35f;
-        for (var i = 0; i < 5; i++)
-        {
-            mover.Transform.Position = new Vector3(i, 0, 0);
-            test.Frame();
-        }
-        Assert.InRange(trail.PointCount, 3, 4);
-        trail.Rebuild(new Vector3(0, 0, -10));
-        Assert.NotNull(trail.Geometry);
-        test.Frames(10);
-        Assert.Equal(1, trail.PointCount);
-        trail.Emitting = false;
-        test.Frames(10);
-        Assert.Equal(0, trail.PointCount);
-    }
-
-    [Fact]
     public void A_debug_line_lasts_its_frame_or_its_duration()
     {
         using var test = new TestRuntime(frameSeconds: 0.1);

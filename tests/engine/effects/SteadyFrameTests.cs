@@ -21,8 +21,6 @@ public sealed class SteadyFrameTests
         sparks.Loop = true;
         sparks.RateOverTime = 60;
         sparks.SizeOverLifetime = AnimationCurve.Linear(0, 1, 1, 0);
-        var mover = new SceneObject("mover");
-        var trail = mover.AddComponent<TrailRenderer>();
         var line = new SceneObject("band").AddComponent<LineRenderer>();
         Tween.Move(new SceneObject("slider").Transform, new Vector3(100, 0, 0), 1000);
 
@@ -30,10 +28,8 @@ public sealed class SteadyFrameTests
         {
             for (var i = 0; i < frames; i++)
             {
-                mover.Transform.Position = new Vector3(MathF.Sin(i * 0.1f), 0, 0);
                 test.Frame();
                 sparks.Rebuild(Vector3.UnitX, Vector3.UnitY);
-                trail.Rebuild(new Vector3(0, 0, -10));
                 line.Rebuild(new Vector3(0, 0, -10));
             }
         }

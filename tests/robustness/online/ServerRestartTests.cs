@@ -33,7 +33,7 @@ public sealed class ServerRestartTests
             var progress = StoredProgress();
             NetworkManager.Instance!.CreateGame();
             MainMenuManager.Instance!.OpenMenu("Lobby");
-            var status = SceneSearch.Find<LobbyStatus>()!.status!;
+            var status = SceneObject.FindComponent<LobbyStatus>()!.status!;
             Pump(test, () => Network.Client.InRoom && status.Text == "Waiting for an opponent…");
 
             server.Dispose();
@@ -88,7 +88,7 @@ public sealed class ServerRestartTests
             server.Dispose();
             Pump(test, () => MatchExit.LastNotice.Length > 0 || SceneLoader.ActiveScene.Name == MenuScene.SceneName, opponent);
             Pump(test, () => SceneLoader.ActiveScene.Name == MenuScene.SceneName && MainMenuManager.Instance is { } menus && menus.IsMenuOpen("Main"), opponent);
-            var notice = SceneSearch.Find<MainScreenControls>()!.Notice!.Text;
+            var notice = SceneObject.FindComponent<MainScreenControls>()!.Notice!.Text;
             Assert.False(string.IsNullOrWhiteSpace(notice), "The player was not told why the match ended.");
             Assert.Equal(progress, StoredProgress());
 
@@ -97,7 +97,7 @@ public sealed class ServerRestartTests
             Pump(test, () => NetworkManager.Instance is not null && MainMenuManager.Instance is not null && client.IsConnectedAndReady, opponent);
             NetworkManager.Instance!.CreateGame();
             MainMenuManager.Instance!.OpenMenu("Lobby");
-            var status = SceneSearch.Find<LobbyStatus>()!.status!;
+            var status = SceneObject.FindComponent<LobbyStatus>()!.status!;
             Pump(test, () => client.InRoom && status.Text == "Waiting for an opponent…", opponent);
             Assert.Equal(progress, StoredProgress());
         }

@@ -82,7 +82,7 @@ public sealed class TemplateLobbyRestartTests : IDisposable
     /// <summary>Presses "Play online" and names the player, as the lobby asks before it lets anyone join.</summary>
     private static LobbyScreen OpenLobby(TestRuntime test)
     {
-        SceneSearch.Find<MainScreenControls>()!.PlayOnline();
+        SceneObject.FindComponent<MainScreenControls>()!.PlayOnline();
         var lobby = MainScreenControls.TemplateLobby()!;
         Pump(test, () => lobby.Opened && Status(lobby) == "Connected");
         lobby.Data.nameInput.OnChanged("Ann");

@@ -144,9 +144,9 @@ public sealed class DamagedSavesAtStartTests
         using var test = new TestRuntime(dataFolder: folder) { ExpectErrors = true };
         GameScenes.Register();
         SceneLoader.Load(SceneRegistry.StartScene!);
-        test.RunUntil(() => MainMenuManager.Instance is { } menus && menus.IsMenuOpen("Main") && SceneSearch.Find<MainMenu>() is not null, maxFrames: 3000);
+        test.RunUntil(() => MainMenuManager.Instance is { } menus && menus.IsMenuOpen("Main") && SceneObject.FindComponent<MainMenu>() is not null, maxFrames: 3000);
         test.Frames(5);
-        var menu = SceneSearch.Find<MainMenu>()!;
+        var menu = SceneObject.FindComponent<MainMenu>()!;
         var shown = (menu.levelText!.Text, menu.coinsText!.Text);
         look?.Invoke(menu.SceneObject);
         // A document that does not decode is reported with its decoding error and kept aside; nothing else may fail.

@@ -13,10 +13,10 @@ public sealed class LeaveMatchTests
         SceneLoader.Load(MenuScene.SceneName);
         test.RunFor(1);
         var menus = MainMenuManager.Instance!;
-        SceneSearch.Find<LobbyMenu>()!.SetPlayerNames("Ann");
+        SceneObject.FindComponent<LobbyMenu>()!.SetPlayerNames("Ann");
         test.RunUntil(() => FendrakeGameManager.Instance is { gameUiManager: not null }, maxFrames: 900);
         test.RunFor(2);
-        var card = SceneSearch.Find<Arena.LeaveMatchCard>()!.card!;
+        var card = SceneObject.FindComponent<Arena.LeaveMatchCard>()!.card!;
         Assert.False(card.ActiveSelf);
 
         Press(test, Key.Escape);

@@ -18,7 +18,7 @@ public sealed class MenuJourneyTests
         Assert.True(menus.IsMenuOpen("Main"));
         Assert.Equal(1, Preferences.GetInt(Progress.Level));
 
-        SceneSearch.Find<LobbyMenu>()!.SetPlayerNames("Ann");
+        SceneObject.FindComponent<LobbyMenu>()!.SetPlayerNames("Ann");
         test.RunUntil(() => SceneLoader.ActiveScene.Name == MainMenuManager.LocalMatchScene, maxFrames: 600);
         Assert.Contains(SceneLoader.Loaded, scene => scene.Name == MenuScene.SceneName);
         test.RunUntil(() => FendrakeGameManager.Instance is not null, maxFrames: 120);

@@ -37,12 +37,12 @@ public sealed class LobbyOpponentLostTests
             lobby.Root.ComponentsInChildren<TextGraphic>().Any(text => text.SceneObject.ActiveInHierarchy && text.Text.StartsWith(start, StringComparison.Ordinal));
 
         SceneLoader.Load(Template.TemplateScenes.FirstSceneName);
-        rig.Pump(() => MainMenuManager.Instance is { } menus && menus.IsMenuOpen("Main") && SceneSearch.Find<MainScreenControls>() is not null);
+        rig.Pump(() => MainMenuManager.Instance is { } menus && menus.IsMenuOpen("Main") && SceneObject.FindComponent<MainScreenControls>() is not null);
         rig.Pump(() => MainScreenControls.TemplateLobby() is { } shown && shown.Data.mode.CurrentState != global::Template.TemplateGameManager.OnlineMode.None);
         var lobby = MainScreenControls.TemplateLobby()!;
         // The menu fades in before it takes presses, as it does for a player.
         test.RunFor(1.5);
-        Press(SceneSearch.Find<MainScreenControls>()!.Online!);
+        Press(SceneObject.FindComponent<MainScreenControls>()!.Online!);
         rig.Pump(() => lobby.JoinCard.SceneObject.ActiveInHierarchy);
         Press(lobby.NameField);
         test.Input.Type("Ann");

@@ -68,7 +68,7 @@ public sealed class LocalAndOnlineInTurnTests
 
     private static void PlayTheComputer(TestRuntime test)
     {
-        SceneSearch.Find<LobbyMenu>()!.SetPlayerNames("Ann");
+        SceneObject.FindComponent<LobbyMenu>()!.SetPlayerNames("Ann");
         test.RunUntil(() => FendrakeGameManager.Instance?.turnManager is not null, maxFrames: 900);
         new MatchDriver(test).PlayToTheEnd(new Vector2(-60, -220));
         MainMenuManager.Instance!.BackToMenu();

@@ -16,7 +16,7 @@ public sealed class MatchmakingPathTests
 
         SceneLoader.Load(MatchmakingBoot.SceneName);
         rig.Pump(() => SceneLoader.ActiveScene.Name == MatchmakingBoot.LobbySceneName && Network.Client.IsConnectedAndReady);
-        Assert.NotNull(Game.SceneSearch.Find<TextChatManager>());
+        Assert.NotNull(SceneObject.FindComponent<TextChatManager>());
         var matchmaking = NetworkManager.Instance!;
         matchmaking.SetPlayerNickname("Ann");
         matchmaking.JoinGame();

@@ -28,10 +28,10 @@ public sealed class MenuNameReachesLobbyTests
         }
 
         SceneLoader.Load(Template.TemplateScenes.FirstSceneName);
-        rig.Pump(() => MainMenuManager.Instance is { } menus && menus.IsMenuOpen("Main") && SceneSearch.Find<MainScreenControls>() is not null);
+        rig.Pump(() => MainMenuManager.Instance is { } menus && menus.IsMenuOpen("Main") && SceneObject.FindComponent<MainScreenControls>() is not null);
         rig.Pump(() => MainScreenControls.TemplateLobby() is { } shown && shown.Data.mode.CurrentState != global::Template.TemplateGameManager.OnlineMode.None);
         var lobby = MainScreenControls.TemplateLobby()!;
-        var controls = SceneSearch.Find<MainScreenControls>()!;
+        var controls = SceneObject.FindComponent<MainScreenControls>()!;
         var panel = MenuGivesWayToRoomMatch.FindManager()!.Panel!;
         Assert.Equal("", panel.PlayerName);
         test.RunFor(1.5);

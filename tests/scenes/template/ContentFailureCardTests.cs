@@ -48,7 +48,7 @@ public sealed class ContentFailureCardTests
         if (file == Towers)
         {
             Assert.Null(ShownCard());
-            SceneSearch.Find<LobbyMenu>()!.SetPlayerNames("Ann");
+            SceneObject.FindComponent<LobbyMenu>()!.SetPlayerNames("Ann");
             test.RunUntil(() => ShownCard() is not null, maxFrames: 600);
         }
 

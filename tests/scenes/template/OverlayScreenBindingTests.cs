@@ -1,3 +1,4 @@
+using Corvanta;
 using Corvanta.Ui;
 using Slingfowl.Scenes.Template;
 using Template;
@@ -18,14 +19,15 @@ public sealed class OverlayScreenBindingTests
     {
         using var test = new TestRuntime();
         BusyScreen.Build();
-        var panel = Panel<BasicTemplateGameManager.BusyPanel>();
-        var canvas = panel.SceneObject.ComponentInChildren<Canvas>(includeInactive: true)!;
+        var host = Panel<UiPanel>();
+        var panel = new BasicTemplateGameManager.BusyPanel(new BuiltScene(), host.dataStorage!, []);
+        var canvas = host.SceneObject.ComponentInChildren<Canvas>(includeInactive: true)!;
         var veil = canvas.SceneObject.ComponentInChildren<Image>()!;
         var message = Label(canvas.SceneObject, "Just a moment…");
         var hue = veil.Color;
         test.Frame();
 
-        panel.Setup(null);
+        panel.Setup();
         test.Frame();
         Assert.False(canvas.SceneObject.ActiveSelf);
 
@@ -52,8 +54,9 @@ public sealed class OverlayScreenBindingTests
     {
         using var test = new TestRuntime();
         OverlayScreen.Build();
-        var panel = Panel<BasicTemplateGameManager.OverlayPanel>();
-        var root = panel.SceneObject;
+        var host = Panel<UiPanel>();
+        var panel = new BasicTemplateGameManager.OverlayPanel(new BuiltScene(), host.dataStorage!, []);
+        var root = host.SceneObject;
         var message = root.Transform.FindDeep("Message")!.SceneObject;
         var title = Label(root, "What's new");
         var body = Label(root, "Bigger towers, louder crates.");
@@ -88,5 +91,25 @@ public sealed class OverlayScreenBindingTests
         Assert.False(message.ActiveSelf);
         Assert.Equal(authored, bannerImage.Color);
         Assert.False(bannerImage.Enabled);
+    }
+
+    /// <summary>The scene a screen was just built into, as a panel sees its scene; a test panel never unloads it.</summary>
+    private sealed class BuiltScene : SceneManager.IScene
+    {
+        public string Name => Runtime.Current.Scenes.Active.Name;
+
+        public SceneObject[] RootGameObjectList => [.. Runtime.Current.Scenes.Active.Roots];
+
+        public void TransferRootGameObjects(SceneObject[] rootGameObjects) => throw new NotSupportedException();
+
+        public SceneObject CreateGameObject() => throw new NotSupportedException();
+
+        public SceneObject CreateGameObject(string name) => throw new NotSupportedException();
+
+        public void Unload(bool destroyGameObjects) => throw new NotSupportedException();
+
+        public void Persist() => throw new NotSupportedException();
+
+        public void SetActive(bool active) => throw new NotSupportedException();
     }
 }

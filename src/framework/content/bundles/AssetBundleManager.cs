@@ -19,10 +19,10 @@ public sealed partial class AssetBundleManager : Manager
     private IDownloader? downloader;
     private AssetBundleManifest? manifest;
     private AssetBundleMapping? mapping;
-    private Dictionary<string, LoadRequest> loadRequestMap = null!;
-    private Dictionary<string, AssetBundle> assetBundleMap = null!;
-    private Dictionary<string, IHandle> assetBundleDownloadMap = null!;
-    private List<string> updateLoadRequestList = null!;
+    private readonly Dictionary<string, LoadRequest> loadRequestMap = [];
+    private readonly Dictionary<string, AssetBundle> assetBundleMap = [];
+    private readonly Dictionary<string, IHandle> assetBundleDownloadMap = [];
+    private readonly List<string> updateLoadRequestList = [];
     private IErrorHandler? errorHandler;
 
     /// <summary>The manifest bundle is named after the platform the game runs on.</summary>
@@ -33,10 +33,6 @@ public sealed partial class AssetBundleManager : Manager
     protected override void OnCreated()
     {
         base.OnCreated();
-        loadRequestMap = [];
-        assetBundleMap = [];
-        assetBundleDownloadMap = [];
-        updateLoadRequestList = [];
         Enabled = false;
     }
 

@@ -9,6 +9,8 @@ namespace Corvanta.Hierarchy;
 /// </summary>
 public abstract class Initialiser : EngineBehaviour, INotificationListener, IInitialiser
 {
+    // The manager root and the two first managers are set by the creation and initialisation hooks, before anything can
+    // ask for them.
     private ManagerRoot managerRoot = null!;
     private bool activated;
     private bool previousePauseState;

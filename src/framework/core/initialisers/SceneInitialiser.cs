@@ -15,6 +15,8 @@ public abstract partial class SceneInitialiser : Initialiser
     private Action? sceneLoadingComplete;
     private AssetManager.IHandle? parentHandle;
 
+    // The scene and the three managers below are set by the creation and initialisation hooks, before any scene code can
+    // reach the initialiser.
     public SceneManager.IScene Scene { get; private set; } = null!;
 
     public SceneManager.IScene? AssetScene { get; private set; }

@@ -1,7 +1,6 @@
 using Corvanta.EngineWrapper;
 using Corvanta.Execution;
 using Corvanta.Hierarchy;
-using Corvanta.NotificationManagement;
 
 namespace Corvanta;
 
@@ -9,7 +8,7 @@ namespace Corvanta;
 /// A plain object owned by a manager: it reaches the bus through the manager and, while registered, has an object
 /// wrapper of its own so it can register for updates and run executors.
 /// </summary>
-public abstract class ManagedObject<TManager> : IManaged<TManager>, IListenAndNotify, IObjectWrapperEvents
+public abstract class ManagedObject<TManager> : IManaged<TManager>, IManagedListener, IObjectWrapperEvents
     where TManager : Manager
 {
     private const string BaseCall = "Don't call down to this base method - it's not necessary.";
@@ -19,6 +18,8 @@ public abstract class ManagedObject<TManager> : IManaged<TManager>, IListenAndNo
     public TManager? Manager { get; private set; }
 
     public Initialiser? Initialiser => Manager?.Initialiser;
+
+    Manager? IManagedListener.BusOwner => Manager;
 
     void IManaged<TManager>.OnInitialise(TManager ownerManager) => OnInitialise(ownerManager);
 
@@ -62,31 +63,6 @@ public abstract class ManagedObject<TManager> : IManaged<TManager>, IListenAndNo
     public UpdateExecutor RegisterForUpdate(UpdateType type) => Wrapper.RegisterForUpdate(type, this);
 
     public void UnregisterForUpdate(UpdateType type) => Wrapper.UnregisterForUpdate(type);
-
-    public bool IsListening<TNotification>(INotificationListener listener) where TNotification : INotification =>
-        Owner.IsListening<TNotification>(listener);
-
-    public void StopListener<TNotification>(INotificationListener listener) where TNotification : INotification =>
-        Owner.StopListener<TNotification>(listener);
-
-    public void Listen<TNotification>(INotificationListener listener, Action<TNotification> action,
-        Predicate<TNotification> predicate) where TNotification : INotification => Owner.Listen<TNotification>(listener, action, predicate);
-
-    public void Listen<TActionNotification, TPredicateNotification>(INotificationListener listener,
-        Action<TActionNotification> action, Predicate<TPredicateNotification> predicate)
-        where TActionNotification : INotification => Owner.Listen<TActionNotification, TPredicateNotification>(listener, action, predicate);
-
-    public void Listen<TNotification>(INotificationListener listener, INotificationTrigger<TNotification> trigger)
-        where TNotification : INotification => Owner.Listen(listener, trigger);
-
-    public void Listen<TNotification>(INotificationListener listener, Action<TNotification> action)
-        where TNotification : INotification => Owner.Listen(listener, action);
-
-    public void StopListener(INotificationListener listener) => Owner.StopListener(listener);
-
-    public void Trigger(INotification notification) => Owner.Trigger(notification);
-
-    private TManager Owner => ManagedOwnership.Require(Manager, this);
 
     private ObjectWrapper<ManagedObject<TManager>> Wrapper => wrapper ?? throw ManagedOwnership.NotRegistered(this);
 }

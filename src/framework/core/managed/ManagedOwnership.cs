@@ -11,9 +11,6 @@ internal static class ManagedOwnership
         return owner;
     }
 
-    public static TManager Require<TManager>(TManager? owner, object owned) where TManager : Manager =>
-        owner ?? throw NotRegistered(owned);
-
     public static InvalidOperationException NotRegistered(object owned) =>
         new($"{owned.GetType().Name} is not registered with a manager.");
 }

@@ -14,8 +14,8 @@ namespace Corvanta;
 public abstract partial class BaseManager : EngineBehaviour, INotificationListener
 {
     private Activation? activation;
-    private HashSet<IManaged> managedObjectMap = null!;
-    private HashSet<IManaged> persistentManagedObjectMap = null!;
+    private readonly HashSet<IManaged> managedObjectMap = [];
+    private readonly HashSet<IManaged> persistentManagedObjectMap = [];
     private bool previousePauseState;
 
     public Initialiser? Initialiser { get; private set; }
@@ -31,13 +31,6 @@ public abstract partial class BaseManager : EngineBehaviour, INotificationListen
     public RelativePath AssetPath => new(["ManagerAssets", AssetFilename]);
 
     public int ManagedCount => managedObjectMap.Count + persistentManagedObjectMap.Count;
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        managedObjectMap = [];
-        persistentManagedObjectMap = [];
-    }
 
     protected override void OnAppQuitting()
     {

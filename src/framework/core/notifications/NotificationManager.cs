@@ -11,15 +11,8 @@ public sealed partial class NotificationManager : BaseManager, IListenAndNotify
 {
     [DebugLogging.Category] public static readonly string logCategory = typeof(NotificationManager).FullName!;
 
-    private DeferredDictionary<Type, TriggerMap> triggerMapsByNotificationType = null!;
-    private DeferredDictionary<INotificationListener, ListenerMap> listenerMapByListener = null!;
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        triggerMapsByNotificationType = [];
-        listenerMapByListener = [];
-    }
+    private readonly DeferredDictionary<Type, TriggerMap> triggerMapsByNotificationType = [];
+    private readonly DeferredDictionary<INotificationListener, ListenerMap> listenerMapByListener = [];
 
     public void Listen<TNotification>(INotificationListener listener, INotificationTrigger<TNotification> trigger)
         where TNotification : INotification

@@ -16,10 +16,10 @@ public sealed partial class SceneManager : Manager
     private Slingfowl.Engine.Scene? currentScene;
     private Action<Action<bool>>? prepareLoadAssets;
     private Action<Action>? loadAssets;
-    private List<Scene> unloadSceneList = null!;
+    private readonly List<Scene> unloadSceneList = [];
     private string? previousSceneName;
-    private List<string> loadingSceneMap = null!;
-    private Dictionary<string, AdditiveSceneLoader> additiveSceneLoadersBySceneName = null!;
+    private readonly List<string> loadingSceneMap = [];
+    private readonly Dictionary<string, AdditiveSceneLoader> additiveSceneLoadersBySceneName = new(StringComparer.Ordinal);
     private AdditiveSceneLoader? currentAdditiveSceneLoader;
     private long requestCount;
 
@@ -66,14 +66,6 @@ public sealed partial class SceneManager : Manager
     internal bool HoldsLoadAssetsStep => loadAssets is not null;
 
     public bool IsManagedSceneLoad(string sceneName) => loadingSceneMap.Contains(sceneName);
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        unloadSceneList = [];
-        loadingSceneMap = [];
-        additiveSceneLoadersBySceneName = new Dictionary<string, AdditiveSceneLoader>(StringComparer.Ordinal);
-    }
 
     protected override void OnStarted()
     {

@@ -10,7 +10,7 @@ namespace Game;
 public class LobbyMenu : Menu
 {
     /// <summary>The bot's name when the template's game manager has no list of them.</summary>
-    public const string FallbackBotName = "Torin";
+    public const string FallbackBotName = PlayerNames.Right;
 
     [Authored] public TextGraphic? infoText;
     [Authored] public TextGraphic[] playerNames = [];

@@ -103,34 +103,11 @@ public class FendrakeGameManager : Component
         StartRoutine(SetupPhysicsObjects());
         ListenForPoints(leftCount);
 
-        helper = SceneSearch.Find<GameManagerHelper>();
+        helper = SceneObject.FindComponent<GameManagerHelper>();
         helper?.StartGame(null);
 
-        var players = helper?.GameManager?.GamePlayerList;
-        var lobby = LobbyMenu.Instance is { } shown && Exists(shown) ? shown.GetNames() : null;
-        if (Exists(turnManagerNet) && turnManagerNet.RoomNames() is { } room)
-        {
-            (player1Name, player2Name) = room;
-        }
-        else if (players is { Count: 2 })
-        {
-            player1Name = players[0].Name ?? "";
-            player2Name = players[1].Name ?? "";
-        }
-        else if (seatNames is { } seats)
-        {
-            (player1Name, player2Name) = seats;
-        }
-        else if (lobby is [{ Length: > 0 } first, { Length: > 0 } second])
-        {
-            player1Name = first;
-            player2Name = second;
-        }
-        else
-        {
-            player1Name = "Orlan";
-            player2Name = "Torin";
-        }
+        var room = Exists(turnManagerNet) ? turnManagerNet.RoomNames() : null;
+        (player1Name, player2Name) = PlayerNames.Resolve(room, helper?.GameManager?.GamePlayerList, seatNames);
 
         helper?.LogDesignEvent("Matches Started", Preferences.GetInt(Progress.GamesComplete, 0) + 1);
 

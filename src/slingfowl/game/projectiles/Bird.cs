@@ -66,7 +66,7 @@ public class Bird : Component
             if (Exists(spawnedParticle))
             {
                 spawnedParticle.SetActive(true);
-                spawnedParticle.Transform.Rotation = Rotations.FromTo(Vector3.UnitY, contact.Normal);
+                spawnedParticle.Transform.Rotation = Quaternion.FromToRotation(Vector3.UnitY, contact.Normal);
                 spawnedParticle.Transform.Position = contact.Point + contact.Normal * 0.07f;
                 spawnedParticle.GetComponent<IEffect>()?.Play();
             }

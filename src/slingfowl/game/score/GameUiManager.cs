@@ -115,7 +115,7 @@ public class GameUiManager : Component
 
     public void SetNameText(string name) => SetText(winnerName, name);
 
-    public void ReturntoMain() => SceneSearch.Find<GameManagerHelper>()?.StopGame(true, 0, null);
+    public void ReturntoMain() => SceneObject.FindComponent<GameManagerHelper>()?.StopGame(true, 0, null);
 
     /// <summary>The shown score runs up to the total over 2 s and ends on it exactly.</summary>
     private IEnumerator CountUp(bool player1)
@@ -195,7 +195,7 @@ public class GameUiManager : Component
         SetText(levelText, LevelLabel(level));
 
         var games = Progress.Add(Progress.StoredCount(Progress.GamesComplete), 1);
-        SceneSearch.Find<GameManagerHelper>()?.LogDesignEvent("Matches Complete", games);
+        SceneObject.FindComponent<GameManagerHelper>()?.LogDesignEvent("Matches Complete", games);
         Preferences.SetInt(Progress.GamesComplete, games);
 
         if (Exists(expbar))
@@ -271,7 +271,7 @@ public class GameUiManager : Component
             {
                 var carried = LevelUp(target, ref level);
                 StartRoutine(ExperienceBar(0, carried, level, duration - (float)(Time.Elapsed - start)));
-                SceneSearch.Find<GameManagerHelper>()?.LogDesignEvent("Reached Level", level);
+                SceneObject.FindComponent<GameManagerHelper>()?.LogDesignEvent("Reached Level", level);
                 yield break;
             }
             yield return null;

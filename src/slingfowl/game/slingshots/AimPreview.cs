@@ -31,7 +31,7 @@ internal static class AimPreview
     public static void StandReticle(SceneObject reticle, RaycastHit hit)
     {
         reticle.SetActive(true);
-        reticle.Transform.Rotation = Rotations.FromTo(Vector3.UnitY, hit.Normal);
+        reticle.Transform.Rotation = Quaternion.FromToRotation(Vector3.UnitY, hit.Normal);
         reticle.Transform.Position = hit.Point + hit.Normal * 0.1f;
     }
 }

@@ -41,7 +41,7 @@ public class GameManager : TemplateGameManager
     {
         GameSceneHasLoaded += _ =>
         {
-            helper = SceneSearch.Find<GameManagerHelper>();
+            helper = SceneObject.FindComponent<GameManagerHelper>();
             helper?.Initialise(this);
         };
         GameSceneHasUnloaded += () => helper = null;

@@ -50,22 +50,7 @@ public class TurnManager : Component
         TurnStage.RestartHoop(hoop);
         _isPlayer1Turn = true;
         // The match has named both sides by now; its names are the ones on the plates.
-        if (Exists(gameManager) && gameManager.player1Name.Length > 0 && gameManager.player2Name.Length > 0)
-        {
-            player1Name = gameManager.player1Name;
-            player2Name = gameManager.player2Name;
-        }
-        else if (LobbyMenu.Instance is { } lobby && Exists(lobby))
-        {
-            var names = lobby.GetNames();
-            player1Name = names[0];
-            player2Name = names[1];
-        }
-        else
-        {
-            player1Name = "Orlan";
-            player2Name = "Torin";
-        }
+        (player1Name, player2Name) = Exists(gameManager) ? (gameManager.player1Name, gameManager.player2Name) : PlayerNames.Resolve();
         leftSlingshot?.BeginTurn();
         LightSide(leftOnTurn: true);
         gameManager?.AnimateBirdToSlingshot(true);

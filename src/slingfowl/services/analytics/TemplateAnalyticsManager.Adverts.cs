@@ -4,10 +4,8 @@ using static Template.BaseTemplateGameManager;
 
 namespace Template;
 
-/// <summary>
-/// Every step of an advert's life, reported as the framework's advert log, a detailed event with the request's
-/// timing, a design event and monetisation milestones. Request state lives only in memory.
-/// </summary>
+// Every step of an advert's life, reported as the framework's advert log, a detailed event with the request's timing, a
+// design event and monetisation milestones. Request state lives only in memory.
 public sealed partial class TemplateAnalyticsManager
 {
     public const int MonetisationInterstitialTriggerCount = 20;

@@ -3,7 +3,7 @@ using Corvanta;
 
 namespace Template;
 
-/// <summary>The template's game and business events: each builds its name and parameters and goes out through one road.</summary>
+// The template's game and business events: each builds its name and parameters and goes out through one road.
 public sealed partial class TemplateAnalyticsManager
 {
     public const int SafeExperimentValueLength = 10;

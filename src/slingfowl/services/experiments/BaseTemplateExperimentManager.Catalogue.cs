@@ -1,8 +1,10 @@
 namespace Template;
 
-/// <summary>The template's own variables: advert switches and pacing, cross-promotion times and segment patterns.</summary>
+// The template's own variables: advert switches and pacing, cross-promotion times and segment patterns.
 public abstract partial class BaseTemplateExperimentManager
 {
+    // Every variable below is created by CreateVariables when the initialiser initialises the manager, before anything
+    // can read one.
     public IVariable<bool> AdvertsDisabled { get; private set; } = null!;
 
     public IVariable<bool> BannersEnabled { get; private set; } = null!;

@@ -3,10 +3,8 @@ using Corvanta;
 
 namespace Template;
 
-/// <summary>
-/// The tools that fill the key list while a build is being prepared: a value seen under a new key is recorded with
-/// its type, and patterns can be renamed, removed and grouped. Nothing at run time calls them.
-/// </summary>
+// The tools that fill the key list while a build is being prepared: a value seen under a new key is recorded with its
+// type, and patterns can be renamed, removed and grouped. Nothing at run time calls them.
 public sealed partial class TemplateSaveGameManagerData
 {
     /// <summary>The patterns of the list that are neither ranges nor sets and hold a decimal digit.</summary>

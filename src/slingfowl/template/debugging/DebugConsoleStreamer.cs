@@ -29,9 +29,9 @@ public class DebugConsoleStreamer : Component
     [Authored] public int m_HistoryLimit = 100;
 
     private readonly Lock queueLock = new();
-    private Queue<(string Message, string StackTrace, LogLevel Type)> logQueue = null!;
-    private List<(string Message, string StackTrace, LogLevel Type)> logCache = null!;
-    private Queue<ReportEntry> reportEntryQueue = null!;
+    private readonly Queue<(string Message, string StackTrace, LogLevel Type)> logQueue = new();
+    private readonly List<(string Message, string StackTrace, LogLevel Type)> logCache = [];
+    private readonly Queue<ReportEntry> reportEntryQueue = new();
 
     public IReadOnlyCollection<ReportEntry> Rows => reportEntryQueue;
 
@@ -40,13 +40,6 @@ public class DebugConsoleStreamer : Component
     public int WarningCount => Count(LogLevel.Warning);
 
     public int ErrorCount => Count(LogLevel.Error);
-
-    protected override void OnCreated()
-    {
-        logQueue = new Queue<(string, string, LogLevel)>();
-        logCache = [];
-        reportEntryQueue = new Queue<ReportEntry>();
-    }
 
     protected override void OnEnabled() => Log.MessageReceivedThreaded += OnMessage;
 

@@ -45,6 +45,8 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
 
     protected LogoSplash? logoSplash;
 
+    // The managers below are acquired in the initialisation hook, which runs before the game or any manager can reach
+    // the initialiser; none is read earlier.
     public TemplateSaveGameManager TemplateSaveGameManager { get; private set; } = null!;
 
     public CacheManager CacheManager { get; private set; } = null!;

@@ -4,10 +4,8 @@ using ExperimentMode = Game.GameTemplateInitialiser.ExperimentMode;
 
 namespace Template;
 
-/// <summary>
-/// The experiments of the build: two control groups and the embedded entries that apply here and are not switched off,
-/// each with a share of players; which one is current; and the debug experiment kept in the save game.
-/// </summary>
+// The experiments of the build: two control groups and the embedded entries that apply here and are not switched off,
+// each with a share of players; which one is current; and the debug experiment kept in the save game.
 public partial class TemplateInitialiser : IExperimentListSource
 {
     public const string DebugExperimentKey = "TemplateInitialiser_DebugExperiment";

@@ -48,6 +48,35 @@ public sealed class TurnManagerTests
             [leftSlingshot.Sprite.Color, rightSlingshot.Sprite.Color, leftBuilding.Sprite.Color, rightBuilding.Sprite.Color];
     }
 
+    [Theory]
+    [InlineData("Ann", "Bea", "Bea's")]
+    [InlineData("", "", "Torin's")]
+    [InlineData("Ann", "", "Torin's")]
+    public void Without_a_match_the_turns_name_the_sides_as_the_match_would(string first, string second, string banner)
+    {
+        using var test = new TestRuntime();
+        var lobby = new SceneObject("lobby", new RectTransform()).AddComponent<LobbyMenu>();
+        lobby.playerNames = [Slot(first), Slot(second)];
+        var turns = new SceneObject("turns").AddComponent<TurnManager>();
+        var parent = new SceneObject("banner");
+        parent.AddComponent<TurnBanner>();
+        turns.turnTextParent = parent;
+        turns.turnText = new SceneObject("turn text", new RectTransform()).AddComponent<Text>();
+        test.Frame();
+
+        turns.StartMatch();
+        turns.NextTurn();
+        test.RunFor(1.5);
+        Assert.Equal(banner, turns.turnText.Text);
+
+        static TextGraphic Slot(string text)
+        {
+            var slot = new SceneObject("slot", new RectTransform()).AddComponent<Text>();
+            slot.Text = text;
+            return slot;
+        }
+    }
+
     private static (MultiPlayerObject Side, SpriteRenderer Sprite) Side(string name)
     {
         var side = new SceneObject(name);

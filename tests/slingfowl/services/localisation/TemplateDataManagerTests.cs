@@ -54,16 +54,16 @@ public sealed class TemplateDataManagerTests : IDisposable
         var manager = Start(null);
 
         Assert.Equal(("en", "en-US"), (manager.Language, manager.LanguageCode));
-        Assert.Equal(["en"], manager.SupportedLanguages);
+        // The game's sheet holds no key, so no language beyond the default is offered: English is what ships.
+        Assert.Empty(manager.SupportedLanguages);
         Assert.Equal("English", manager.LanguageNameMap["en"]);
         Assert.Equal("OK", manager.ConvertLocalisationText("loc_shared_ok"));
-        Assert.Equal("Play online", manager.ConvertLocalisationText("loc_game_play_online"));
         Assert.Equal("loc_nowhere", manager.ConvertLocalisationText("loc_nowhere"));
+        Assert.NotEmpty(manager.TemplateLocalisationData!.Map);
+        // The game's screens write their own texts; its sheet is loaded and holds no key that nothing asks for.
+        Assert.Empty(manager.GameLocalisationData!.Map);
         foreach (var sheet in new[] { manager.TemplateLocalisationData!, manager.GameLocalisationData! })
-        {
-            Assert.NotEmpty(sheet.Map);
             Assert.All(sheet.Map, pair => Assert.True(pair.Value.ContainsKey("en-us"), pair.Key));
-        }
         Assert.NotEmpty(manager.TemplateLocalisationData!.GetDataStorage<LocalisationChangelog>());
     }
 

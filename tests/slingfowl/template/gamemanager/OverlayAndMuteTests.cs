@@ -14,9 +14,11 @@ public sealed class OverlayAndMuteTests
         start.RunUntilLoaded();
         var manager = TemplateStart.GameManager!;
         var panel = manager.LoadedBusyPanel!;
-        var canvas = panel.SceneObject.ComponentInChildren<Canvas>(includeInactive: true)!;
+        var canvas = Root(panel).ComponentInChildren<Canvas>(includeInactive: true)!;
         var veil = canvas.SceneObject.GetComponent<Image>()!;
         var message = canvas.SceneObject.ComponentInChildren<RichText>(includeInactive: true)!;
+        // The overlay is one of the UI manager's panels, loaded under its scene's name.
+        Assert.Same(panel, manager.UiManager.OpenPanels[BasicTemplateGameManager.BusySceneName]);
         Assert.False(panel.Visible);
         Assert.False(canvas.SceneObject.ActiveSelf);
 
@@ -66,7 +68,7 @@ public sealed class OverlayAndMuteTests
         var panel = manager.LoadedBusyPanel!;
         Assert.True(panel.Visible);
         Assert.True(panel.Solid);
-        Assert.Equal("Starting", panel.SceneObject.ComponentInChildren<RichText>(includeInactive: true)!.Text);
+        Assert.Equal("Starting", Root(panel).ComponentInChildren<RichText>(includeInactive: true)!.Text);
     }
 
     [Fact]
@@ -131,11 +133,12 @@ public sealed class OverlayAndMuteTests
         start.RunUntilLoaded();
         var manager = TemplateStart.GameManager!;
         manager.LoadOverlay(null);
-        start.Test.RunUntil(() => manager.ChangelogAvailable || EngineObject.Exists(TemplateStart.SceneSearchAll<BasicTemplateGameManager.OverlayPanel>()), 120);
+        start.Test.RunUntil(() => manager.LoadedOverlayPanel is not null, 120);
         start.Test.Frames(2);
-        var overlay = TemplateStart.SceneSearchAll<BasicTemplateGameManager.OverlayPanel>()!;
+        var overlay = manager.LoadedOverlayPanel!;
+        Assert.Same(overlay, manager.UiManager.OpenPanels[BasicTemplateGameManager.OverlaySceneName]);
         var data = overlay.PanelData;
-        var message = overlay.SceneObject.Transform.FindDeep("Message")!.SceneObject;
+        var message = Root(overlay).Transform.FindDeep("Message")!.SceneObject;
         Assert.False(message.ActiveSelf);
 
         manager.ChangelogVersionNumber = new VersionNumber("0.9");
@@ -164,8 +167,11 @@ public sealed class OverlayAndMuteTests
     {
         var root = new SceneObject("Overlay", new RectTransform());
         root.SetActive(false);
-        root.AddComponent<UiDataStorage>().Asset = UiDataPanelOverlay.CreateAsset(out var data);
-        root.AddComponent<BasicTemplateGameManager.OverlayPanel>().PanelData = data;
+        var storage = root.AddComponent<UiDataStorage>();
+        storage.Asset = UiDataPanelOverlay.CreateAsset(out var data);
+        var panel = root.AddComponent<UiPanel>();
+        panel.dataStorage = storage;
+        panel.eventSystem = new SceneObject("Overlay events").AddComponent<SceneEventSystem>();
         var message = Child(root, "Message");
         var shown = root.AddComponent<UiEnablePopulator>();
         (shown.enableData, shown.enableGameObject) = (data.messageEnable, message);
@@ -190,4 +196,6 @@ public sealed class OverlayAndMuteTests
         var binding = text.SceneObject.AddComponent<UiRichTextPopulator>();
         (binding.textData, binding.text) = (node, text);
     }
+
+    private static SceneObject Root(UiManager.Panel panel) => panel.Scene.RootGameObjectList.First(root => root.GetComponent<UiPanel>() is not null);
 }

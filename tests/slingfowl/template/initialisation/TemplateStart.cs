@@ -94,11 +94,15 @@ public sealed class TemplateStart : IDisposable
     {
         var host = new SceneObject("Busy");
         host.SetActive(false);
-        host.AddComponent<UiDataStorage>().Asset = UiDataPanelBusy.CreateAsset(out var data);
-        host.AddComponent<BasicTemplateGameManager.BusyPanel>().PanelData = data;
+        var storage = host.AddComponent<UiDataStorage>();
+        storage.Asset = UiDataPanelBusy.CreateAsset(out var data);
+        var panel = host.AddComponent<UiPanel>();
+        panel.dataStorage = storage;
+        panel.eventSystem = new SceneObject("Busy events").AddComponent<SceneEventSystem>();
         var root = new SceneObject("Busy Canvas", new RectTransform());
         root.Transform.SetParent(host.Transform, false);
         var canvas = root.AddComponent<Canvas>();
+        panel.canvases = [canvas];
         var canvasBinding = host.AddComponent<UiCanvasPopulator>();
         (canvasBinding.canvasData, canvasBinding.canvas) = (data.rootCanvas, canvas);
         var veil = root.AddComponent<Image>();

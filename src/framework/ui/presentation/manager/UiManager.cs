@@ -37,6 +37,7 @@ public abstract partial class UiManager : Manager, IInputHandlerManager
     /// <summary>Multiplier of the interface's frame time.</summary>
     public float timeScale = 1;
 
+    // The two managers and the input module are set when the manager is initialised, before any panel can load.
     public AssetManager AssetManager { get; private set; } = null!;
 
     /// <summary>Not used by the manager itself: image-address nodes reach it to cache their downloads.</summary>

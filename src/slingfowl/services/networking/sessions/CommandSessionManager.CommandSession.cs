@@ -40,10 +40,10 @@ public sealed partial class CommandSessionManager
             where TActionNotification : ActionNotification
         {
             notification.mode = ActionNotification.Mode.Before;
-            Trigger(notification);
+            this.Trigger(notification);
             action?.Invoke();
             notification.mode = ActionNotification.Mode.After;
-            Trigger(notification);
+            this.Trigger(notification);
             notification.mode = ActionNotification.Mode.Invalid;
         }
 

@@ -3,10 +3,8 @@ using Corvanta.Utilities.Adverts;
 
 namespace Template;
 
-/// <summary>
-/// Availability as the game hears it: events for each type, the banner's effective visibility, the periodic re-request,
-/// and how long the player waited at a rewarded-video button before a video could be shown.
-/// </summary>
+// Availability as the game hears it: events for each type, the banner's effective visibility, the periodic re-request,
+// and how long the player waited at a rewarded-video button before a video could be shown.
 public abstract partial class BasicTemplateGameManager
 {
     private float advertRequestTimer;

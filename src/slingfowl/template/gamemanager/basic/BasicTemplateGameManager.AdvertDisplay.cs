@@ -5,10 +5,8 @@ using Corvanta.Utilities.Adverts;
 
 namespace Template;
 
-/// <summary>
-/// Showing an advert: the screen is covered and the sound muted while it runs, analytics hears each step, and the type
-/// is requested again shortly after it ends well.
-/// </summary>
+// Showing an advert: the screen is covered and the sound muted while it runs, analytics hears each step, and the type
+// is requested again shortly after it ends well.
 public abstract partial class BasicTemplateGameManager
 {
     private int debugAdvertIdentifier;

@@ -4,10 +4,8 @@ using Corvanta.Utilities.Adverts;
 
 namespace Template;
 
-/// <summary>
-/// Which adverts may be requested and shown: experiment switches and player segments gate each type, and interstitials
-/// are paced by the time since the game was set up and since the last full-screen advert finished.
-/// </summary>
+// Which adverts may be requested and shown: experiment switches and player segments gate each type, and interstitials
+// are paced by the time since the game was set up and since the last full-screen advert finished.
 public abstract partial class BasicTemplateGameManager
 {
     /// <summary>Real time since start when the last interstitial or rewarded video finished; 0 until one has.</summary>

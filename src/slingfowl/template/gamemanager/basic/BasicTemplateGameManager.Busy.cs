@@ -14,24 +14,27 @@ public abstract partial class BasicTemplateGameManager
 
     public BusyPanel? LoadedBusyPanel => busyPanel;
 
+    /// <summary>The overlay has loaded and its panel has not been closed since.</summary>
+    private bool BusyPanelOpen => busyPanel is { Manager: not null };
+
     /// <summary>
     /// Covers the screen until the returned blocker is disposed; the cover ends with the last blocker. Taken before the
     /// overlay has loaded, the hold is kept and shown once it loads.
     /// </summary>
     public BusyBlocker SetBusy(bool solid, string? message)
     {
-        if (busyBlockerSet.Count == 0 && EngineObject.Exists(busyPanel))
+        if (busyBlockerSet.Count == 0 && BusyPanelOpen)
             busyPanel!.Visible = true;
         if (solid)
         {
             pendingSolid = true;
-            if (EngineObject.Exists(busyPanel))
+            if (BusyPanelOpen)
                 busyPanel!.Solid = true;
         }
         if (message is not null)
         {
             pendingMessage = message;
-            if (EngineObject.Exists(busyPanel))
+            if (BusyPanelOpen)
                 busyPanel!.Message = message;
         }
         var blocker = new BusyBlocker(this);
@@ -46,7 +49,7 @@ public abstract partial class BasicTemplateGameManager
             return;
         pendingSolid = false;
         pendingMessage = null;
-        if (!EngineObject.Exists(busyPanel))
+        if (!BusyPanelOpen)
             return;
         busyPanel!.Visible = false;
         busyPanel.Solid = false;
@@ -56,7 +59,7 @@ public abstract partial class BasicTemplateGameManager
     /// <summary>Shows on a freshly loaded overlay the holds taken before it loaded.</summary>
     private void ApplyBusy()
     {
-        if (!EngineObject.Exists(busyPanel) || busyBlockerSet.Count == 0)
+        if (!BusyPanelOpen || busyBlockerSet.Count == 0)
             return;
         busyPanel!.Visible = true;
         busyPanel.Solid = pendingSolid;

@@ -7,40 +7,26 @@ namespace Template;
 public abstract partial class BasicTemplateGameManager
 {
     /// <summary>
-    /// The busy overlay: a veil over the whole screen, translucent or solid, with an optional message. Loaded hidden
-    /// with the scene's assets. It writes only the nodes of <see cref="PanelData"/>; the screen's populators show them.
+    /// The busy overlay: a veil over the whole screen, translucent or solid, with an optional message. The UI manager
+    /// loads it with the scene's assets. It writes only the nodes of <see cref="PanelData"/>; the screen's populators
+    /// show them.
     /// </summary>
-    public class BusyPanel : Component
+    public class BusyPanel : UiManager.Panel
     {
-        private UiDataPanelBusy? panelData;
         private bool disabled;
 
-        /// <summary>The overlay's nodes: the scene's, or a fresh sheet of them for a panel made without a scene.</summary>
-        public UiDataPanelBusy PanelData
+        public BusyPanel(SceneManager.IScene uiScene, UiDataStorage uiData, UiDataStorage[] secondaryDataList)
+            : base(uiScene, uiData, secondaryDataList)
         {
-            get
-            {
-                if (panelData is null)
-                    UiDataPanelBusy.CreateAsset(out panelData);
-                return panelData;
-            }
-            set => panelData = value;
-        }
-
-        /// <summary>Binds the sheet to the UI manager, so that the message is translated, and hides the overlay.</summary>
-        public void Setup(UiManager? uiManager)
-        {
-            if (PanelData.DataStorageAsset is { } sheet && !Exists(sheet.Manager) && Exists(uiManager))
-                sheet.Initialise(uiManager);
+            PanelData = GetPanelData<UiDataPanelBusy>()
+                ?? throw new InvalidOperationException("The busy overlay's scene " + uiScene.Name + " has no busy panel data");
             Solid = false;
-            Visible = false;
         }
 
-        protected override void OnDestroyed()
-        {
-            if (panelData?.DataStorageAsset is { } sheet && Exists(sheet.Manager))
-                sheet.Shutdown();
-        }
+        public UiDataPanelBusy PanelData { get; }
+
+        /// <summary>Hides the overlay until a hold shows it.</summary>
+        public void Setup() => Visible = false;
 
         public bool Visible
         {

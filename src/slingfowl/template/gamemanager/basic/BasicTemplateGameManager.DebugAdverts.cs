@@ -4,11 +4,9 @@ using Corvanta.Utilities.Adverts;
 
 namespace Template;
 
-/// <summary>
-/// Simulated adverts that stand in for a network while testing: each type becomes available on a schedule with a short
-/// offline spell in every cycle, the A key forces availability for a while, and a shown advert is a covered screen for
-/// a moment that Escape cancels. They log no analytics and never contact anything.
-/// </summary>
+// Simulated adverts that stand in for a network while testing: each type becomes available on a schedule with a short
+// offline spell in every cycle, the A key forces availability for a while, and a shown advert is a covered screen for a
+// moment that Escape cancels. They log no analytics and never contact anything.
 public abstract partial class BasicTemplateGameManager
 {
     public const float DebugAdvertOverrideTime = 30.0f;
@@ -95,7 +93,7 @@ public abstract partial class BasicTemplateGameManager
         var wasCancelled = false;
         using (SetBusy(false, null))
         {
-            if (EngineObject.Exists(busyPanel))
+            if (BusyPanelOpen)
                 busyPanel!.Message = type + "<br><size=75%>" + (placement.Length == 0 ? "default placement" : "\"" + placement + "\"");
             var timer = 0f;
             yield return null;
@@ -110,7 +108,7 @@ public abstract partial class BasicTemplateGameManager
                 yield return null;
                 timer += Time.UnscaledDeltaTime;
             }
-            if (EngineObject.Exists(busyPanel))
+            if (BusyPanelOpen)
                 busyPanel!.Message = "";
         }
         debugAdvertShownTimeMap![type] = (float)Time.RealtimeSinceStartup;

@@ -10,6 +10,11 @@ public abstract partial class BasicTemplateGameManager
 
     protected OverlayPanel? overlayPanel;
 
+    public OverlayPanel? LoadedOverlayPanel => overlayPanel;
+
+    /// <summary>The overlay has loaded and its panel has not been closed since.</summary>
+    private bool OverlayPanelOpen => overlayPanel is { Manager: not null };
+
     /// <summary>The version whose changelog was last shown or skipped; no stored value counts as version 0.</summary>
     public VersionNumber ChangelogVersionNumber
     {
@@ -22,22 +27,17 @@ public abstract partial class BasicTemplateGameManager
     /// <summary>Loads the message overlay and, after it, the changelog that it lists.</summary>
     public void LoadOverlay(AssetManager.IHandle? parentHandle)
     {
-        AssetManager.LoadAssetScene(OverlaySceneName, new DefaultAsynchronousOperation<SceneManager.IScene>(scene =>
+        UiManager.Load(OverlaySceneName, new DefaultAsynchronousOperation<OverlayPanel>(panel =>
         {
-            overlayPanel = FindInScene<OverlayPanel>(scene);
-            if (overlayPanel is null)
-            {
-                DebugLogging.LogError(LogCategory, "LoadOverlay: " + OverlaySceneName + " has no overlay panel");
-                return;
-            }
-            overlayPanel.Setup(this);
+            overlayPanel = panel;
+            panel.Setup(this);
             ChangelogSheet.EnsureRegistered();
-            overlayPanel.Changelog = EngineResources.Load<MetaDataStorageChangelog>(ChangelogAssetName);
+            panel.Changelog = EngineResources.Load<MetaDataStorageChangelog>(ChangelogAssetName);
         }), parentHandle, null, false);
     }
 
     /// <summary>False while no overlay is loaded.</summary>
-    public bool ChangelogAvailable => EngineObject.Exists(overlayPanel) && overlayPanel!.ChangelogAvailable(ChangelogVersionNumber, ApplicationVersion);
+    public bool ChangelogAvailable => OverlayPanelOpen && overlayPanel!.ChangelogAvailable(ChangelogVersionNumber, ApplicationVersion);
 
     /// <summary>
     /// Shows what is new since the version last seen and then records the running version; with no overlay loaded it
@@ -45,7 +45,7 @@ public abstract partial class BasicTemplateGameManager
     /// </summary>
     public void ShowChangelog(Action? onComplete)
     {
-        if (!EngineObject.Exists(overlayPanel))
+        if (!OverlayPanelOpen)
         {
             onComplete?.Invoke();
             return;
@@ -62,7 +62,7 @@ public abstract partial class BasicTemplateGameManager
 
     public void ShowMessage(string titleKey, string body, string buttonKey)
     {
-        if (EngineObject.Exists(overlayPanel))
+        if (OverlayPanelOpen)
             overlayPanel!.ShowMessage(titleKey, body, buttonKey, null);
     }
 
@@ -70,7 +70,7 @@ public abstract partial class BasicTemplateGameManager
     {
         set
         {
-            if (EngineObject.Exists(overlayPanel))
+            if (OverlayPanelOpen)
                 overlayPanel!.BannerBackgroundVisible = value;
         }
     }
@@ -79,14 +79,14 @@ public abstract partial class BasicTemplateGameManager
     {
         set
         {
-            if (EngineObject.Exists(overlayPanel))
+            if (OverlayPanelOpen)
                 overlayPanel!.BannerBackgroundColour = value;
         }
     }
 
     public void ResetBannerBackgroundColour()
     {
-        if (EngineObject.Exists(overlayPanel))
+        if (OverlayPanelOpen)
             overlayPanel!.ResetBannerBackgroundColour();
     }
 
@@ -107,7 +107,7 @@ public abstract partial class BasicTemplateGameManager
     {
         set
         {
-            if (EngineObject.Exists(overlayPanel))
+            if (OverlayPanelOpen)
                 overlayPanel!.MessageVisible = false;
         }
     }

@@ -8,46 +8,32 @@ namespace Template;
 public abstract partial class BasicTemplateGameManager
 {
     /// <summary>
-    /// The banner backdrop and the message box, which also lists what is new since the version last seen. It writes
-    /// only the nodes of <see cref="PanelData"/>; the screen's populators show them.
+    /// The banner backdrop and the message box, which also lists what is new since the version last seen. The UI
+    /// manager loads it from its scene. It writes only the nodes of <see cref="PanelData"/>; the screen's populators
+    /// show them.
     /// </summary>
-    public class OverlayPanel : Component
+    public class OverlayPanel : UiManager.Panel
     {
-        private UiDataPanelOverlay? panelData;
         private BasicTemplateGameManager? gameManager;
+
+        public OverlayPanel(SceneManager.IScene uiScene, UiDataStorage uiData, UiDataStorage[] secondaryDataList)
+            : base(uiScene, uiData, secondaryDataList)
+        {
+            PanelData = GetPanelData<UiDataPanelOverlay>()
+                ?? throw new InvalidOperationException("The overlay's scene " + uiScene.Name + " has no overlay panel data");
+            // The box's own button closes it, whoever shows it.
+            if (PanelData.messageButton is { } button)
+                button.pressedAction += HideMessage;
+        }
 
         public event Action? MessageHasClosed;
 
         public MetaDataStorageChangelog? Changelog { get; set; }
 
-        /// <summary>The overlay's nodes: the scene's, or a fresh sheet of them for a panel made without a scene.</summary>
-        public UiDataPanelOverlay PanelData
-        {
-            get
-            {
-                if (panelData is null)
-                {
-                    UiDataPanelOverlay.CreateAsset(out var created);
-                    PanelData = created;
-                }
-                return panelData!;
-            }
-            set
-            {
-                if (panelData?.messageButton is { } old)
-                    old.pressedAction -= HideMessage;
-                panelData = value;
-                // The box's own button closes it, whoever shows it.
-                if (value.messageButton is { } button)
-                    button.pressedAction += HideMessage;
-            }
-        }
+        public UiDataPanelOverlay PanelData { get; }
 
         public void Setup(BasicTemplateGameManager manager)
         {
-            var data = PanelData;
-            if (data.DataStorageAsset is { } sheet && !Exists(sheet.Manager) && Exists(manager.UiManager))
-                sheet.Initialise(manager.UiManager);
             if (gameManager is not null)
                 gameManager.BannerVisibilityHasChanged -= OnBannerVisible;
             gameManager = manager;
@@ -62,16 +48,13 @@ public abstract partial class BasicTemplateGameManager
 
         private void HideMessage() => MessageVisible = false;
 
-        protected override void OnDestroyed()
+        protected override void OnShutdown()
         {
             if (gameManager is not null)
                 gameManager.BannerVisibilityHasChanged -= OnBannerVisible;
-            if (panelData is null)
-                return;
-            if (panelData.messageButton is { } button)
+            if (PanelData.messageButton is { } button)
                 button.pressedAction -= HideMessage;
-            if (panelData.DataStorageAsset is { } sheet && Exists(sheet.Manager))
-                sheet.Shutdown();
+            base.OnShutdown();
         }
 
         public bool BannerVisible { set => Show(PanelData.bannerEnable, value); }

@@ -75,7 +75,7 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
 
     public override void RestartTemplate()
     {
-        if (EngineObject.Exists(busyPanel))
+        if (BusyPanelOpen)
             busyPanel!.Visible = true;
         base.RestartTemplate();
     }
@@ -145,13 +145,10 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
     }
 
     private void LoadBusy(AssetManager.IHandle parentHandle) =>
-        AssetManager.LoadAssetScene(BusySceneName, new DefaultAsynchronousOperation<SceneManager.IScene>(scene =>
+        UiManager.Load(BusySceneName, new DefaultAsynchronousOperation<BusyPanel>(panel =>
         {
-            busyPanel = FindInScene<BusyPanel>(scene);
-            if (busyPanel is not null)
-                busyPanel.Setup(UiManager);
-            else
-                DebugLogging.LogError(LogCategory, "LoadBusy: " + BusySceneName + " has no busy panel");
+            busyPanel = panel;
+            panel.Setup();
             ApplyBusy();
         }), parentHandle, null, false);
 

@@ -3,11 +3,6 @@ using Corvanta.AssetManagement;
 
 namespace Template;
 
-/// <summary>
-/// The template's game manager: the facade the game starts and stops its games through, and the owner of the online
-/// room flow, in which every step is a room or player property that the master client or the player writes and every
-/// client acts on when the service reports it back.
-/// </summary>
 public abstract partial class TemplateGameManager
 {
     public const string HapticKey = "Haptic";

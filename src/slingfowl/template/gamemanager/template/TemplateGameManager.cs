@@ -3,8 +3,10 @@ using Corvanta;
 namespace Template;
 
 /// <summary>
-/// The template's game manager with the game's lifecycle: the game scene loaded next to the first scene, the match's
-/// players, the level, starting and stopping a game and the design events it logs. The online room flow builds on it.
+/// The template's game manager: the facade the game starts and stops its games through, with the game's lifecycle (the
+/// game scene loaded next to the first scene, the match's players, the level and the design events it logs), and the
+/// owner of the online room flow, in which every step is a room or player property that the master client or the player
+/// writes and every client acts on when the service reports it back.
 /// </summary>
 public abstract partial class TemplateGameManager : BasicTemplateGameManager
 {

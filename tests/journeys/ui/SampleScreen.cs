@@ -1,4 +1,6 @@
-namespace Slingfowl.Scenes;
+using Slingfowl.Scenes;
+
+namespace Slingfowl.Journeys.Interface;
 
 /// <summary>
 /// A screen that uses every builder of the theme: two cards of buttons, a field, a switch, a slider and a scrolling
