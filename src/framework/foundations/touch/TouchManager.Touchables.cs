@@ -54,16 +54,20 @@ public sealed partial class TouchManager
             {
                 if (!touchable.IsLinkedToCollider(hit.Collider) || touchable.TouchLayerMask != mask)
                     continue;
-                var gate = touchable.ValidTouchPhase != TouchPhase.Ended || touchable.DoesNotRequireSingleTapAndLift
-                    || forceMatchingTouchAndLift || validSingleTapObjectAndLift;
-                if (touch.Phase == TouchPhase.Began)
-                    Trigger(touchable.CreateTouchDownNotification());
-                if (touchable.ValidTouchMode != TouchableObject.TouchMode.Pressure && touchable.ValidTouchPhase == touch.Phase && gate)
+                // The typed notifications are built from the linked behaviour: without one there is nobody to tell.
+                if (EngineObject.Exists(touchable.LinkedBehaviour))
                 {
-                    if (touchable.RequiresDoubleTap && Time.Elapsed - doubleTapTimeThreshold > touchable.LastValidInteractionTime)
-                        touchable.SetLastValidInteractionTime((float)Time.Elapsed);
-                    else
-                        Deliver(touchable, touch, hit);
+                    var gate = touchable.ValidTouchPhase != TouchPhase.Ended || touchable.DoesNotRequireSingleTapAndLift
+                        || forceMatchingTouchAndLift || validSingleTapObjectAndLift;
+                    if (touch.Phase == TouchPhase.Began)
+                        Trigger(touchable.CreateTouchDownNotification());
+                    if (touchable.ValidTouchMode != TouchableObject.TouchMode.Pressure && touchable.ValidTouchPhase == touch.Phase && gate)
+                    {
+                        if (touchable.RequiresDoubleTap && Time.Elapsed - doubleTapTimeThreshold > touchable.LastValidInteractionTime)
+                            touchable.SetLastValidInteractionTime((float)Time.Elapsed);
+                        else
+                            Deliver(touchable, touch, hit);
+                    }
                 }
                 result.hasTouchedObject = true;
                 result.AddTouchedTouchableObject(touchable, hit);

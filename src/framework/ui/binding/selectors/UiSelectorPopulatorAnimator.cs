@@ -74,6 +74,9 @@ public class UiSelectorPopulatorAnimator : UiSelectorPopulator
         previousState = stateString;
         previousStateSet = current;
         previousWaitingStateSet = [.. waitingStateSet];
+        // No animation will report back when no parameter changed, so every started change still gets its end.
+        if (waitingStateSet.Count == 0)
+            selectorData.OnStateChangeEnded("");
     }
 
     /// <summary>A changed state's animation has played; once none is left waiting, the change has ended.</summary>
