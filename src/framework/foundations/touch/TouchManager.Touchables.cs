@@ -45,7 +45,7 @@ public sealed partial class TouchManager
         foreach (var mask in checkLayerMasks)
         {
             var camera = Camera;
-            if (camera is null)
+            if (!EngineObject.Exists(camera))
                 break;
             var ray = camera.ScreenPointToRay(new Vector3(touch.Position, 0));
             if (!Physics.Raycast(ray, out var hit, float.PositiveInfinity, mask))
