@@ -15,7 +15,25 @@ public sealed class AssetStore
 
     internal AssetStore(Runtime runtime) => this.runtime = runtime;
 
+    /// <summary>
+    /// Raised when a content file cannot be read into what the game asked of it: a data file on its first failure, and
+    /// a scene whose builder met a broken file each time it is loaded. The game shows the player what is broken.
+    /// </summary>
+    public event Action<DataFileException>? ContentFailed;
+
     public T? Load<T>(string name) where T : class => (T?)Load(typeof(T), name);
+
+    internal void ReportContentFailure(DataFileException failure)
+    {
+        try
+        {
+            ContentFailed?.Invoke(failure);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
+    }
 
     public object? Load(Type type, string name)
     {
@@ -52,7 +70,10 @@ public sealed class AssetStore
         {
             // Each load tries the file again, so a mended file is read; a file broken the same way is reported once.
             if (reported.Add(exception.Message))
+            {
                 Log.Error(exception.Message);
+                ReportContentFailure(exception);
+            }
             return null;
         }
         catch (Exception exception)

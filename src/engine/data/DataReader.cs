@@ -46,6 +46,8 @@ public static partial class DataReader
             ? displayName[..^5]
             : displayName);
         Populate(target, text, displayName);
+        if (target.FaultyField() is { } fault)
+            throw new DataFileException(displayName, fault.Field, fault.Problem);
         target.OnAfterLoad();
         target.Awaken();
         return target;

@@ -41,6 +41,12 @@ public abstract class DataObject : EngineObject
 
     protected virtual void OnDestroyed() { }
 
+    /// <summary>
+    /// A field whose value a data file gave but this type cannot take, with what is wrong; null when every field is
+    /// sound. A loader refuses such a file, naming the file and the field, rather than hand the game the value.
+    /// </summary>
+    protected internal virtual (string Field, string Problem)? FaultyField() => null;
+
     /// <summary>Called after a loader or the copier has filled the authored fields, before creation.</summary>
     protected internal virtual void OnAfterLoad() { }
 

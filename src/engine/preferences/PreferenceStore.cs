@@ -16,14 +16,45 @@ public sealed class PreferenceStore
 {
     public const string FileName = "preferences.json";
 
+    /// <summary>
+    /// Far above any file the game writes (a few kilobytes): a larger one is refused as unreadable rather than read,
+    /// since reading it would hold the start for seconds and take gigabytes.
+    /// </summary>
+    public const long MaxFileBytes = 8L * 1024 * 1024;
+
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private bool loaded;
     private bool blocked;
     private bool failing;
+    private string? keptUnreadableAs;
+    private bool told;
 
     internal PreferenceStore(string folder) => FilePath = System.IO.Path.Combine(folder, FileName);
 
     public string FilePath { get; }
+
+    /// <summary>
+    /// Where the file was kept when none of it could be read and the game started on defaults; null when it read.
+    /// The game tells the player once, so that a start afresh is never silent.
+    /// </summary>
+    public string? KeptUnreadableAs
+    {
+        get
+        {
+            EnsureLoaded();
+            return keptUnreadableAs;
+        }
+    }
+
+    /// <summary>Where the unreadable file was kept, the first time it is asked for; null afterwards, and when it read.</summary>
+    public string? TakeKeptUnreadable()
+    {
+        var kept = KeptUnreadableAs;
+        if (told)
+            return null;
+        told = kept is not null;
+        return kept;
+    }
 
     /// <summary>Whether something changed since the last save or load.</summary>
     public bool IsDirty { get; private set; }
@@ -137,18 +168,26 @@ public sealed class PreferenceStore
         loaded = true;
         if (!System.IO.File.Exists(FilePath))
             return;
+        // Until the file is read whole, or set aside, nothing may be written over it: whatever stops the read (a
+        // failure no catch foresaw included) leaves the store unable to save rather than free to replace the file.
+        blocked = true;
         List<string> damaged;
         try
         {
+            var size = new System.IO.FileInfo(FilePath).Length;
+            if (size > MaxFileBytes)
+                throw new System.IO.InvalidDataException(string.Create(CultureInfo.InvariantCulture,
+                    $"it holds {size} bytes, more than the {MaxFileBytes} that any save approaches"));
             damaged = Parse(System.IO.File.ReadAllText(FilePath));
         }
-        catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException
-                                              or JsonException or FormatException)
+        catch (Exception exception)
         {
             values.Clear();
+            blocked = false;
             SetAside(exception.Message, "the game starts with default settings");
             return;
         }
+        blocked = false;
         if (damaged.Count == 0)
             return;
         // A copy goes aside and the sound entries replace the file at once, so that no moment leaves neither on disk.
@@ -168,7 +207,10 @@ public sealed class PreferenceStore
             if (copy)
                 System.IO.File.Copy(FilePath, aside);
             else
+            {
                 System.IO.File.Move(FilePath, aside);
+                keptUnreadableAs = aside;
+            }
             Log.Warning($"The preferences file could not be read ({reason}); it was kept as {aside} and {outcome}.");
         }
         catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException)

@@ -96,10 +96,13 @@ public sealed class MeshBuilder
 
     /// <summary>
     /// A box whose edges and corners are rounded with <paramref name="radius"/> (clamped to half the smallest side),
-    /// in <paramref name="segments"/> steps.
+    /// in <paramref name="segments"/> steps. A size or radius that is not a finite number is refused.
     /// </summary>
     public static Mesh BevelledBox(Vector3 size, float radius, int segments = 2)
     {
+        if (!float.IsFinite(size.X) || !float.IsFinite(size.Y) || !float.IsFinite(size.Z) || !float.IsFinite(radius))
+            throw new ArgumentException(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"A box needs a finite size and rounding, not {size} rounded by {radius}."));
         var half = Vector3.Abs(size) * 0.5f;
         radius = Math.Clamp(radius, 0, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
         segments = radius > 0 ? Math.Max(1, segments) : 0;

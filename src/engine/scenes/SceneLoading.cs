@@ -110,6 +110,7 @@ public sealed class SceneLoading
             }
         }
         scenes.BeginBuilding(scene);
+        DataFileException? failure = null;
         try
         {
             build(scene);
@@ -117,11 +118,14 @@ public sealed class SceneLoading
         catch (Exception exception)
         {
             Log.Exception(exception);
+            failure = exception as DataFileException;
         }
         finally
         {
             scenes.EndBuilding();
         }
+        if (failure is not null)
+            runtime.Assets.ReportContentFailure(failure);
         Raise(() => SceneLoaded?.Invoke(scene, load.Mode));
         load.Finish(scene, null);
     }

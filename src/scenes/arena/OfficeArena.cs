@@ -70,9 +70,10 @@ public static class OfficeArena
         ArenaAudio.Make(world);
         ArenaWorld.Build(looks, world);
 
+        const string sheetName = "content/match/" + TowerSheetReader.FileName;
         var sheetPath = Runtime.Current.Assets.FindContentFile("match/" + TowerSheetReader.FileName)
-            ?? throw new System.IO.FileNotFoundException("The building data is missing.", "match/" + TowerSheetReader.FileName);
-        var sheet = TowerSheetReader.ReadFile(sheetPath);
+            ?? throw new DataFileException(sheetName, "", "is missing.");
+        var sheet = TowerSheetReader.ReadFile(sheetPath, sheetName);
         var towers = new TowerTemplates(looks, effects);
 
         var cameraObject = new SceneObject("Main camera") { Tag = Tags.MainCamera };

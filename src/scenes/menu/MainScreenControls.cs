@@ -28,6 +28,16 @@ internal sealed class MainScreenControls : Component
         if (Exists(Notice))
             Notice.Text = MatchExit.LastNotice;
         MatchExit.LastNotice = "";
+        // Progress that could not be read is said once, in words, on the first screen that shows progress.
+        if (Exists(Notice) && Runtime.Current.Preferences.TakeKeptUnreadable() is { } kept)
+        {
+            Notice.Text = Progress.UnreadableNotice(kept);
+            Ui.Grow(Notice.RectTransform);
+        }
+        else if (Exists(Notice))
+        {
+            Ui.Grow(Notice.RectTransform, preferredHeight: 28);
+        }
     }
 
     public void PlayComputer()

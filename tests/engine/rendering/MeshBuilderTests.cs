@@ -104,4 +104,13 @@ public sealed class MeshBuilderTests
         Assert.False(MeshBuilder.Plane().IsClosed);
         Assert.False(MeshBuilder.Quad().IsClosed);
     }
+
+    [Theory]
+    [InlineData(float.NaN, 1, 0.05f)]
+    [InlineData(float.PositiveInfinity, 1, 0.05f)]
+    [InlineData(1, 1, float.NaN)]
+    public void A_box_of_no_finite_size_is_refused(float width, float height, float radius)
+    {
+        Assert.Throws<ArgumentException>(() => MeshBuilder.BevelledBox(new Vector3(width, height, 1), radius));
+    }
 }

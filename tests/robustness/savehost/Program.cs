@@ -1,19 +1,41 @@
 using Slingfowl.SaveHost;
 
 // Saves the player's progress again and again, each time one generation further, until it is killed. It prints
-// "ready N" once it has read generation N from the data folder, and "saved N" after each save returns.
-if (args.Length != 1)
+// "ready N" once it has read generation N from the data folder, and "saved N" after each save returns. With "matches"
+// it plays the end of one won match after another instead, and a generation is a finished match.
+if (args.Length is not (1 or 2) || (args.Length == 2 && args[1] != "matches"))
 {
-    Console.Error.WriteLine("usage: Slingfowl.SaveHost DATA_FOLDER");
+    Console.Error.WriteLine("usage: Slingfowl.SaveHost DATA_FOLDER [matches]");
     return 2;
 }
+var matches = args.Length == 2;
+var clock = new TurnedClock();
 using var runtime = new Runtime(new HostServices
 {
-    Clock = new SystemClock(),
+    Clock = matches ? clock : new SystemClock(),
     DataFolder = args[0],
     ContentFolder = System.IO.Path.Combine(args[0], "no-content"),
 });
 var store = runtime.Preferences;
+if (matches)
+{
+    var found = MatchResult.Read(store);
+    if (found is { IsWhole: false })
+    {
+        Console.Error.WriteLine($"the data folder holds a mixed result: {found}");
+        return 3;
+    }
+    var games = found?.Games ?? 0;
+    Console.Out.WriteLine($"ready {games}");
+    Console.Out.Flush();
+    while (true)
+    {
+        MatchResult.PlayEnd(runtime, clock);
+        games++;
+        Console.Out.WriteLine($"saved {games}");
+        Console.Out.Flush();
+    }
+}
 var start = SavedGeneration.Read(store);
 if (start is { IsWhole: false })
 {

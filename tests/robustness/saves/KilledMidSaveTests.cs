@@ -7,7 +7,8 @@ namespace Slingfowl.Robustness.Tests.Saves;
 /// <summary>
 /// The game saving its progress over and over is killed with SIGKILL at moments drawn from a seeded stream; after each
 /// kill a fresh start must find a whole save: the one before the kill or the one the kill interrupted, never a mix,
-/// never nothing. SLINGFOWL_KILLS sets the number of kills (20 by default; 200 for the long form) and
+/// never nothing. The same holds for the end of a match, whose end screen stores the result while its experience bar
+/// fills and levels up. SLINGFOWL_KILLS sets the number of kills (20 by default; 200 for the long form) and
 /// SLINGFOWL_KILL_SEED the stream's seed.
 /// </summary>
 public sealed class KilledMidSaveTests(ITestOutputHelper output)
@@ -19,8 +20,10 @@ public sealed class KilledMidSaveTests(ITestOutputHelper output)
     /// </summary>
     private const int LatestKillMilliseconds = 60;
 
-    [Fact]
-    public void Every_start_after_a_kill_finds_the_old_progress_or_the_new()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_start_after_a_kill_finds_the_old_progress_or_the_new(bool aroundMatchEnds)
     {
         var kills = Setting("SLINGFOWL_KILLS", 20);
         var seed = Setting("SLINGFOWL_KILL_SEED", 1611);
@@ -31,7 +34,7 @@ public sealed class KilledMidSaveTests(ITestOutputHelper output)
         for (var kill = 1; kill <= kills; kill++)
         {
             int lastSaved;
-            using (var host = new SaveHostProcess(data.Path))
+            using (var host = new SaveHostProcess(data.Path, aroundMatchEnds))
             {
                 host.WaitUntilReady();
                 Assert.True(host.StartGeneration == known,
@@ -43,7 +46,7 @@ public sealed class KilledMidSaveTests(ITestOutputHelper output)
                 lastSaved = host.LastSaved;
             }
 
-            var found = ReadAsTheNextStartWould(data.Path, kill);
+            var found = aroundMatchEnds ? ReadMatchesAsTheNextStartWould(data.Path, kill) : ReadAsTheNextStartWould(data.Path, kill);
             var atLeast = Math.Max(known, lastSaved);
             Assert.True(found == atLeast || found == atLeast + 1,
                 $"Kill {kill} (seed {seed}): found generation {found}; the last save that returned was {lastSaved}, "
@@ -67,6 +70,18 @@ public sealed class KilledMidSaveTests(ITestOutputHelper output)
             return 0;
         Assert.True(whole.IsWhole, $"Kill {kill}: the save mixes generations: {whole}.");
         return whole.Level;
+    }
+
+    /// <summary>Opens the data folder as the next start does and checks that every match it counts is counted whole.</summary>
+    private static int ReadMatchesAsTheNextStartWould(string folder, int kill)
+    {
+        using var test = new TestRuntime(dataFolder: folder);
+        var saved = MatchResult.Read(test.Runtime.Preferences);
+        Assert.Empty(System.IO.Directory.GetFiles(folder, PreferenceStore.FileName + ".unreadable-*"));
+        if (saved is not { } whole)
+            return 0;
+        Assert.True(whole.IsWhole, $"Kill {kill}: the save holds {whole}, but {whole.Games} won matches give {MatchResult.After(whole.Games)}.");
+        return whole.Games;
     }
 
     private static int Setting(string name, int fallback) =>

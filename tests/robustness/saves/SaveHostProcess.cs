@@ -18,7 +18,8 @@ public sealed class SaveHostProcess : IDisposable
     private readonly System.Text.StringBuilder errors = new();
     private int lastSaved = -1;
 
-    public SaveHostProcess(string dataFolder)
+    /// <summary>With <paramref name="matches"/> the child plays the ends of matches rather than saving bare generations.</summary>
+    public SaveHostProcess(string dataFolder, bool matches = false)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -30,6 +31,8 @@ public sealed class SaveHostProcess : IDisposable
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(System.IO.Path.Combine(AppContext.BaseDirectory, "Slingfowl.SaveHost.dll"));
         start.ArgumentList.Add(dataFolder);
+        if (matches)
+            start.ArgumentList.Add("matches");
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, line) => Read(line.Data);
         process.ErrorDataReceived += (_, line) =>

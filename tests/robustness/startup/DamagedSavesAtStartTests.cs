@@ -73,8 +73,73 @@ public sealed class DamagedSavesAtStartTests
         }
     }
 
+    [Fact]
+    public void The_main_screen_says_once_that_the_progress_could_not_be_read_and_where_the_file_was_kept()
+    {
+        using var data = new TempFolder();
+        System.IO.File.WriteAllText(System.IO.Path.Combine(data.Path, PreferenceStore.FileName), "{ \"Level\": { \"int\": 4 }");
+
+        var notice = "";
+        StartToTheMainScreen(data.Path, shown => notice = Notice(shown));
+
+        var aside = Assert.Single(System.IO.Directory.GetFiles(data.Path, PreferenceStore.FileName + ".unreadable-*"));
+        Assert.Equal(Progress.UnreadableNotice(aside), notice);
+        Assert.Contains("could not be read", notice, StringComparison.Ordinal);
+        Assert.Contains(System.IO.Path.GetFileName(aside), notice, StringComparison.Ordinal);
+
+        StartToTheMainScreen(data.Path, shown => notice = Notice(shown));
+        Assert.Equal("", notice);
+    }
+
+    /// <summary>The text on the main screen that speaks of unreadable progress, or nothing.</summary>
+    private static string Notice(SceneObject screen) =>
+        screen.ComponentsInChildren<TextGraphic>(includeInactive: true).Select(text => text.Text)
+            .FirstOrDefault(text => text.Contains("could not be read", StringComparison.Ordinal)) ?? "";
+
+    /// <summary>
+    /// A preferences file, or a save document inside one, that is sound but far larger than any save: it is refused
+    /// unread, as an unreadable one is, and never written over.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_larger_than_any_the_game_writes_is_set_aside_unread(bool document)
+    {
+        using var data = new TempFolder();
+        var path = System.IO.Path.Combine(data.Path, PreferenceStore.FileName);
+        string file;
+        if (document)
+        {
+            var padding = new string('a', TemplateSaveGameManager.Game.MaxContentsLength);
+            file = File(Entry("BaseTemplateInitialiser_Launched", "int", "1"), Entry("Level", "int", "2"), Entry("Coins", "int", "40"),
+                Entry(Document, "text", Text("{\"StoreManager_Currency\": 5, \"Padding\": \"" + padding + "\"}")));
+        }
+        else
+        {
+            var padding = new string('a', (int)PreferenceStore.MaxFileBytes);
+            file = File(Entry("Level", "int", "4"), Entry("Coins", "int", "250"), Entry("Padding", "text", "\"" + padding + "\""));
+        }
+        System.IO.File.WriteAllText(path, file);
+
+        Assert.Equal(document ? ("Level 2", "40") : ("Level 1", "100"), StartToTheMainScreen(data.Path));
+
+        var aside = System.IO.Directory.GetFiles(data.Path, PreferenceStore.FileName + ".unreadable-*");
+        if (document)
+        {
+            Assert.Empty(aside);
+            using var test = new TestRuntime(dataFolder: data.Path);
+            Assert.True(file.Contains(Text(Preferences.GetString(TemplateSaveGameManager.UnreadableContentsKey)), StringComparison.Ordinal),
+                "The refused save document was not kept as it was found.");
+            Assert.DoesNotContain("Padding", Preferences.GetString(Document), StringComparison.Ordinal);
+        }
+        else
+        {
+            Assert.Equal(file, System.IO.File.ReadAllText(Assert.Single(aside)));
+        }
+    }
+
     /// <summary>Starts the game as the desktop does, runs it to the main screen, quits, and returns what that screen showed.</summary>
-    private static (string Level, string Coins) StartToTheMainScreen(string folder)
+    private static (string Level, string Coins) StartToTheMainScreen(string folder, Action<SceneObject>? look = null)
     {
         using var test = new TestRuntime(dataFolder: folder) { ExpectErrors = true };
         GameScenes.Register();
@@ -83,6 +148,7 @@ public sealed class DamagedSavesAtStartTests
         test.Frames(5);
         var menu = SceneSearch.Find<MainMenu>()!;
         var shown = (menu.levelText!.Text, menu.coinsText!.Text);
+        look?.Invoke(menu.SceneObject);
         // A document that does not decode is reported with its decoding error and kept aside; nothing else may fail.
         var unexpected = test.LogRecord.Entries.Where(entry =>
             (entry.Level is LogLevel.Exception or LogLevel.Assert && entry.Exception is not Newtonsoft.Json.JsonException)

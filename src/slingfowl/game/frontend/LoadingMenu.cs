@@ -9,7 +9,7 @@ namespace Game;
 /// </summary>
 public class LoadingMenu : Menu
 {
-    [Authored] public ProgressBar? loadingSlider;
+    [Authored, Required] public ProgressBar? loadingSlider;
 
     public override void OnMenuOpened()
     {

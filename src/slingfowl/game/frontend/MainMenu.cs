@@ -9,7 +9,7 @@ public class MainMenu : Component
     [Authored] public TextGraphic? levelText;
     [Authored] public TextGraphic? coinsText;
     [Authored] public ProgressBar? levelSlider;
-    [Authored] public Level? levelChart;
+    [Authored, Required] public Level? levelChart;
 
     /// <summary>The experience in words over the bar, so that an empty bar at the first level still reads as progress.</summary>
     [Authored] public TextGraphic? xpText;

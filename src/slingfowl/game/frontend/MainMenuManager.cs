@@ -11,7 +11,7 @@ public sealed class MainMenuManager : SingletonBehaviour<MainMenuManager>
     public const string LocalMatchScene = "SlingfowlScene Offline 3D Office";
     private const float BackgroundSeconds = 0.5f;
 
-    [Authored] public CanvasGroup? backgroundGroup;
+    [Authored, Required] public CanvasGroup? backgroundGroup;
     public List<Menu> menus = [];
     private Menu? _currentMenu;
     [Authored] public TextGraphic? velText;

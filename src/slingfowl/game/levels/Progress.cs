@@ -28,6 +28,11 @@ public static class Progress
         Preferences.SetInt(GamesComplete, 0);
     }
 
+    /// <summary>What the player is told, once, when the saved progress could not be read and the game started afresh.</summary>
+    public static string UnreadableNotice(string keptAs) =>
+        "Your saved progress could not be read, so the game starts afresh. The file as it was is kept as "
+        + System.IO.Path.GetFileName(keptAs) + ", in the game's data folder.";
+
     /// <summary>The stored level; one below the first reads as the first, as a damaged or hand-edited store may hold.</summary>
     public static int StoredLevel() => Math.Max(1, Preferences.GetInt(Level, 1));
 

@@ -21,7 +21,7 @@ public class GameUiManager : Component
     [Authored] public TextGraphic? player2Name;
     public List<SceneObject> scoreSplashes = [];
     [Authored] public ObjectTemplate? scoreSplash;
-    [Authored] public SceneObject? winnerPanel;
+    [Authored, Required] public SceneObject? winnerPanel;
     [Authored] public TextGraphic? winText;
     [Authored] public TextGraphic? loseText;
     [Authored] public TextGraphic? winnerName;
@@ -40,7 +40,7 @@ public class GameUiManager : Component
     [Authored] public TextGraphic? gameCompleteText;
     [Authored] public TextGraphic? gameWonText;
     [Authored] public TextGraphic? winStreakText;
-    [Authored] public Level? levelChart;
+    [Authored, Required] public Level? levelChart;
 
     /// <summary>
     /// Which side this client plays: the end screen judges the result, and stores it, by the local side's score, so
@@ -180,7 +180,7 @@ public class GameUiManager : Component
         Show(winStreakText, false);
 
         var level = Progress.StoredLevel();
-        // More than the level needs (a save cut between the end screen and its level-up) levels up once, not endlessly.
+        // More than the level needs (a damaged or hand-edited store) levels up once, not endlessly.
         var xp = Math.Min(Progress.StoredCount(Progress.XP), Requirement(level));
         SetText(levelText, LevelLabel(level));
 
@@ -228,9 +228,24 @@ public class GameUiManager : Component
             audioSource.Play();
         }
         var total = Progress.Add(xp, gained);
-        Preferences.SetInt(Progress.XP, total);
+        // The result is stored whole, level-ups included, before the bar shows it: a kill at any moment then finds
+        // the progress before the match or after it, never experience past a level that the bar had yet to raise.
+        var (reached, carried) = Settle(level, total);
+        Preferences.SetInt(Progress.Level, reached);
+        Preferences.SetInt(Progress.XP, carried);
         Preferences.Save();
         StartRoutine(ExperienceBar(xp, total, level, 4));
+    }
+
+    /// <summary>The level and the experience inside it that <paramref name="xp"/> comes to, as the bar raises it.</summary>
+    private (int Level, int Xp) Settle(int level, int xp)
+    {
+        while (xp >= Requirement(level))
+        {
+            xp -= Requirement(level);
+            level = Progress.Add(level, 1);
+        }
+        return (level, xp);
     }
 
     private IEnumerator ExperienceBar(int exp, int target, int level, float duration)
@@ -244,8 +259,8 @@ public class GameUiManager : Component
             var value = exp + (float)((Time.Elapsed - start) / duration) * range;
             if (BarReached(value, level))
             {
-                LevelUp(target, ref level);
-                StartRoutine(ExperienceBar(0, Preferences.GetInt(Progress.XP, 0), level, duration - (float)(Time.Elapsed - start)));
+                var carried = LevelUp(target, ref level);
+                StartRoutine(ExperienceBar(0, carried, level, duration - (float)(Time.Elapsed - start)));
                 SceneSearch.Find<GameManagerHelper>()?.LogDesignEvent("Reached Level", level);
                 yield break;
             }
@@ -253,8 +268,8 @@ public class GameUiManager : Component
         }
         if (BarReached(target, level))
         {
-            LevelUp(target, ref level);
-            StartRoutine(ExperienceBar(0, Preferences.GetInt(Progress.XP, 0), level, 1));
+            var carried = LevelUp(target, ref level);
+            StartRoutine(ExperienceBar(0, carried, level, 1));
         }
         yield return null;
     }
@@ -271,19 +286,19 @@ public class GameUiManager : Component
         return Math.Min(value, requirement) >= requirement;
     }
 
-    private void LevelUp(int target, ref int level)
+    /// <summary>Shows a level-up the end screen has already stored, and returns the experience carried into the next level.</summary>
+    private int LevelUp(int target, ref int level)
     {
         Show(Levelup, true);
-        Preferences.SetInt(Progress.XP, target - Requirement(level));
+        var carried = target - Requirement(level);
         if (Exists(expbar))
         {
             expbar.Value = 0;
-            expbar.MaxValue = Requirement(level + 1);
+            expbar.MaxValue = Requirement(Progress.Add(level, 1));
         }
         level = Progress.Add(level, 1);
         SetText(levelText, LevelLabel(level));
-        Preferences.SetInt(Progress.Level, level);
-        Preferences.Save();
+        return carried;
     }
 
     private int Requirement(int level) => levelChart is not null ? levelChart.Requirement(level) : 100;

@@ -10,13 +10,13 @@ namespace Game;
 /// </summary>
 public class TurnManager : Component
 {
-    [Authored] public FendrakeGameManager? gameManager;
-    [Authored] public SlingShot? leftSlingshot;
+    [Authored, Required] public FendrakeGameManager? gameManager;
+    [Authored, Required] public SlingShot? leftSlingshot;
     public MultiPlayerObject? leftSlingshotObject;
-    [Authored] public SlingShot? rightSlingshot;
+    [Authored, Required] public SlingShot? rightSlingshot;
     public MultiPlayerObject? rightSlingshotObject;
-    [Authored] public MultiPlayerObject? leftBuilding;
-    [Authored] public MultiPlayerObject? rightBuilding;
+    [Authored, Required] public MultiPlayerObject? leftBuilding;
+    [Authored, Required] public MultiPlayerObject? rightBuilding;
     [Authored] public SceneObject? turnTextParent;
     [Authored] public TextGraphic? turnText;
     [Authored] public Hoop? hoop;

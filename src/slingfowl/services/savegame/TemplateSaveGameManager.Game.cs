@@ -43,6 +43,12 @@ public sealed partial class TemplateSaveGameManager
 
         public Game(bool debug, string contents, string name) : this(contents, name) => Debug = debug;
 
+        /// <summary>
+        /// Far above any document the game writes (a few kilobytes): a longer one is refused as unreadable rather than
+        /// decoded, which would take the start seconds and hundreds of megabytes.
+        /// </summary>
+        public const int MaxContentsLength = 4 * 1024 * 1024;
+
         /// <summary>Set when the contents could not be decoded and the record started empty.</summary>
         public Exception? DecodeFailure { get; }
 
@@ -131,6 +137,13 @@ public sealed partial class TemplateSaveGameManager
         private Dictionary<string, object?>? Decode(string contents, out Exception? failure)
         {
             failure = null;
+            if (contents.Length > MaxContentsLength)
+            {
+                failure = new System.IO.InvalidDataException(string.Create(CultureInfo.InvariantCulture,
+                    $"The save document holds {contents.Length} characters, more than the {MaxContentsLength} that any save approaches."));
+                Slingfowl.Engine.Log.Warning(failure.Message);
+                return null;
+            }
             try
             {
                 return SaveDocumentJson.Decode(contents);

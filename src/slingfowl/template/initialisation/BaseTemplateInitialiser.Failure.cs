@@ -45,13 +45,22 @@ public abstract partial class BaseTemplateInitialiser
 
     private bool offeredQuit;
 
-    /// <summary>The report the e-mail would carry, written to the data folder; null when the folder takes no file.</summary>
+    /// <summary>
+    /// What went wrong, in words a person can read (the message and the stack), then the block the e-mail would carry,
+    /// written to the data folder; null when the folder takes no file.
+    /// </summary>
     private static string? SaveCrashReport(Exception exception, string? marker)
     {
         try
         {
             var path = System.IO.Path.Combine(Runtime.Current.Host.DataFolder, CrashReportFileName);
-            System.IO.File.WriteAllText(path, TemplateSaveGameManager.Export(exception, marker));
+            var report = new System.Text.StringBuilder()
+                .AppendLine(BootFailedText)
+                .AppendLine()
+                .AppendLine(exception.ToString())
+                .AppendLine()
+                .AppendLine(TemplateSaveGameManager.Export(exception, marker));
+            System.IO.File.WriteAllText(path, report.ToString());
             return path;
         }
         catch (Exception failure) when (failure is System.IO.IOException or UnauthorizedAccessException)

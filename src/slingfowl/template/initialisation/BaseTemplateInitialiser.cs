@@ -99,6 +99,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
 
     protected override void OnStarted()
     {
+        WatchContent();
         RuntimeConfiguration = RuntimeConfiguration.GetInstance();
         Configure();
         LoadLogoSplash();
@@ -151,6 +152,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
 
     protected override void OnShutdown()
     {
+        StopWatchingContent();
         if (subscribedToDeepLinks)
         {
             EngineApplication.DeepLinkActivated -= RegisterDeviceDeepLink;

@@ -11,9 +11,9 @@ public class LogoSplash : Component
     [Authored] public TextGraphic? loadingText;
     [Authored] public TextGraphic? versionText;
     [Authored] public Translation[] loadingTextLocalisation = [];
-    [Authored] public SceneObject? bootError;
-    [Authored] public Button? bootErrorButton;
-    [Authored] public TextGraphic? bootErrorText;
+    [Authored, Required] public SceneObject? bootError;
+    [Authored, Required] public Button? bootErrorButton;
+    [Authored, Required] public TextGraphic? bootErrorText;
     [Authored] public TextGraphic? bootErrorButtonText;
     [Authored] public Translation[] bootErrorLocalisation = [];
     [Authored] public Translation[] bootErrorButtonLocalisation = [];

@@ -67,13 +67,20 @@ public sealed class TowerDataTests
     [InlineData("\"plan\": [\"a..h\", \"....\"]", "\"plan\": [\"a..h.\", \".....\"]", "reaches beyond the storey below")]
     [InlineData("\"role\": \"Pig\"", "\"role\": \"Pug\"", "pieces[6] (dummy).role")]
     [InlineData("\"gap\": 0.01,", "\"gap\": 0.01, \"gaps\": 1,", "gaps")]
+    [InlineData("\"cell\": 1.2", "\"cell\": NaN", "cell")]
+    [InlineData("\"mass\": 0.3,", "\"mass\": NaN,", "pieces[0] (column).mass")]
+    [InlineData("\"size\": [0.26, 0.8, 0.26]", "\"size\": [0.26, Infinity, 0.26]", "pieces[0] (column).size[1]")]
+    [InlineData("\"health\": 36", "\"health\": 1e30", "pieces[0] (column).health")]
+    [InlineData("\"cell\": 1.2", "\"cell\": 0.2", "no pane fits")]
+    [InlineData("\"plan\": [\"d.wd\", \"pc.t\"]", "\"repeat\": 2000, \"plan\": [\"d.wd\", \"pc.t\"]", "towers[0] (Glass Tower).storeys[0].repeat")]
+    [InlineData("\"plan\": [\"d.wd\", \"pc.t\"]", "\"repeat\": 6, \"plan\": [\"d.wd\", \"pc.t\"]", "a layout needs 120 to 250")]
     public void A_broken_file_is_refused_with_the_file_and_the_field(string original, string broken, string expected)
     {
         var path = System.IO.Path.Combine(AppContext.BaseDirectory, "content", "match", TowerSheetReader.FileName);
         var json = System.IO.File.ReadAllText(path);
         Assert.Contains(original, json);
 
-        var error = Assert.Throws<System.IO.InvalidDataException>(() => TowerSheetReader.Read(json.Replace(original, broken), "towers.json"));
+        var error = Assert.Throws<DataFileException>(() => TowerSheetReader.Read(json.Replace(original, broken), "towers.json"));
 
         Assert.StartsWith("towers.json", error.Message);
         Assert.Contains(expected, error.Message);

@@ -107,7 +107,11 @@ public sealed class StartUpTests
             var splash = first.Splash!;
             Assert.True(splash.bootError!.ActiveSelf);
             var report = System.IO.Path.Combine(folder.Path, BaseTemplateInitialiser.CrashReportFileName);
-            Assert.True(TemplateSaveGameManager.Import(System.IO.File.ReadAllText(report), out _, out var comment, out _, out _, out _));
+            var written = System.IO.File.ReadAllText(report);
+            var plain = written[..written.IndexOf(TemplateSaveGameManager.ExportHeader, StringComparison.Ordinal)];
+            Assert.Contains("System.InvalidOperationException: A manager could not start", plain, StringComparison.Ordinal);
+            Assert.Contains(nameof(FailingInitialiser) + ".OnInitialise", plain, StringComparison.Ordinal);
+            Assert.True(TemplateSaveGameManager.Import(written, out _, out var comment, out _, out _, out _));
             Assert.Contains("A manager could not start", comment, StringComparison.Ordinal);
             Assert.Equal(BaseTemplateInitialiser.BootFailedText + BaseTemplateInitialiser.ReportSavedText, splash.bootErrorText!.Text);
             Assert.Equal(BaseTemplateInitialiser.QuitText, splash.bootErrorButtonText!.Text);
