@@ -21,6 +21,9 @@ public sealed class GameWindow : IDisposable
 
     public DesktopRenderer? Renderer { get; private set; }
 
+    /// <summary>The line that names the picture F12 saved.</summary>
+    public CaptureNotice Notice { get; } = new();
+
     /// <summary>Opens the window and loads the renderer; false, with the reason on the error stream, if it cannot.</summary>
     public bool Open(string contentFolder)
     {
@@ -44,6 +47,7 @@ public sealed class GameWindow : IDisposable
             Console.Error.WriteLine("Slingfowl could not prepare its shaders; see the log above.");
             return false;
         }
+        Renderer.AfterWorld.Add(Notice);
         OpenSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
         return true;
     }
@@ -80,14 +84,16 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    private static void CaptureToDataFolder(Runtime runtime)
+    private void CaptureToDataFolder(Runtime runtime)
     {
         var name = $"slingfowl-{DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture)}.png";
         var request = ScreenCapture.CaptureToFile(System.IO.Path.Combine(runtime.Host.DataFolder, "captures", name));
         request.WhenDone(() =>
         {
-            if (request.Succeeded)
-                Log.Info($"Saved a picture of the window to {request.Path}.");
+            if (!request.Succeeded)
+                return;
+            Log.Info($"Saved a picture of the window to {request.Path}.");
+            Notice.Show(System.IO.Path.Combine("captures", name));
         });
     }
 

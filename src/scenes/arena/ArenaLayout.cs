@@ -32,9 +32,9 @@ internal static class ArenaLayout
 
     /// <summary>
     /// Launch speed at a pull of one unit. The computer always pulls its full 4.5 units; the player's plate gives
-    /// pulls of 2.2 to 3.4, so the player's band is the stronger, and the two throw about equally hard.
+    /// pulls of up to 2.24, so the player's band is the stronger, and at full pull the two throw about equally hard.
     /// </summary>
-    public const float PlayerThrowSpeed = 18;
+    public const float PlayerThrowSpeed = 27;
 
     public const float ComputerThrowSpeed = 13;
 

@@ -9,7 +9,7 @@ internal sealed class BannerBelowCards : Component
     /// <summary>The width, in interface units, that the two cards, the banner and the gaps between them take side by side.</summary>
     [Authored] public float rowWidth = 1100;
     [Authored] public Vector2 between = new(0, -24);
-    [Authored] public Vector2 below = new(0, -140);
+    [Authored] public Vector2 below = new(0, -164);
 
     protected override void OnLateFrame()
     {

@@ -9,14 +9,16 @@ namespace Slingfowl.Scenes.Arena;
 internal static class MatchHud
 {
     public static GameUiManager Build(EndChoice first, EndChoice? second, out TurnBanner banner, out TextGraphic bannerText, out IntroPanel intro,
-        out AimHint aimHint)
+        out AimHint aimHint, out ThrowsLeft leftThrows, out ThrowsLeft rightThrows)
     {
         var screen = Ui.Screen("Match interface", sortingOrder: 10);
         var ui = screen.SceneObject.AddComponent<GameUiManager>();
         ui.SceneObject.AddComponent<AudioSource>();
 
-        var (leftName, leftScore) = ScoreCard(screen, TextAnchor.UpperLeft, new Vector2(24, -20), ArenaPalette.Left);
-        var (rightName, rightScore) = ScoreCard(screen, TextAnchor.UpperRight, new Vector2(-24, -20), ArenaPalette.Right);
+        var (leftName, leftScore, leftCount) = ScoreCard(screen, TextAnchor.UpperLeft, new Vector2(24, -20), ArenaPalette.Left);
+        var (rightName, rightScore, rightCount) = ScoreCard(screen, TextAnchor.UpperRight, new Vector2(-24, -20), ArenaPalette.Right);
+        leftThrows = leftCount;
+        rightThrows = rightCount;
         ui.player1Name = leftName;
         ui.player2Name = rightName;
         ui.player1ScoreText = leftScore;
@@ -37,24 +39,34 @@ internal static class MatchHud
         aimHint = Hint(screen);
         ui.intro = intro.SceneObject;
         ui.scoreSplash = Splash(screen);
+        ui.towerColours = [ArenaPalette.Left, ArenaPalette.Right];
         EndScreen(screen, ui, first, second);
         ui.levelChart = AssetLoader.Load<Level>("match/levels");
         return ui;
     }
 
-    private static (TextGraphic Name, TextGraphic Score) ScoreCard(RectTransform screen, TextAnchor corner, Vector2 offset, Color colour)
+    /// <summary>A side's card: its name at the top, its dollars, and how many throws it has left along the bottom.</summary>
+    private static (TextGraphic Name, TextGraphic Score, ThrowsLeft Throws) ScoreCard(RectTransform screen, TextAnchor corner, Vector2 offset, Color colour)
     {
         // The card sits centred in a placed holder: the holder takes the corner, the card keeps its own centre.
-        var holder = Ui.Place(Ui.Node(screen, "Score", new Vector2(300, 104)), corner, offset);
-        var card = Ui.Card(holder, new Vector2(300, 104), colour, radius: 30);
+        var holder = Ui.Place(Ui.Node(screen, "Score", new Vector2(300, CardHeight)), corner, offset);
+        var card = Ui.Card(holder, new Vector2(300, CardHeight), colour, radius: 30);
         var name = Ui.PlainText(card, "", TypeSize.Small, Palette.White);
         Ui.Place(name, TextAnchor.UpperCenter, new Vector2(0, -10), new Vector2(270, 30));
         name.FontStyle = FontStyle.Bold;
         var score = Ui.Label(card, "$0", TypeSize.Heading + 4, Palette.White, style: FontStyle.Bold);
-        Ui.Place(score, TextAnchor.LowerCenter, new Vector2(0, 10), new Vector2(270, 56));
+        Ui.Place(score, TextAnchor.UpperCenter, new Vector2(0, -38), new Vector2(270, 56));
         score.SceneObject.AddComponent<ScorePulse>();
-        return (name, score);
+        var count = Ui.PlainText(card, "", TypeSize.Small - 2, Palette.White with { A = 0.9f });
+        Ui.Place(count, TextAnchor.LowerCenter, new Vector2(0, 10), new Vector2(270, 26));
+        count.SceneObject.Name = "Throws left";
+        var throws = card.SceneObject.AddComponent<ThrowsLeft>();
+        throws.label = count;
+        return (name, score, throws);
     }
+
+    /// <summary>The height of a score card, in interface units.</summary>
+    public const float CardHeight = 128;
 
     private static IntroPanel Intro(RectTransform screen, GameUiManager ui)
     {
@@ -89,7 +101,7 @@ internal static class MatchHud
         var pill = Ui.Panel(holder, Palette.Veil with { A = 0.72f }, radius: 30);
         pill.RectTransform.Fill();
         pill.RaycastTarget = false;
-        var text = Ui.Label(holder, "Drag down to stretch the band, let go to throw", TypeSize.Body, Palette.White, style: FontStyle.Bold);
+        var text = Ui.Label(holder, "Drag the ball down: the further, the harder", TypeSize.Body, Palette.White, style: FontStyle.Bold);
         Ui.Stretch(text.RectTransform);
         return holder.SceneObject.AddComponent<AimHint>();
     }

@@ -107,7 +107,10 @@ public static class OfficeArena
 
         var hoop = Hoop(looks, world, Copy(looks, effects, true, bomb: false), Copy(looks, effects, true, bomb: true));
 
-        var ui = MatchHud.Build(first, second, out var banner, out var bannerText, out var introPanel, out var aimHint);
+        var ui = MatchHud.Build(first, second, out var banner, out var bannerText, out var introPanel, out var aimHint,
+            out var leftThrows, out var rightThrows);
+        leftThrows.slingshot = leftSide.Slingshot;
+        rightThrows.slingshot = rightSide.Slingshot;
         introPanel.view = introView;
         var endCard = ui.winnerPanel!.ComponentsInChildren<RectTransform>(includeInactive: true).FirstOrDefault(rect => rect.SceneObject.Name == "Card");
         foreach (var side in new[] { leftSide, rightSide })

@@ -64,6 +64,7 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
         slingshot.slingshotLineRenderer1 = Strap(root.Transform, "Band L");
         slingshot.slingshotLineRenderer2 = Strap(root.Transform, "Band R");
         slingshot.hitlayers = ArenaLayers.PreviewMask;
+        slingshot.previewFloor = ArenaLayout.StreetY;
         slingshot.trajectoryParent = ShapeKit.Empty(root.Transform, "Trajectory", Vector3.Zero).Transform;
         slingshot.trajectoryBall = Dot;
         // A throw crosses the street in well under a second, so the dots come often enough to draw its arc.
@@ -91,11 +92,13 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
         var figureHead = figure.Transform.Position + new Vector3(0, 1.5f, 0);
         // Far enough back that the cheering figure fits beside or below the end card, on the side's own half of the picture.
         var wonView = View(views, "Won view", figureHead + new Vector3(-sign * 5.6f, 0.7f, -4.6f), figureHead - new Vector3(0, 0.3f, 0), 45);
-        var framing = wonView.AddComponent<BesideTheEndCard>();
-        framing.target = figureHead - new Vector3(0, 0.3f, 0);
-        framing.figure = figure.SceneObject;
-        framing.side = sign;
+        var beside = wonView.AddComponent<BesideTheEndCard>();
+        beside.target = figureHead - new Vector3(0, 0.3f, 0);
+        beside.figure = figure.SceneObject;
+        beside.side = sign;
         wonView.AddComponent<ViewSway>().reach = 0.3f;
+        var framing = staticView.AddComponent<PullFraming>();
+        framing.fullPull = rest + FullPull(sign);
         slingshot.staticCam = staticView;
         slingshot.followCam = followView;
         slingshot.enermyCam = enemyView;
@@ -223,26 +226,39 @@ internal sealed class SideBuilder(ArenaLooks looks, ArenaEffects effects, List<O
         return holder;
     }
 
+    /// <summary>How far behind the rest position the touch plate passes: a press on the projectile starts a pull too short to throw.</summary>
+    public const float PlateBehind = 0.3f;
+
+    /// <summary>How steeply the touch plate falls as it comes back towards the view, in degrees.</summary>
+    public const float PlateSlope = 32;
+
+    /// <summary>How far the projectile may sink below the rest position: at the plate's lower edge it stays clear of the roof.</summary>
+    public const float PlateDrop = 1.05f;
+
+    /// <summary>Where the projectile is at the end of the longest pull, from the rest position; the plate's lower edge.</summary>
+    public static Vector3 FullPull(float sign) =>
+        new(sign * (PlateBehind + PlateDrop / MathF.Tan(float.DegreesToRadians(PlateSlope))), -PlateDrop, 0);
+
     /// <summary>
-    /// The plate the pointer's ray lands on: it stands behind the band, facing the view, and leans back as it goes
-    /// down, so that a pull down throws forward and up, harder the further it goes. It reaches about 4.5 units from
-    /// the rest position and meets nothing in physics.
+    /// The plate the pointer's ray lands on: it passes just behind the rest position and falls back towards the view, so
+    /// that a press on the projectile starts a weak pull, and dragging down brings the projectile back and down, a longer
+    /// pull at a steeper angle the further it goes, up to the plate's lower edge, above the roof. It meets nothing in physics.
     /// </summary>
     private static Collider TouchPlate(Transform parent, Vector3 rest, float sign)
     {
-        const float behind = 2.2f;
-        const float lean = 25;
-        const float top = 0.4f;
-        const float bottom = -2.6f;
+        const float above = 0.35f;
+        const float across = 3.4f;
+        var slope = float.DegreesToRadians(PlateSlope);
+        var along = new Vector3(sign * MathF.Cos(slope), -MathF.Sin(slope), 0);
+        var length = PlateDrop / MathF.Sin(slope);
         var plate = ShapeKit.Empty(parent, "Touch plate", Vector3.Zero);
         plate.Tag = "TouchPlate";
         plate.Layer = ArenaLayers.TouchPlates;
-        var middle = (top + bottom) / 2;
-        var back = behind - middle * MathF.Tan(float.DegreesToRadians(lean));
-        plate.Transform.Position = rest + new Vector3(sign * back, middle, 0);
-        plate.Transform.LocalEulerAngles = new Vector3(0, 0, sign * lean);
+        plate.Transform.Position = rest + new Vector3(sign * PlateBehind, 0, 0) + along * ((length - above) / 2);
+        // The plate's length runs along its y axis: upright, turned about z until it falls back at the slope.
+        plate.Transform.LocalEulerAngles = new Vector3(0, 0, sign * (90 - PlateSlope));
         var collider = plate.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(0.02f, (top - bottom) / MathF.Cos(float.DegreesToRadians(lean)), 4.6f);
+        collider.Size = new Vector3(0.02f, length + above, across);
         return collider;
     }
 }

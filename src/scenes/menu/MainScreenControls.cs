@@ -3,7 +3,10 @@ using Slingfowl.Scenes.Online;
 
 namespace Slingfowl.Scenes.Menu;
 
-/// <summary>The main screen's buttons: the local match under the typed name, or the search for an online room.</summary>
+/// <summary>
+/// The main screen's buttons: the local match under the typed name, or the search for an online room. The name is the
+/// one the lobby stores: the field starts with it, and a name typed here is stored there when either button is pressed.
+/// </summary>
 internal sealed class MainScreenControls : Component
 {
     public const string DefaultName = "You";
@@ -20,7 +23,27 @@ internal sealed class MainScreenControls : Component
 
     public LobbyMenu? Lobby { get; set; }
 
+    private GameManager? manager;
+    private string? shownStoredName;
+
     private string PlayerName => NameField is { } typed && Exists(typed) && !string.IsNullOrWhiteSpace(typed.Text) ? typed.Text.Trim() : DefaultName;
+
+    /// <summary>
+    /// Shows the stored name each time it changes (when the template's manager first reads it, or the lobby stores a new
+    /// one), unless the field is being typed in.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        if (!Exists(manager))
+            manager = MenuGivesWayToRoomMatch.FindManager();
+        if (!Exists(manager) || manager.Panel is not { } panel || panel.PlayerName == shownStoredName)
+            return;
+        if (NameField is not { } field || !Exists(field) || field.IsFocused)
+            return;
+        shownStoredName = panel.PlayerName;
+        if (shownStoredName.Length > 0)
+            field.Text = shownStoredName;
+    }
 
     protected override void OnEnabled()
     {
@@ -42,6 +65,7 @@ internal sealed class MainScreenControls : Component
 
     public void PlayComputer()
     {
+        StoreTypedName();
         if (Exists(Lobby))
             Lobby.SetPlayerNames(PlayerName);
     }
@@ -57,22 +81,26 @@ internal sealed class MainScreenControls : Component
     }
 
     /// <summary>
-    /// The name typed here starts the lobby's name field when the lobby has none of its own stored, so nobody types it
-    /// twice. It reaches the lobby as typed text does, so the lobby's own limit and storage apply; a stored name wins.
+    /// Stores the name typed here where the lobby stores its own, within the lobby's limit, and shows it in the lobby's
+    /// field, so that the next launch and the lobby both start with it.
     /// </summary>
-    private void OfferTypedName(Lobby.LobbyScreen lobby)
+    private void StoreTypedName()
     {
         if (NameField is not { } typed || !Exists(typed) || string.IsNullOrWhiteSpace(typed.Text))
             return;
-        if (MenuGivesWayToRoomMatch.FindManager()?.Panel is not { } panel || panel.PlayerName.Length > 0)
+        if (MenuGivesWayToRoomMatch.FindManager()?.Panel is not { } panel)
             return;
-        var input = lobby.Data.nameInput;
         var name = typed.Text.Trim();
+        var input = panel.PanelData.nameInput;
         var limit = input.characterLimitValue.Assigned ? input.characterLimitValue.Value : 0;
         if (limit > 0 && name.Length > limit)
             name = name[..limit];
+        if (name == panel.PlayerName)
+            return;
         input.stringValue.Value = name;
         input.OnChanged(name);
+        panel.PlayerName = name;
+        shownStoredName = name;
     }
 
     public void PlayOnline()
@@ -81,10 +109,11 @@ internal sealed class MainScreenControls : Component
         // Until then there is nothing to open: the game's own matchmaking belongs to the other front end and never runs here.
         if (TemplateLobby() is { } lobby && lobby.Data.mode.CurrentState != global::Template.TemplateGameManager.OnlineMode.None)
         {
-            OfferTypedName(lobby);
+            StoreTypedName();
             lobby.Opened = true;
             return;
         }
+        StoreTypedName();
         if (Exists(Notice))
             Notice.Text = NotReadyNotice;
     }

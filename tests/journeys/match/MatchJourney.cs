@@ -71,6 +71,38 @@ public sealed class MatchJourney
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
     }
 
+    /// <summary>In a phone's shape: pressed on the ball and dragged to the full pull, the ball is drawn under the pointer, above the roof.</summary>
+    [Fact]
+    public void In_a_tall_window_the_ball_pulled_all_the_way_is_drawn_under_the_pointer()
+    {
+        using var display = new VirtualDisplay(540, 960);
+        using var data = new TempFolder();
+        System.IO.Directory.CreateDirectory(Pictures);
+        using var game = new GameProcess(new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
+            "--data-dir", data.Path, "--size", "540x960");
+        Assert.True(Polling.Eventually(() => Opened(display, game), 60), "the window opened\n" + game.Output);
+        Assert.True(Polling.Eventually(() => Shows(display, "tall-menu", picture => IsColour(picture.Average(170, 555, 200, 14), coral: true)), 60),
+            "the main menu shows\n" + game.Output);
+        display.Click(270, 562);
+        // The first turn: the hint's dark pill low in the window, over the pale rooftop of the aiming view.
+        Assert.True(Polling.Eventually(() => Shows(display, "tall-your-turn", picture => picture.Average(40, 912, 26, 6).R < 0.55f
+            && picture.Average(40, 870, 26, 6).R > 0.75f), 60),
+            "the aiming hint shows on the first turn\n" + game.Output);
+
+        // The ball waits in the band three tenths of the way up; the full pull is reached at 15% of the height.
+        display.Run("xdotool", "mousemove", "--sync", "270", "672", "mousedown", "1", "sleep", VirtualDisplay.ClickHold);
+        for (var y = 682; y <= 816; y += 10)
+            display.Run("xdotool", "mousemove", "--sync", "270", y.ToString(System.Globalization.CultureInfo.InvariantCulture), "sleep", "0.05");
+        display.Run("xdotool", "sleep", "0.5");
+        var pulled = Capture(display, "tall-full-pull");
+        display.Run("xdotool", "mouseup", "1");
+
+        var ball = pulled.Average(262, 800, 16, 16);
+        Assert.True(IsColour(ball, coral: true), $"the pulled ball shows under the pointer, not {ball}\n" + game.Output);
+        game.Terminate();
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
+    }
+
     private static Picture Capture(VirtualDisplay display, string name) =>
         display.Capture(System.IO.Path.Combine(Pictures, $"match-{name}.png"));
 

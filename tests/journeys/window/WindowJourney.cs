@@ -39,6 +39,11 @@ public sealed class WindowJourney
             () => System.IO.Directory.Exists(captures) && System.IO.Directory.GetFiles(captures, "*.png").Length > 0, 30);
         Assert.True(saved,
             "F12 saves a picture of the window in the data folder\n" + game.Output);
+        // And says so: a dark line low in the middle of the window names the picture, over the pale rooftop.
+        var noticePath = System.IO.Path.Combine(Pictures, "rooftop-saved.png");
+        Assert.True(Polling.Eventually(() => display.Capture(noticePath).Average(560, 686, 160, 6) is var notice && notice.R < 0.35f, 4),
+            "a notice names the saved picture\n" + game.Output);
+        Assert.True(before.Average(560, 686, 160, 6).R > 0.5f, "the rooftop is pale where the notice shows");
 
         // Turned to a phone's shape, the window draws the same world at the new size, neither stretched nor cut off.
         var window = display.Run("xdotool", "search", "--name", "Slingfowl").Split('\n')[0].Trim();

@@ -5,13 +5,13 @@ using Slingfowl.Scenes.Menu;
 namespace Slingfowl.Scenes.Tests;
 
 /// <summary>
-/// The default start headless: a name typed on the main screen is the lobby's starting name, within the lobby's own
-/// limit, unless the lobby already holds a name of its own.
+/// The default start headless: the main screen and the lobby share one stored name, within the lobby's own limit; the
+/// name typed last on either is the one both start with.
 /// </summary>
 public sealed class MenuNameReachesLobbyTests
 {
     [Fact]
-    public void The_name_typed_on_the_main_screen_starts_the_lobby_field_unless_the_lobby_holds_its_own()
+    public void The_name_typed_on_the_main_screen_is_the_lobbys_and_the_name_typed_in_the_lobby_is_the_main_screens()
     {
         using var rig = new RoomRig();
         var test = rig.Test;
@@ -47,16 +47,20 @@ public sealed class MenuNameReachesLobbyTests
         Assert.Equal("Maximilian", panel.PlayerName);
         Assert.True(lobby.JoinButton.Interactable);
 
-        // A name the lobby stores is its own: a different one typed on the main screen later does not replace it.
+        // A name typed in the lobby is the one the main screen shows when the player comes back; one typed there then
+        // is the name of both.
+        controls.NameField!.Text = "";
         lobby.Data.nameInput.OnChanged("Ann");
         test.Frames(2);
         lobby.Opened = false;
         MainMenuManager.Instance!.OpenMenu("Main");
         test.RunFor(1.5);
+        Assert.Equal("Ann", controls.NameField!.Text);
         controls.NameField!.Text = "Bob";
         Press(controls.Online!);
         rig.Pump(() => lobby.JoinCard.SceneObject.ActiveInHierarchy);
         test.Frames(3);
-        Assert.Equal("Ann", panel.PlayerName);
+        Assert.Equal("Bob", panel.PlayerName);
+        Assert.Equal("Bob", lobby.NameField.Text);
     }
 }

@@ -78,8 +78,9 @@ public sealed partial class DebugManager : Manager
         set => StartRoutine(ThrowNextFrame());
     }
 
+    /// <summary>On from the start in a build compiled for debugging only; the debug menu switches it on in any build.</summary>
     [Option("Debug Manager/Watermark")]
-    public bool ShowWatermark { get; set; } = true;
+    public bool ShowWatermark { get; set; } = EngineApplication.IsDebugBuild;
 
     [Option("Debug Manager/Garbage Collect", OptionFlag.HideValue | OptionFlag.CloseWhenPressed)]
     public bool GarbageCollect

@@ -14,6 +14,15 @@ public static class EngineApplication
     /// <summary>True inside an authoring tool; the desktop game never is.</summary>
     public static bool IsEditor { get; set; }
 
+    /// <summary>Whether this build was compiled for debugging; a release build never calls itself a debug build.</summary>
+    public static bool IsDebugBuild { get; set; } = CompiledForDebugging;
+
+#if DEBUG
+    private const bool CompiledForDebugging = true;
+#else
+    private const bool CompiledForDebugging = false;
+#endif
+
     /// <summary>The persistent-data folder: a folder of this application's own, which a complete reset deletes whole.</summary>
     public static string PersistentDataPath
     {
@@ -37,6 +46,7 @@ public static class EngineApplication
         persistentDataPathOverride = null;
         IsPlaying = true;
         IsEditor = false;
+        IsDebugBuild = CompiledForDebugging;
         Crash = static message => Environment.FailFast(message);
         DeepLinkActivated = null;
     }

@@ -1,8 +1,13 @@
 namespace Corvanta;
 
-/// <summary>Labels through the engine's immediate-mode GUI; the content colour tints the label style's text.</summary>
+/// <summary>
+/// Labels through the engine's immediate-mode GUI; the content colour tints the label style's text. A label keeps
+/// <see cref="Margin"/> pixels from the edges of its area, so that text set against the window's edge is not cut by it.
+/// </summary>
 public sealed class EngineGuiLabels : IGuiLabels
 {
+    public const int Margin = 6;
+
     public Color ContentColor
     {
         get => ImmediateGui.Color;
@@ -16,7 +21,7 @@ public sealed class EngineGuiLabels : IGuiLabels
         style.FontSize = fontSize;
         style.Alignment = alignment == LabelAlignment.LowerLeft ? TextAnchor.LowerLeft : TextAnchor.LowerRight;
         style.WordWrap = false;
-        style.Padding = RectOffset.All(0);
+        style.Padding = RectOffset.All(Margin);
         try
         {
             ImmediateGui.Label(area, text);

@@ -5,7 +5,9 @@ namespace Game;
 /// <summary>
 /// A burst of small shaped chunks, made once and replayed: each flies out from the burst's position, spins, falls and
 /// shrinks away. Debris, dust and blasts are bursts with different settings; all chunks share one mesh and material, so
-/// a burst draws as one batch and a steady frame allocates nothing.
+/// a burst draws as one batch and a steady frame allocates nothing. The chunks are made when the burst starts or first
+/// plays, whichever comes first, from the settings it has then: whoever builds a burst sets its mesh, material and count
+/// after adding it.
 /// </summary>
 public sealed class ChunkBurst : Component, IEffect
 {
@@ -38,8 +40,12 @@ public sealed class ChunkBurst : Component, IEffect
 
     public float Duration => lifetime;
 
-    protected override void OnCreated()
+    protected override void OnStarted() => MakeChunks();
+
+    private void MakeChunks()
     {
+        if (chunks.Length > 0 || count <= 0)
+            return;
         chunks = new Transform[count];
         velocities = new Vector3[count];
         axes = new Vector3[count];
@@ -65,6 +71,7 @@ public sealed class ChunkBurst : Component, IEffect
 
     public void Play()
     {
+        MakeChunks();
         playedAt = Time.Elapsed;
         playing = true;
         for (var i = 0; i < chunks.Length; i++)

@@ -21,6 +21,12 @@ public class GameUiManager : Component
     [Authored] public TextGraphic? player2Name;
     public List<SceneObject> scoreSplashes = [];
     [Authored] public ObjectTemplate? scoreSplash;
+
+    /// <summary>
+    /// The splash's colour for each side's tower: a splash is damage done to a tower, so it takes the colour of the
+    /// tower that lost the dollars, not the scorer's. Empty keeps the splash's own colour.
+    /// </summary>
+    [Authored] public Color[] towerColours = [];
     [Authored, Required] public SceneObject? winnerPanel;
     [Authored] public TextGraphic? winText;
     [Authored] public TextGraphic? loseText;
@@ -92,7 +98,7 @@ public class GameUiManager : Component
         StopRoutine(player1Scoring);
         player1Scoring = StartRoutine(CountUp(true));
         roundScore += value;
-        ShowSplash(roundScore, worldPosition);
+        ShowSplash(roundScore, worldPosition, damagedTower: 1);
     }
 
     public void ScorePlayer2(int value, Vector3 worldPosition)
@@ -104,7 +110,7 @@ public class GameUiManager : Component
         StopRoutine(player2Scoring);
         player2Scoring = StartRoutine(CountUp(false));
         roundScore += value;
-        ShowSplash(roundScore, worldPosition);
+        ShowSplash(roundScore, worldPosition, damagedTower: 0);
     }
 
     public void SetNameText(string name) => SetText(winnerName, name);
@@ -147,7 +153,7 @@ public class GameUiManager : Component
         audioSource.Play();
     }
 
-    private void ShowSplash(int score, Vector3 worldPosition)
+    private void ShowSplash(int score, Vector3 worldPosition, int damagedTower)
     {
         SceneObject? splash = scoreSplashes.Count > 0 ? scoreSplashes[^1] : null;
         if (!Exists(splash))
@@ -161,7 +167,11 @@ public class GameUiManager : Component
                 splash.Transform.SetSiblingIndex(winnerPanel.Transform.SiblingIndex);
         }
         if (splash.ComponentInChildren<TextGraphic>(includeInactive: true) is { } text)
+        {
             text.Text = "-$" + score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (damagedTower < towerColours.Length)
+                text.Color = towerColours[damagedTower];
+        }
         if (Camera.Main is { } camera)
         {
             var screen = camera.WorldToScreenPoint(worldPosition);

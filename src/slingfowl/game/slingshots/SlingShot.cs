@@ -13,8 +13,8 @@ public class SlingShot : Component
     /// <summary>Seconds of flight between two dots of the aiming preview.</summary>
     [Authored] public float dotSpacing = 0.2f;
 
-    /// <summary>How far below the launch point the preview follows an arc that has met nothing.</summary>
-    [Authored] public float previewDrop = 20;
+    /// <summary>The height below which no dot of the preview is drawn: the floor of the world, which an arc never passes.</summary>
+    [Authored] public float previewFloor = float.NegativeInfinity;
 
     public SlingshotState slingshotState;
     [Authored] public Transform? leftSlingshotOrigin;
@@ -49,6 +49,9 @@ public class SlingShot : Component
     [Authored] public bool launchOnRelease = true;
 
     private Routine? glide;
+
+    /// <summary>The flight time at which the last preview's arc met what the reticle stands on; the dots end there.</summary>
+    private float impactTime;
 
     /// <summary>The point the computer chose for this side's last throw, before gravity bends the flight; zero until it has aimed.</summary>
     public Vector3 AimedAt { get; protected set; }
@@ -383,27 +386,36 @@ public class SlingShot : Component
     protected Vector3 LaunchVelocity(float distance) =>
         Vector3.Normalize(RestPosition - BirdPosition) * (distance / maxDistanceThresh * throwSpeed);
 
+    /// <summary>
+    /// Draws the arc's dots up to the point it meets something, where the reticle stands, and never below
+    /// <see cref="previewFloor"/>; the first dot is always drawn.
+    /// </summary>
     public void DisplayTrajectoryLineRenderer2(float distance)
     {
         SetTrajectoryLineRenderesActive(false);
         var velocity = LaunchVelocity(distance);
         var origin = BirdPosition;
         var gravity = Physics.Gravity;
-        var end = FindHitPosition(distance);
-        var k = 0;
-        do
+        FindHitPosition(distance);
+        var end = impactTime;
+        for (var k = 0; ; k++)
         {
             var t = k * dotSpacing + trajectoryOffset;
-            SetTrajectoryBall(k, origin + velocity * t + 0.5f * gravity * t * t);
+            var position = origin + velocity * t + 0.5f * gravity * t * t;
+            if (k > 0 && (t > end || position.Y < previewFloor))
+                break;
+            SetTrajectoryBall(k, position);
             trajectoryOffset += trajectoryOffsetStep;
             if (trajectoryOffset >= dotSpacing)
                 trajectoryOffset -= dotSpacing;
-            k++;
         }
-        while (k * dotSpacing < end);
     }
 
-    /// <summary>The flight time at which the preview's arc first meets something, and the reticle placed there.</summary>
+    /// <summary>
+    /// The end of the half second of flight in which the preview's arc first meets something, or 20 when it meets
+    /// nothing. The reticle stands where it meets it, and only there: it is hidden when the arc meets nothing or goes
+    /// through a "Goal", so that it never shows a place the arc has left.
+    /// </summary>
     public float FindHitPosition(float distance)
     {
         var velocity = LaunchVelocity(distance);
@@ -415,27 +427,22 @@ public class SlingShot : Component
             var from = origin + velocity * a + 0.5f * gravity * a * a;
             var b = a + 0.5f;
             var to = origin + velocity * b + 0.5f * gravity * b * b;
-            if (to.Y < origin.Y - previewDrop)
-            {
-                if (Exists(recticle))
-                    recticle.SetActive(false);
-                return b;
-            }
             if (!Physics.Linecast(from, to, out var hit, hitlayers))
                 continue;
+            var length = Vector3.Distance(from, to);
+            impactTime = length > 0 ? a + 0.5f * hit.Distance / length : a;
             if (Exists(recticle))
             {
                 if (hit.Collider.CompareTag("Goal"))
-                {
                     recticle.SetActive(false);
-                }
                 else
-                {
                     AimPreview.StandReticle(recticle, hit);
-                }
             }
             return b;
         }
+        impactTime = 20;
+        if (Exists(recticle))
+            recticle.SetActive(false);
         return 20;
     }
 

@@ -77,7 +77,6 @@ public class ThirdPersonSlingshot : SlingShot
                     PullStep();
                     SetCamera(staticCam, true);
                     SetCamera(followCam, false);
-                    ShowReticle(true);
                     break;
                 }
                 ShowReticle(false);

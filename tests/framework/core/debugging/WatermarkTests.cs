@@ -47,6 +47,33 @@ public sealed class WatermarkTests : IDisposable
     }
 
     [Fact]
+    public void A_build_not_compiled_for_debugging_shows_no_watermark_until_the_debug_menu_switches_it_on()
+    {
+        EngineApplication.IsDebugBuild = false;
+        var initialiser = new SceneObject("Initialiser").AddComponent<TestInitialiser>();
+        test.RunUntil(() => initialiser.Activated);
+        test.Frame();
+        Assert.Empty(painter.Drawn);
+
+        initialiser.DebugManager.ShowWatermark = true;
+        test.Frame();
+        Assert.Contains("Debug Build LowerRight 1279x719 16 white", painter.Drawn);
+    }
+
+    [Fact]
+    public void Through_the_engine_gui_the_watermark_stays_whole_inside_the_window()
+    {
+        EngineGui.Labels = new EngineGuiLabels();
+        var initialiser = new SceneObject("Initialiser").AddComponent<TestInitialiser>();
+        test.RunUntil(() => initialiser.Activated);
+        test.Frame();
+        var corners = ImmediateGui.Commands.SelectMany(command => command.Vertices).Select(vertex => vertex.Position).ToList();
+        Assert.NotEmpty(corners);
+        Assert.True(corners.Max(corner => corner.X) <= 1280 - 4, $"The watermark reaches x = {corners.Max(corner => corner.X)} of 1280.");
+        Assert.True(corners.Min(corner => corner.Y) >= 4, $"The watermark reaches y = {corners.Min(corner => corner.Y)} of 720.");
+    }
+
+    [Fact]
     public void Through_the_engine_gui_the_watermark_records_its_labels()
     {
         EngineGui.Labels = new EngineGuiLabels();
