@@ -198,7 +198,7 @@ public sealed class PreferenceStore
 
     private void SetAside(string reason, string outcome, bool copy = false)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = Time.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{FilePath}.unreadable-{stamp}";
         for (var n = 2; System.IO.File.Exists(aside) || System.IO.Directory.Exists(aside); n++)
             aside = $"{FilePath}.unreadable-{stamp}-{n}";

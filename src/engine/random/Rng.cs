@@ -3,7 +3,7 @@ namespace Slingfowl.Engine;
 /// <summary>The current runtime's random stream (seeded from the clock at start-up, unless a game seeds it).</summary>
 public static class Rng
 {
-    private static readonly RandomStream outsideRuntime = new(Environment.TickCount);
+    private static readonly RandomStream outsideRuntime = new(System.Random.Shared.Next());
 
     public static RandomStream Stream => Runtime.HasCurrent ? Runtime.Current.Random : outsideRuntime;
 

@@ -42,6 +42,19 @@ public static class Time
         action();
     }
 
+    /// <summary>
+    /// The host's clocks, the one way above the engine to read the machine's time, so that a test turns them all by
+    /// hand. Outside a running runtime (a start-up step, a tool) they are the machine's own.
+    /// </summary>
+    public static IClock Clock => Runtime.HasCurrent ? State.Clock : SystemClock.Machine;
+
+    /// <summary>Steady seconds since the machine booted; see <see cref="IClock.SteadySeconds"/>.</summary>
+    public static double SteadySeconds => Clock.SteadySeconds;
+
+    public static DateTime UtcNow => Clock.UtcNow;
+
+    public static DateTime LocalNow => Clock.LocalNow;
+
     public static float MaximumDeltaTime
     {
         get => State.MaximumDeltaTime;

@@ -60,6 +60,7 @@ public sealed class WebRequest : IRoutineWait
 
     public Dictionary<string, string> RequestHeaders { get; } = new(StringComparer.OrdinalIgnoreCase);
 
+    /// <summary>How long the request may run, in real seconds of the host's clock, measured from the frames after it is sent.</summary>
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(30);
 
     public bool IsDone => completion.IsDone;
@@ -109,8 +110,19 @@ public sealed class WebRequest : IRoutineWait
             throw new InvalidOperationException("A web request is sent only once.");
         started = true;
         var queue = Runtime.Current.MainThread;
+        Runtime.Current.Routines.Start(null, TimeLimit());
         _ = Task.Run(() => RunAsync(queue));
         return this;
+    }
+
+    /// <summary>The time limit runs on the host's clock, which tests turn by hand, rather than on a timer of the machine's.</summary>
+    private System.Collections.IEnumerator TimeLimit()
+    {
+        var end = Time.RealtimeSinceStartup + Timeout.TotalSeconds;
+        while (!IsDone && !IsAborted && Time.RealtimeSinceStartup < end)
+            yield return null;
+        if (!IsDone && !IsAborted)
+            cancellation.Cancel();
     }
 
     /// <summary>Stops the request; it ends with an error on the next frame, after any partial file is deleted.</summary>
@@ -129,7 +141,6 @@ public sealed class WebRequest : IRoutineWait
         var outcome = new Outcome();
         try
         {
-            cancellation.CancelAfter(Timeout);
             if (!Uri.TryCreate(Url, UriKind.Absolute, out var address))
                 outcome.Error = $"'{Url}' is not an absolute address.";
             else if (address.IsFile)

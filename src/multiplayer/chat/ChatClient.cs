@@ -17,6 +17,9 @@ public sealed class ChatClient(IChatClientListener listener, ConnectionProtocol 
 
     public ConnectionProtocol Protocol { get; } = protocol;
 
+    /// <summary>The clock of the connection's timeouts; tests turn one by hand.</summary>
+    public TimeProvider Clock { get; init; } = MachineClock.Default;
+
     public string ServerAddress { get; set; } = "127.0.0.1";
 
     public int ServerPort { get; set; } = Multiplayer.Protocol.DefaultPort;
@@ -50,7 +53,7 @@ public sealed class ChatClient(IChatClientListener listener, ConnectionProtocol 
         };
         writer.Reset();
         request.Write(writer);
-        link = new ClientLink(incoming, ServerAddress, ServerPort, writer.ToArray());
+        link = new ClientLink(incoming, ServerAddress, ServerPort, writer.ToArray(), Clock);
         SetState(ChatState.Connecting);
         return true;
     }

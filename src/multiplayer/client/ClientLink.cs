@@ -29,7 +29,8 @@ internal sealed class ClientLink
 
     private readonly Queue<Incoming> queue;
     private readonly NetManager manager;
-    private readonly long startTicks = Environment.TickCount64;
+    private readonly TimeProvider clock;
+    private readonly long started;
     private readonly byte[] request;
     private readonly int port;
     private Task<IPAddress[]>? resolving;
@@ -37,8 +38,10 @@ internal sealed class ClientLink
     private long lastUpdate;
     private bool closed;
 
-    public ClientLink(Queue<Incoming> queue, string host, int port, byte[] request)
+    public ClientLink(Queue<Incoming> queue, string host, int port, byte[] request, TimeProvider clock)
     {
+        this.clock = clock;
+        started = clock.GetTimestamp();
         this.queue = queue;
         this.request = request;
         this.port = port;
@@ -69,7 +72,7 @@ internal sealed class ClientLink
     public bool IsOpen => !closed;
 
     /// <summary>Seconds since the link was opened.</summary>
-    public double Age => (Environment.TickCount64 - startTicks) / 1000.0;
+    public double Age => clock.GetElapsedTime(started).TotalSeconds;
 
     public void Service()
     {
@@ -91,7 +94,7 @@ internal sealed class ClientLink
         manager.PollEvents();
         if (closed)
             return;
-        var now = Environment.TickCount64 - startTicks;
+        var now = (long)clock.GetElapsedTime(started).TotalMilliseconds;
         manager.ManualUpdate(now - lastUpdate);
         lastUpdate = now;
         if (!Welcomed && Age > HandshakeSeconds)

@@ -26,6 +26,9 @@ public sealed partial class MultiplayerClient : IDisposable
         localPlayer = FreeLocalPlayer([]);
     }
 
+    /// <summary>The clock of the connection's timeouts and of the network time; tests turn one by hand.</summary>
+    public TimeProvider Clock { get; init; } = MachineClock.Default;
+
     /// <summary>The stored settings, used by <see cref="ConnectUsingSettings()"/>.</summary>
     public AppSettings Settings { get; set; } = new();
 
@@ -129,8 +132,8 @@ public sealed partial class MultiplayerClient : IDisposable
         request.Write(writer);
         requestedNickName = nickName;
         State = ClientState.Connecting;
-        clock.Reset();
-        link = new ClientLink(incoming, settings.Server, settings.Port, writer.ToArray());
+        clock.Reset(Clock);
+        link = new ClientLink(incoming, settings.Server, settings.Port, writer.ToArray(), Clock);
         return true;
     }
 

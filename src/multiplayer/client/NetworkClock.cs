@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Slingfowl.Multiplayer;
 
 /// <summary>
@@ -8,17 +6,21 @@ namespace Slingfowl.Multiplayer;
 /// </summary>
 internal sealed class NetworkClock
 {
-    private readonly Stopwatch local = Stopwatch.StartNew();
+    private TimeProvider source = MachineClock.Default;
+    private long started = MachineClock.Default.GetTimestamp();
     private double offset;
     private double bestRoundTrip = double.PositiveInfinity;
     private double sampledAt = double.NegativeInfinity;
 
-    public double Local => local.Elapsed.TotalSeconds;
+    public double Local => source.GetElapsedTime(started).TotalSeconds;
 
     public double Now => Local + offset;
 
-    public void Reset()
+    /// <summary>Forgets the estimate and reads <paramref name="clock"/> from now on.</summary>
+    public void Reset(TimeProvider clock)
     {
+        source = clock;
+        started = clock.GetTimestamp();
         offset = 0;
         bestRoundTrip = double.PositiveInfinity;
         sampledAt = double.NegativeInfinity;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Security.Cryptography;
 
 namespace Slingfowl.Multiplayer;
@@ -8,9 +7,10 @@ namespace Slingfowl.Multiplayer;
 /// calls it, so every room sees one order of events. The sender of anything relayed is the session it came from, never a
 /// field of the message.
 /// </summary>
-internal sealed partial class RoomHost(ServerLimits limits, Action<string> log)
+internal sealed partial class RoomHost(ServerLimits limits, Action<string> log, TimeProvider? clock = null)
 {
-    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly TimeProvider clock = clock ?? MachineClock.Default;
+    private readonly long started = (clock ?? MachineClock.Default).GetTimestamp();
     private readonly Dictionary<string, Lobby> lobbies = [];
     private readonly Dictionary<string, ServerSession> sessionsByToken = [];
     private readonly HashSet<string> userIds = new(StringComparer.Ordinal);
@@ -25,7 +25,7 @@ internal sealed partial class RoomHost(ServerLimits limits, Action<string> log)
     public int RoomCount => lobbies.Values.Sum(lobby => lobby.Rooms.Count);
 
     /// <summary>The shared network time: seconds since this server started.</summary>
-    public double Now => clock.Elapsed.TotalSeconds;
+    public double Now => clock.GetElapsedTime(started).TotalSeconds;
 
     internal Action<string> Log { get; } = log;
 

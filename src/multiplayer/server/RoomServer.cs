@@ -15,7 +15,7 @@ public sealed class RoomServer : IDisposable
     private readonly NetManager manager;
     private readonly RoomHost host;
     private readonly Listener listener;
-    private readonly long startTicks = Environment.TickCount64;
+    private readonly long started;
     private long lastUpdate;
     private Thread? thread;
     private volatile bool stopping;
@@ -23,7 +23,8 @@ public sealed class RoomServer : IDisposable
     public RoomServer(RoomServerOptions options)
     {
         Options = options;
-        host = new RoomHost(options.Limits, options.Log);
+        started = options.Clock.GetTimestamp();
+        host = new RoomHost(options.Limits, options.Log, options.Clock);
         TransportLog.Install();
         listener = new Listener(this);
         manager = new NetManager(listener)
@@ -76,7 +77,7 @@ public sealed class RoomServer : IDisposable
     {
         listener.Received = 0;
         manager.PollEvents();
-        var now = Environment.TickCount64 - startTicks;
+        var now = (long)Options.Clock.GetElapsedTime(started).TotalMilliseconds;
         manager.ManualUpdate(now - lastUpdate);
         lastUpdate = now;
         return listener.Received > 0;

@@ -14,6 +14,9 @@ public sealed record RoomServerOptions
     /// <summary>Milliseconds without a datagram after which a peer is dropped.</summary>
     public int DisconnectTimeoutMilliseconds { get; init; } = 8000;
 
+    /// <summary>The clock of its timeouts, rate limits and network time; tests turn one by hand.</summary>
+    public TimeProvider Clock { get; init; } = MachineClock.Default;
+
     /// <summary>Where connections, rooms and dropped clients are logged.</summary>
     public Action<string> Log { get; init; } = Console.WriteLine;
 }

@@ -190,8 +190,13 @@ public sealed class WebRequestTests
         });
         using var test = new TestRuntime();
         var request = WebRequest.Get(server.Address + "slow");
-        request.Timeout = TimeSpan.FromMilliseconds(200);
+        request.Timeout = TimeSpan.FromSeconds(50);
         request.Send();
+        test.Frame();
+        Assert.False(request.IsDone);
+        // The limit is measured on the host's clock, so no real time has to pass.
+        test.Clock.Advance(51);
+        test.Frame();
         RunUntilDone(test, request);
         release.Release();
         Assert.Contains("timed out", request.Error);

@@ -17,9 +17,9 @@ public sealed class OverlaysJourney
             var veil = picture.Average(10, 10, 60, 60);
             var card = picture.Average(width / 2 - 100, height / 2 - (width > height ? 87 : 63), 40, 8);
             var ring = picture.Average(width / 2 + 4, height / 2 - 34, 8, 8);
-            return IsGrey(veil) && IsPaper(card) && IsCoral(ring);
+            return IsDimmed(veil) && IsPaper(card) && IsCoral(ring);
         });
-        Assert.True(seen.Shown, "a grey veil, a paper card and the coral ring\n" + seen.Output);
+        Assert.True(seen.Shown, "a black veil over the backdrop, a paper card and the coral ring\n" + seen.Output);
     }
 
     [Theory]
@@ -55,6 +55,10 @@ public sealed class OverlaysJourney
     }
 
     private static bool IsGrey(Color c) => c.R is > 0.4f and < 0.6f && Math.Abs(c.R - c.B) < 0.08f;
+
+    /// <summary>The busy veil is half-clear black: the light backdrop shows through at about half its brightness.</summary>
+    private static bool IsDimmed(Color c) => new[] { c.R, c.G, c.B }.All(channel => channel is > 0.3f and < 0.6f)
+        && Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) < 0.1f;
 
     private static bool IsPaper(Color c) => c.R > 0.95f && c.G > 0.95f && c.B > 0.9f;
 

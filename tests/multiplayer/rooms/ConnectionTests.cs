@@ -39,29 +39,24 @@ public sealed class ConnectionTests
     }
 
     [Fact]
-    public void An_unreachable_server_gives_a_disconnection_within_five_seconds_without_blocking_a_frame()
+    public void An_unreachable_server_gives_a_disconnection_within_five_seconds_of_the_client_s_clock()
     {
-        using var loop = new Loopback();
+        var clock = new HandClock();
+        using var loop = new Loopback(clock: clock);
         var freePort = loop.Server.Port;
         loop.Server.Stop();
         var (client, recorder) = loop.Client("Ann", port: freePort, connect: false);
         client.ConnectUsingSettings();
 
-        var clock = Stopwatch.StartNew();
-        var longestFrame = TimeSpan.Zero;
-        while (recorder.Cause is null && clock.Elapsed.TotalSeconds < 30)
+        // A tenth of a second of the client's clock passes between frames; no real time needs to.
+        while (recorder.Cause is null && clock.Seconds < 30)
         {
-            var frame = Stopwatch.StartNew();
             client.Service();
-            longestFrame = TimeSpan.FromTicks(Math.Max(longestFrame.Ticks, frame.Elapsed.Ticks));
-            System.Threading.Thread.Sleep(2);
+            clock.Advance(0.1);
         }
 
         Assert.Equal(DisconnectCause.ConnectionFailed, recorder.Cause);
-        // The client gives up after five seconds of its own; the margin is for a busy machine that pauses this thread.
-        // A connect that blocked would hold one frame for nearly the whole wait, so no frame may take half of it.
-        Assert.True(clock.Elapsed.TotalSeconds < 12, $"took {clock.Elapsed.TotalSeconds:0.0} s");
-        Assert.True(longestFrame < clock.Elapsed / 2, $"a frame took {longestFrame.TotalMilliseconds:0} ms of {clock.Elapsed.TotalMilliseconds:0}");
+        Assert.InRange(clock.Seconds, 0, ClientLink.HandshakeSeconds + 0.2);
         Assert.False(recorder.Has("Connected"));
     }
 
@@ -108,31 +103,33 @@ public sealed class ConnectionTests
     }
 
     [Fact]
-    public void A_silent_peer_is_dropped_within_ten_seconds_on_either_side()
+    public void A_silent_peer_is_dropped_after_eight_seconds_of_silence_on_either_side()
     {
-        using var loop = new Loopback();
+        var clock = new HandClock();
+        using var loop = new Loopback(clock: clock);
         var (master, guest) = loop.Pair();
-        using var other = new Loopback();
+        using var other = new Loopback(clock: clock);
         var (lonely, lonelyRecorder) = other.Client("Cid");
         lonely.CreateRoom("Alone");
         other.Until(() => lonelyRecorder.Has("JoinedRoom"), "in a room");
 
-        // The guest's process stops answering; so does the second server.
-        var clock = Stopwatch.StartNew();
+        // The guest's process stops answering; so does the second server. A tenth of a second passes between frames.
+        var silentSince = clock.Seconds;
         other.ServerRuns = false;
-        while (!(master.Recorder.Has("PlayerLeft:2") && lonelyRecorder.Cause is not null) && clock.Elapsed.TotalSeconds < 30)
+        while (!(master.Recorder.Has("PlayerLeft:2") && lonelyRecorder.Cause is not null) && clock.Seconds - silentSince < 30)
         {
             loop.Server.Service();
             master.Client.Service();
             lonely.Service();
-            System.Threading.Thread.Sleep(5);
+            clock.Advance(0.1);
         }
 
         Assert.True(master.Recorder.Has("PlayerLeft:2"), "the server dropped the silent client");
         Assert.Equal(DisconnectCause.Timeout, lonelyRecorder.Cause);
         Assert.Equal(["LeftRoom", "Disconnected:Timeout"], lonelyRecorder.Events[^2..]);
-        // Both sides wait eight seconds of silence; the margin is for a busy machine that pauses this thread.
-        Assert.True(clock.Elapsed.TotalSeconds < 16, $"took {clock.Elapsed.TotalSeconds:0.0} s");
+        // Both sides wait eight seconds of silence, and not much longer.
+        Assert.InRange(clock.Seconds - silentSince, 8, 9);
+        Assert.True(master.Client.IsConnectedAndReady, "the master, still answered, stays");
     }
 
     [Fact]

@@ -13,11 +13,13 @@ internal sealed class Loopback : IDisposable
     private readonly List<MultiplayerClient> clients = [];
     private readonly List<Action> pumps = [];
 
-    public Loopback(ServerLimits? limits = null, int disconnectTimeoutMilliseconds = 8000, bool lossy = false)
+    public Loopback(ServerLimits? limits = null, int disconnectTimeoutMilliseconds = 8000, bool lossy = false, TimeProvider? clock = null)
     {
+        Clock = clock ?? MachineClock.Default;
         Server = new RoomServer(new RoomServerOptions
         {
             Port = 0,
+            Clock = Clock,
             Limits = limits ?? ServerLimits.Default,
             DisconnectTimeoutMilliseconds = disconnectTimeoutMilliseconds,
             Log = line =>
@@ -36,6 +38,9 @@ internal sealed class Loopback : IDisposable
 
     public RoomServer Server { get; }
 
+    /// <summary>The clock of the server and its clients: a test's hand-turned one, or the machine's.</summary>
+    public TimeProvider Clock { get; }
+
     public List<string> ServerLog { get; } = [];
 
     /// <summary>Runs the server each pump; a test that starves it on purpose turns this off.</summary>
@@ -45,7 +50,7 @@ internal sealed class Loopback : IDisposable
 
     public (MultiplayerClient Client, Recorder Recorder) Client(string nickName, int? port = null, bool connect = true)
     {
-        var client = new MultiplayerClient { NickName = nickName, Log = _ => { } };
+        var client = new MultiplayerClient { NickName = nickName, Log = _ => { }, Clock = Clock };
         client.Settings = Settings(port);
         var recorder = new Recorder();
         client.AddCallbackTarget(recorder);

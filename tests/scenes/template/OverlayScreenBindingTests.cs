@@ -24,7 +24,6 @@ public sealed class OverlayScreenBindingTests
         var canvas = host.SceneObject.ComponentInChildren<Canvas>(includeInactive: true)!;
         var veil = canvas.SceneObject.ComponentInChildren<Image>()!;
         var message = Label(canvas.SceneObject, "Just a moment…");
-        var hue = veil.Color;
         test.Frame();
 
         panel.Setup();
@@ -36,14 +35,14 @@ public sealed class OverlayScreenBindingTests
         panel.Message = "Loading";
         test.Frame();
         Assert.True(canvas.SceneObject.ActiveSelf);
-        Assert.Equal(hue with { A = 1 }, veil.Color);
+        Assert.Equal(Color.Black, veil.Color);
         Assert.EndsWith("Loading", message.Text, StringComparison.Ordinal);
 
         panel.Solid = false;
         panel.Visible = false;
         test.Frame();
         Assert.False(canvas.SceneObject.ActiveSelf);
-        Assert.Equal(hue, veil.Color);
+        Assert.Equal(Color.Black with { A = 0.5f }, veil.Color);
         panel.Visible = true;
         test.Frame();
         Assert.Equal("Just a moment…", message.Text);

@@ -45,6 +45,9 @@ public sealed partial class CacheManager
             if (disposed)
                 throw new InvalidOperationException("FilePath has already been disposed");
             disposed = true;
+            // A request that waits, or whose wait was cancelled, holds nothing: only the holder gives the path up.
+            if (RemoveFromQueue() || !Manager.IsHolder(this))
+                return;
             if (queue.Count == 0)
             {
                 Manager.Release(this, null);

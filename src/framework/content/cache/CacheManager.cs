@@ -77,6 +77,9 @@ public sealed partial class CacheManager : Manager
         base.OnShutdown();
     }
 
+    private bool IsHolder(FilePath request) =>
+        activeFilePathMap.TryGetValue(request, out var holder) && ReferenceEquals(holder, request);
+
     private void Release(FilePath holder, FilePath? next)
     {
         if (next is null)

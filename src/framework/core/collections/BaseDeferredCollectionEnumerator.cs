@@ -42,7 +42,8 @@ public abstract class BaseDeferredCollectionEnumerator<TItem> : IEnumerator<TIte
         return false;
     }
 
-    public void Reset() => index = -1;
+    /// <summary>Restarts the walk over the same snapshot; the hold remains.</summary>
+    public virtual void Reset() => index = -1;
 
     public void Dispose()
     {

@@ -128,6 +128,12 @@ public partial class DeferredDictionary<TKey, TValue>
                 return false;
             }
 
+            public override void Reset()
+            {
+                base.Reset();
+                position = -1;
+            }
+
             protected override void Recycle() { }
         }
     }

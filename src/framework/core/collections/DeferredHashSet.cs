@@ -66,9 +66,20 @@ public class DeferredHashSet<TItem> : HashSet<TItem>, IDeferredCollection<TItem>
         itemsToRemove.Clear();
     }
 
-    public new Enumerator GetEnumerator()
+    /// <summary>
+    /// A walk of its own for every caller: a caller may dispose its enumerator again after the walk, which must not end
+    /// the hold of a later walk.
+    /// </summary>
+    public new Enumerator GetEnumerator() => StartWalk(new Enumerator(null));
+
+    /// <summary>
+    /// A walk for this assembly's own loops, which dispose it exactly once; its enumerator then serves a later walk, so
+    /// a steady walk allocates nothing.
+    /// </summary>
+    internal Enumerator Walk() => StartWalk(spareEnumerators.Count > 0 ? spareEnumerators.Pop() : new Enumerator(spareEnumerators));
+
+    private Enumerator StartWalk(Enumerator enumerator)
     {
-        var enumerator = spareEnumerators.Count > 0 ? spareEnumerators.Pop() : new Enumerator(this);
         var snapshot = enumerator.Snapshot;
         foreach (var item in itemsToAdd)
             snapshot.Add(item);
@@ -116,10 +127,10 @@ public class DeferredHashSet<TItem> : HashSet<TItem>, IDeferredCollection<TItem>
     /// <summary>A walk over the set as it stood, pending changes included, when the walk began.</summary>
     public new sealed class Enumerator : BaseDeferredCollectionEnumerator<TItem>
     {
-        private readonly DeferredHashSet<TItem> owner;
+        private readonly Stack<Enumerator>? spares;
 
-        internal Enumerator(DeferredHashSet<TItem> owner) => this.owner = owner;
+        internal Enumerator(Stack<Enumerator>? spares) => this.spares = spares;
 
-        protected override void Recycle() => owner.spareEnumerators.Push(this);
+        protected override void Recycle() => spares?.Push(this);
     }
 }

@@ -52,10 +52,10 @@ public partial class DeferredList<TItem>
     /// <summary>A walk over the list as it stood, pending changes included, when the walk began.</summary>
     public new sealed class Enumerator : BaseDeferredCollectionEnumerator<TItem>
     {
-        private readonly DeferredList<TItem> owner;
+        private readonly Stack<Enumerator>? spares;
 
-        internal Enumerator(DeferredList<TItem> owner) => this.owner = owner;
+        internal Enumerator(Stack<Enumerator>? spares) => this.spares = spares;
 
-        protected override void Recycle() => owner.spareEnumerators.Push(this);
+        protected override void Recycle() => spares?.Push(this);
     }
 }

@@ -82,9 +82,20 @@ public partial class DeferredList<TItem> : List<TItem>, IDeferredCollection<TIte
         count = 0;
     }
 
-    public new Enumerator GetEnumerator()
+    /// <summary>
+    /// A walk of its own for every caller: a caller may dispose its enumerator again after the walk, which must not end
+    /// the hold of a later walk.
+    /// </summary>
+    public new Enumerator GetEnumerator() => StartWalk(new Enumerator(null));
+
+    /// <summary>
+    /// A walk for this assembly's own loops, which dispose it exactly once; its enumerator then serves a later walk, so
+    /// a steady walk allocates nothing.
+    /// </summary>
+    internal Enumerator Walk() => StartWalk(spareEnumerators.Count > 0 ? spareEnumerators.Pop() : new Enumerator(spareEnumerators));
+
+    private Enumerator StartWalk(Enumerator enumerator)
     {
-        var enumerator = spareEnumerators.Count > 0 ? spareEnumerators.Pop() : new Enumerator(this);
         var snapshot = enumerator.Snapshot;
         for (var i = 0; i < base.Count; i++)
             snapshot.Add(this[i]);

@@ -25,9 +25,12 @@ public sealed class UpdateCollection : EngineScriptableObject
     /// </summary>
     public void Update()
     {
-        foreach (var callback in delegates)
-            if (callback() == UpdateState.Finished)
-                delegates.Remove(callback);
+        using (var walk = delegates.Walk())
+        {
+            while (walk.MoveNext())
+                if (walk.Current() == UpdateState.Finished)
+                    delegates.Remove(walk.Current);
+        }
         if (delegates.Count > maxDelegates)
             maxDelegates = delegates.Count;
     }

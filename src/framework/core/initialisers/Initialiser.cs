@@ -28,7 +28,7 @@ public abstract class Initialiser : EngineBehaviour, INotificationListener, IIni
 
     public DateTime Epoch { get; } = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    public virtual double RealEpochSeconds => (DateTime.UtcNow - Epoch).TotalSeconds;
+    public virtual double RealEpochSeconds => (Time.UtcNow - Epoch).TotalSeconds;
 
     public IEnumerable<BaseManager> AcquiredManagers => managerRoot.MappedManagers;
 

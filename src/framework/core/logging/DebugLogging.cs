@@ -7,6 +7,8 @@ namespace Corvanta;
 /// <summary>
 /// The one front through which framework code logs, always with a category. On first use it puts a
 /// <see cref="Handler"/> in front of the engine logger's handler, so that the engine's own messages are filtered too.
+/// Messages and warnings are debug chatter: a release build leaves those calls out, with their arguments. Errors and
+/// exceptions are reported in every build.
 /// </summary>
 public static partial class DebugLogging
 {
@@ -28,7 +30,6 @@ public static partial class DebugLogging
     [Conditional("ENABLE_DEBUG_LOG")]
     public static void LogWarning(string category, string message) => Write(LogType.Warning, category, message);
 
-    [Conditional("ENABLE_DEBUG_LOG")]
     public static void LogError(string category, string message) => Write(LogType.Error, category, message);
 
     /// <summary>Logs under the DECLARED type of <paramref name="target"/>, so an inherited method logs as its declarer.</summary>
@@ -39,11 +40,9 @@ public static partial class DebugLogging
     public static void LogWarning<TObject>(TObject target, string message) =>
         Write(LogType.Warning, GetLogCategory<TObject>(), message);
 
-    [Conditional("ENABLE_DEBUG_LOG")]
     public static void LogError<TObject>(TObject target, string message) =>
         Write(LogType.Error, GetLogCategory<TObject>(), message);
 
-    [Conditional("ENABLE_DEBUG_LOG")]
     public static void LogException(Exception exception)
     {
         RegisterHandler();

@@ -46,11 +46,12 @@ public sealed partial class NotificationManager
             sortedTriggers.Acquire();
             try
             {
-                foreach (var trigger in sortedTriggers)
+                using var walk = sortedTriggers.Walk();
+                while (walk.MoveNext())
                 {
                     if (logging)
                         DebugLogging.Log(logCategory, nameof(TriggerMap) + ".Invoke(): notification=" + notification);
-                    trigger.Invoke(notification);
+                    walk.Current.Invoke(notification);
                 }
             }
             finally

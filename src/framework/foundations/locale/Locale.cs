@@ -66,7 +66,8 @@ public static partial class Locale
             try
             {
                 cultureInfo = new System.Globalization.CultureInfo(LanguageCode);
-                _ = DateTime.Now.ToString(cultureInfo);
+                // Formatting a date proves the culture has usable data; any date does.
+                _ = DateTime.UnixEpoch.ToString(cultureInfo);
             }
             catch (Exception)
             {

@@ -45,7 +45,7 @@ public sealed partial class TouchManager
         foreach (var mask in checkLayerMasks)
         {
             var camera = Camera;
-            if (camera is null)
+            if (!EngineObject.Exists(camera))
                 break;
             var ray = camera.ScreenPointToRay(new Vector3(touch.Position, 0));
             if (!Physics.Raycast(ray, out var hit, float.PositiveInfinity, mask))
@@ -54,16 +54,20 @@ public sealed partial class TouchManager
             {
                 if (!touchable.IsLinkedToCollider(hit.Collider) || touchable.TouchLayerMask != mask)
                     continue;
-                var gate = touchable.ValidTouchPhase != TouchPhase.Ended || touchable.DoesNotRequireSingleTapAndLift
-                    || forceMatchingTouchAndLift || validSingleTapObjectAndLift;
-                if (touch.Phase == TouchPhase.Began)
-                    Trigger(touchable.CreateTouchDownNotification());
-                if (touchable.ValidTouchMode != TouchableObject.TouchMode.Pressure && touchable.ValidTouchPhase == touch.Phase && gate)
+                // The typed notifications are built from the linked behaviour: without one there is nobody to tell.
+                if (EngineObject.Exists(touchable.LinkedBehaviour))
                 {
-                    if (touchable.RequiresDoubleTap && Time.Elapsed - doubleTapTimeThreshold > touchable.LastValidInteractionTime)
-                        touchable.SetLastValidInteractionTime((float)Time.Elapsed);
-                    else
-                        Deliver(touchable, touch, hit);
+                    var gate = touchable.ValidTouchPhase != TouchPhase.Ended || touchable.DoesNotRequireSingleTapAndLift
+                        || forceMatchingTouchAndLift || validSingleTapObjectAndLift;
+                    if (touch.Phase == TouchPhase.Began)
+                        Trigger(touchable.CreateTouchDownNotification());
+                    if (touchable.ValidTouchMode != TouchableObject.TouchMode.Pressure && touchable.ValidTouchPhase == touch.Phase && gate)
+                    {
+                        if (touchable.RequiresDoubleTap && Time.Elapsed - doubleTapTimeThreshold > touchable.LastValidInteractionTime)
+                            touchable.SetLastValidInteractionTime((float)Time.Elapsed);
+                        else
+                            Deliver(touchable, touch, hit);
+                    }
                 }
                 result.hasTouchedObject = true;
                 result.AddTouchedTouchableObject(touchable, hit);

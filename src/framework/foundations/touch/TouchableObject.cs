@@ -92,7 +92,7 @@ public class TouchableObject : ManagedBehaviour<TouchManager>
 
     public void ChangeValidTouchPhase(TouchPhase phase) => validTouchPhase = phase;
 
-    public void SetLinkedBehaviour(EngineBehaviour behaviour) => linkedBehaviour = behaviour;
+    public void SetLinkedBehaviour(EngineBehaviour? behaviour) => linkedBehaviour = behaviour;
 
     public bool IsLinkedToCollider(Collider? collider)
     {
@@ -134,11 +134,27 @@ public class TouchableObject : ManagedBehaviour<TouchManager>
         foreach (var collider in SceneObject.ComponentsInChildren<Collider>(true))
         {
             var owner = collider.SceneObject.GetComponent<TouchableObject>() ?? collider.SceneObject.ComponentInParent<TouchableObject>();
-            if (ReferenceEquals(owner, this))
+            if (ReferenceEquals(owner, this) && (EngineApplication.IsPlaying || !UnderVirtualChild(collider.Transform)))
                 found.Add(collider);
         }
         colliderList = found;
         colliders = [.. found];
+    }
+
+    /// <summary>
+    /// Whether a virtual template child stands between the collider and this object: while content is authored, its copy
+    /// is not saved with the scene, so its colliders must not be either.
+    /// </summary>
+    private bool UnderVirtualChild(Transform from)
+    {
+        for (var level = from; EngineObject.Exists(level); level = level.Parent!)
+        {
+            if (EngineObject.Exists(level.SceneObject.GetComponent<Corvanta.VirtualPrefabManagement.VirtualPrefabChild>()))
+                return true;
+            if (ReferenceEquals(level, Transform))
+                break;
+        }
+        return false;
     }
 
     public void EnableColliders(bool enable)

@@ -7,8 +7,8 @@ namespace Game;
 /// </summary>
 public static class MatchRandom
 {
-    private static ulong state = (ulong)Environment.TickCount64 | 1;
-    private static ulong shared = (ulong)Environment.TickCount64 | 1;
+    private static ulong state = (ulong)System.Random.Shared.NextInt64() | 1;
+    private static ulong shared = (ulong)System.Random.Shared.NextInt64() | 1;
 
     public static void Seed(int seed)
     {

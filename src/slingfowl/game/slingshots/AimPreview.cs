@@ -15,7 +15,7 @@ internal static class AimPreview
     {
         if (index >= dots.Count)
         {
-            if (template is null)
+            if (!EngineObject.Exists(template))
                 return null;
             dots.Add(template.Instantiate(parent));
         }

@@ -271,7 +271,9 @@ public class SlingShot : Component
         if (Exists(birdToThrow))
         {
             var direction = Vector3.Normalize(RestPosition - birdToThrow.Transform.Position);
-            birdToThrow.GetComponent<Bird>()?.OnThrow();
+            var thrown = birdToThrow.GetComponent<Bird>();
+            if (Exists(thrown))
+                thrown.OnThrow();
             var launch = direction * (distance / maxDistanceThresh * throwSpeed);
             if (birdToThrow.GetComponent<Body>() is { } body)
                 body.Velocity = launch;
@@ -309,7 +311,9 @@ public class SlingShot : Component
             if (birdToThrow.GetComponent<Collider>() is { } collider)
                 collider.Enabled = false;
             birdToThrow.Transform.Position = position;
-            birdToThrow.GetComponent<Bird>()?.OnThrow();
+            var thrown = birdToThrow.GetComponent<Bird>();
+            if (Exists(thrown))
+                thrown.OnThrow();
             var launch = LaunchVelocityOf(distance, velocity);
             if (birdToThrow.GetComponent<Body>() is { } body)
             {

@@ -51,9 +51,11 @@ public class TurnManager : Component
         _isPlayer1Turn = true;
         // The match has named both sides by now; its names are the ones on the plates.
         (player1Name, player2Name) = Exists(gameManager) ? (gameManager.player1Name, gameManager.player2Name) : PlayerNames.Resolve();
-        leftSlingshot?.BeginTurn();
+        if (Exists(leftSlingshot))
+            leftSlingshot.BeginTurn();
         LightSide(leftOnTurn: true);
-        gameManager?.AnimateBirdToSlingshot(true);
+        if (Exists(gameManager))
+            gameManager.AnimateBirdToSlingshot(true);
         TurnStage.ShowBanner(turnText, turnTextParent, "Your");
     }
 
@@ -62,7 +64,9 @@ public class TurnManager : Component
         if (Exists(hoop))
             hoop.turnTaken = true;
         FendrakeGameManager.CurrentGameState = GameState.NoControl;
-        (_isPlayer1Turn ? rightSlingshot : leftSlingshot)?.IncreaseAnger();
+        var waiting = _isPlayer1Turn ? rightSlingshot : leftSlingshot;
+        if (Exists(waiting))
+            waiting.IncreaseAnger();
         turnsTaken++;
         if (turnsTaken >= totalTurns)
         {
@@ -91,20 +95,14 @@ public class TurnManager : Component
         NextTurnAction?.Invoke();
         _isPlayer1Turn = !_isPlayer1Turn;
         LightSide(leftOnTurn: _isPlayer1Turn);
-        if (!_isPlayer1Turn)
-        {
-            rightSlingshot?.AnimateBirdToSlingshot();
-            TurnStage.ShowBanner(turnText, turnTextParent, player2Name + "'s");
-            rightSlingshot?.BeginTurn();
-            leftSlingshot?.EndTurn();
-        }
-        else
-        {
-            leftSlingshot?.AnimateBirdToSlingshot();
-            TurnStage.ShowBanner(turnText, turnTextParent, "Your");
-            leftSlingshot?.BeginTurn();
-            rightSlingshot?.EndTurn();
-        }
+        var (onTurn, offTurn) = _isPlayer1Turn ? (leftSlingshot, rightSlingshot) : (rightSlingshot, leftSlingshot);
+        if (Exists(onTurn))
+            onTurn.AnimateBirdToSlingshot();
+        TurnStage.ShowBanner(turnText, turnTextParent, _isPlayer1Turn ? "Your" : player2Name + "'s");
+        if (Exists(onTurn))
+            onTurn.BeginTurn();
+        if (Exists(offTurn))
+            offTurn.EndTurn();
     }
 
     public void ReadyCheck()

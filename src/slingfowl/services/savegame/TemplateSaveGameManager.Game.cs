@@ -11,7 +11,7 @@ public sealed partial class TemplateSaveGameManager
         public Dictionary<string, object?> Database;
         public bool Debug;
 
-        public Game() : this(false, DefaultName(DateTime.Now)) { }
+        public Game() : this(false, DefaultName(Slingfowl.Engine.Time.LocalNow)) { }
 
         public Game(string contents, string name)
         {
@@ -20,7 +20,7 @@ public sealed partial class TemplateSaveGameManager
             DecodeFailure = failure;
         }
 
-        public Game(string contents) : this(contents, DefaultName(DateTime.Now)) { }
+        public Game(string contents) : this(contents, DefaultName(Slingfowl.Engine.Time.LocalNow)) { }
 
         public Game(string contents, DateTime dateTime) : this(contents, DefaultName(dateTime)) { }
 

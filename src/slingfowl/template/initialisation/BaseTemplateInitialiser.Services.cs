@@ -61,14 +61,14 @@ public abstract partial class BaseTemplateInitialiser
     /// <summary>The first launch as local wall-clock seconds since 1970 (the local clock read as if it were universal time).</summary>
     public double FirstLaunchTime
     {
-        get => SaveGameManager!.GetDouble(InitialiserFirstLaunchTimeKey, LocalSeconds(DateTime.Now));
+        get => SaveGameManager!.GetDouble(InitialiserFirstLaunchTimeKey, LocalSeconds(Slingfowl.Engine.Time.LocalNow));
         set => SaveGameManager!.SetDouble(InitialiserFirstLaunchTimeKey, value);
     }
 
     public override double RealEpochSeconds => base.RealEpochSeconds + DebugOffsetDays * SecondsInDay;
 
     /// <summary>The start of the current local day, on the clock of <see cref="FirstLaunchTime"/>, with the debug day offset.</summary>
-    public double LocalDayEpochSeconds => LocalSeconds(DateTime.Now.Date) + DebugOffsetDays * SecondsInDay;
+    public double LocalDayEpochSeconds => LocalSeconds(Slingfowl.Engine.Time.LocalNow.Date) + DebugOffsetDays * SecondsInDay;
 
     [DebugManager.Option("Template/Time/Offset Days")]
     protected int DebugOffsetDays

@@ -21,8 +21,8 @@ public sealed class GameNotificationsManager : Component
     /// <summary>Queues notifications, clears delivered ones on returning to the foreground and reschedules pending ones.</summary>
     public bool QueueAndReschedule { get; set; }
 
-    /// <summary>The local clock deliveries are compared with; replaceable in tests.</summary>
-    public Func<DateTime> Now { get; set; } = () => DateTime.Now;
+    /// <summary>The local clock deliveries are compared with: the engine's, which tests turn by hand.</summary>
+    public static DateTime Now => Slingfowl.Engine.Time.LocalNow;
 
     public IReadOnlyList<PendingNotification> Pending => pending;
 
@@ -50,7 +50,7 @@ public sealed class GameNotificationsManager : Component
     {
         if (pending.Count == 0)
             return;
-        var now = Now();
+        var now = Now;
         for (var i = pending.Count - 1; i >= 0; i--)
         {
             if (pending[i].DeliveryTime > now)

@@ -50,6 +50,21 @@ public sealed class CacheManagerTests : IDisposable
     }
 
     [Fact]
+    public void Disposing_a_request_that_still_waits_leaves_the_holder_alone()
+    {
+        Request("holder");
+        var waiting = (CacheManager.GetPathHandle)Request("waiting")!;
+
+        waiting.FilePath.Dispose();
+        Assert.NotNull(Request("late"));
+        Assert.Equal(["holder"], granted);
+
+        held["holder"].Dispose();
+        Assert.Equal(["holder", "late"], granted);
+        held["late"].Dispose();
+    }
+
+    [Fact]
     public void A_write_gives_the_path_up_when_it_ends_and_the_next_user_finds_the_file()
     {
         Request("writer");

@@ -131,4 +131,49 @@ public sealed class DeferredCollectionTests
         }
         Assert.Equal(["A"], visited);
     }
+
+    [Fact]
+    public void A_second_dispose_of_a_walk_leaves_the_next_walk_holding_its_list_and_its_set()
+    {
+        var list = new DeferredList<string> { "a" };
+        var stale = list.GetEnumerator();
+        stale.Dispose();
+        using (var next = list.GetEnumerator())
+        {
+            stale.Dispose();
+            Assert.Equal(1, list.referenceCount);
+            list.Add("b");
+            Assert.Equal(["a"], ((List<string>)list).ToArray());
+        }
+        Assert.Equal(["a", "b"], ((List<string>)list).ToArray());
+
+        var set = new DeferredHashSet<string> { "a" };
+        var staleWalk = set.GetEnumerator();
+        staleWalk.Dispose();
+        using (set.GetEnumerator())
+        {
+            staleWalk.Dispose();
+            Assert.Equal(1, set.referenceCount);
+        }
+        Assert.Equal(0, set.referenceCount);
+    }
+
+    [Fact]
+    public void Reset_restarts_a_value_walk_and_keeps_the_hold()
+    {
+        var dictionary = new DeferredDictionary<string, string> { ["a"] = "A", ["b"] = "B" };
+        using var walk = dictionary.Values.GetEnumerator();
+        var first = new List<string>();
+        while (walk.MoveNext())
+            first.Add(walk.Current);
+
+        walk.Reset();
+        var again = new List<string>();
+        while (walk.MoveNext())
+            again.Add(walk.Current);
+
+        Assert.Equal(["A", "B"], first);
+        Assert.Equal(first, again);
+        Assert.Equal(1, dictionary.referenceCount);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Threading;
 using Corvanta.Timing;
 using Corvanta.Timing.Timer;
 
@@ -6,11 +5,13 @@ namespace Corvanta.Tests.Core.Timing;
 
 public sealed class TimeTypeTests : IDisposable
 {
-    private long bootMilliseconds = 5_000_000;
+    private readonly TestRuntime test = new();
 
-    public TimeTypeTests() => SteadyTime.AndroidSystemClock.ElapsedRealtimeOverride = () => bootMilliseconds;
+    public TimeTypeTests() => test.Clock.SteadySeconds = 5000;
 
-    public void Dispose() => SteadyTime.AndroidSystemClock.ElapsedRealtimeOverride = null;
+    public void Dispose() => test.Dispose();
+
+    private void Pass(int milliseconds) => test.Clock.SteadySeconds += milliseconds / 1000.0;
 
     [Theory]
     [InlineData(1.0004, 1000)]
@@ -24,7 +25,7 @@ public sealed class TimeTypeTests : IDisposable
     public void Monotonic_time_follows_the_boot_clock_and_compares_by_value()
     {
         var start = MonotonicTime.now;
-        bootMilliseconds += 2500;
+        Pass(2500);
         var later = MonotonicTime.now;
 
         Assert.Equal(TimeSpan.FromMilliseconds(2500), later - start);
@@ -38,12 +39,16 @@ public sealed class TimeTypeTests : IDisposable
     }
 
     [Fact]
-    public void The_real_boot_clock_advances()
+    public void The_machine_s_steady_clock_counts_from_boot_and_never_goes_back()
     {
-        SteadyTime.AndroidSystemClock.ElapsedRealtimeOverride = null;
-        var first = SteadyTime.Now;
-        Thread.Sleep(20);
-        Assert.True(SteadyTime.Now > first);
+        var first = SystemClock.Machine.SteadySeconds;
+        var second = SystemClock.Machine.SteadySeconds;
+        Assert.True(second >= first);
+        if (OperatingSystem.IsLinux())
+        {
+            var uptime = double.Parse(System.IO.File.ReadAllText("/proc/uptime").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.InRange(second, uptime - 1, uptime + 1);
+        }
     }
 
     [Fact]
@@ -52,7 +57,7 @@ public sealed class TimeTypeTests : IDisposable
         var trusted = new TrustedTime();
         Assert.False(trusted.TryGetRealTime(out _));
         var first = trusted.StartAcquisition();
-        bootMilliseconds += 200;
+        Pass(200);
         first.Complete(1000.0);
 
         Assert.Equal(1000.1 - 5000.2, trusted.SteadyDifference, 6);
@@ -60,12 +65,12 @@ public sealed class TimeTypeTests : IDisposable
         Assert.Equal(1000.1, real, 6);
 
         var slower = trusted.StartAcquisition();
-        bootMilliseconds += 400;
+        Pass(400);
         slower.Complete(5000.0);
         Assert.Equal(1000.1 - 5000.2, trusted.SteadyDifference, 6);
 
         var tooLong = trusted.StartAcquisition();
-        bootMilliseconds += 31_000;
+        Pass(31_000);
         tooLong.Complete(0);
         Assert.Equal(1000.1 - 5000.2, trusted.SteadyDifference, 6);
     }
@@ -79,7 +84,7 @@ public sealed class TimeTypeTests : IDisposable
             new FiniteRepeatTimer.Callbacks(_ => expiries++, _ => completed++, null));
         BaseTimer.Manipulator.StartTimer(timer);
         var firstExpiry = timer.expiryTime;
-        bootMilliseconds += 1700;
+        Pass(1700);
 
         Assert.Equal(TimerState.Restarting, BaseTimer.Manipulator.HandleTimerExpiry(timer));
         Assert.Equal(firstExpiry.Add(TimeSpan.FromSeconds(1)), timer.expiryTime);
@@ -95,9 +100,9 @@ public sealed class TimeTypeTests : IDisposable
         var timer = new OneShotTimer(TimeSpan.FromSeconds(2), new OneShotTimer.Callbacks(null, null));
         BaseTimer.Manipulator.StartTimer(timer);
         Assert.Equal(0, timer.NormalizedTime);
-        bootMilliseconds += 1000;
+        Pass(1000);
         Assert.Equal(0.5f, timer.NormalizedTime);
-        bootMilliseconds += 2000;
+        Pass(2000);
         Assert.True(timer.NormalizedTime > 1);
         Assert.True(timer.Cancel());
     }

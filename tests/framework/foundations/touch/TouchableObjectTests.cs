@@ -162,5 +162,44 @@ public sealed class TouchableObjectTests : IDisposable
         Assert.False(touchable.IsLinkedToCollider(nestedCollider));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Colliders_under_a_virtual_template_child_count_only_in_play(bool playing)
+    {
+        var root = new SceneObject("Root");
+        var touchable = root.AddComponent<TouchableObject>();
+        var holder = new SceneObject("Holder");
+        holder.Transform.SetParent(root.Transform, false);
+        holder.AddComponent<Corvanta.VirtualPrefabManagement.VirtualPrefabChild>();
+        var copy = new SceneObject("Copy");
+        copy.Transform.SetParent(holder.Transform, false);
+        var copied = copy.AddComponent<BoxCollider>();
+        EngineApplication.IsPlaying = playing;
+        try
+        {
+            touchable.CacheAllChildColliders();
+        }
+        finally
+        {
+            EngineApplication.IsPlaying = true;
+        }
+        Assert.Equal(playing, touchable.IsLinkedToCollider(copied));
+    }
+
+    [Fact]
+    public void A_touchable_without_a_linked_behaviour_is_hit_but_tells_nobody()
+    {
+        var touchable = Touchable<Crate>(TouchPhase.Began);
+        touchable.SetLinkedBehaviour(null);
+        Hear<NotificationTouchDownOnTouchableObject<Crate>>();
+        var hits = new List<bool>();
+        harness.Manager.Initialiser!.NotificationManager.Listen<NotificationFirstTouchBegun>(new Probe(),
+            begun => hits.Add(begun.TouchedObjectsInfo.hasTouchedObject));
+        Frame(TouchPhase.Began);
+        Assert.Equal([true], hits);
+        Assert.Empty(heard);
+    }
+
     private sealed class Probe : INotificationListener;
 }

@@ -27,13 +27,13 @@ public sealed class OverlayAndMuteTests
         Assert.True(panel.Visible);
         Assert.True(canvas.SceneObject.ActiveSelf);
         Assert.False(panel.Solid);
-        Assert.Equal(0.5f, veil.Color.A);
+        Assert.Equal(Color.Black with { A = 0.5f }, veil.Color);
         Assert.Equal("Saving", message.Text);
         var solid = manager.SetBusy(true, null);
         var later = manager.SetBusy(false, null);
         start.Test.Frame();
         Assert.True(panel.Solid);
-        Assert.Equal(1, veil.Color.A);
+        Assert.Equal(Color.Black, veil.Color);
         Assert.Equal("Saving", message.Text);
 
         light.Dispose();

@@ -11,12 +11,19 @@ public sealed class TimerAndNotificationTests
         using var start = new TemplateStart();
         start.RunUntilLoaded();
         var manager = TemplateStart.GameManager!;
+        var clock = start.Test.Clock;
         manager.StartTimer("reward");
-        // The steady clock counts whole milliseconds; with none passed the rule reads a device restart.
-        System.Threading.Thread.Sleep(5);
+        clock.Advance(5);
         Assert.True(manager.HasTimer("reward"));
         Assert.Throws<InvalidOperationException>(() => manager.StartTimer("reward"));
-        Assert.InRange(manager.GetRemainingTime("reward", 60), 55, 60);
+        Assert.Equal(55, manager.GetRemainingTime("reward", 60), 6);
+
+        // A device restart begins the steady clock again, so the wall clock measures: five seconds, then ten more.
+        var steady = clock.SteadySeconds;
+        clock.SteadySeconds = 1;
+        clock.UtcNow = clock.UtcNow.AddSeconds(10);
+        Assert.Equal(45, manager.GetRemainingTime("reward", 60), 6);
+        clock.SteadySeconds = steady;
 
         // The steady clock counts whole milliseconds, and no time at all since the start reads as a restart.
         manager.SaveGameManager.SetDouble("reward" + BaseTemplateGameManager.TimerUptimeSuffix, SteadyTime.Now - 1);
@@ -31,8 +38,8 @@ public sealed class TimerAndNotificationTests
 
         manager.StartTimer("reward");
         manager.AddSecondsToTimer("reward", 30);
-        System.Threading.Thread.Sleep(5);
-        Assert.InRange(manager.GetRemainingTime("reward", 60), 85, 90);
+        clock.Advance(5);
+        Assert.Equal(85, manager.GetRemainingTime("reward", 60), 6);
     }
 
     [Fact]

@@ -64,9 +64,9 @@ public class UiSelectorPopulatorAnimator : UiSelectorPopulator
         var added = current.Where(name => !previousStateSet.Contains(name)).ToList();
         var removed = previousStateSet.Where(name => !current.Contains(name)).ToList();
         foreach (var name in removed)
-            AnimatorOf(stateMap[name])?.SetBool(name, false);
+            SetParameter(name, false);
         foreach (var name in added)
-            AnimatorOf(stateMap[name])?.SetBool(name, true);
+            SetParameter(name, true);
         waitingStateSet.Clear();
         waitingStateSet.AddRange(added);
         waitingStateSet.AddRange(removed);
@@ -74,6 +74,9 @@ public class UiSelectorPopulatorAnimator : UiSelectorPopulator
         previousState = stateString;
         previousStateSet = current;
         previousWaitingStateSet = [.. waitingStateSet];
+        // No animation will report back when no parameter changed, so every started change still gets its end.
+        if (waitingStateSet.Count == 0)
+            selectorData.OnStateChangeEnded("");
     }
 
     /// <summary>A changed state's animation has played; once none is left waiting, the change has ended.</summary>
@@ -84,6 +87,13 @@ public class UiSelectorPopulatorAnimator : UiSelectorPopulator
             return;
         if (waitingStateSet.Count == 0 && Exists(selectorData))
             selectorData!.OnStateChangeEnded(string.Join(",", previousWaitingStateSet));
+    }
+
+    private void SetParameter(string name, bool value)
+    {
+        var animator = AnimatorOf(stateMap[name]);
+        if (Exists(animator))
+            animator.SetBool(name, value);
     }
 
     private Animator? AnimatorOf(State entry)

@@ -18,9 +18,6 @@ public class UiDataStorageNodeDateTime : UiDataStorageNodeRawText
     [Authored]
     public string? format;
 
-    /// <summary>Replaceable so that tests can hold the local clock still.</summary>
-    public static Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;
-
     public bool TryGetDateTimeText(out string? dateText)
     {
         var relative = relativeLocalTime.Assigned && relativeLocalTime.Value;
@@ -30,7 +27,7 @@ public class UiDataStorageNodeDateTime : UiDataStorageNodeRawText
             dateText = null;
             return false;
         }
-        var origin = relative ? LocalNow() : Epoch;
+        var origin = relative ? Slingfowl.Engine.Time.LocalNow : Epoch;
         var date = origin.AddSeconds(timeSet ? time.Value : 0);
         if (written is null || date != writtenDate || !string.Equals(format, writtenFormat, StringComparison.Ordinal))
         {

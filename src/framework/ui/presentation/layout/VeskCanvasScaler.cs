@@ -17,6 +17,7 @@ public abstract class VeskCanvasScaler : CanvasScaler
     public bool setupWithDefaultValuesOnAwake = true;
 
     /// <summary>From the screen's diagonal in inches to a multiplier.</summary>
+    [Authored]
     public AnimationCurve scaleScreenSizeCurve = new();
 
     protected abstract ScaleValues DefaultScaleValues { get; }

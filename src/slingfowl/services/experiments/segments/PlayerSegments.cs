@@ -20,7 +20,7 @@ public sealed class PlayerSegments(ISegmentSource source, SaveGameManager saveGa
         set => saveGame.SetString(DebugSegmentKey, value.ToString());
     }
 
-    public string Segment => GetSegment(Locale.Region, LocalEpochSeconds(DateTime.Now));
+    public string Segment => GetSegment(Locale.Region, LocalEpochSeconds(Slingfowl.Engine.Time.LocalNow));
 
     /// <summary>Local wall-clock time in the convention of the first-launch time.</summary>
     public static double LocalEpochSeconds(DateTime localTime) =>

@@ -75,7 +75,7 @@ public abstract partial class BaseTemplateGameManager
 
     public void ScheduleNotification(bool reschedule, string channel, ushort identifier, double delaySeconds, string titleKey, string bodyKey,
         string smallIcon, string largeIcon) =>
-        ScheduleNotification(reschedule, channel, identifier, DateTime.Now.AddSeconds(delaySeconds), titleKey, bodyKey, smallIcon, largeIcon);
+        ScheduleNotification(reschedule, channel, identifier, Slingfowl.Engine.Time.LocalNow.AddSeconds(delaySeconds), titleKey, bodyKey, smallIcon, largeIcon);
 
     public void ScheduleNotification(bool reschedule, string channel, ushort identifier, DateTime deliveryTime, string titleKey, string bodyKey,
         string smallIcon, string largeIcon)

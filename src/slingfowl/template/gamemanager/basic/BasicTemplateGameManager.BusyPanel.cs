@@ -41,16 +41,14 @@ public abstract partial class BasicTemplateGameManager
             }
         }
 
-        /// <summary>The veil keeps its authored hue; only its opacity tells solid from translucent.</summary>
+        /// <summary>The veil is black: opaque when solid, half see-through otherwise.</summary>
         public bool Solid
         {
             get => PanelData.backgroundImage is { } image && image.colour.Assigned && image.colour.Value.A == 1;
             set
             {
-                if (PanelData.backgroundImage is not { } image)
-                    return;
-                var hue = image.colour.Assigned ? image.colour.Value : Color.Black;
-                image.colour.Value = hue with { A = value ? 1 : 0.5f };
+                if (PanelData.backgroundImage is { } image)
+                    image.colour.Value = Color.Black with { A = value ? 1 : 0.5f };
             }
         }
 

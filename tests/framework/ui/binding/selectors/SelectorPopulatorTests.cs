@@ -334,6 +334,22 @@ public sealed class SelectorPopulatorTests : IDisposable
     }
 
     [Fact]
+    public void An_animator_selector_change_that_switches_no_parameter_ends_as_it_starts()
+    {
+        Bind<UiSelectorPopulatorAnimator>((p, holder) =>
+        {
+            p.defaultAnimator = AnimatorWith(holder, "A");
+            p.stateList = [new() { state = "A" }];
+        });
+        Assert.Equal(["change started ", "change ended "], reports);
+
+        reports.Clear();
+        selector.CurrentStateString = "Unlisted";
+        Test.Frame();
+        Assert.Equal(["change started ", "change ended "], reports);
+    }
+
+    [Fact]
     public void The_bool_animator_selector_sets_the_state_s_parameters_once_and_needs_an_animator()
     {
         Animator animator = null!;

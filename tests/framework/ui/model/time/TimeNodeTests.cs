@@ -177,20 +177,13 @@ public sealed class TimeNodeTests : IDisposable
         relative.relativeLocalTime.Value = true;
         relative.format = "yyyy-MM-dd HH:mm";
         var neither = Graph.Node<UiDataStorageNodeDateTime>("neither");
-        var previous = UiDataStorageNodeDateTime.LocalNow;
-        UiDataStorageNodeDateTime.LocalNow = () => new DateTime(2026, 12, 29, 9, 30, 0, DateTimeKind.Local);
-        try
-        {
-            Assert.Equal("1970-01-01 01:00:00", absolute.Format(""));
-            Assert.Equal("2026-12-29 09:30", relative.Format(""));
-            relative.time.Value = 90;
-            Assert.Equal("2026-12-29 09:31", relative.Format(""));
-            Assert.Equal("kept", neither.Format("kept"));
-        }
-        finally
-        {
-            UiDataStorageNodeDateTime.LocalNow = previous;
-        }
+        fixture.Test.Test.Clock.UtcNow = new DateTime(2026, 12, 29, 9, 30, 0, DateTimeKind.Local).ToUniversalTime();
+
+        Assert.Equal("1970-01-01 01:00:00", absolute.Format(""));
+        Assert.Equal("2026-12-29 09:30", relative.Format(""));
+        relative.time.Value = 90;
+        Assert.Equal("2026-12-29 09:31", relative.Format(""));
+        Assert.Equal("kept", neither.Format("kept"));
     }
 
     [Fact]

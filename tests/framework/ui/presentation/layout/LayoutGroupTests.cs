@@ -142,6 +142,19 @@ public sealed class LayoutGroupTests : IDisposable
     }
 
     [Fact]
+    public void A_copied_physical_size_scaler_keeps_its_curve()
+    {
+        var diagonal = MathF.Sqrt(1280f * 1280 + 720f * 720);
+        runtime.Screen.Dpi = diagonal / 6;
+        var scaler = Holder<TestVeskCanvasScaler>(s => s.setupWithDefaultValuesOnAwake = false);
+        scaler.scaleScreenSizeCurve = AnimationCurve.Constant(0, 20, 2);
+
+        var copy = EngineObject.Instantiate(scaler.SceneObject).GetComponent<TestVeskCanvasScaler>()!;
+
+        Assert.Equal(2, copy.ComputeScale(1280, 720, runtime.Screen.Dpi), 0.001f);
+    }
+
+    [Fact]
     public void A_camera_viewport_follows_a_rectangle_and_a_fitter_without_references_stops()
     {
         var hole = Child(canvas.Transform);
