@@ -29,6 +29,8 @@ public static class DesktopGame
         }
 
         global::Template.DeviceIdentity.LaunchLink = options.Link;
+        if (Environment.GetEnvironmentVariable(BareVariable) != "1")
+            StartupWarmup.Begin(contentFolder);
         using var window = new GameWindow(options);
         if (!window.Open(contentFolder))
             return 1;
