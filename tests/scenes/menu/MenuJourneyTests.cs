@@ -30,16 +30,23 @@ public sealed class MenuJourneyTests
     }
 
     [Fact]
-    public void The_main_screen_takes_a_click_while_it_fades_in_and_the_loading_screen_shows_whole_before_the_match_is_built()
+    public void The_main_screen_shows_whole_at_first_takes_a_click_while_it_fades_in_and_the_loading_screen_shows_whole_before_the_match_is_built()
     {
         using var test = new TestRuntime(frameSeconds: 1.0 / 60);
         GameScenes.Register();
         test.ExpectErrors = false;
         SceneLoader.Load(MenuScene.SceneName);
         test.RunUntil(() => MainMenuManager.Instance is { } opening && opening.IsMenuOpen("Main"), maxFrames: 10);
-        test.Frames(2);
         var menus = MainMenuManager.Instance!;
-        Assert.True(menus.GetMenuById("Main")!.GetComponent<CanvasGroup>()!.Alpha < 1, "the main screen is still fading in");
+        var main = menus.GetMenuById("Main")!.GetComponent<CanvasGroup>()!;
+        Assert.Equal(1, main.Alpha);
+
+        // Back from another screen, the main screen fades in again, and a click meanwhile is heard.
+        menus.OpenMenu("Lobby");
+        test.RunFor(1);
+        menus.OpenMenu("Main");
+        test.Frames(2);
+        Assert.True(main.Alpha < 1, "the main screen is still fading in");
 
         var play = (RectTransform)SceneSearch.Find<MainScreenControls>()!.Play!.Transform;
         test.Input.MousePosition = play.WorldRect.Center;

@@ -30,12 +30,18 @@ public class Menu : NetworkCallbacks
 
     public virtual void OnMenuClosed() { }
 
-    public void Open()
+    /// <summary>Shows the screen, fading it in unless <paramref name="fade"/> is false.</summary>
+    public void Open(bool fade = true)
     {
         if (!Exists(_canvasGroup))
             return;
         OnMenuOpened();
         FadeTo(1, interactive: true);
+        if (!fade)
+        {
+            this.fade?.Kill();
+            _canvasGroup.Alpha = 1;
+        }
     }
 
     public void Close()
