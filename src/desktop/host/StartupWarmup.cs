@@ -4,7 +4,8 @@ namespace Slingfowl.Desktop;
 
 /// <summary>
 /// Work that the first frames would otherwise do on the main thread, done beside it while the window opens: measuring
-/// the typeface's common styles, loading the game's types, which the log's categories are gathered from, and readying
+/// the typeface's common styles, loading the types of the assemblies that the log's categories are gathered from (and
+/// no others, which would only take memory), and readying
 /// the JSON reader and writer that the save and the preferences go through. All of it is safe from any thread and
 /// touches neither engine nor graphics state. The main thread never waits for the warm-up as a whole: whatever is not
 /// ready when it needs it, it does itself, or (a face being measured) waits for that piece alone.
@@ -31,7 +32,7 @@ public static class StartupWarmup
         foreach (var assembly in new[]
         {
             typeof(Corvanta.DebugLogging).Assembly, typeof(Template.DeviceIdentity).Assembly, typeof(Scenes.GameScenes).Assembly,
-            typeof(Runtime).Assembly, typeof(DesktopGame).Assembly,
+            typeof(DesktopGame).Assembly,
         })
         {
             try
