@@ -2,9 +2,10 @@ namespace Slingfowl.Benchmarks;
 
 /// <summary>
 /// Launch to a usable main menu, one whose "Play the computer" button takes a click, over launch to the first frame of a
-/// bare window (the same program with nothing loaded). Both are the Release build started as a player starts it, on a
-/// fresh data folder, watched from outside through the X server; the figure is the ratio of the medians of three
-/// launches each.
+/// bare window (the same program with nothing loaded). Both are the build that play.sh starts, on a fresh data folder,
+/// watched from outside through the X server; the figure is the ratio of the medians of three launches each. It also
+/// times three starts through play.sh itself on the unchanged tree, whose check that nothing needs building is all
+/// that may stand between a player and the menu.
 /// </summary>
 internal sealed class StartupBenchmark : Benchmark
 {
@@ -20,6 +21,7 @@ internal sealed class StartupBenchmark : Benchmark
         using var screen = new XScreen(display.Name);
         var bare = new List<double>();
         var menu = new List<double>();
+        var played = new List<double>();
         for (var i = 0; i < Launches; i++)
         {
             using (var game = new LaunchedGame(display, new Dictionary<string, string> { ["SLINGFOWL_BARE"] = "1" }))
@@ -30,21 +32,29 @@ internal sealed class StartupBenchmark : Benchmark
                 bare.Add(first);
                 Console.WriteLine($"bare window {i + 1}: mapped at {opened:0.000} s, first frame at {first:0.000} s");
             }
-            using (var game = new LaunchedGame(display, new Dictionary<string, string>()))
-            {
-                var window = game.WaitForWindow(screen);
-                var first = FirstFrame(screen, game, window);
-                var usable = MainMenu.PressPlay(display, screen, game, window)
-                    ?? throw new InvalidOperationException("The main menu never took a click.\n" + game.Output);
-                menu.Add(usable.Taken.TotalSeconds);
-                Console.WriteLine($"game {i + 1}: first frame at {first:0.000} s, menu shown at {usable.Shown.TotalSeconds:0.000} s, "
-                    + $"took click {usable.Clicks}, pressed at {usable.Taken.TotalSeconds:0.000} s");
-            }
+            menu.Add(UsableMenu(display, screen, $"game {i + 1}", throughPlayScript: false));
+            played.Add(UsableMenu(display, screen, $"play.sh {i + 1}", throughPlayScript: true));
         }
         var bareMedian = Median(bare);
         var menuMedian = Median(menu);
-        Console.WriteLine($"median: bare window's first frame {bareMedian:0.000} s, usable main menu {menuMedian:0.000} s");
+        var playedMedian = Median(played);
+        Console.WriteLine($"median: bare window's first frame {bareMedian:0.000} s, usable main menu {menuMedian:0.000} s, "
+            + $"through play.sh {playedMedian:0.000} s");
+        Console.WriteLine($"play.sh on an unchanged tree: the menu is usable {playedMedian - menuMedian:0.000} s after the game started alone");
         return menuMedian / bareMedian;
+    }
+
+    /// <summary>Seconds from launch until the main menu took its first click, which this also prints.</summary>
+    private static double UsableMenu(BenchDisplay display, XScreen screen, string label, bool throughPlayScript)
+    {
+        using var game = new LaunchedGame(display, new Dictionary<string, string>(), throughPlayScript: throughPlayScript);
+        var window = game.WaitForWindow(screen);
+        var first = FirstFrame(screen, game, window);
+        var usable = MainMenu.PressPlay(display, screen, game, window)
+            ?? throw new InvalidOperationException("The main menu never took a click.\n" + game.Output);
+        Console.WriteLine($"{label}: first frame at {first:0.000} s, menu shown at {usable.Shown.TotalSeconds:0.000} s, "
+            + $"took click {usable.Clicks}, pressed at {usable.Taken.TotalSeconds:0.000} s");
+        return usable.Taken.TotalSeconds;
     }
 
     /// <summary>Seconds from launch until the window's centre shows anything but the empty screen's black.</summary>

@@ -4,8 +4,8 @@ using System.Globalization;
 namespace Slingfowl.Benchmarks;
 
 /// <summary>
-/// The desktop program started as a player starts it (the Release build, an empty data folder of its own, a private
-/// room-server port), timed from the moment before the launch.
+/// The desktop program started as a player starts it (the build that play.sh starts, an empty data folder of its own, a
+/// private room-server port), timed from the moment before the launch: the program alone, or through play.sh itself.
 /// </summary>
 internal sealed class LaunchedGame : IDisposable
 {
@@ -13,12 +13,21 @@ internal sealed class LaunchedGame : IDisposable
     private readonly string dataFolder;
     private readonly System.Text.StringBuilder output = new();
 
-    public LaunchedGame(BenchDisplay display, IReadOnlyDictionary<string, string> environment, int width = 1280, int height = 720)
+    public LaunchedGame(BenchDisplay display, IReadOnlyDictionary<string, string> environment, int width = 1280, int height = 720,
+        bool throughPlayScript = false)
     {
         dataFolder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "slingfowl-bench-" + Guid.NewGuid().ToString("N"));
         System.IO.Directory.CreateDirectory(dataFolder);
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(System.IO.Path.Combine(AppContext.BaseDirectory, "Slingfowl.Desktop.dll"));
+        // Built before the clock starts: the first launch must not time the build.
+        var assembly = PlayedBuild.GameAssembly;
+        var start = new ProcessStartInfo(throughPlayScript ? PlayedBuild.PlayScript : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (!throughPlayScript)
+            start.ArgumentList.Add(assembly);
         foreach (var argument in new[] { "--data-dir", dataFolder, "--size", $"{width}x{height}", "--port", FreePort() })
             start.ArgumentList.Add(argument);
         start.Environment["DISPLAY"] = display.Name;

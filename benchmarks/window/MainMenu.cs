@@ -20,8 +20,9 @@ internal static class MainMenu
     public sealed record Press(TimeSpan Shown, TimeSpan Taken, int Clicks);
 
     /// <summary>
-    /// Waits for the menu, then clicks "Play the computer" until a click takes; null if none took within
-    /// <paramref name="seconds"/> of launch.
+    /// Waits for the menu, then clicks "Play the computer" until a click takes, which the screen shows within a quarter
+    /// of a second: the main screen gives way to the loading screen, or the match covers the menu. Null if none took
+    /// within <paramref name="seconds"/> of launch.
     /// </summary>
     public static Press? PressPlay(BenchDisplay display, XScreen screen, LaunchedGame game, ulong window, double seconds = 90)
     {
@@ -47,7 +48,7 @@ internal static class MainMenu
             while (game.Clock.Elapsed < answered)
             {
                 var now = screen.Pixel(origin.X + Paper.X, origin.Y + Paper.Y);
-                if (Math.Abs(now.R - paper.R) + Math.Abs(now.G - paper.G) + Math.Abs(now.B - paper.B) > 30)
+                if (!IsShown(screen, origin) || Math.Abs(now.R - paper.R) + Math.Abs(now.G - paper.G) + Math.Abs(now.B - paper.B) > 30)
                     return new Press(shown, pressed, clicks);
                 System.Threading.Thread.Sleep(2);
             }

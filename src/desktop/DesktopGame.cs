@@ -5,7 +5,8 @@ public static class DesktopGame
 {
     public static int Run(string[] args)
     {
-        var read = GameCommandLine.Read(args, Console.Out);
+        var contentFolder = System.IO.Path.Combine(AppContext.BaseDirectory, "content");
+        var read = GameCommandLine.Read(args, Console.Out, LaunchLink.Scheme(contentFolder));
         if (read.Error is not null)
         {
             Console.Error.WriteLine($"slingfowl: {read.Error}");
@@ -27,8 +28,9 @@ public static class DesktopGame
             return 1;
         }
 
-        var contentFolder = System.IO.Path.Combine(AppContext.BaseDirectory, "content");
         global::Template.DeviceIdentity.LaunchLink = options.Link;
+        if (Environment.GetEnvironmentVariable(BareVariable) != "1")
+            StartupWarmup.Begin(contentFolder);
         using var window = new GameWindow(options);
         if (!window.Open(contentFolder))
             return 1;

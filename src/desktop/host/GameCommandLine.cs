@@ -11,8 +11,11 @@ public static class GameCommandLine
     /// <summary>The outcome of reading the command line: options to run with, or an exit code (help, version, an error).</summary>
     public sealed record Outcome(DesktopOptions? Options, int ExitCode, string? Error);
 
-    /// <summary>Reads <paramref name="args"/>. Help and version are written to <paramref name="output"/>.</summary>
-    public static Outcome Read(string[] args, System.IO.TextWriter output)
+    /// <summary>
+    /// Reads <paramref name="args"/>; a link must be an address under <paramref name="linkScheme"/>. Help and version are
+    /// written to <paramref name="output"/>.
+    /// </summary>
+    public static Outcome Read(string[] args, System.IO.TextWriter output, string linkScheme)
     {
         var dataDir = new Option<string>("--data-dir")
         {
@@ -51,6 +54,12 @@ public static class GameCommandLine
             return new Outcome(null, 0, null);
         }
         var (width, height) = result.GetValue(size) ?? (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
+        var opened = result.GetValue(link);
+        // The parser takes an unknown option for the link; a link never begins with a dash.
+        if (opened is not null && opened.StartsWith('-'))
+            return new Outcome(null, 2, $"'{opened}' is not an option (see --help)");
+        if (opened is not null && LaunchLink.Problem(opened, linkScheme) is { } badLink)
+            return new Outcome(null, 2, $"{badLink} (see --help)");
         var (rooms, roomsError) = network.Read(result);
         if (rooms is null)
             return new Outcome(null, 2, $"{roomsError} (see --help)");
@@ -61,7 +70,7 @@ public static class GameCommandLine
             Height = height,
             Rooms = rooms,
             Matchmaking = result.GetValue(matchmaking),
-            Link = result.GetValue(link),
+            Link = opened,
         }, 0, null);
     }
 

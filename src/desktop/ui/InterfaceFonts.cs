@@ -5,6 +5,13 @@ public static class InterfaceFonts
 {
     public const string Family = "Nunito";
 
+    /// <summary>The styles the main menu uses (its name field's hint is italic), worth measuring before it asks for them.</summary>
+    public static readonly string[] CommonStyles = ["Regular", "Bold", "Italic"];
+
+    /// <summary>The file of one style of the family in <paramref name="contentFolder"/>.</summary>
+    public static string File(string contentFolder, string style) =>
+        System.IO.Path.Combine(contentFolder, "fonts", $"{Family}-{style}.ttf");
+
     public static Font Load(string contentFolder)
     {
         var font = RaylibFontFace.LoadFamily(System.IO.Path.Combine(contentFolder, "fonts"), Family);

@@ -1,3 +1,4 @@
+using System.Threading;
 using Raylib_cs;
 using Font = Slingfowl.Engine.Font;
 using Texture = Slingfowl.Engine.Texture;
@@ -30,18 +31,47 @@ public sealed unsafe class RaylibFontFace : IFontFace
     private static readonly int[] ExtendedCodepoints = [.. Codepoints.Where(c => !IsBasic(c))];
     private readonly byte[] file;
     private readonly FontFileMetrics metrics;
-    private readonly Dictionary<int, float> advances = [];
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Lazy<Dictionary<int, float>>> Measurements =
+        new(StringComparer.Ordinal);
+
+    private readonly string path;
+    private Dictionary<int, float>? advances;
     private readonly Dictionary<(int Size, bool Extended), Atlas> atlases = [];
     private readonly List<(int Size, bool Extended)> freeing = [];
 
     public RaylibFontFace(string path)
     {
+        this.path = path;
         Name = System.IO.Path.GetFileNameWithoutExtension(path);
         file = System.IO.File.ReadAllBytes(path);
         metrics = FontFileMetrics.Read(file, path);
-        var measured = Rasterise(MeasureSize, withAtlas: false, Codepoints);
-        foreach (var (codepoint, glyph) in measured.Glyphs)
-            advances[codepoint] = glyph.Advance / MeasureSize;
+    }
+
+    /// <summary>
+    /// Each character's advance in ems, measured once the face is first asked about one (or ahead of that, by
+    /// <see cref="Premeasure"/>): measuring rasterises every character, and a style the screens never use would cost
+    /// the game's start that much for nothing.
+    /// </summary>
+    private Dictionary<int, float> Advances => advances ??= Measurement(path).Value;
+
+    /// <summary>
+    /// Measures the face in the file at <paramref name="fontPath"/> now, on the calling thread, so that the face made from
+    /// it later finds its advances ready. Any thread may call this; measuring touches no graphics state.
+    /// </summary>
+    public static void Premeasure(string fontPath) => _ = Measurement(fontPath).Value;
+
+    private static Lazy<Dictionary<int, float>> Measurement(string fontPath) =>
+        Measurements.GetOrAdd(System.IO.Path.GetFullPath(fontPath), static full => new(() => Measure(full), LazyThreadSafetyMode.ExecutionAndPublication));
+
+    private static Dictionary<int, float> Measure(string fontPath)
+    {
+        var bytes = System.IO.File.ReadAllBytes(fontPath);
+        var name = System.IO.Path.GetFileNameWithoutExtension(fontPath);
+        var measured = new Dictionary<int, float>();
+        foreach (var (codepoint, glyph) in Rasterise(bytes, FontFileMetrics.Read(bytes, fontPath), name, MeasureSize, withAtlas: false,
+            Codepoints).Glyphs)
+            measured[codepoint] = glyph.Advance / MeasureSize;
+        return measured;
     }
 
     public string Name { get; }
@@ -52,14 +82,14 @@ public sealed unsafe class RaylibFontFace : IFontFace
 
     public float LineGap => (float)metrics.LineGap / metrics.UnitsPerEm;
 
-    public bool HasGlyph(int codepoint) => advances.ContainsKey(codepoint);
+    public bool HasGlyph(int codepoint) => Advances.ContainsKey(codepoint);
 
-    public float Advance(int codepoint) => advances.TryGetValue(codepoint, out var advance) ? advance : TextGenerator.MissingAdvance;
+    public float Advance(int codepoint) => Advances.TryGetValue(codepoint, out var advance) ? advance : TextGenerator.MissingAdvance;
 
     public bool TryGetBitmap(int codepoint, int pixelSize, out GlyphBitmap bitmap)
     {
         bitmap = default;
-        if (!advances.ContainsKey(codepoint))
+        if (!Advances.ContainsKey(codepoint))
             return false;
         // Large sizes come in steps of two, then four pixels, so that the number of atlases stays small; the quad
         // scales the rest, which at those sizes does not show.
@@ -72,7 +102,7 @@ public sealed unsafe class RaylibFontFace : IFontFace
         {
             atlases.Remove(key);
             FreeIdle(now);
-            atlas = Rasterise(size, withAtlas: true, key.Item2 ? ExtendedCodepoints : BasicCodepoints);
+            atlas = Rasterise(file, metrics, Name, size, withAtlas: true, key.Item2 ? ExtendedCodepoints : BasicCodepoints);
             atlases[key] = atlas;
         }
         if (!atlas.Glyphs.TryGetValue(codepoint, out var glyph))
@@ -120,7 +150,7 @@ public sealed unsafe class RaylibFontFace : IFontFace
         return new Font(family, Face("Regular"), Face("Bold"), Face("Italic"), Face("BoldItalic"));
     }
 
-    private Atlas Rasterise(int emPixels, bool withAtlas, int[] set)
+    private static Atlas Rasterise(byte[] file, FontFileMetrics metrics, string name, int emPixels, bool withAtlas, int[] set)
     {
         // The library sizes by ascender-to-descender height; ask for the height that gives this many pixels to the em.
         var height = Math.Max(1, (int)MathF.Round(emPixels * (float)(metrics.Ascender - metrics.Descender) / metrics.UnitsPerEm));
@@ -132,7 +162,7 @@ public sealed unsafe class RaylibFontFace : IFontFace
         {
             var glyphs = Raylib.LoadFontData(data, file.Length, height, codepoints, set.Length, FontType.Default);
             if (glyphs is null)
-                throw new System.IO.InvalidDataException($"The font '{Name}' could not be read.");
+                throw new System.IO.InvalidDataException($"The font '{name}' could not be read.");
             try
             {
                 Raylib_cs.Rectangle* rects = null;
@@ -158,7 +188,7 @@ public sealed unsafe class RaylibFontFace : IFontFace
                 }
                 if (withAtlas)
                 {
-                    result.Texture = ToTexture(image, emPixels);
+                    result.Texture = ToTexture(image, emPixels, name);
                     Raylib.UnloadImage(image);
                     Raylib.MemFree(rects);
                 }
@@ -171,7 +201,7 @@ public sealed unsafe class RaylibFontFace : IFontFace
         return result;
     }
 
-    private FontAtlas ToTexture(Raylib_cs.Image image, int emPixels)
+    private static FontAtlas ToTexture(Raylib_cs.Image image, int emPixels, string name)
     {
         var count = image.Width * image.Height;
         var coverage = new byte[count];
@@ -189,7 +219,7 @@ public sealed unsafe class RaylibFontFace : IFontFace
                 coverage[i] = colors[i].A;
             Raylib.UnloadImageColors(colors);
         }
-        return new FontAtlas(image.Width, image.Height, coverage, $"{Name} {emPixels}px");
+        return new FontAtlas(image.Width, image.Height, coverage, $"{name} {emPixels}px");
     }
 
     private static int[] BuildCodepoints()

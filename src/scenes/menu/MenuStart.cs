@@ -2,7 +2,7 @@ using Game;
 
 namespace Slingfowl.Scenes.Menu;
 
-/// <summary>Opens the main screen once the menu's screens have all been made.</summary>
+/// <summary>Opens the main screen, whole, once the menu's screens have all been made.</summary>
 internal sealed class MenuStart : Component
 {
     protected override void OnStarted()
@@ -10,6 +10,7 @@ internal sealed class MenuStart : Component
         if (MainMenuManager.Instance is not { } menus)
             return;
         menus.SetBackgroundActive(true);
-        menus.OpenMenu("Main");
+        // The first screen takes the splash's place at once: a fade in would only keep the player from reading it.
+        menus.OpenMenu("Main", fade: false);
     }
 }

@@ -90,6 +90,9 @@ public sealed class RoomHostingTests
     [InlineData("--host")]
     [InlineData("[::1")]
     [InlineData("[::1]6000")]
+    [InlineData("a:b:c")]
+    [InlineData("[rooms.example]:6000")]
+    [InlineData("rooms_example!")]
     public void A_malformed_server_is_refused_with_the_reason(string text)
     {
         Assert.False(ServerEndpoint.TryParse(text, 5055, out _, out var error));

@@ -4,13 +4,15 @@ namespace Slingfowl.Journeys.Desktop;
 
 public sealed class CommandLineTests
 {
+    private const string Scheme = "corvantaslingfowl";
+
     [Theory]
     [InlineData(new string[0], null, 1280, 720)]
     [InlineData(new[] { "--size", "540x960" }, null, 540, 960)]
     [InlineData(new[] { "--size", "1920X1080", "--data-dir", "/tmp/somewhere" }, "/tmp/somewhere", 1920, 1080)]
     public void Options_that_apply_are_read(string[] args, string? dataDir, int width, int height)
     {
-        var read = GameCommandLine.Read(args, new System.IO.StringWriter());
+        var read = GameCommandLine.Read(args, new System.IO.StringWriter(), Scheme);
         Assert.Null(read.Error);
         Assert.Equal(new DesktopOptions { DataDir = dataDir, Width = width, Height = height }, read.Options);
     }
@@ -18,10 +20,11 @@ public sealed class CommandLineTests
     [Fact]
     public void A_link_after_the_options_is_kept_for_the_game_to_open_with()
     {
-        var read = GameCommandLine.Read(["--size", "540x960", "corvantaslingfowl://room/1234"], new System.IO.StringWriter());
+        var read = GameCommandLine.Read(["--size", "540x960", "corvantaslingfowl://room/1234"], new System.IO.StringWriter(), Scheme);
         Assert.Null(read.Error);
         Assert.Equal("corvantaslingfowl://room/1234", read.Options!.Link);
-        Assert.NotNull(GameCommandLine.Read(["one://a", "two://b"], new System.IO.StringWriter()).Error);
+        Assert.Null(GameCommandLine.Read(["CorvantaSlingfowl://room/1234"], new System.IO.StringWriter(), Scheme).Error);
+        Assert.NotNull(GameCommandLine.Read(["one://a", "two://b"], new System.IO.StringWriter(), Scheme).Error);
     }
 
     [Theory]
@@ -31,10 +34,17 @@ public sealed class CommandLineTests
     [InlineData("--size", "99999x720")]
     [InlineData("--frobnicate", "1")]
     [InlineData("--data-dir", null)]
+    [InlineData("--bogus", null)]
+    [InlineData("-x", null)]
+    [InlineData("--size", "540x960 --bogus")]
+    [InlineData("not a link", null)]
+    [InlineData("http://elsewhere.example/room/1234", null)]
+    [InlineData("corvantaslingfowl:room", null)]
+    [InlineData("/home/someone/room", null)]
     public void A_bad_option_gets_one_clear_line_and_a_failing_exit(string option, string? value)
     {
-        var args = value is null ? new[] { option } : new[] { option, value };
-        var read = GameCommandLine.Read(args, new System.IO.StringWriter());
+        var args = value is null ? [option] : new[] { option }.Concat(value.Split(' ')).ToArray();
+        var read = GameCommandLine.Read(args, new System.IO.StringWriter(), Scheme);
         Assert.Null(read.Options);
         Assert.NotEqual(0, read.ExitCode);
         Assert.False(string.IsNullOrWhiteSpace(read.Error));
@@ -47,7 +57,7 @@ public sealed class CommandLineTests
     public void Help_and_version_print_and_exit_cleanly(string option, string expected)
     {
         var output = new System.IO.StringWriter();
-        var read = GameCommandLine.Read([option], output);
+        var read = GameCommandLine.Read([option], output, Scheme);
         Assert.Null(read.Options);
         Assert.Equal(0, read.ExitCode);
         Assert.Contains(expected, output.ToString());

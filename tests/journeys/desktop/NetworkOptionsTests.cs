@@ -13,7 +13,7 @@ public sealed class NetworkOptionsTests
     [InlineData(new[] { "--server", "10.0.0.2", "--port", "6200" }, "10.0.0.2", false, 6200)]
     public void Where_the_room_server_is_comes_from_the_options(string[] args, string? server, bool open, int? port)
     {
-        var read = GameCommandLine.Read(args, new System.IO.StringWriter());
+        var read = GameCommandLine.Read(args, new System.IO.StringWriter(), "corvantaslingfowl");
 
         Assert.Null(read.Error);
         Assert.Equal(new RoomHostingOptions { Server = server, OpenToNetwork = open, Port = port }, read.Options!.Rooms);
@@ -26,9 +26,10 @@ public sealed class NetworkOptionsTests
     [InlineData("--server rooms.example:")]
     [InlineData("--server -rooms.example")]
     [InlineData("--server rooms.example --host")]
+    [InlineData("--server a:b:c")]
     public void A_bad_network_option_gets_one_clear_line_and_a_failing_exit(string line)
     {
-        var read = GameCommandLine.Read(line.Split(' '), new System.IO.StringWriter());
+        var read = GameCommandLine.Read(line.Split(' '), new System.IO.StringWriter(), "corvantaslingfowl");
 
         Assert.Null(read.Options);
         Assert.NotEqual(0, read.ExitCode);

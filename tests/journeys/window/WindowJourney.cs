@@ -90,13 +90,16 @@ public sealed class WindowJourney
     }
 
     [Theory]
-    [InlineData("bad option", 2)]
-    [InlineData("unwritable data folder", 1)]
-    public void A_start_that_cannot_work_says_why_in_one_line(string problem, int exitCode)
+    [InlineData("--size huge", 2)]
+    [InlineData("--bogus", 2)]
+    [InlineData("--server a:b:c", 2)]
+    [InlineData("http://elsewhere.example/room/1234", 2)]
+    [InlineData("--data-dir BLOCKED/data", 1)]
+    public void A_start_that_cannot_work_says_why_in_one_line(string line, int exitCode)
     {
         using var folder = new TempFolder();
         var blocked = folder.Write("not-a-folder", "");
-        string[] args = problem == "bad option" ? ["--size", "huge"] : ["--data-dir", System.IO.Path.Combine(blocked, "data")];
+        var args = line.Replace("BLOCKED", blocked, StringComparison.Ordinal).Split(' ');
         using var game = new GameProcess(Environment(null), args);
         Assert.Equal(exitCode, game.WaitForExit(TimeSpan.FromSeconds(60)));
         var lines = game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);

@@ -10,6 +10,7 @@ namespace Game;
 public class LoadingMenu : Menu
 {
     [Authored, Required] public ProgressBar? loadingSlider;
+    private SceneLoad? held;
 
     public override void OnMenuOpened()
     {
@@ -18,26 +19,40 @@ public class LoadingMenu : Menu
             manager.SetBackgroundActive(true);
         SetProgress(0);
         var load = SceneLoader.LoadAsync(MainMenuManager.LocalMatchScene, LoadSceneMode.Additive);
+        // The match is built in one long frame, which holds the picture still: it waits until this screen shows whole,
+        // so that what the player sees meanwhile is the click taken, not the screen they clicked on.
+        load.AllowActivation = false;
+        held = load;
         StartRoutine(Follow(load));
+    }
+
+    /// <summary>A screen closed early holds the match back no longer.</summary>
+    public override void OnMenuClosed() => Release();
+
+    private void Release()
+    {
+        if (held is { } load)
+            load.AllowActivation = true;
+        held = null;
     }
 
     private IEnumerator Follow(SceneLoad load)
     {
+        // The screen's fade starts once this hook has returned.
         yield return null;
-        load.AllowActivation = false;
-        while (true)
+        while (held == load && IsOpen && !IsFullyShown)
         {
-            if (load.IsDone)
-            {
-                load.AllowActivation = true;
-                Complete(load);
-                yield break;
-            }
             SetProgress(load.Progress);
-            if (load.Progress >= 0.9f)
-                load.AllowActivation = true;
             yield return null;
         }
+        if (held == load)
+            Release();
+        while (!load.IsDone)
+        {
+            SetProgress(load.Progress);
+            yield return null;
+        }
+        Complete(load);
     }
 
     private void Complete(SceneLoad load)

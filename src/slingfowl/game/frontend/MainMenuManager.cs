@@ -45,13 +45,14 @@ public sealed class MainMenuManager : SingletonBehaviour<MainMenuManager>
             menus.Add(menu);
     }
 
-    public void OpenMenu(string id)
+    /// <summary>Closes the screen shown and shows the one with <paramref name="id"/>, fading it in unless <paramref name="fade"/> is false.</summary>
+    public void OpenMenu(string id, bool fade = true)
     {
         if (Exists(_currentMenu))
             _currentMenu.Close();
         if (GetMenuById(id) is not { } menu)
             return;
-        menu.Open();
+        menu.Open(fade);
         _currentMenu = menu;
         MenuOpened?.Invoke(id);
     }

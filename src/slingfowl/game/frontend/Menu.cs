@@ -30,12 +30,18 @@ public class Menu : NetworkCallbacks
 
     public virtual void OnMenuClosed() { }
 
-    public void Open()
+    /// <summary>Shows the screen, fading it in unless <paramref name="fade"/> is false.</summary>
+    public void Open(bool fade = true)
     {
         if (!Exists(_canvasGroup))
             return;
         OnMenuOpened();
         FadeTo(1, interactive: true);
+        if (!fade)
+        {
+            this.fade?.Kill();
+            _canvasGroup.Alpha = 1;
+        }
     }
 
     public void Close()
@@ -46,16 +52,22 @@ public class Menu : NetworkCallbacks
         FadeTo(0, interactive: false);
     }
 
-    /// <summary>The group keeps its interactivity during the fade and takes the new one when it completes.</summary>
+    /// <summary>Whether the screen was opened and not closed since, whether or not its fade has ended.</summary>
+    public bool IsOpen => Exists(_canvasGroup) && _canvasGroup.Interactable;
+
+    /// <summary>Whether the screen is open and its fade has ended, so that it shows whole.</summary>
+    public bool IsFullyShown => IsOpen && _canvasGroup!.Alpha >= 1;
+
+    /// <summary>
+    /// A screen takes clicks from the moment it opens, so that a click while it fades in is heard rather than lost, and
+    /// gives them up the moment it closes, so that no second click reaches a screen on its way out.
+    /// </summary>
     private void FadeTo(float alpha, bool interactive)
     {
         var group = _canvasGroup!;
+        group.Interactable = interactive;
+        group.BlocksRaycasts = interactive;
         fade?.Kill();
         fade = Tween.Value(group.Alpha, alpha, FadeSeconds, value => group.Alpha = value, group);
-        fade.OnComplete(() =>
-        {
-            group.Interactable = interactive;
-            group.BlocksRaycasts = interactive;
-        });
     }
 }

@@ -35,7 +35,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void A_screen_fades_in_and_takes_input_only_once_shown_and_an_unknown_id_closes_the_current_one()
+    public void A_screen_takes_input_from_the_moment_it_opens_and_gives_it_up_as_it_closes_and_an_unknown_id_closes_the_current_one()
     {
         using var test = new TestRuntime();
         test.ExpectErrors = true;
@@ -46,15 +46,19 @@ public sealed class MenuTests
         manager.OpenMenu("Main");
         test.RunFor(0.15);
         Assert.InRange(group.Alpha, 0.2f, 0.8f);
-        Assert.False(group.Interactable);
+        Assert.Equal((true, true), (group.Interactable, group.BlocksRaycasts));
         test.RunFor(0.3);
         Assert.Equal((1f, true, true), (group.Alpha, group.Interactable, group.BlocksRaycasts));
 
         manager.OpenMenu("Nowhere");
+        Assert.Equal((false, false), (group.Interactable, group.BlocksRaycasts));
         test.RunFor(0.5);
         Assert.Same(main, manager.CurrentMenu);
         Assert.Equal((0f, false), (group.Alpha, group.Interactable));
         Assert.Contains(test.LogRecord.Entries, entry => entry.Message.EndsWith("No Menu found with id Nowhere", StringComparison.Ordinal));
+
+        manager.OpenMenu("Main", fade: false);
+        Assert.Equal((1f, true), (group.Alpha, group.Interactable));
     }
 
     [Fact]
