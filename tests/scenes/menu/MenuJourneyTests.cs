@@ -48,7 +48,7 @@ public sealed class MenuJourneyTests
         test.Frames(2);
         Assert.True(main.Alpha < 1, "the main screen is still fading in");
 
-        var play = (RectTransform)SceneSearch.Find<MainScreenControls>()!.Play!.Transform;
+        var play = (RectTransform)SceneObject.FindComponent<MainScreenControls>()!.Play!.Transform;
         test.Input.MousePosition = play.WorldRect.Center;
         test.Input.HoldMouse(0);
         test.Frame();
