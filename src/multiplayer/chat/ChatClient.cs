@@ -145,6 +145,8 @@ public sealed class ChatClient(IChatClientListener listener, ConnectionProtocol 
 
     private void Handle(byte[] data)
     {
+        if (data.Length > Limits.MaxServerMessageBytes)
+            throw new MalformedMessageException($"A message of {data.Length} bytes; a server sends at most {Limits.MaxServerMessageBytes}.");
         reader.Reset(data, Limits);
         var opcode = (Opcode)reader.Byte();
         if (opcode != Opcode.ChatMessages)

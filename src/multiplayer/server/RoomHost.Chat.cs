@@ -26,12 +26,12 @@ internal sealed partial class RoomHost
             }
             else if (!allowed)
             {
-                Log($"Refused {chat.Describe()} the channel {channel}: not a member of that room.");
+                chat.Refusals.Write(Log, Now, $"Refused {chat.Describe()} the channel {channel}: not a member of that room.");
             }
             writer.Text(channel);
             writer.Bool(allowed);
         }
-        chat.Connection.SendReliable(writer.Span);
+        Deliver(chat, writer.Span);
     }
 
     private void Unsubscribe(ServerSession chat)
@@ -51,7 +51,7 @@ internal sealed partial class RoomHost
         writer.Count(count, "channels");
         foreach (var channel in channels)
             writer.Text(channel);
-        chat.Connection.SendReliable(writer.Span);
+        Deliver(chat, writer.Span);
     }
 
     /// <summary>Publishes to every subscriber of the channel, the sender included, under the sender's user id.</summary>
@@ -64,7 +64,7 @@ internal sealed partial class RoomHost
         reader.ExpectEnd();
         if (chat.ChatRoom is not { } room || room.Name != channel || chat.GameSession?.Room != room)
         {
-            Log($"Ignored a message of {chat.Describe()} to {channel}: not subscribed.");
+            chat.Refusals.Write(Log, Now, $"Ignored a message of {chat.Describe()} to {channel}: not subscribed.");
             return;
         }
         writer.Reset();
@@ -73,8 +73,9 @@ internal sealed partial class RoomHost
         writer.Count(1, "messages");
         writer.Text(chat.UserId);
         writer.Bytes(reader.Source.AsSpan(messageStart, messageEnd - messageStart));
+        Spend(chat, room, writer.Length * room.ChatSubscribers.Count);
         foreach (var subscriber in room.ChatSubscribers)
-            subscriber.Connection.SendReliable(writer.Span);
+            Deliver(subscriber, writer.Span);
     }
 
     private void LeaveChannel(ServerSession chat, bool notify)
@@ -89,6 +90,6 @@ internal sealed partial class RoomHost
         writer.Byte((byte)Opcode.ChatUnsubscribed);
         writer.Count(1, "channels");
         writer.Text(room.Name);
-        chat.Connection.SendReliable(writer.Span);
+        Deliver(chat, writer.Span);
     }
 }

@@ -1,0 +1,29 @@
+namespace Slingfowl.Multiplayer;
+
+/// <summary>
+/// Lets at most a number of lines through a second and counts the ones held back, so that a client that repeats an offence
+/// cannot make the log grow faster than that; the next line that passes says how many were held.
+/// </summary>
+internal sealed class LogGate(int linesPerSecond = 1)
+{
+    private double windowStart = double.NegativeInfinity;
+    private int written;
+    private int held;
+
+    public void Write(Action<string> log, double now, string line)
+    {
+        if (now - windowStart >= 1)
+        {
+            windowStart = now;
+            written = 0;
+        }
+        if (written >= linesPerSecond)
+        {
+            held++;
+            return;
+        }
+        written++;
+        log(held == 0 ? line : $"{line} ({held} more held back before this line)");
+        held = 0;
+    }
+}
