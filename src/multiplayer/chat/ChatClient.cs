@@ -34,6 +34,9 @@ public sealed class ChatClient(IChatClientListener listener, ConnectionProtocol 
 
     public WireLimits Limits { get; set; } = WireLimits.Default;
 
+    /// <summary>The loopback address a load test sends this client's traffic from; null for the system's choice.</summary>
+    internal System.Net.IPAddress? LocalAddress { get; set; }
+
     /// <summary>Starts connecting and returns at once; false if already connected or connecting.</summary>
     public bool Connect(string appId, string appVersion, AuthenticationValues authValues)
     {
@@ -50,7 +53,7 @@ public sealed class ChatClient(IChatClientListener listener, ConnectionProtocol 
         };
         writer.Reset();
         request.Write(writer);
-        link = new ClientLink(incoming, ServerAddress, ServerPort, writer.ToArray());
+        link = new ClientLink(incoming, ServerAddress, ServerPort, writer.ToArray(), LocalAddress);
         SetState(ChatState.Connecting);
         return true;
     }

@@ -42,6 +42,11 @@ internal sealed partial class RoomHost
         session.Properties = playerProperties;
         if (JoinBytes(room, EntryBytes(session)) + ReservedEntryBytes > Limits.Wire.MaxServerMessageBytes)
             throw new RefusedException($"A room and its creator holding more than a join of {Limits.Wire.MaxServerMessageBytes} bytes carries.");
+        if (!Affords(session, room))
+        {
+            Fail(session, Opcode.CreateRoom, ErrorCode.OperationNotAllowed, Busy);
+            return;
+        }
         lobby.Rooms.Add(name, room);
         lobby.InOrder.Add(room);
         AddToRoom(session, room, playerProperties, created: true);
@@ -69,6 +74,7 @@ internal sealed partial class RoomHost
             : !room.IsOpen ? (ErrorCode.RoomClosed, $"The room {name} is closed.")
             : room.IsFull ? (ErrorCode.RoomFull, $"The room {name} is full.")
             : !Fits(room, session) ? (ErrorCode.RoomFull, $"The room {name} holds too much to take another player.")
+            : !Affords(session, room) ? (ErrorCode.RoomFull, Busy)
             : ((short Code, string Message)?)null;
         if (failure is { } reason)
         {
@@ -91,7 +97,8 @@ internal sealed partial class RoomHost
         }
         // Only a room that can take this player, with what it brings, is offered, so that no room can turn every seeker away.
         session.Properties = playerProperties;
-        var room = LobbyOf(session.Lobby).InOrder.Find(room => room.IsOpen && room.IsVisible && !room.IsFull && Fits(room, session));
+        var room = LobbyOf(session.Lobby).InOrder.Find(room =>
+            room.IsOpen && room.IsVisible && !room.IsFull && Fits(room, session) && Affords(session, room));
         if (room is null)
             Fail(session, Opcode.JoinRandomRoom, ErrorCode.NoRandomMatchFound, "No open room has a free place.");
         else
@@ -109,6 +116,8 @@ internal sealed partial class RoomHost
 
     private const string TooManyFailures = "Too many tries of room names failed; try again in a minute.";
 
+    private const string Busy = "The server has sent that room or this client as much as it may for now; try again in a moment.";
+
     /// <summary>Whether the address of this client may still try names; past its failures a name is not even looked up.</summary>
     private bool MayTryName(ServerSession session) => AddressOf(session.Host).FailedJoins.Holds(Now);
 
@@ -121,12 +130,13 @@ internal sealed partial class RoomHost
             throw new RefusedException($"More than {Limits.FailedJoinBurst} tries of room names failed.");
     }
 
+    /// <summary>Adds a player that <see cref="Fits"/> and <see cref="Affords"/> the room.</summary>
     private void AddToRoom(ServerSession session, ServerRoom room, PropertyTable playerProperties, bool created)
     {
         session.Properties = playerProperties;
         var entry = EntryBytes(session);
         var joinBytes = JoinBytes(room, entry);
-        Spend(session, room, joinBytes + room.BufferedBytes + (entry + 1) * room.Players.Count);
+        Spend(session, room, JoinCost(room, entry));
 
         session.Room = room;
         session.ActorNumber = room.NextActorNumber++;
@@ -254,6 +264,20 @@ internal sealed partial class RoomHost
             throw new RefusedException($"The room {room.Name} would make the server send more than {Limits.RoomBytesPerSecond} bytes a second.");
         session.Traffic.Take(now, bytes);
     }
+
+    /// <summary>
+    /// Whether what a join of this player makes the server send, to it and to the members, is within its allowance and the
+    /// room's; a join past either is refused in words rather than dropping the joiner for what others sent.
+    /// </summary>
+    private bool Affords(ServerSession joiner, ServerRoom room)
+    {
+        var cost = JoinCost(room, EntryBytes(joiner));
+        var now = Now;
+        return joiner.Traffic.Holds(now, cost) && room.Traffic.Holds(now, cost);
+    }
+
+    /// <summary>The join itself, the buffered calls that follow it, and the news of the joiner to every member.</summary>
+    private int JoinCost(ServerRoom room, int entry) => JoinBytes(room, entry) + room.BufferedBytes + (entry + 1) * room.Players.Count;
 
     /// <summary>Whether the room, with this player added, still fits in a join with room to spare for one more plain player.</summary>
     private bool Fits(ServerRoom room, ServerSession joiner) =>

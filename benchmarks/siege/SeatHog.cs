@@ -1,0 +1,45 @@
+using Slingfowl.Multiplayer;
+
+namespace Slingfowl.Benchmarks;
+
+/// <summary>One address that tries to hold many connections at once, and tries again for each one refused.</summary>
+internal sealed class SeatHog(int port) : Attacker(port)
+{
+    private const int Wanted = 60;
+    private readonly MultiplayerClient?[] clients = new MultiplayerClient?[Wanted];
+    private readonly double[] retryAt = new double[Wanted];
+
+    public override string Kind => "seat hog";
+
+    public override int Connections => clients.Count(client => client is not null);
+
+    public int Held => clients.Count(client => client is { IsConnectedAndReady: true });
+
+    public override void Step(double now)
+    {
+        for (var index = 0; index < Wanted; index++)
+        {
+            if (clients[index] is not { } client)
+            {
+                if (now >= retryAt[index])
+                    clients[index] = Connect(Address(6, 0, 1));
+                continue;
+            }
+            client.Service();
+            if (IsGone(client))
+            {
+                Dropped++;
+                client.Dispose();
+                clients[index] = null;
+                retryAt[index] = now + 1;
+            }
+        }
+    }
+
+
+    public override void Stop()
+    {
+        foreach (var client in clients)
+            client?.Dispose();
+    }
+}
