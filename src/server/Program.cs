@@ -16,7 +16,8 @@ var maxConnections = new Option<int>("--max-connections")
     Description = "Connections the server takes in all.",
     DefaultValueFactory = _ => ServerLimits.Default.MaxConnections,
 };
-var command = new RootCommand("The Slingfowl room server.") { port, bind, perAddress, maxConnections };
+var activity = new Option<bool>("--log-activity") { Description = "Also log every connection, room, join and departure." };
+var command = new RootCommand("The Slingfowl room server.") { port, bind, perAddress, maxConnections, activity };
 command.SetAction(result =>
 {
     var portNumber = result.GetValue(port);
@@ -45,7 +46,7 @@ command.SetAction(result =>
     RoomServer server;
     try
     {
-        server = RoomServer.Start(new RoomServerOptions { Port = portNumber, BindAddress = address, Limits = limits, Log = Log });
+        server = RoomServer.Start(new RoomServerOptions { Port = portNumber, BindAddress = address, Limits = limits, LogActivity = result.GetValue(activity), Log = Log });
     }
     catch (InvalidOperationException exception)
     {

@@ -49,6 +49,7 @@ internal sealed partial class RoomHost
         }
         lobby.Rooms.Add(name, room);
         lobby.InOrder.Add(room);
+        Activity($"Room created: {name} by {session.Describe()}");
         AddToRoom(session, room, playerProperties, created: true);
     }
 
@@ -144,6 +145,7 @@ internal sealed partial class RoomHost
         if (room.Players.Count == 0)
             room.MasterActorNumber = session.ActorNumber;
         room.Players.Add(session);
+        Activity($"Joined: {session.Describe()} in {room.Name} as actor {session.ActorNumber}");
 
         writer.Reset();
         writer.Byte((byte)Opcode.JoinedRoom);
@@ -197,6 +199,7 @@ internal sealed partial class RoomHost
         }
         foreach (var view in room.ViewOwners.Where(entry => entry.Value == session.ActorNumber).Select(entry => entry.Key).ToList())
             room.ViewOwners.Remove(view);
+        Activity($"Left: {session.Describe()} from {room.Name}");
         if (notifyLeaver)
             Send(session, Opcode.LeftRoom);
 
@@ -209,6 +212,7 @@ internal sealed partial class RoomHost
                 LeaveChannel(subscriber, notify: true);
             if (lobby.Rooms.Count == 0)
                 lobbies.Remove(room.Lobby);
+            Activity($"Room removed: {room.Name}");
             return;
         }
         var newMaster = 0;

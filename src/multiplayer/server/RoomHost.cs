@@ -23,14 +23,16 @@ internal sealed partial class RoomHost
     private readonly LogGate dropLines = new(linesPerSecond: 20);
     private readonly LogGate requestLines = new(linesPerSecond: 5);
     private readonly LogGate faultLines = new(linesPerSecond: 5);
+    private readonly bool logActivity;
     private long roomSerial;
 
-    public RoomHost(ServerLimits limits, Action<string> log)
+    public RoomHost(ServerLimits limits, Action<string> log, bool logActivity = false)
     {
         if (limits.Problem() is { } problem)
             throw new ArgumentException(problem, nameof(limits));
         Limits = limits;
         Log = log;
+        this.logActivity = logActivity;
     }
 
     public ServerLimits Limits { get; }
@@ -46,6 +48,13 @@ internal sealed partial class RoomHost
     public double Now => clock.Elapsed.TotalSeconds;
 
     internal Action<string> Log { get; }
+
+    /// <summary>A line about the ordinary course of things, written only when the activity log is asked for.</summary>
+    private void Activity(string line)
+    {
+        if (logActivity)
+            Log(line);
+    }
 
     /// <summary>Decides on a connection request from <paramref name="host"/>. Null: accept; otherwise the cause and sentence to refuse it with.</summary>
     public (DisconnectCause Cause, string Message)? Screen(string host, byte[] data, int offset, int count)
@@ -103,6 +112,7 @@ internal sealed partial class RoomHost
         }
         SessionCount++;
         AddressOf(host).Connections++;
+        Activity($"Connected: {session.Kind} client {session.Describe()}");
 
         writer.Reset();
         writer.Byte((byte)Opcode.Welcome);
@@ -117,6 +127,8 @@ internal sealed partial class RoomHost
     /// <summary>The link has gone: the session leaves its room and its channel.</summary>
     public void Closed(ServerSession session, string reason)
     {
+        if (!session.Closed)
+            Activity($"Disconnected: {session.Describe()}: {reason}");
         Forget(session);
         DropOverflowing();
     }

@@ -23,7 +23,7 @@ public sealed class RoomServer : IDisposable
     public RoomServer(RoomServerOptions options)
     {
         Options = options;
-        host = new RoomHost(options.Limits, options.Log);
+        host = new RoomHost(options.Limits, options.Log, options.LogActivity);
         TransportLog.Install();
         listener = new Listener(this);
         manager = new NetManager(listener)

@@ -14,6 +14,9 @@ public sealed record RoomServerOptions
     /// <summary>Milliseconds without a datagram after which a peer is dropped.</summary>
     public int DisconnectTimeoutMilliseconds { get; init; } = 8000;
 
-    /// <summary>Where connections, rooms and dropped clients are logged.</summary>
+    /// <summary>Where the start, the stop and what goes wrong (a dropped client, a refused connection) are logged.</summary>
     public Action<string> Log { get; init; } = Console.WriteLine;
+
+    /// <summary>Also logs every connection, room, join and departure: a line for each, so only for watching a few players.</summary>
+    public bool LogActivity { get; init; }
 }
