@@ -18,22 +18,7 @@ internal sealed class SeatHog(int port) : Attacker(port)
     public override void Step(double now)
     {
         for (var index = 0; index < Wanted; index++)
-        {
-            if (clients[index] is not { } client)
-            {
-                if (now >= retryAt[index])
-                    clients[index] = Connect(Address(6, 0, 1));
-                continue;
-            }
-            client.Service();
-            if (IsGone(client))
-            {
-                Dropped++;
-                client.Dispose();
-                clients[index] = null;
-                retryAt[index] = now + 1;
-            }
-        }
+            Keep(ref clients[index], ref retryAt[index], now, Address(6, 0, 1), retryDelay: 1);
     }
 
 

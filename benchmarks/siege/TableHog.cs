@@ -7,7 +7,8 @@ internal sealed class TableHog(int port, int band, bool views) : Attacker(port)
 {
     private readonly string payload = new('x', 2000);
     private MultiplayerClient? master;
-    private int generation;
+    private double retryAt;
+    private int rooms;
     private int sent;
 
     public override string Kind => views ? "view hog" : "buffer hog";
@@ -16,29 +17,20 @@ internal sealed class TableHog(int port, int band, bool views) : Attacker(port)
 
     public override void Step(double now)
     {
-        master ??= Connect(Address(views ? 3 : 4, band, 1));
-        master.Service();
-        if (IsGone(master))
-        {
-            Dropped++;
-            master.Dispose();
-            master = null;
-            generation++;
-            sent = 0;
+        if (Keep(ref master, ref retryAt, now, Address(views ? 3 : 4, band, 1)) is not { } client)
             return;
-        }
-        if (master.State == ClientState.ConnectedToMaster)
-            master.CreateRoom($"{Kind}{band}-{generation}", new RoomOptions { MaxPlayers = 2 });
-        if (!master.InRoom)
+        if (client.State == ClientState.ConnectedToMaster)
+            client.CreateRoom($"{Kind}{band}-{++rooms}", new RoomOptions { MaxPlayers = 2 });
+        if (!client.InRoom)
             return;
         // Within the message rate: a few a turn.
         for (var index = 0; index < 2; index++)
         {
             sent++;
             if (views)
-                master.TransferOwnership(sent, master.LocalPlayer.ActorNumber);
+                client.TransferOwnership(sent, client.LocalPlayer.ActorNumber);
             else
-                master.RemoteCall(sent, "Pile", RemoteTarget.AllBuffered, payload);
+                client.RemoteCall(sent, "Pile", RemoteTarget.AllBuffered, payload);
         }
     }
 

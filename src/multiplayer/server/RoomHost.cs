@@ -41,9 +41,6 @@ internal sealed partial class RoomHost
 
     public int RoomCount => lobbies.Values.Sum(lobby => lobby.Rooms.Count);
 
-    /// <summary>The addresses the server keeps a record of; bounded by the connections and the recent failed joins.</summary>
-    public int AddressCount => addresses.Count;
-
     /// <summary>The shared network time: seconds since this server started.</summary>
     public double Now => clock.Elapsed.TotalSeconds;
 
