@@ -74,13 +74,14 @@ internal sealed class ServerBenchmark : Benchmark
         var result = round(port);
         server.Refresh();
         var peak = server.PeakWorkingSet64 / (1024.0 * 1024.0);
+        var busy = server.TotalProcessorTime.TotalSeconds;
         server.StandardInput.WriteLine("stop");
         server.StandardInput.Close();
         if (!server.WaitForExit(10_000))
             server.Kill(entireProcessTree: true);
         server.WaitForExit();
         lock (log)
-            return result with { PeakMegabytes = peak, Log = [.. log], LogBytes = logBytes, LogKinds = kinds };
+            return result with { PeakMegabytes = peak, Log = [.. log], LogBytes = logBytes, LogKinds = kinds, ServerSeconds = busy };
     }
 
     /// <summary>A log line with its names, addresses and numbers taken out, so that lines of one kind count together.</summary>
@@ -303,6 +304,9 @@ internal sealed class ServerBenchmark : Benchmark
 
         /// <summary>How many lines of each kind the server logged.</summary>
         public IReadOnlyDictionary<string, int> LogKinds { get; init; } = new Dictionary<string, int>();
+
+        /// <summary>Processor time the server's process took, in seconds.</summary>
+        public double ServerSeconds { get; init; }
 
         /// <summary>Clients that had lost their connection by the end.</summary>
         public int Disconnected { get; init; }

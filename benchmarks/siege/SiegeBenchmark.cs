@@ -38,9 +38,9 @@ internal sealed class SiegeBenchmark : Benchmark
         var report = new List<string>();
         var siege = ServerBenchmark.Measure("relay", port => UnderSiege(port, report), Name);
         Console.WriteLine($"without siege: p50 {quiet.P50:0.0} ms, p99 {quiet.P99:0.0} ms, {quiet.Samples} relayed calls, {quiet.Lost} lost, " +
-            $"server peak {quiet.PeakMegabytes:0} MB");
+            $"server peak {quiet.PeakMegabytes:0} MB, server busy {quiet.ServerSeconds:0.0} s");
         Console.WriteLine($"under siege:   p50 {siege.P50:0.0} ms, p99 {siege.P99:0.0} ms, {siege.Samples} relayed calls, {siege.Lost} lost, " +
-            $"{siege.Disconnected} honest clients disconnected, server peak {siege.PeakMegabytes:0} MB");
+            $"{siege.Disconnected} honest clients disconnected, server peak {siege.PeakMegabytes:0} MB, server busy {siege.ServerSeconds:0.0} s");
         foreach (var line in report)
             Console.WriteLine($"  {line}");
         Console.WriteLine($"server log under siege: {siege.LogBytes / 1024.0:0} KB, {siege.LogKinds.Values.Sum()} lines, by kind:");
@@ -120,7 +120,8 @@ internal sealed class SiegeBenchmark : Benchmark
             }
             Thread.Sleep(1);
         }
-        Console.WriteLine($"hostile connections: at most {peak} at once, over {clock.Elapsed.TotalSeconds:0} s");
+        Console.WriteLine($"hostile connections: at most {peak} at once, over {clock.Elapsed.TotalSeconds:0} s, " +
+            $"the attackers' process busy {Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds:0.0} s");
         foreach (var kind in attackers.GroupBy(attacker => attacker.Kind))
             Console.WriteLine($"{kind.Count()} x {Sum(kind.ToList())}");
         Console.WriteLine($"the friend's room: {(friend.InRoom ? "held" : "lost")}");

@@ -14,6 +14,8 @@ internal sealed partial class RoomHost
         writer.Reset();
         writer.Byte((byte)Opcode.ChatSubscribed);
         writer.Count(count, "channels");
+        string? refused = null;
+        var refusals = 0;
         foreach (var channel in channels)
         {
             var room = chat.GameSession?.Room;
@@ -26,12 +28,20 @@ internal sealed partial class RoomHost
             }
             else if (!allowed)
             {
-                chat.Refusals.Write(Log, Now, $"Refused {chat.Describe()} the channel {channel}: not a member of that room.");
+                refused ??= channel;
+                refusals++;
             }
             writer.Text(channel);
             writer.Bool(allowed);
         }
         Deliver(chat, writer.Span);
+        // One line for the request, however many channels it named.
+        if (refused is not null && chat.Refusals.Admit(Now))
+        {
+            chat.Refusals.Write(Log, refusals == 1
+                ? $"Refused {chat.Describe()} the channel {refused}: not a member of that room."
+                : $"Refused {chat.Describe()} {refusals} channels, {refused} among them: not a member of those rooms.");
+        }
     }
 
     private void Unsubscribe(ServerSession chat)
