@@ -6,7 +6,18 @@ using Slingfowl.Multiplayer;
 
 var port = new Option<int>("--port") { Description = "The UDP port to listen on.", DefaultValueFactory = _ => Protocol.DefaultPort };
 var bind = new Option<string>("--bind") { Description = "The address to listen on.", DefaultValueFactory = _ => "127.0.0.1" };
-var command = new RootCommand("The Slingfowl room server.") { port, bind };
+var perAddress = new Option<int>("--connections-per-address")
+{
+    Description = "Connections the server takes from one network address.",
+    DefaultValueFactory = _ => ServerLimits.Default.MaxConnectionsPerAddress,
+};
+var maxConnections = new Option<int>("--max-connections")
+{
+    Description = "Connections the server takes in all.",
+    DefaultValueFactory = _ => ServerLimits.Default.MaxConnections,
+};
+var activity = new Option<bool>("--log-activity") { Description = "Also log every connection, room, join and departure." };
+var command = new RootCommand("The Slingfowl room server.") { port, bind, perAddress, maxConnections, activity };
 command.SetAction(result =>
 {
     var portNumber = result.GetValue(port);
@@ -21,10 +32,21 @@ command.SetAction(result =>
         return 2;
     }
 
+    var limits = ServerLimits.Default with
+    {
+        MaxConnectionsPerAddress = result.GetValue(perAddress),
+        MaxConnections = result.GetValue(maxConnections),
+    };
+    if (limits.MaxConnectionsPerAddress < 1 || limits.MaxConnections < 1)
+    {
+        Console.Error.WriteLine("--connections-per-address and --max-connections must be at least 1.");
+        return 2;
+    }
+
     RoomServer server;
     try
     {
-        server = RoomServer.Start(new RoomServerOptions { Port = portNumber, BindAddress = address, Log = Log });
+        server = RoomServer.Start(new RoomServerOptions { Port = portNumber, BindAddress = address, Limits = limits, LogActivity = result.GetValue(activity), Log = Log });
     }
     catch (InvalidOperationException exception)
     {

@@ -37,6 +37,9 @@ public sealed class ChatClient(IChatClientListener listener, ConnectionProtocol 
 
     public WireLimits Limits { get; set; } = WireLimits.Default;
 
+    /// <summary>The loopback address a load test sends this client's traffic from; null for the system's choice.</summary>
+    internal System.Net.IPAddress? LocalAddress { get; set; }
+
     /// <summary>Starts connecting and returns at once; false if already connected or connecting.</summary>
     public bool Connect(string appId, string appVersion, AuthenticationValues authValues)
     {
@@ -53,7 +56,7 @@ public sealed class ChatClient(IChatClientListener listener, ConnectionProtocol 
         };
         writer.Reset();
         request.Write(writer);
-        link = new ClientLink(incoming, ServerAddress, ServerPort, writer.ToArray(), Clock);
+        link = new ClientLink(incoming, ServerAddress, ServerPort, writer.ToArray(), Clock, LocalAddress);
         SetState(ChatState.Connecting);
         return true;
     }
@@ -148,6 +151,8 @@ public sealed class ChatClient(IChatClientListener listener, ConnectionProtocol 
 
     private void Handle(byte[] data)
     {
+        if (data.Length > Limits.MaxServerMessageBytes)
+            throw new MalformedMessageException($"A message of {data.Length} bytes; a server sends at most {Limits.MaxServerMessageBytes}.");
         reader.Reset(data, Limits);
         var opcode = (Opcode)reader.Byte();
         if (opcode != Opcode.ChatMessages)

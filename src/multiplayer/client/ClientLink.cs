@@ -38,7 +38,9 @@ internal sealed class ClientLink
     private long lastUpdate;
     private bool closed;
 
-    public ClientLink(Queue<Incoming> queue, string host, int port, byte[] request, TimeProvider clock)
+    /// <param name="localAddress">The address to send from; null for the system's choice. Only a load test spreads its clients
+    /// over several loopback addresses.</param>
+    public ClientLink(Queue<Incoming> queue, string host, int port, byte[] request, TimeProvider clock, IPAddress? localAddress = null)
     {
         this.clock = clock;
         started = clock.GetTimestamp();
@@ -55,7 +57,10 @@ internal sealed class ClientLink
             ReconnectDelay = 500,
             UpdateTime = 10,
         };
-        if (!manager.StartInManualMode(0))
+        var listening = localAddress is null
+            ? manager.StartInManualMode(0)
+            : manager.StartInManualMode(localAddress, IPAddress.IPv6Loopback, 0);
+        if (!listening)
             Fail(DisconnectCause.ConnectionFailed, "Cannot open a socket.");
         else if (IPAddress.TryParse(host, out var address))
             Connect(address);

@@ -92,6 +92,9 @@ public sealed partial class MultiplayerClient : IDisposable
     /// <summary>The version this client claims; only a test claims another.</summary>
     internal ushort ProtocolVersion { get; set; } = Protocol.Version;
 
+    /// <summary>The loopback address a load test sends this client's traffic from; null for the system's choice.</summary>
+    internal System.Net.IPAddress? LocalAddress { get; set; }
+
     /// <summary>Sends bytes as they are, for tests of what the server does with bad input.</summary>
     internal void SendRaw(byte[] message)
     {
@@ -133,7 +136,7 @@ public sealed partial class MultiplayerClient : IDisposable
         requestedNickName = nickName;
         State = ClientState.Connecting;
         clock.Reset(Clock);
-        link = new ClientLink(incoming, settings.Server, settings.Port, writer.ToArray(), Clock);
+        link = new ClientLink(incoming, settings.Server, settings.Port, writer.ToArray(), Clock, LocalAddress);
         return true;
     }
 
@@ -220,6 +223,8 @@ public sealed partial class MultiplayerClient : IDisposable
 
     private void Handle(byte[] data)
     {
+        if (data.Length > Limits.MaxServerMessageBytes)
+            throw new MalformedMessageException($"A message of {data.Length} bytes; a server sends at most {Limits.MaxServerMessageBytes}.");
         reader.Reset(data, Limits);
         var opcode = (Opcode)reader.Byte();
         switch (opcode)

@@ -5,6 +5,9 @@ internal interface IConnection
 {
     string Address { get; }
 
+    /// <summary>Bytes handed to the link that it has not yet sent, at most; a client that stops reading makes it grow.</summary>
+    int QueuedBytes { get; }
+
     /// <summary>Reliable and in one order with every other reliable message to this client.</summary>
     void SendReliable(ReadOnlySpan<byte> message);
 

@@ -14,6 +14,8 @@ internal sealed partial class RoomHost
         writer.Reset();
         writer.Byte((byte)Opcode.ChatSubscribed);
         writer.Count(count, "channels");
+        string? refused = null;
+        var refusals = 0;
         foreach (var channel in channels)
         {
             var room = chat.GameSession?.Room;
@@ -26,12 +28,20 @@ internal sealed partial class RoomHost
             }
             else if (!allowed)
             {
-                Log($"Refused {chat.Describe()} the channel {channel}: not a member of that room.");
+                refused ??= channel;
+                refusals++;
             }
             writer.Text(channel);
             writer.Bool(allowed);
         }
-        chat.Connection.SendReliable(writer.Span);
+        Deliver(chat, writer.Span);
+        // One line for the request, however many channels it named.
+        if (refused is not null && chat.Refusals.Admit(Now))
+        {
+            chat.Refusals.Write(Log, refusals == 1
+                ? $"Refused {chat.Describe()} the channel {refused}: not a member of that room."
+                : $"Refused {chat.Describe()} {refusals} channels, {refused} among them: not a member of those rooms.");
+        }
     }
 
     private void Unsubscribe(ServerSession chat)
@@ -51,7 +61,7 @@ internal sealed partial class RoomHost
         writer.Count(count, "channels");
         foreach (var channel in channels)
             writer.Text(channel);
-        chat.Connection.SendReliable(writer.Span);
+        Deliver(chat, writer.Span);
     }
 
     /// <summary>Publishes to every subscriber of the channel, the sender included, under the sender's user id.</summary>
@@ -64,7 +74,7 @@ internal sealed partial class RoomHost
         reader.ExpectEnd();
         if (chat.ChatRoom is not { } room || room.Name != channel || chat.GameSession?.Room != room)
         {
-            Log($"Ignored a message of {chat.Describe()} to {channel}: not subscribed.");
+            chat.Refusals.Write(Log, Now, $"Ignored a message of {chat.Describe()} to {channel}: not subscribed.");
             return;
         }
         writer.Reset();
@@ -73,8 +83,9 @@ internal sealed partial class RoomHost
         writer.Count(1, "messages");
         writer.Text(chat.UserId);
         writer.Bytes(reader.Source.AsSpan(messageStart, messageEnd - messageStart));
+        Spend(chat, room, writer.Length * room.ChatSubscribers.Count);
         foreach (var subscriber in room.ChatSubscribers)
-            subscriber.Connection.SendReliable(writer.Span);
+            Deliver(subscriber, writer.Span);
     }
 
     private void LeaveChannel(ServerSession chat, bool notify)
@@ -89,6 +100,6 @@ internal sealed partial class RoomHost
         writer.Byte((byte)Opcode.ChatUnsubscribed);
         writer.Count(1, "channels");
         writer.Text(room.Name);
-        chat.Connection.SendReliable(writer.Span);
+        Deliver(chat, writer.Span);
     }
 }

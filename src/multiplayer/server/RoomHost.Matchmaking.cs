@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Slingfowl.Multiplayer;
 
 internal sealed partial class RoomHost
@@ -22,16 +24,32 @@ internal sealed partial class RoomHost
         var lobby = LobbyOf(session.Lobby);
         if (name.Length == 0)
             name = Guid.NewGuid().ToString("N");
+        else if (!MayTryName(session))
+        {
+            Fail(session, Opcode.CreateRoom, ErrorCode.OperationNotAllowed, TooManyFailures);
+            return;
+        }
         if (lobby.Rooms.ContainsKey(name))
         {
+            // Telling that a name is taken tells that the room exists, so it counts as a failed try of a name.
+            FailedByName(session);
             Fail(session, Opcode.CreateRoom, ErrorCode.RoomAlreadyExists, $"A room named {name} exists already.");
             return;
         }
-        var room = new ServerRoom(session.Lobby, name, maxPlayers, ++roomSerial) { IsOpen = isOpen, IsVisible = isVisible };
+        var room = new ServerRoom(session.Lobby, name, maxPlayers, ++roomSerial, Limits) { IsOpen = isOpen, IsVisible = isVisible };
         room.Properties.Merge(roomProperties);
+        room.PropertiesBytes = TableBytes(room.Properties);
+        session.Properties = playerProperties;
+        if (JoinBytes(room, EntryBytes(session)) + ReservedEntryBytes > Limits.Wire.MaxServerMessageBytes)
+            throw new RefusedException($"A room and its creator holding more than a join of {Limits.Wire.MaxServerMessageBytes} bytes carries.");
+        if (!Affords(session, room))
+        {
+            Fail(session, Opcode.CreateRoom, ErrorCode.OperationNotAllowed, Busy);
+            return;
+        }
         lobby.Rooms.Add(name, room);
         lobby.InOrder.Add(room);
-        Log($"Room created: {name} by {session.Describe()}");
+        Activity($"Room created: {name} by {session.Describe()}");
         AddToRoom(session, room, playerProperties, created: true);
     }
 
@@ -46,14 +64,26 @@ internal sealed partial class RoomHost
             Fail(session, Opcode.JoinRoom, ErrorCode.OperationNotAllowed, "This client is in a room already.");
             return;
         }
-        if (!LobbyOf(session.Lobby).Rooms.TryGetValue(name, out var room))
-            Fail(session, Opcode.JoinRoom, ErrorCode.RoomNotFound, $"No room is named {name}.");
-        else if (!room.IsOpen)
-            Fail(session, Opcode.JoinRoom, ErrorCode.RoomClosed, $"The room {name} is closed.");
-        else if (room.IsFull)
-            Fail(session, Opcode.JoinRoom, ErrorCode.RoomFull, $"The room {name} is full.");
-        else
-            AddToRoom(session, room, playerProperties, created: false);
+        if (!MayTryName(session))
+        {
+            FailedByName(session);
+            Fail(session, Opcode.JoinRoom, ErrorCode.OperationNotAllowed, TooManyFailures);
+            return;
+        }
+        session.Properties = playerProperties;
+        var failure = !LobbyOf(session.Lobby).Rooms.TryGetValue(name, out var room) ? (ErrorCode.RoomNotFound, $"No room is named {name}.")
+            : !room.IsOpen ? (ErrorCode.RoomClosed, $"The room {name} is closed.")
+            : room.IsFull ? (ErrorCode.RoomFull, $"The room {name} is full.")
+            : !Fits(room, session) ? (ErrorCode.RoomFull, $"The room {name} holds too much to take another player.")
+            : !Affords(session, room) ? (ErrorCode.RoomFull, Busy)
+            : ((short Code, string Message)?)null;
+        if (failure is { } reason)
+        {
+            FailedByName(session);
+            Fail(session, Opcode.JoinRoom, reason.Code, reason.Message);
+            return;
+        }
+        AddToRoom(session, room!, playerProperties, created: false);
     }
 
     private void JoinRandomRoom(ServerSession session)
@@ -66,7 +96,10 @@ internal sealed partial class RoomHost
             Fail(session, Opcode.JoinRandomRoom, ErrorCode.OperationNotAllowed, "This client is in a room already.");
             return;
         }
-        var room = LobbyOf(session.Lobby).InOrder.Find(room => room.IsOpen && room.IsVisible && !room.IsFull);
+        // Only a room that can take this player, with what it brings, is offered, so that no room can turn every seeker away.
+        session.Properties = playerProperties;
+        var room = LobbyOf(session.Lobby).InOrder.Find(room =>
+            room.IsOpen && room.IsVisible && !room.IsFull && Fits(room, session) && Affords(session, room));
         if (room is null)
             Fail(session, Opcode.JoinRandomRoom, ErrorCode.NoRandomMatchFound, "No open room has a free place.");
         else
@@ -82,15 +115,37 @@ internal sealed partial class RoomHost
             Send(session, Opcode.LeftRoom);
     }
 
+    private const string TooManyFailures = "Too many tries of room names failed; try again in a minute.";
+
+    private const string Busy = "The server has sent that room or this client as much as it may for now; try again in a moment.";
+
+    /// <summary>Whether the address of this client may still try names; past its failures a name is not even looked up.</summary>
+    private bool MayTryName(ServerSession session) => AddressOf(session.Host).FailedJoins.Holds(Now);
+
+    /// <summary>Counts a failed try of a name against the client and its address; a client past its own bound is dropped.</summary>
+    private void FailedByName(ServerSession session)
+    {
+        var now = Now;
+        AddressOf(session.Host).FailedJoins.Take(now);
+        if (!session.FailedJoins.Take(now))
+            throw new RefusedException($"More than {Limits.FailedJoinBurst} tries of room names failed.");
+    }
+
+    /// <summary>Adds a player that <see cref="Fits"/> and <see cref="Affords"/> the room.</summary>
     private void AddToRoom(ServerSession session, ServerRoom room, PropertyTable playerProperties, bool created)
     {
+        session.Properties = playerProperties;
+        var entry = EntryBytes(session);
+        var joinBytes = JoinBytes(room, entry);
+        Spend(session, room, JoinCost(room, entry));
+
         session.Room = room;
         session.ActorNumber = room.NextActorNumber++;
-        session.Properties = playerProperties;
+        session.EntryBytes = entry;
         if (room.Players.Count == 0)
             room.MasterActorNumber = session.ActorNumber;
         room.Players.Add(session);
-        Log($"Joined: {session.Describe()} in {room.Name} as actor {session.ActorNumber}");
+        Activity($"Joined: {session.Describe()} in {room.Name} as actor {session.ActorNumber}");
 
         writer.Reset();
         writer.Byte((byte)Opcode.JoinedRoom);
@@ -111,7 +166,8 @@ internal sealed partial class RoomHost
             writer.Int(view);
             writer.Int(owner);
         }
-        session.Connection.SendReliable(writer.Span);
+        Debug.Assert(writer.Length == joinBytes, "A join's length is what the room's state bound counts.");
+        Deliver(session, writer.Span);
 
         writer.Reset();
         writer.Byte((byte)Opcode.PlayerEntered);
@@ -119,7 +175,7 @@ internal sealed partial class RoomHost
         SendToRoom(room, except: session);
 
         foreach (var call in room.BufferedCalls)
-            session.Connection.SendReliable(call);
+            Deliver(session, call);
     }
 
     private void WritePlayer(ServerSession player)
@@ -143,7 +199,7 @@ internal sealed partial class RoomHost
         }
         foreach (var view in room.ViewOwners.Where(entry => entry.Value == session.ActorNumber).Select(entry => entry.Key).ToList())
             room.ViewOwners.Remove(view);
-        Log($"Left: {session.Describe()} from {room.Name}");
+        Activity($"Left: {session.Describe()} from {room.Name}");
         if (notifyLeaver)
             Send(session, Opcode.LeftRoom);
 
@@ -154,9 +210,9 @@ internal sealed partial class RoomHost
             lobby.InOrder.Remove(room);
             foreach (var subscriber in room.ChatSubscribers.ToList())
                 LeaveChannel(subscriber, notify: true);
-            Log($"Room removed: {room.Name}");
             if (lobby.Rooms.Count == 0)
                 lobbies.Remove(room.Lobby);
+            Activity($"Room removed: {room.Name}");
             return;
         }
         var newMaster = 0;
@@ -179,14 +235,14 @@ internal sealed partial class RoomHost
         writer.Byte((byte)operation);
         writer.Short(code);
         writer.Text(message);
-        session.Connection.SendReliable(writer.Span);
+        Deliver(session, writer.Span);
     }
 
     private void Send(ServerSession session, Opcode opcode)
     {
         writer.Reset();
         writer.Byte((byte)opcode);
-        session.Connection.SendReliable(writer.Span);
+        Deliver(session, writer.Span);
     }
 
     /// <summary>Sends what the writer holds to every player of the room but <paramref name="except"/>.</summary>
@@ -195,8 +251,71 @@ internal sealed partial class RoomHost
         foreach (var player in room.Players)
         {
             if (player != except)
-                player.Connection.SendReliable(writer.Span);
+                Deliver(player, writer.Span);
         }
+    }
+
+    /// <summary>
+    /// Charges what a message makes the server send, every copy counted, to its sender's and its room's allowances, before
+    /// anything changes; a message past either is refused and its sender dropped.
+    /// </summary>
+    private void Spend(ServerSession session, ServerRoom room, int bytes)
+    {
+        var now = Now;
+        if (!session.Traffic.Holds(now, bytes))
+            throw new RefusedException($"Its messages would make the server send more than {Limits.ClientBytesPerSecond} bytes a second.");
+        if (!room.Traffic.Take(now, bytes))
+            throw new RefusedException($"The room {room.Name} would make the server send more than {Limits.RoomBytesPerSecond} bytes a second.");
+        session.Traffic.Take(now, bytes);
+    }
+
+    /// <summary>
+    /// Whether what a join of this player makes the server send, to it and to the members, is within its allowance and the
+    /// room's; a join past either is refused in words rather than dropping the joiner for what others sent.
+    /// </summary>
+    private bool Affords(ServerSession joiner, ServerRoom room)
+    {
+        var cost = JoinCost(room, EntryBytes(joiner));
+        var now = Now;
+        return joiner.Traffic.Holds(now, cost) && room.Traffic.Holds(now, cost);
+    }
+
+    /// <summary>The join itself, the buffered calls that follow it, and the news of the joiner to every member.</summary>
+    private int JoinCost(ServerRoom room, int entry) => JoinBytes(room, entry) + room.BufferedBytes + (entry + 1) * room.Players.Count;
+
+    /// <summary>Whether the room, with this player added, still fits in a join with room to spare for one more plain player.</summary>
+    private bool Fits(ServerRoom room, ServerSession joiner) =>
+        JoinBytes(room, EntryBytes(joiner)) + ReservedEntryBytes <= Limits.Wire.MaxServerMessageBytes;
+
+    /// <summary>
+    /// Refuses a change of a room's state that would leave a join to it, with a plain player joining, longer than the server
+    /// sends: <paramref name="growth"/> is what the change adds to the join.
+    /// </summary>
+    private void EnsureJoinable(ServerRoom room, int growth)
+    {
+        if (JoinBytes(room, growth) + ReservedEntryBytes > Limits.Wire.MaxServerMessageBytes)
+            throw new RefusedException($"The room {room.Name} would hold more than a join of {Limits.Wire.MaxServerMessageBytes} bytes carries.");
+    }
+
+    /// <summary>The length of the join message of this room, with one more entry of <paramref name="extraBytes"/>.</summary>
+    private int JoinBytes(ServerRoom room, int extraBytes)
+    {
+        var players = 0;
+        foreach (var player in room.Players)
+            players += player.EntryBytes;
+        return 1 + 1 + TextBytes(room.Name) + 3 + room.PropertiesBytes + 4 + 4 + 2 + players + extraBytes + 2 + 8 * room.ViewOwners.Count;
+    }
+
+    /// <summary>The entry of a player whose nick name and user id are as long as a name may be, with no properties.</summary>
+    private int ReservedEntryBytes => 4 + 2 * (2 + 3 * Limits.Wire.MaxNameLength) + 2;
+
+    private int EntryBytes(ServerSession player) => 4 + TextBytes(player.NickName) + TextBytes(player.UserId) + TableBytes(player.Properties);
+
+    private int TableBytes(PropertyTable table)
+    {
+        sizer.Reset();
+        sizer.Table(table);
+        return sizer.Length;
     }
 
     private Lobby LobbyOf(string key)

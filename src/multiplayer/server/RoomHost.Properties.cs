@@ -26,7 +26,7 @@ internal sealed partial class RoomHost
             return;
         if (room.MasterActorNumber != session.ActorNumber)
         {
-            Log($"Ignored a room write by {session.Describe()}, who is not the master client of {room.Name}.");
+            session.Refusals.Write(Log, Now, $"Ignored a room write by {session.Describe()}, who is not the master client of {room.Name}.");
             return;
         }
         var stored = new PropertyTable(room.Properties);
@@ -41,9 +41,14 @@ internal sealed partial class RoomHost
         }
         if (stored.Count > Limits.MaxStoredProperties)
             throw new MalformedMessageException($"A room would store {stored.Count} properties; at most {Limits.MaxStoredProperties} are kept.");
+        var storedBytes = TableBytes(stored);
+        EnsureJoinable(room, storedBytes - room.PropertiesBytes);
+        var tableBytes = reader.Position - tableStart;
+        Spend(session, room, (1 + 4 + tableBytes) * room.Players.Count);
 
         room.Properties.Clear();
         room.Properties.Merge(stored);
+        room.PropertiesBytes = storedBytes;
         if (table.TryGetValue(ReservedKeys.IsOpen, out var open))
             room.IsOpen = (bool)open!;
         if (table.TryGetValue(ReservedKeys.IsVisible, out var visible))
@@ -52,7 +57,7 @@ internal sealed partial class RoomHost
         writer.Reset();
         writer.Byte((byte)Opcode.RoomProperties);
         writer.Int(session.ActorNumber);
-        writer.Bytes(data.AsSpan(tableStart, reader.Position - tableStart));
+        writer.Bytes(data.AsSpan(tableStart, tableBytes));
         SendToRoom(room, except: null);
     }
 
@@ -73,20 +78,25 @@ internal sealed partial class RoomHost
             return;
         if (target != session && room.MasterActorNumber != session.ActorNumber)
         {
-            Log($"Ignored a write by {session.Describe()} to the properties of actor {actorNumber} in {room.Name}.");
+            session.Refusals.Write(Log, Now, $"Ignored a write by {session.Describe()} to the properties of actor {actorNumber} in {room.Name}.");
             return;
         }
         var stored = new PropertyTable(target.Properties);
         stored.Merge(table);
         if (stored.Count > Limits.MaxStoredProperties)
             throw new MalformedMessageException($"A player would store {stored.Count} properties; at most {Limits.MaxStoredProperties} are kept.");
+        var entryBytes = 4 + TextBytes(target.NickName) + TextBytes(target.UserId) + TableBytes(stored);
+        EnsureJoinable(room, entryBytes - target.EntryBytes);
+        var tableBytes = reader.Position - tableStart;
+        Spend(session, room, (1 + 8 + tableBytes) * room.Players.Count);
         target.Properties = stored;
+        target.EntryBytes = entryBytes;
 
         writer.Reset();
         writer.Byte((byte)Opcode.PlayerProperties);
         writer.Int(actorNumber);
         writer.Int(session.ActorNumber);
-        writer.Bytes(data.AsSpan(tableStart, reader.Position - tableStart));
+        writer.Bytes(data.AsSpan(tableStart, tableBytes));
         SendToRoom(room, except: null);
     }
 
@@ -94,14 +104,21 @@ internal sealed partial class RoomHost
     {
         var name = reader.Name();
         reader.ExpectEnd();
-        session.NickName = name;
         if (session.Room is not { } room)
+        {
+            session.NickName = name;
             return;
+        }
+        var growth = TextBytes(name) - TextBytes(session.NickName);
+        EnsureJoinable(room, growth);
         writer.Reset();
         writer.Byte((byte)Opcode.PlayerProperties);
         writer.Int(session.ActorNumber);
         writer.Int(session.ActorNumber);
         writer.Table(new PropertyTable { [ReservedKeys.NickName] = name });
+        Spend(session, room, writer.Length * room.Players.Count);
+        session.NickName = name;
+        session.EntryBytes += growth;
         SendToRoom(room, except: null);
     }
 }

@@ -31,15 +31,25 @@ internal sealed partial class RoomHost
 
         if (target == RemoteTarget.MasterClient)
         {
-            if (room.MasterActorNumber != session.ActorNumber)
-                room.Player(room.MasterActorNumber)?.Connection.SendReliable(writer.Span);
+            if (room.MasterActorNumber != session.ActorNumber && room.Player(room.MasterActorNumber) is { } master)
+            {
+                Spend(session, room, writer.Length);
+                Deliver(master, writer.Span);
+            }
             return;
         }
         if (target is RemoteTarget.AllBuffered or RemoteTarget.OthersBuffered)
         {
             if (room.BufferedCalls.Count >= Limits.MaxBufferedCalls)
-                throw new MalformedMessageException($"More than {Limits.MaxBufferedCalls} buffered calls in one room.");
+                throw new RefusedException($"More than {Limits.MaxBufferedCalls} buffered calls in one room.");
+            if (room.BufferedBytes + writer.Length > Limits.MaxBufferedCallBytes)
+                throw new RefusedException($"More than {Limits.MaxBufferedCallBytes} bytes of buffered calls in one room.");
+        }
+        Spend(session, room, writer.Length * (room.Players.Count - 1));
+        if (target is RemoteTarget.AllBuffered or RemoteTarget.OthersBuffered)
+        {
             room.BufferedCalls.Add(writer.ToArray());
+            room.BufferedBytes += writer.Length;
         }
         SendToRoom(room, except: session);
     }
@@ -63,14 +73,18 @@ internal sealed partial class RoomHost
         writer.Int(view);
         writer.Double(sendTime);
         writer.Bytes(data.AsSpan(valuesStart, valuesEnd - valuesStart));
+        Spend(session, room, writer.Length * (room.Players.Count - 1));
         foreach (var player in room.Players)
         {
             if (player != session)
-                player.Connection.SendSequenced(writer.Span);
+                Deliver(player, writer.Span, sequenced: true);
         }
     }
 
-    /// <summary>A view changes hands when its owner or the master says so; a view nobody has taken belongs to the master.</summary>
+    /// <summary>
+    /// A view changes hands when its owner or the master says so; a view nobody has taken belongs to the master. A join lists
+    /// every owned view, so a room owns at most as many as one list on the wire holds.
+    /// </summary>
     private void TransferOwnership(ServerSession session)
     {
         var view = reader.Int();
@@ -82,9 +96,16 @@ internal sealed partial class RoomHost
         var allowed = session.ActorNumber == room.MasterActorNumber || owner == session.ActorNumber;
         if (!allowed || (newOwner != 0 && room.Player(newOwner) is null))
         {
-            Log($"Ignored a transfer of view {view} by {session.Describe()} to actor {newOwner}.");
+            session.Refusals.Write(Log, Now, $"Ignored a transfer of view {view} by {session.Describe()} to actor {newOwner}.");
             return;
         }
+        if (newOwner != 0 && !room.ViewOwners.ContainsKey(view))
+        {
+            if (room.ViewOwners.Count >= Limits.Wire.MaxCollectionCount)
+                throw new RefusedException($"More than {Limits.Wire.MaxCollectionCount} owned views in one room.");
+            EnsureJoinable(room, 8);
+        }
+        Spend(session, room, 13 * room.Players.Count);
         if (newOwner == 0)
             room.ViewOwners.Remove(view);
         else

@@ -24,7 +24,7 @@ public sealed class RoomServer : IDisposable
     {
         Options = options;
         started = options.Clock.GetTimestamp();
-        host = new RoomHost(options.Limits, options.Log, options.Clock);
+        host = new RoomHost(options.Limits, options.Log, options.LogActivity, options.Clock);
         TransportLog.Install();
         listener = new Listener(this);
         manager = new NetManager(listener)
@@ -34,8 +34,9 @@ public sealed class RoomServer : IDisposable
             DisconnectTimeout = options.DisconnectTimeoutMilliseconds,
             UpdateTime = 10,
             MaxPacketPerManualReceive = 0,
-            // The transport reassembles fragments before the size check sees them, so it gets the same bound.
-            MaxFragmentsCount = (ushort)Math.Min(ushort.MaxValue, options.Limits.Wire.MaxMessageBytes / 500 + 2),
+            // The transport reassembles fragments before the size check sees them, and refuses to send a message of more
+            // fragments, so it gets the bound of the longer of the two directions, counted at the smallest packet.
+            MaxFragmentsCount = FragmentsFor(Math.Max(options.Limits.Wire.MaxMessageBytes, options.Limits.Wire.MaxServerMessageBytes)),
         };
     }
 
@@ -126,6 +127,9 @@ public sealed class RoomServer : IDisposable
 
     internal RoomHost Host => host;
 
+    private static ushort FragmentsFor(int bytes) =>
+        (ushort)Math.Min(ushort.MaxValue, bytes / (NetConstants.InitialMtu - NetConstants.FragmentedHeaderTotalSize) + 2);
+
     private sealed class Listener(RoomServer server) : INetEventListener
     {
         public int Received { get; set; }
@@ -134,17 +138,18 @@ public sealed class RoomServer : IDisposable
         {
             var data = request.Data;
             var bytes = data.RawData;
-            var refusal = server.host.Screen(bytes, data.UserDataOffset, data.UserDataSize);
+            var host = request.RemoteEndPoint.Address.ToString();
+            var refusal = server.host.Screen(host, bytes, data.UserDataOffset, data.UserDataSize);
             if (refusal is { } reason)
             {
-                server.Options.Log($"Refused {request.RemoteEndPoint}: {reason.Message}");
+                server.host.LogRefusedRequest(request.RemoteEndPoint.ToString(), reason.Message);
                 request.Reject(DisconnectNotice.Encode(reason.Cause, reason.Message));
                 return;
             }
             var copy = bytes.AsSpan(data.UserDataOffset, data.UserDataSize).ToArray();
             var peer = request.Accept();
             var connection = new PeerConnection(peer);
-            peer.Tag = server.host.Open(connection, copy, 0, copy.Length);
+            peer.Tag = server.host.Open(connection, host, copy, 0, copy.Length);
         }
 
         public void OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod deliveryMethod)
@@ -165,7 +170,7 @@ public sealed class RoomServer : IDisposable
         }
 
         public void OnNetworkError(IPEndPoint endPoint, SocketError socketError) =>
-            server.Options.Log($"Network error from {endPoint}: {socketError}");
+            server.host.LogFault($"Network error from {endPoint}: {socketError}");
 
         public void OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType)
         {
@@ -191,6 +196,8 @@ public sealed class RoomServer : IDisposable
     private sealed class PeerConnection(NetPeer peer) : IConnection
     {
         public string Address { get; } = peer.ToString() ?? "";
+
+        public int QueuedBytes => peer.GetPacketsCountInReliableQueue(0, true) * peer.Mtu;
 
         public void SendReliable(ReadOnlySpan<byte> message) => peer.Send(message, 0, DeliveryMethod.ReliableOrdered);
 

@@ -17,6 +17,9 @@ public sealed record RoomServerOptions
     /// <summary>The clock of its timeouts, rate limits and network time; tests turn one by hand.</summary>
     public TimeProvider Clock { get; init; } = MachineClock.Default;
 
-    /// <summary>Where connections, rooms and dropped clients are logged.</summary>
+    /// <summary>Where the start, the stop and what goes wrong (a dropped client, a refused connection) are logged.</summary>
     public Action<string> Log { get; init; } = Console.WriteLine;
+
+    /// <summary>Also logs every connection, room, join and departure: a line for each, so only for watching a few players.</summary>
+    public bool LogActivity { get; init; }
 }

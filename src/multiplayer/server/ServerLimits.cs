@@ -1,6 +1,9 @@
 namespace Slingfowl.Multiplayer;
 
-/// <summary>What the server takes from one client. A client that goes past any of them is dropped, and the reason logged.</summary>
+/// <summary>
+/// What the server takes from one client, one address and one room. A client that goes past a bound on what it sends is
+/// dropped, and the reason logged; a join or a connection past one is refused with the reason.
+/// </summary>
 public sealed record ServerLimits
 {
     public WireLimits Wire { get; init; } = WireLimits.Default;
@@ -11,14 +14,64 @@ public sealed record ServerLimits
     /// <summary>Buffered remote calls kept by one room.</summary>
     public int MaxBufferedCalls { get; init; } = 256;
 
+    /// <summary>Bytes of buffered remote calls kept by one room; a joiner is sent all of them.</summary>
+    public int MaxBufferedCallBytes { get; init; } = 64 * 1024;
+
     /// <summary>Messages a second that a client may send over time.</summary>
     public double MessagesPerSecond { get; init; } = 120;
 
     /// <summary>Messages a client may send at once before the rate applies.</summary>
     public double MessageBurst { get; init; } = 240;
 
+    /// <summary>Bytes a second that one client's messages may make the server send, every copy counted (a join included).</summary>
+    public double ClientBytesPerSecond { get; init; } = 128 * 1024;
+
+    /// <summary>Bytes one client's messages may make the server send at once before that rate applies.</summary>
+    public double ClientByteBurst { get; init; } = 256 * 1024;
+
+    /// <summary>Bytes a second that one room's messages may make the server send, all its members' copies counted.</summary>
+    public double RoomBytesPerSecond { get; init; } = 256 * 1024;
+
+    /// <summary>Bytes one room's messages may make the server send at once before that rate applies.</summary>
+    public double RoomByteBurst { get; init; } = 512 * 1024;
+
+    /// <summary>
+    /// Bytes waiting to go to one client (counted in whole packets of its link). A client that stops reading is dropped when
+    /// the next message would pass it, so that it cannot make the server hold its traffic.
+    /// </summary>
+    public int MaxQueuedBytes { get; init; } = 256 * 1024;
+
     /// <summary>Connections, game and chat together.</summary>
     public int MaxConnections { get; init; } = 5000;
 
+    /// <summary>Connections from one network address; two game windows on one machine, each with its chat link, fit.</summary>
+    public int MaxConnectionsPerAddress { get; init; } = 8;
+
+    /// <summary>Chat connections that speak for one game connection.</summary>
+    public int MaxChatConnectionsPerPlayer { get; init; } = 2;
+
+    /// <summary>Joins by name (and creations of a name in use) that may fail for one connection before it is dropped.</summary>
+    public double FailedJoinBurst { get; init; } = 10;
+
+    /// <summary>Failed joins by name that one address may make before further joins by name are refused unlooked.</summary>
+    public double FailedJoinBurstPerAddress { get; init; } = 30;
+
+    /// <summary>How fast the failed joins of a connection and of an address are forgiven.</summary>
+    public double FailedJoinsForgivenPerMinute { get; init; } = 10;
+
     public static ServerLimits Default { get; } = new();
+
+    /// <summary>Null when the limits fit together; otherwise why not. A server refuses to start with limits that do not.</summary>
+    public string? Problem()
+    {
+        if (Wire.MaxServerMessageBytes < Wire.MaxMessageBytes + WireLimits.EchoOverheadBytes)
+            return $"The server's messages must hold a client's message and {WireLimits.EchoOverheadBytes} bytes more.";
+        if (MaxQueuedBytes < 2 * (Wire.MaxServerMessageBytes + MaxBufferedCallBytes))
+            return "What is queued to a client must hold twice a join and the buffered calls that follow it.";
+        if (ClientByteBurst < Wire.MaxServerMessageBytes + MaxBufferedCallBytes || RoomByteBurst < ClientByteBurst)
+            return "A client must be able to join a room with its buffered calls, and a room to take what one client sends at once.";
+        if (MaxConnectionsPerAddress < 1 || MaxConnections < 1)
+            return "A server takes at least one connection.";
+        return null;
+    }
 }

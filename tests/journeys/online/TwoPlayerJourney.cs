@@ -21,7 +21,7 @@ public sealed partial class TwoPlayerJourney
         using var annData = new TempFolder();
         using var bobData = new TempFolder();
         var port = FreePort();
-        using var server = GameProcess.RoomServer("--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        using var server = GameProcess.RoomServer("--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--log-activity");
         var ann = PlayerWindow.Open(display, "Ann", annData.Path, port, left: 0, Pictures);
         using var annGame = ann.Game;
         var bob = PlayerWindow.Open(display, "Bob", bobData.Path, port, left: 960, Pictures);

@@ -131,7 +131,8 @@ public sealed class PropertyTests
         Assert.DoesNotContain("RoomProperties", guest.Recorder.Events);
         Assert.DoesNotContain("PlayerProperties:1", master.Recorder.Events);
         Assert.True(guest.Client.InRoom);
-        Assert.Equal(2, loop.ServerLog.Count(line => line.StartsWith("Ignored", StringComparison.Ordinal)));
+        // Both refusals came within a second from one client: the log holds the second back.
+        Assert.Single(loop.ServerLog, line => line.StartsWith("Ignored", StringComparison.Ordinal));
     }
 
     [Fact]

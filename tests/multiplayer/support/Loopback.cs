@@ -13,6 +13,9 @@ internal sealed class Loopback : IDisposable
     private readonly List<MultiplayerClient> clients = [];
     private readonly List<Action> pumps = [];
 
+    /// <summary>The server's own limits, but for the connections from one address: every client of a test comes from one.</summary>
+    public static readonly ServerLimits TestLimits = ServerLimits.Default with { MaxConnectionsPerAddress = 64 };
+
     public Loopback(ServerLimits? limits = null, int disconnectTimeoutMilliseconds = 8000, bool lossy = false, TimeProvider? clock = null)
     {
         Clock = clock ?? MachineClock.Default;
@@ -20,7 +23,7 @@ internal sealed class Loopback : IDisposable
         {
             Port = 0,
             Clock = Clock,
-            Limits = limits ?? ServerLimits.Default,
+            Limits = limits ?? TestLimits,
             DisconnectTimeoutMilliseconds = disconnectTimeoutMilliseconds,
             Log = line =>
             {

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using Slingfowl.Multiplayer;
+
+namespace Slingfowl.Multiplayer.Tests;
+
+/// <summary>No client can make the server's log grow faster than a line a second, nor read the server's insides from it.</summary>
+public sealed class LogBoundTests
+{
+    [Fact]
+    public void Refused_subscriptions_are_logged_at_most_once_a_second_per_connection_with_a_count()
+    {
+        using var loop = new Loopback();
+        var (master, _) = loop.Pair("Room");
+        var listener = new ChatRecorder();
+        var chat = new ChatClient(listener) { ServerPort = loop.Server.Port };
+        loop.AlsoPump(chat.Service);
+        chat.Connect("slingfowl-chat", "1", new AuthenticationValues(master.Client.UserId) { Token = master.Client.AuthToken });
+        loop.Until(() => chat.CanChat, "the chat connects");
+        var channels = Enumerable.Range(0, 200).Select(index => $"Elsewhere{index}").ToArray();
+
+        var clock = Stopwatch.StartNew();
+        for (var round = 0; round < 20; round++)
+        {
+            chat.Subscribe(channels);
+            loop.Pump();
+        }
+        loop.Until(() => listener.Events.Count(line => line.StartsWith("Subscribed:", StringComparison.Ordinal)) == 20 * 200, "every answer");
+        var seconds = clock.Elapsed.TotalSeconds;
+
+        var lines = loop.ServerLog.Where(line => line.StartsWith("Refused", StringComparison.Ordinal)).ToList();
+        Assert.InRange(lines.Count, 1, 2 + (int)seconds);
+        Assert.True(chat.CanChat);
+        var pumps = 0;
+        loop.Until(() =>
+        {
+            if (++pumps % 20 == 0)
+                chat.Subscribe(["Elsewhere0"]);
+            return loop.ServerLog.Count(line => line.StartsWith("Refused", StringComparison.Ordinal)) > lines.Count;
+        }, "a later line", seconds: 5);
+        Assert.Matches(@"\(\d+ more held back", loop.ServerLog.Last(line => line.StartsWith("Refused", StringComparison.Ordinal)));
+        chat.Dispose();
+    }
+
+    [Fact]
+    public void A_send_that_fails_drops_that_client_with_a_short_reason_and_no_stack_trace_anywhere()
+    {
+        var log = new List<string>();
+        var host = new RoomHost(ServerLimits.Default, log.Add);
+        var connection = new BrokenConnection();
+        var request = new WireWriter();
+        new ConnectRequest { Kind = ConnectionKind.Game, AppId = "slingfowl", AppVersion = "1", Region = "eu" }.Write(request);
+        var session = host.Open(connection, "127.0.0.1", request.Buffer, 0, request.Length);
+        var message = new WireWriter();
+        message.Byte((byte)Opcode.TimeRequest);
+        message.Double(1);
+
+        connection.Broken = true;
+        host.Receive(session, message.Buffer, 0, message.Length);
+
+        Assert.Equal(0, host.SessionCount);
+        Assert.NotNull(connection.Reason);
+        Assert.InRange(connection.Reason!.Length, 1, 100);
+        foreach (var text in log.Append(connection.Reason))
+        {
+            Assert.DoesNotContain(" at ", text, StringComparison.Ordinal);
+            Assert.DoesNotContain(".cs", text, StringComparison.Ordinal);
+            Assert.DoesNotContain('\n', text);
+        }
+    }
+
+    private sealed class BrokenConnection : IConnection
+    {
+        public string Address => "127.0.0.1:1";
+
+        public int QueuedBytes => 0;
+
+        public bool Broken { get; set; }
+
+        public string? Reason { get; private set; }
+
+        public void SendReliable(ReadOnlySpan<byte> message) => Fail();
+
+        public void SendSequenced(ReadOnlySpan<byte> message) => Fail();
+
+        public void Close(DisconnectCause cause, string message) => Reason = message;
+
+        private void Fail()
+        {
+            if (Broken)
+                throw new ArgumentException("The link refuses the packet.");
+        }
+    }
+}
