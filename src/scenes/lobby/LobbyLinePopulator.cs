@@ -6,9 +6,9 @@ using static Template.TemplateGameManager;
 namespace Slingfowl.Scenes.Lobby;
 
 /// <summary>
-/// Shows one of the lobby's sentences, made from several of its nodes at once: the connection's state, the room's
-/// title and head count, the countdown, and what the players are waiting for. It writes the widget only when the
-/// sentence changes, so that a steady lobby allocates nothing.
+/// Shows one of the lobby's sentences, made from several of its nodes at once: the connection's state or why the last
+/// join failed, the room's title and head count, the countdown, and what the players are waiting for. It writes the
+/// widget only when the sentence changes, so that a steady lobby allocates nothing.
 /// </summary>
 public sealed class LobbyLinePopulator : UiPopulator
 {
@@ -52,7 +52,8 @@ public sealed class LobbyLinePopulator : UiPopulator
             case Line.Status:
                 NoteConnection();
                 Write(!data.connectedSelector.CurrentBooleanState ? ConnectingText
-                    : data.joinMode.HasState(JoinMode.Joining) ? "Finding a match…" : "Connected");
+                    : data.joinMode.HasState(JoinMode.Joining) ? "Finding a match…"
+                    : Notice(data) is { Length: > 0 } notice ? notice : "Connected");
                 break;
             case Line.RoomTitle:
                 RefreshTitle(data);
@@ -84,6 +85,10 @@ public sealed class LobbyLinePopulator : UiPopulator
     /// connection or a failed attempt until the server answers, retries in flight included.
     /// </summary>
     private string ConnectingText => unreachable ? "Cannot reach the game server. Trying again…" : "Connecting…";
+
+    /// <summary>Why the last try to join came to nothing, until the next try or connection.</summary>
+    private static string Notice(UiDataPanelOnline data) =>
+        data.noticeText.text.Assigned ? data.noticeText.text.Value ?? "" : "";
 
     private void NoteConnection()
     {

@@ -117,6 +117,7 @@ public static class LobbyScene
         var card = Card(root, "Friend");
         Ui.Title(card, "Play with a friend", Palette.Teal);
         Ui.Label(card, "Share a room's code, or type the one you were given.", TypeSize.Small, Palette.InkSoft);
+        Line(Ui.Label(card, "Connecting…", TypeSize.Small, Palette.InkSoft), data, LobbyLinePopulator.Line.Status);
         screen.CodeField = Bound.Field(UiControls.Field(card, "Room code", type: ContentType.IntegerNumber), data.codeInput);
         var row = Ui.Row(card, spacing: 16, height: 76);
         Bound.Button(row, "Join room", data.joinButton);

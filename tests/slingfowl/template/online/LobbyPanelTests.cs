@@ -154,6 +154,7 @@ public sealed class LobbyPanelTests : IDisposable
         pair.Rig.PumpFor(0.2);
         Assert.False(pair.AnnClient.InRoom);
         Assert.Equal(OnlineMode.Custom, Mode(ann));
+        Assert.Equal("No room has that code. Check it and try again.", ann.PanelData.noticeText.text.Value);
     }
 
     [Fact]

@@ -22,6 +22,7 @@ public abstract partial class TemplateGameManager
             DebugLogging.Log(this, "OnConnectedToMaster");
             Connected = true;
             Leaving = false;
+            Notify("");
         }
 
         /// <summary>Back to the join screen; a connection this client did not end itself is tried again a second later.</summary>
@@ -53,21 +54,26 @@ public abstract partial class TemplateGameManager
         public void OnCreatedRoom()
         {
             DebugLogging.Log(this, "OnCreatedRoom");
+            Notify("");
             EnterLobby();
         }
 
-        /// <summary>A code already taken gets a new one, as often as it happens; any other failure goes back to joining.</summary>
+        /// <summary>
+        /// A code already taken gets a new one, as often as it happens; any other failure goes back to joining and tells the
+        /// player why.
+        /// </summary>
         public void OnCreateRoomFailed(short returnCode, string message)
         {
             DebugLogging.Log(this, "OnCreateRoomFailed: returnCode: " + Code(returnCode) + ": message: " + message);
             if (CustomMode && returnCode == ErrorCode.RoomAlreadyExists)
             {
                 GenerateCustomRoomCode();
-                CreateCustomRoom();
+                if (!CreateCustomRoom())
+                    JoinFailed(ErrorCode.NotConnected, "");
             }
             else
             {
-                RestartJoin();
+                JoinFailed(returnCode, message);
             }
         }
 
@@ -75,16 +81,17 @@ public abstract partial class TemplateGameManager
         {
             DebugLogging.Log(this, "OnJoinedRoom");
             joiningRandom = false;
+            Notify("");
             EnterLobby();
         }
 
         public void OnJoinRoomFailed(short returnCode, string message)
         {
             DebugLogging.Log(this, "OnJoinRoomFailed: returnCode: " + Code(returnCode) + ": message: " + message);
-            if (joiningRandom)
-                Client.JoinRandomRoom();
-            else
-                RestartJoin();
+            if (!joiningRandom)
+                JoinFailed(returnCode, message);
+            else if (!Client.JoinRandomRoom())
+                JoinFailed(ErrorCode.NotConnected, "");
         }
 
         /// <summary>No room to join: this client makes one for others to find.</summary>
@@ -92,7 +99,8 @@ public abstract partial class TemplateGameManager
         {
             DebugLogging.Log(this, "OnJoinRandomFailed: returnCode: " + Code(returnCode) + ": message: " + message);
             joiningRandom = false;
-            Client.CreateRoom(RandomRoomPrefix + FourDigits(), GameManager.RoomOptions);
+            if (!Client.CreateRoom(RandomRoomPrefix + FourDigits(), GameManager.RoomOptions))
+                JoinFailed(ErrorCode.NotConnected, "");
         }
 
         public void OnLeftRoom()
@@ -134,5 +142,44 @@ public abstract partial class TemplateGameManager
         }
 
         private static string Code(short code) => code.ToString(CultureInfo.InvariantCulture);
+
+        /// <summary>Back to the join screen, which says in words why the last try came to nothing; the player may try again.</summary>
+        private void JoinFailed(short returnCode, string message)
+        {
+            RestartJoin();
+            Notify(JoinFailureWords(returnCode, message));
+        }
+
+        private void Notify(string words)
+        {
+            var notice = PanelData.noticeText.text;
+            if (!notice.Assigned || notice.Value != words)
+                notice.Value = words;
+        }
+
+        /// <summary>
+        /// The server's own sentence when it is short and speaks of no room by the name only the game uses (players know a
+        /// room by its code); otherwise words for the return code.
+        /// </summary>
+        public static string JoinFailureWords(short returnCode, string message)
+        {
+            var spoken = message.Trim();
+            if (spoken.Length is > 0 and <= MaximumNoticeLength && spoken.IndexOfAny(['\r', '\n']) < 0 &&
+                !spoken.Contains(CustomRoomPrefix, StringComparison.Ordinal) && !spoken.Contains(RandomRoomPrefix, StringComparison.Ordinal))
+                return spoken;
+            return returnCode switch
+            {
+                ErrorCode.RoomNotFound => "No room has that code. Check it and try again.",
+                ErrorCode.RoomFull => "That room is full. Try another code.",
+                ErrorCode.RoomClosed => "That room's match has already begun.",
+                ErrorCode.RoomAlreadyExists => "A room could not be opened. Try again.",
+                ErrorCode.NoRandomMatchFound => "No match was found. Try again.",
+                ErrorCode.NotConnected => "Not connected to the game server. Try again in a moment.",
+                _ => "The game server turned the join down. Try again.",
+            };
+        }
+
+        /// <summary>Longer sentences from the server are for its log, not for a line on the lobby's card.</summary>
+        public const int MaximumNoticeLength = 100;
     }
 }

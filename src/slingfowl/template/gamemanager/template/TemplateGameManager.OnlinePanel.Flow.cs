@@ -147,11 +147,11 @@ public abstract partial class TemplateGameManager
 
         private void JoinCustomRoom() => Client.JoinRoom(CustomRoomPrefix + CustomRoomCode);
 
-        private void CreateCustomRoom()
+        private bool CreateCustomRoom()
         {
             var options = GameManager.RoomOptions;
             options.IsVisible = false;
-            Client.CreateRoom(CustomRoomPrefix + CustomRoomCode, options);
+            return Client.CreateRoom(CustomRoomPrefix + CustomRoomCode, options);
         }
 
         /// <summary>Four digits whatever the configured code length, as the room names have always had.</summary>

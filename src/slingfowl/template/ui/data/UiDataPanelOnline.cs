@@ -40,6 +40,9 @@ public class UiDataPanelOnline : UiDataStorageNodePanel
     [Authored] public UiDataStorageNodeEnable readyEnable = null!;
     [Authored] public UiDataStorageNodeEnable lockedEnable = null!;
 
+    /// <summary>What became of the last join, create or random match that failed, in words for the player; empty otherwise.</summary>
+    [Authored] public UiDataStorageNodeRawText noticeText = null!;
+
     /// <summary>The lobby's data sheet, every node filed and named, with the toggles off and the page hidden.</summary>
     public static UiDataStorageAsset CreateAsset(out UiDataPanelOnline panel)
     {
@@ -67,6 +70,7 @@ public class UiDataPanelOnline : UiDataStorageNodePanel
         data.currentPlayerCountText = PanelSheet.Node<UiDataStorageNodeNumberText>(asset, nameof(currentPlayerCountText));
         data.masterClientEnable = PanelSheet.Node<UiDataStorageNodeEnable>(asset, nameof(masterClientEnable));
         data.lockedEnable = PanelSheet.Node<UiDataStorageNodeEnable>(asset, nameof(lockedEnable));
+        data.noticeText = PanelSheet.Node<UiDataStorageNodeRawText>(asset, nameof(noticeText));
 
         data.playerName = PanelSheet.Node<UiDataStorageNodeRawText>(asset, nameof(playerName));
         data.playerMasterClientEnable = PanelSheet.Node<UiDataStorageNodeEnable>(asset, nameof(masterClientEnable));
