@@ -252,13 +252,19 @@ public abstract partial class TemplateGameManager
             countdownCoroutine = StartRoutine(Countdown(duration, offset, completion));
         }
 
+        /// <summary>
+        /// Counts on the room's network time while connected, which every client of the room shares, so that the
+        /// windows show the same number even where one draws its frames slowly or stalls (a frame's time is capped).
+        /// </summary>
         private IEnumerator Countdown(float duration, float offset, Action? completion)
         {
-            var timer = duration;
+            var client = Client;
+            var end = client.NetworkTime + duration;
+            double timer = duration;
             while (timer > 0)
             {
-                timer -= Time.UnscaledDeltaTime;
-                SetCountdown(timer + offset);
+                timer = client.IsConnected ? end - client.NetworkTime : timer - Time.UnscaledDeltaTime;
+                SetCountdown((float)timer + offset);
                 yield return null;
             }
             completion?.Invoke();
