@@ -225,11 +225,28 @@ public class TurnManagerNet : NetworkCallbacks
             cameraFollow.IsFollowing = true;
         }
         slingshot.Fire(values.Position, values.Distance, values.Velocity);
+        if (!slingshot.isLocal && slingshot is ThirdPersonSlingshot watched && Exists(watched))
+            WatchFlight(watched);
         if ((_isPlayer1Turn ? rightSlingshot : leftSlingshot) is ThirdPersonSlingshot other && Exists(other))
             other.IncreaseAnger();
         turnsTaken++;
         changingTurns = true;
         StartRoutine(AfterThrow());
+    }
+
+    /// <summary>
+    /// The other person's throw, seen from here as a throw of the computer's is: from their roof into the view of the
+    /// tower it flies at, eased in so that the flight shows on the way.
+    /// </summary>
+    private static void WatchFlight(ThirdPersonSlingshot thrower)
+    {
+        var brain = Camera.Main is { } camera ? camera.GetComponent<CameraBrain>() : null;
+        if (Exists(brain))
+            brain.DefaultBlend = brain.DefaultBlend with { Style = CameraBlendStyle.EaseIn };
+        if (Exists(thrower.staticCam))
+            thrower.staticCam.SetActive(false);
+        if (Exists(thrower.enermyCam))
+            thrower.enermyCam.SetActive(true);
     }
 
     private IEnumerator AfterThrow()
