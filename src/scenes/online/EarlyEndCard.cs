@@ -29,8 +29,8 @@ internal sealed class EarlyEndCard : Component
         Ui.Backdrop(screen, Palette.Veil);
         var column = Ui.CardColumn(screen, 560, spacing: 14, padding: 34);
         var card = column.SceneObject.AddComponent<EarlyEndCard>();
+        // Its height follows its lines, so that a reason that wraps pushes the totals down.
         card.reasonText = Ui.Heading(column, reason);
-        Ui.Grow(card.reasonText.RectTransform, preferredHeight: 56);
         foreach (var (name, score, colour) in Totals(match))
         {
             var row = Ui.Row(column, spacing: 16, height: 44);

@@ -30,7 +30,8 @@ public sealed class RoomTakeoverTests
         first.Stop();
         Pump(test, () => second.IsServing);
         Assert.Equal(port, second.Server!.Port);
-        Assert.Contains(log, line => line.Contains($"port {port} has gone; this game runs it now", StringComparison.Ordinal));
+        Assert.Contains(test.LogRecord.Entries, entry => entry.Level == LogLevel.Warning
+            && entry.Message.Contains($"port {port} has gone; this game runs it now", StringComparison.Ordinal));
 
         // The client's next try, as the lobby makes one after a lost connection, reaches this game's own server.
         Pump(test, () => client.State == ClientState.Disconnected);

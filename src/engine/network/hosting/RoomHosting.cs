@@ -83,7 +83,6 @@ public sealed class RoomHosting : IDisposable
         {
             return false;
         }
-        log($"The room server on port {Endpoint.Port} has gone; this game runs it now");
         return true;
     }
 

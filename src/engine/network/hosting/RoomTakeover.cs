@@ -43,7 +43,15 @@ public sealed class RoomTakeover(RoomHosting hosting) : EngineSystem, IConnectio
         if (now < nextTry)
             return;
         nextTry = now + RetrySeconds;
-        if (hosting.TryTakeOver() || !hosting.CanTakeOver)
+        if (hosting.TryTakeOver())
+        {
             pending = false;
+            // A change the person at the window should hear of, at the level the lost connection was told at.
+            Log.Warning($"The room server on port {hosting.Endpoint.Port} has gone; this game runs it now.");
+        }
+        else if (!hosting.CanTakeOver)
+        {
+            pending = false;
+        }
     }
 }
