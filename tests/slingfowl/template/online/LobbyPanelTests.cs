@@ -121,15 +121,19 @@ public sealed class LobbyPanelTests : IDisposable
     }
 
     [Fact]
-    public void Both_lobbies_count_down_on_the_rooms_clock_even_while_their_frames_are_held_short()
+    public void Both_lobbies_count_down_on_the_rooms_clock_from_the_master_even_while_their_frames_are_held_short()
     {
         var (ann, bob) = Lobbies(autoStart: 8, startDelay: 2);
         Name(ann, "Ann");
         Name(bob, "Bob");
+        // Ann, alone, may play a bot: her count has begun a while before Bob comes in.
         ann.PanelData.joinButton.Press();
-        pair.Rig.Pump(() => Mode(ann) == OnlineMode.Lobby);
+        pair.Rig.Pump(() => Mode(ann) == OnlineMode.Lobby && ann.PanelData.countdownEnable.On());
+        pair.Rig.PumpFor(1.5);
         bob.PanelData.joinButton.Press();
-        pair.Rig.Pump(() => ann.PanelData.countdownEnable.On() && bob.PanelData.countdownEnable.On());
+        pair.Rig.Pump(() => bob.PanelData.countdownEnable.On() && ann.PanelData.playerList.Count == 2);
+        pair.Rig.PumpFor(0.2);
+        Assert.InRange(ann.PanelData.countdownText.number - bob.PanelData.countdownText.number, -0.5, 0.5);
         var shown = ann.PanelData.countdownText.number;
 
         // Frames that count for a fifth of a millisecond each, as a window that draws slowly has its frames capped.
