@@ -5,7 +5,13 @@ public static class DesktopRooms
 {
     public static RoomHosting Start(RoomHostingOptions options) => RoomHosting.Start(options);
 
-    /// <summary>Points the game's multiplayer client at the hosting's server; nothing connects until the player goes online.</summary>
-    public static void Attach(RoomHosting hosting, Runtime runtime) =>
+    /// <summary>
+    /// Points the game's multiplayer client at the hosting's server, and lets the game serve that port itself when the
+    /// window that served it closes; nothing connects until the player goes online.
+    /// </summary>
+    public static void Attach(RoomHosting hosting, Runtime runtime)
+    {
         hosting.ApplyTo(runtime.System<NetworkSystem>().Client.Settings);
+        RoomTakeover.Attach(hosting, runtime);
+    }
 }

@@ -98,12 +98,12 @@ public static class Gui
         if (!Matrix.IsIdentity && Matrix4x4.Invert(Matrix, out var inverse))
             mouse = Vector2.Transform(mouse, inverse);
         var inside = rect.Contains(mouse);
-        if (Input.GetMouseButtonDown(0))
+        if (Input.Raw.GetMouseButtonDown(0))
             pressedAt = mouse;
         var pressedInside = rect.Contains(pressedAt);
-        if (Input.GetMouseButtonUp(0))
+        if (Input.Raw.GetMouseButtonUp(0))
             clicked = inside && pressedInside;
-        if (inside && pressedInside && Input.GetMouseButton(0))
+        if (inside && pressedInside && Input.Raw.GetMouseButton(0))
             return 2;
         return inside ? 1 : 0;
     }

@@ -28,6 +28,12 @@ public static class Input
 
     public static bool GetMouseButtonUp(int button) => State.GetMouseButtonUp(button);
 
+    /// <inheritdoc cref="InputState.IsPointerTaken"/>
+    public static bool IsPointerTaken(int pointerId) => State.IsPointerTaken(pointerId);
+
+    /// <inheritdoc cref="InputState.Raw"/>
+    public static RawPointerInput Raw => State.Raw;
+
     public static Vector2 MousePosition => State.MousePosition;
 
     public static bool MousePresent => State.MousePresent;

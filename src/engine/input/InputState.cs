@@ -5,7 +5,9 @@ namespace Slingfowl.Engine;
 /// <summary>
 /// The frame's input as the game reads it. Presses and releases come from comparing this frame's held keys and buttons
 /// with the last frame's. The mouse is a pointer and never also a touch; touches come from the host or are injected,
-/// one frame at a time, by tests and tools.
+/// one frame at a time, by tests and tools. A press that the interface took (<see cref="TakePointer"/>) belongs to the
+/// interface until it ends: the pointer reads here (buttons, touches) do not show it, so the world never acts on it, and
+/// <see cref="Raw"/> shows every press for the interface's own code.
 /// </summary>
 public sealed class InputState
 {
@@ -25,8 +27,18 @@ public sealed class InputState
     private Vector2 lastTapPosition;
     private int lastTapCount;
     private int injectedInFrame;
+    private readonly List<Touch> allTouches = [];
+    private readonly List<int> takenFingers = [];
+    private bool mouseTaken;
 
-    internal InputState(Runtime runtime) => this.runtime = runtime;
+    internal InputState(Runtime runtime)
+    {
+        this.runtime = runtime;
+        Raw = new RawPointerInput(this);
+    }
+
+    /// <summary>Every press and finger, those the interface took included.</summary>
+    public RawPointerInput Raw { get; }
 
     private InputFrame Frame => runtime.InputFrame;
 
@@ -71,14 +83,48 @@ public sealed class InputState
     /// <summary>A key or mouse button went down this frame.</summary>
     public bool AnyKeyDown => anyKeyDown;
 
-    /// <summary>0 left, 1 right, 2 middle.</summary>
-    public bool GetMouseButton(int button) => IsButton(button) && (Frame.MouseButtons & (1 << button)) != 0;
+    /// <summary>0 left, 1 right, 2 middle. A left press the interface took reads as up.</summary>
+    public bool GetMouseButton(int button) => !TakenButton(button) && RawMouseButton(button);
 
-    public bool GetMouseButtonDown(int button) =>
+    public bool GetMouseButtonDown(int button) => !TakenButton(button) && RawMouseButtonDown(button);
+
+    public bool GetMouseButtonUp(int button) => !TakenButton(button) && RawMouseButtonUp(button);
+
+    /// <summary>Whether the interface took this pointer's current press: -1 the mouse, else a finger id.</summary>
+    public bool IsPointerTaken(int pointerId) => pointerId == -1 ? mouseTaken : takenFingers.Contains(pointerId);
+
+    /// <summary>
+    /// The interface takes a pointer's press, for the rest of it, its release included: the mouse's left button (-1)
+    /// or a finger. Taking a pointer that is not pressed does nothing.
+    /// </summary>
+    public void TakePointer(int pointerId)
+    {
+        if (pointerId == -1)
+        {
+            mouseTaken |= (Frame.MouseButtons & 1) != 0;
+            return;
+        }
+        for (var i = touches.Count - 1; i >= 0; i--)
+        {
+            if (touches[i].FingerId != pointerId)
+                continue;
+            touches.RemoveAt(i);
+            if (!takenFingers.Contains(pointerId))
+                takenFingers.Add(pointerId);
+        }
+    }
+
+    internal bool RawMouseButton(int button) => IsButton(button) && (Frame.MouseButtons & (1 << button)) != 0;
+
+    internal bool RawMouseButtonDown(int button) =>
         IsButton(button) && (Frame.MouseButtons & (1 << button)) != 0 && (previousButtons & (1 << button)) == 0;
 
-    public bool GetMouseButtonUp(int button) =>
+    internal bool RawMouseButtonUp(int button) =>
         IsButton(button) && (Frame.MouseButtons & (1 << button)) == 0 && (previousButtons & (1 << button)) != 0;
+
+    internal IReadOnlyList<Touch> AllTouches => allTouches;
+
+    private bool TakenButton(int button) => button == 0 && mouseTaken;
 
     /// <summary>Pixels from the bottom left of the window.</summary>
     public Vector2 MousePosition => Frame.MousePosition;
@@ -97,6 +143,7 @@ public sealed class InputState
 
     public Touch GetTouch(int index) => touches[index];
 
+    /// <summary>The fingers the world may act on: those the interface took are left out.</summary>
     public IReadOnlyList<Touch> Touches => touches;
 
     public string Clipboard
@@ -116,7 +163,7 @@ public sealed class InputState
         hasPreviousMouse = runtime.Time.FrameCount > 1;
         previousMouse = Frame.MousePosition;
         previousTouches.Clear();
-        previousTouches.AddRange(touches);
+        previousTouches.AddRange(allTouches);
         // Last frame's injected fingers leave, whether or not the host clears its list.
         var frameTouches = Frame.Touches;
         if (injectedInFrame > 0 && frameTouches.Count >= injectedInFrame)
@@ -132,8 +179,18 @@ public sealed class InputState
         frame.Touches.AddRange(injected);
         injectedInFrame = injected.Count;
         injected.Clear();
+        allTouches.Clear();
         touches.Clear();
         AddTouches(frame.Touches);
+        // A taken finger stays the interface's until it lifts; a taken mouse press until its release has been read.
+        for (var i = takenFingers.Count - 1; i >= 0; i--)
+            if (!StillDown(takenFingers[i]))
+                takenFingers.RemoveAt(i);
+        foreach (var touch in allTouches)
+            if (!takenFingers.Contains(touch.FingerId))
+                touches.Add(touch);
+        if ((previousButtons & 1) == 0)
+            mouseTaken = false;
         InputString = frame.Typed.Count == 0 ? "" : new string(CollectionsMarshal.AsSpan(frame.Typed));
         // A taken press ends once its key was up in the last frame; a new press may already have begun.
         for (var i = 1; i < consumedKeys.Length; i++)
@@ -175,8 +232,17 @@ public sealed class InputState
                     : 1;
                 (lastTapTime, lastTapPosition, lastTapCount) = (now, point.Position, taps);
             }
-            touches.Add(new Touch(point.FingerId, point.Position, delta, point.Phase) { DeltaTime = deltaTime, TapCount = taps });
+            allTouches.Add(new Touch(point.FingerId, point.Position, delta, point.Phase) { DeltaTime = deltaTime, TapCount = taps });
         }
+    }
+
+    /// <summary>Whether a finger is on the glass this frame, or lifted in it (its last phase still to be read).</summary>
+    private bool StillDown(int fingerId)
+    {
+        foreach (var touch in allTouches)
+            if (touch.FingerId == fingerId && touch.Phase != TouchPhase.Began)
+                return true;
+        return false;
     }
 
     private static bool AnyActive(List<Touch> list)

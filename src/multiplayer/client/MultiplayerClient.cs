@@ -19,6 +19,8 @@ public sealed partial class MultiplayerClient : IDisposable
     private string nickName = "";
     private string requestedNickName = "";
     private Player localPlayer;
+    private string serverAddress = "";
+    private DisconnectCause? reportedFailure;
 
     public MultiplayerClient()
     {
@@ -134,6 +136,7 @@ public sealed partial class MultiplayerClient : IDisposable
         writer.Reset();
         request.Write(writer);
         requestedNickName = nickName;
+        serverAddress = $"{settings.Server}:{settings.Port.ToString(System.Globalization.CultureInfo.InvariantCulture)}";
         State = ClientState.Connecting;
         clock.Reset(Clock);
         link = new ClientLink(incoming, settings.Server, settings.Port, writer.ToArray(), Clock, LocalAddress);
@@ -209,8 +212,12 @@ public sealed partial class MultiplayerClient : IDisposable
     {
         if (State == ClientState.Disconnected)
             return;
-        if (cause != DisconnectCause.DisconnectByClientLogic)
-            Log($"Disconnected: {cause}: {message}");
+        // A server that stays away fails every retry alike: the log says so once, until a connection succeeds.
+        if (cause != DisconnectCause.DisconnectByClientLogic && reportedFailure != cause)
+        {
+            Log(LinkDownWords.Describe(cause, serverAddress, message));
+            reportedFailure = cause;
+        }
         var wasInRoom = State is ClientState.Joined or ClientState.Leaving;
         State = ClientState.Disconnected;
         link = null;
@@ -241,6 +248,9 @@ public sealed partial class MultiplayerClient : IDisposable
                 timeRequests = 0;
                 nextTimeRequest = 0;
                 State = ClientState.ConnectedToMaster;
+                if (reportedFailure is not null)
+                    Log($"Connected to the room server at {serverAddress} again.");
+                reportedFailure = null;
                 localPlayer = FreeLocalPlayer(localPlayer.Properties);
                 if (nickName != requestedNickName)
                     NickName = nickName;

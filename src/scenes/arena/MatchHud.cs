@@ -31,7 +31,8 @@ internal static class MatchHud
         Ui.Stretch(bannerText.RectTransform);
         var turnWord = Ui.Label(bannerCard, "turn", TypeSize.Small, Palette.InkSoft);
         Ui.Place(turnWord, TextAnchor.LowerCenter, new Vector2(0, 4), new Vector2(200, 26));
-        bannerText.RectTransform.OffsetMin = new Vector2(0, 18);
+        // The title keeps above the subtitle's line, however many lines it takes.
+        bannerText.RectTransform.OffsetMin = new Vector2(0, 30);
         banner = bannerCard.SceneObject.AddComponent<TurnBanner>();
         bannerCard.LocalScale = Vector3.Zero;
 

@@ -14,6 +14,11 @@ public static class OnlineArena
     /// <summary>The fixed identity of the match's turns on every client of the room.</summary>
     public const int TurnsViewId = 1;
 
+    /// <summary>What leaving a match against another person means, on the card that asks.</summary>
+    public const string LeavingNote = "The other player is told at once. The match counts for nothing.";
+
+    private static readonly EndChoice Leave = new("Leave the match", LeaveMatch);
+
     /// <summary>The player's name in a match against a bot when they joined without one.</summary>
     public const string LocalPlayerName = PlayerNames.Unnamed;
 
@@ -56,6 +61,7 @@ public static class OnlineArena
         Emoji.EmojiBar.Build(screen);
         Chat.ChatPanel.Build(screen);
         KeepHintClear(screen);
+        LeaveMatchCard.Build(screen, arena.Ui.winnerPanel, Leave, LeavingNote);
         // The chat of the run, unless the front end that led here brought one.
         new SceneObject("Chat").AddComponent<TextChatManager>();
     }
@@ -77,6 +83,7 @@ public static class OnlineArena
         var screen = (RectTransform)arena.Ui.Transform;
         Chat.ChatPanel.Build(screen);
         KeepHintClear(screen);
+        LeaveMatchCard.Build(screen, arena.Ui.winnerPanel, Leave);
         new SceneObject("Chat").AddComponent<TextChatManager>();
     }
 

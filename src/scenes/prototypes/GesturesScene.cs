@@ -12,6 +12,8 @@ internal static class GesturesScene
 
         var screen = Ui.Screen("Gesture card");
         var card = Ui.Place(Ui.Card(screen, new Vector2(520, 200), Palette.Card, radius: 40), TextAnchor.MiddleCenter, Vector2.Zero);
+        // The card only reads out: a tap on it is a tap on the stage.
+        card.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var hint = Ui.Label(card, "Tap or swipe anywhere", TypeSize.Small, Palette.InkSoft);
         Ui.Place(hint, TextAnchor.UpperCenter, new Vector2(0, -24), new Vector2(480, 40));
         var last = Ui.Label(card, "", TypeSize.Title, Palette.Ink, style: FontStyle.Bold);

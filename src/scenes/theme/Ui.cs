@@ -55,11 +55,12 @@ public static class Ui
 
     /// <summary>
     /// A rounded card with a soft shadow, both drawn behind whatever is added to it. A zero size on an axis lets a
-    /// column or fitter size it.
+    /// column or fitter size it. Text placed in it by hand is kept inside it (<see cref="TextFitsCard"/>).
     /// </summary>
     public static RectTransform Card(Transform parent, Vector2 size, Color? color = null, int radius = 28)
     {
         var rect = Node(parent, "Card", size);
+        rect.SceneObject.AddComponent<TextFitsCard>();
         var shadow = Panel(rect, Palette.Ink with { A = 0.2f }, radius + 8);
         shadow.Sprite = Shapes.Shadow(radius + 8, 14);
         shadow.SceneObject.Name = "Shadow";

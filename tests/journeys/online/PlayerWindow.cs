@@ -15,12 +15,18 @@ internal sealed class PlayerWindow(VirtualDisplay display, GameProcess game, str
 
     public string Name { get; } = name;
 
-    /// <summary>Opens the game under <paramref name="name"/>'s data folder and waits for its window, which it moves to <paramref name="left"/>.</summary>
-    public static PlayerWindow Open(VirtualDisplay display, string name, string dataFolder, int port, int left, string pictures)
+    /// <summary>
+    /// Opens the game under <paramref name="name"/>'s data folder and waits for its window, which it moves to
+    /// <paramref name="left"/>. It plays through the room server on <paramref name="port"/>, or, with
+    /// <paramref name="builtIn"/>, serves that port itself or joins the game that does, as with no network option.
+    /// </summary>
+    public static PlayerWindow Open(VirtualDisplay display, string name, string dataFolder, int port, int left, string pictures, bool builtIn = false)
     {
         var before = Windows(display);
+        var portText = port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string[] network = builtIn ? ["--port", portText] : ["--server", $"127.0.0.1:{portText}"];
         var game = new GameProcess(new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
-            "--data-dir", dataFolder, "--size", $"{Width}x{Height}", "--server", $"127.0.0.1:{port}");
+            ["--data-dir", dataFolder, "--size", $"{Width}x{Height}", .. network]);
         string? window = null;
         var deadline = DateTime.UtcNow.AddSeconds(60);
         while (window is null && DateTime.UtcNow < deadline)
@@ -90,6 +96,13 @@ internal sealed class PlayerWindow(VirtualDisplay display, GameProcess game, str
     {
         Focus();
         display.Run("xdotool", "mousemove", "--sync", Screen(x, left), Screen(y, 0), "sleep", "0.2", "mousedown", "1", "sleep", VirtualDisplay.ClickHold, "mouseup", "1");
+    }
+
+    /// <summary>Presses and lets go of a key, as xdotool names it.</summary>
+    public void Key(string key)
+    {
+        Focus();
+        display.Run("xdotool", "key", "--delay", "120", key);
     }
 
     public void Type(string text)

@@ -139,7 +139,7 @@ public sealed partial class TwoPlayerJourney
     /// Clicks a field and types into it. Typing lands only once the field has the focus, so it is typed again until the
     /// window shows that it <paramref name="landed"/>.
     /// </summary>
-    private static void TypeInto(PlayerWindow player, int x, int y, string text, Func<Picture, bool> landed)
+    internal static void TypeInto(PlayerWindow player, int x, int y, string text, Func<Picture, bool> landed)
     {
         for (var attempt = 0; attempt < 3 && !landed(player.Capture("typing")); attempt++)
         {
@@ -155,13 +155,13 @@ public sealed partial class TwoPlayerJourney
     /// <summary>The end screen dims the match and puts a cream card in the middle.</summary>
     private static bool IsEndScreen(Picture picture) => IsCard(picture.Average(262, 285, 60, 6)) && picture.Average(880, 200, 15, 40).R < 0.5f;
 
-    private static bool IsCoral(Color c) => c.R > c.G + 0.25f;
+    internal static bool IsCoral(Color c) => c.R > c.G + 0.25f;
 
-    private static bool IsTeal(Color c) => c.G > c.R + 0.2f;
+    internal static bool IsTeal(Color c) => c.G > c.R + 0.2f;
 
-    private static bool IsCard(Color c) => c.R > 0.95f && c.G > 0.95f && c.B > 0.9f;
+    internal static bool IsCard(Color c) => c.R > 0.95f && c.G > 0.95f && c.B > 0.9f;
 
-    private static int FreePort()
+    internal static int FreePort()
     {
         using var probe = new System.Net.Sockets.UdpClient(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, 0));
         return ((System.Net.IPEndPoint)probe.Client.LocalEndPoint!).Port;
@@ -171,7 +171,7 @@ public sealed partial class TwoPlayerJourney
     private static partial Regex CreatedLine();
 
     [GeneratedRegex(@"^(error|exception|assert): ", RegexOptions.Multiline)]
-    private static partial Regex LoggedError();
+    internal static partial Regex LoggedError();
 
     [GeneratedRegex(@"Connected: Chat client")]
     private static partial Regex ChatLine();

@@ -49,10 +49,10 @@ public sealed class QuickClickJourney
         Assert.Equal((1, 1), (keys.Downs, keys.Ups));
         Assert.Equal(0, runtime.InputFrame.MouseButtons);
 
-        // A held press is still one press, seen down until it is let go.
+        // A held press is still one press, seen down until it is let go (by the interface, whose button it is on).
         window.Press(runtime);
         Frames(runtime, 5);
-        Assert.True(Input.GetMouseButton(0));
+        Assert.True(Input.Raw.GetMouseButton(0));
         window.Release(runtime);
         RunUntil(runtime, () => clicks == 2);
 
@@ -61,7 +61,7 @@ public sealed class QuickClickJourney
         Frames(runtime, 5);
         window.Xdo("mouseup", "1", "mousedown", "1");
         RunUntil(runtime, () => clicks == 3);
-        RunUntil(runtime, () => Input.GetMouseButton(0));
+        RunUntil(runtime, () => Input.Raw.GetMouseButton(0));
         window.Release(runtime);
         RunUntil(runtime, () => clicks == 4);
     }

@@ -11,7 +11,7 @@ namespace Slingfowl.Robustness.Tests.Online;
 /// <summary>
 /// The room server stopped and started again on the same port while a headless game waits in the lobby or plays a
 /// shared match against a bare client: the lobby says it cannot reach the server and comes back by itself, the match
-/// player is told and taken back, and stored progress is untouched.
+/// player gets the card that says the connection was lost and goes back from it, and stored progress is untouched.
 /// </summary>
 public sealed class ServerRestartTests
 {
@@ -86,10 +86,10 @@ public sealed class ServerRestartTests
             var progress = StoredProgress();
 
             server.Dispose();
-            Pump(test, () => MatchExit.LastNotice.Length > 0 || SceneLoader.ActiveScene.Name == MenuScene.SceneName, opponent);
+            Pump(test, () => EarlyEndCard.Shown is not null, opponent);
+            Assert.Equal(TurnManagerNet.ConnectionLost, EarlyEndCard.Shown!.Reason);
+            EarlyEndCard.Shown.BackToLobby();
             Pump(test, () => SceneLoader.ActiveScene.Name == MenuScene.SceneName && MainMenuManager.Instance is { } menus && menus.IsMenuOpen("Main"), opponent);
-            var notice = SceneObject.FindComponent<MainScreenControls>()!.Notice!.Text;
-            Assert.False(string.IsNullOrWhiteSpace(notice), "The player was not told why the match ended.");
             Assert.Equal(progress, StoredProgress());
 
             server = RoomServer.Start(new RoomServerOptions { Port = port, Log = _ => { } });

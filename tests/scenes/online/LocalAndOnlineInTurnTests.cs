@@ -61,6 +61,8 @@ public sealed class LocalAndOnlineInTurnTests
             rig.Pump(() => turns.turnsTaken == 1);
 
             opponent.Dispose();
+            rig.Pump(() => EarlyEndCard.Shown is not null);
+            EarlyEndCard.Shown!.BackToLobby();
             rig.Pump(() => SceneLoader.ActiveScene.Name == MenuScene.SceneName && MainMenuManager.Instance is { } menus && menus.IsMenuOpen("Main"));
             Assert.False(client.InRoom);
         }

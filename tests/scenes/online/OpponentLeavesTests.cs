@@ -7,7 +7,8 @@ namespace Slingfowl.Scenes.Tests;
 
 /// <summary>
 /// The shared match headless, against an opponent that is only a bare client of the room: when it leaves, or its game
-/// is killed, the player is told, is back on the menu within 15 s, with the stored progress as it was and no error logged.
+/// is killed, the match ends within 15 s with a card that says so, shows the totals and that the match counts for
+/// nothing; the player stays there until they choose the lobby, with the stored progress as it was and no error logged.
 /// </summary>
 public sealed class OpponentLeavesTests
 {
@@ -16,7 +17,7 @@ public sealed class OpponentLeavesTests
     [InlineData(true, false)]
     [InlineData(false, true)]
     [InlineData(true, true)]
-    public void An_opponent_lost_while_loading_or_in_mid_match_brings_the_player_back_to_the_menu(bool midMatch, bool killed)
+    public void An_opponent_lost_while_loading_or_in_mid_match_ends_the_match_with_a_card_that_waits_for_the_player(bool midMatch, bool killed)
     {
         using var rig = new RoomRig();
         Progress.EnsureFirstRun();
@@ -45,8 +46,22 @@ public sealed class OpponentLeavesTests
         else
             opponent.Dispose();
         var lost = Stopwatch.StartNew();
-        rig.Pump(() => SceneLoader.ActiveScene.Name == Menu.MenuScene.SceneName);
+        rig.Pump(() => EarlyEndCard.Shown is not null);
         Assert.InRange(lost.Elapsed.TotalSeconds, 0, 15);
+        var card = EarlyEndCard.Shown!;
+        Assert.Equal(TurnManagerNet.OpponentLeft, card.Reason);
+        var texts = card.ComponentsInChildren<TextGraphic>().Select(text => text.Text).ToList();
+        Assert.Contains(EarlyEndCard.NoProgress, texts);
+        Assert.Contains("Ann", texts);
+        Assert.Contains("Bob", texts);
+
+        // The card waits: the match scene stays behind it until the player chooses.
+        rig.Test.RunFor(10);
+        Assert.Same(card, EarlyEndCard.Shown);
+        Assert.Equal(OnlineArena.SceneName, SceneLoader.ActiveScene.Name);
+        card.BackToLobby();
+        rig.Pump(() => SceneLoader.ActiveScene.Name == Menu.MenuScene.SceneName);
+        Assert.Null(EarlyEndCard.Shown);
         Assert.Equal(before, Preferences.GetInt(Progress.GamesComplete));
         Assert.False(client.InRoom);
     }

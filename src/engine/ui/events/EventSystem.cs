@@ -8,6 +8,8 @@ public sealed class EventSystem : EngineSystem
 {
     private readonly List<Raycaster> raycasters = [];
     private readonly List<RaycastResult> scratch = [];
+    private readonly List<IBackKeyHandler> backHandlers = [];
+    private readonly List<(int Order, int Index)> backOrder = [];
     private InputModule? module;
     private BaseEventData? baseData;
     private bool selecting;
@@ -44,6 +46,42 @@ public sealed class EventSystem : EngineSystem
     }
 
     internal void RemoveRaycaster(Raycaster raycaster) => raycasters.Remove(raycaster);
+
+    /// <summary>Lets a screen answer the back key while it is registered; a component registers while it is enabled.</summary>
+    public void AddBackKeyHandler(IBackKeyHandler handler)
+    {
+        if (!backHandlers.Contains(handler))
+            backHandlers.Add(handler);
+    }
+
+    public void RemoveBackKeyHandler(IBackKeyHandler handler) => backHandlers.Remove(handler);
+
+    /// <summary>
+    /// Offers the back key to the registered screens, the highest canvas first and, on one canvas, the one registered
+    /// last; the first that takes it consumes the key, so that nothing beneath acts on the same press.
+    /// </summary>
+    private void RouteBackKey()
+    {
+        var input = Runtime.Input;
+        if (backHandlers.Count == 0 || !input.GetKeyDown(Key.Escape))
+            return;
+        backOrder.Clear();
+        for (var i = 0; i < backHandlers.Count; i++)
+        {
+            if (backHandlers[i] is Component component && (!EngineObject.Exists(component) || !component.IsActiveAndEnabled))
+                continue;
+            var canvas = backHandlers[i] is Component c ? c.ComponentInParent<Canvas>() : null;
+            backOrder.Add((EngineObject.Exists(canvas) ? canvas.EffectiveSortingOrder : int.MinValue, i));
+        }
+        backOrder.Sort(static (a, b) => a.Order != b.Order ? b.Order.CompareTo(a.Order) : b.Index.CompareTo(a.Index));
+        foreach (var (_, index) in backOrder)
+        {
+            if (!backHandlers[index].OnBackKey())
+                continue;
+            input.ConsumeKey(Key.Escape);
+            return;
+        }
+    }
 
     public BaseEventData BaseEventData
     {
@@ -119,7 +157,12 @@ public sealed class EventSystem : EngineSystem
         if (EngineObject.Exists(CurrentSelected) is false && CurrentSelected is not null)
             CurrentSelected = null;
         Module.Process();
+        RouteBackKey();
     }
 
-    protected internal override void OnShutdown() => raycasters.Clear();
+    protected internal override void OnShutdown()
+    {
+        raycasters.Clear();
+        backHandlers.Clear();
+    }
 }

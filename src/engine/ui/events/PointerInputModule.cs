@@ -2,7 +2,9 @@ namespace Slingfowl.Engine;
 
 /// <summary>
 /// The desktop's module: the mouse is pointer -1 (left button presses, the wheel scrolls), injected touches are
-/// pointers by finger id, Enter submits and Escape cancels to the selected object. Losing focus releases a press.
+/// pointers by finger id, Enter submits and Escape cancels to the selected object. Losing focus releases a press. A
+/// press that begins on the interface is taken from the world's input until it ends; one that begins in the world stays
+/// the world's, and no widget it passes over or ends on is pressed or clicked by it.
 /// </summary>
 public class PointerInputModule : InputModule
 {
@@ -138,6 +140,9 @@ public class PointerInputModule : InputModule
             data.PressPosition = data.Position;
             data.PressRaycast = data.CurrentRaycast;
             data.Reset();
+            // A press that lands on the interface is the interface's alone: the world's pointer reads never see it.
+            if (data.CurrentRaycast.IsValid)
+                EventSystem.Runtime.Input.TakePointer(data.PointerId);
 
             var selectable = UiEvents.GetEventHandler<ISelectHandler>(target);
             if (selectable != EventSystem.CurrentSelected)

@@ -25,13 +25,13 @@ public sealed partial class TouchManager
     /// </summary>
     private void DetectTouches()
     {
-        touchesCount = Math.Min(Input.TouchCount, maxTouches);
+        touchesCount = Math.Min(Input.Raw.TouchCount, maxTouches);
         Array.Copy(touches, previousTouches, maxTouches);
         Array.Clear(touches);
         var dpi = Screen.Dpi > 0 ? Screen.Dpi : 160;
         for (var i = touchesCount - 1; i >= 0; i--)
         {
-            var touch = Input.GetTouch(i);
+            var touch = Input.Raw.GetTouch(i);
             var overUi = IsUiTouched(touch.FingerId);
             if (overUi)
                 validSingleTapObjectAndLift = false;

@@ -2,7 +2,8 @@ using Slingfowl.Engine;
 
 /// <summary>
 /// Follows a thrown projectile along the battlefield, within bounds, at the left station's height and depth. It moves
-/// only while asked to follow, so it never fights a camera rig that steers the same camera.
+/// only while asked to follow, and never while a camera rig steers the same camera: the rig's views already show the
+/// flight and the tower it hits, and following as well would drag the picture after the debris.
 /// </summary>
 public class CameraFollow : Component
 {
@@ -22,6 +23,9 @@ public class CameraFollow : Component
             IsFollowing = false;
             return;
         }
+        var brain = GetComponent<CameraBrain>();
+        if (Exists(brain) && brain.Enabled && Exists(brain.ActiveCamera))
+            return;
         var station = Exists(LeftPosition) ? LeftPosition.Position : Transform.Position;
         Transform.Position = new Vector3(Math.Clamp(BirdToFollow.Position.X, minCameraX, maxCameraX), station.Y, station.Z);
     }

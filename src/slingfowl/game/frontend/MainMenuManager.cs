@@ -73,6 +73,8 @@ public sealed class MainMenuManager : SingletonBehaviour<MainMenuManager>
         if (!Exists(backgroundGroup))
             return;
         var group = backgroundGroup;
+        // A background fading out lies over the match: it takes no press from it.
+        group.BlocksRaycasts = active;
         backgroundFade?.Kill();
         backgroundFade = Tween.Value(group.Alpha, active ? 1 : 0, BackgroundSeconds, value => group.Alpha = value, group);
     }

@@ -46,6 +46,9 @@ public class TurnManagerNet : NetworkCallbacks
     /// <summary>Raised once, at the end of the match.</summary>
     public static event Action? GameFinished;
 
+    public const string OpponentLeft = "Your opponent left the match";
+    public const string ConnectionLost = "The connection was lost";
+
     /// <summary>Raised when a match ends early: the opponent left or the connection was lost. The text says which.</summary>
     public static event Action<string>? MatchAbandoned;
 
@@ -222,11 +225,28 @@ public class TurnManagerNet : NetworkCallbacks
             cameraFollow.IsFollowing = true;
         }
         slingshot.Fire(values.Position, values.Distance, values.Velocity);
+        if (!slingshot.isLocal && slingshot is ThirdPersonSlingshot watched && Exists(watched))
+            WatchFlight(watched);
         if ((_isPlayer1Turn ? rightSlingshot : leftSlingshot) is ThirdPersonSlingshot other && Exists(other))
             other.IncreaseAnger();
         turnsTaken++;
         changingTurns = true;
         StartRoutine(AfterThrow());
+    }
+
+    /// <summary>
+    /// The other person's throw, seen from here as a throw of the computer's is: from their roof into the view of the
+    /// tower it flies at, eased in so that the flight shows on the way.
+    /// </summary>
+    private static void WatchFlight(ThirdPersonSlingshot thrower)
+    {
+        var brain = Camera.Main is { } camera ? camera.GetComponent<CameraBrain>() : null;
+        if (Exists(brain))
+            brain.DefaultBlend = brain.DefaultBlend with { Style = CameraBlendStyle.EaseIn };
+        if (Exists(thrower.staticCam))
+            thrower.staticCam.SetActive(false);
+        if (Exists(thrower.enermyCam))
+            thrower.enermyCam.SetActive(true);
     }
 
     private IEnumerator AfterThrow()
@@ -278,23 +298,27 @@ public class TurnManagerNet : NetworkCallbacks
     public override void OnPlayerLeftRoom(Player otherPlayer)
     {
         if (!IsFinished && turnsTaken + waiting.Count < totalTurns)
-            Abandon("Your opponent left the match");
+            Abandon(OpponentLeft);
     }
 
     public override void OnDisconnected(DisconnectCause cause)
     {
         if (!IsFinished)
-            Abandon("The connection was lost");
+            Abandon(ConnectionLost);
     }
 
-    /// <summary>Stops the match where it is; the scene that holds it takes the player back to the lobby.</summary>
+    /// <summary>
+    /// Stops the match where it is, the totals as they stand, and counts it for nothing; the scene that holds it says
+    /// why and takes the player back to the lobby when they choose.
+    /// </summary>
     private void Abandon(string reason)
     {
+        if (IsFinished)
+            return;
         IsFinished = true;
         waiting.Clear();
         if (Exists(world))
             world.Release();
-        TurnStage.ShowBanner(turnText, turnTextParent, reason);
         MatchAbandoned?.Invoke(reason);
     }
 

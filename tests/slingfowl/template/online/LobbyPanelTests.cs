@@ -121,6 +121,39 @@ public sealed class LobbyPanelTests : IDisposable
     }
 
     [Fact]
+    public void Both_lobbies_count_down_on_the_rooms_clock_from_the_master_even_while_their_frames_are_held_short()
+    {
+        var (ann, bob) = Lobbies(autoStart: 8, startDelay: 2);
+        Name(ann, "Ann");
+        Name(bob, "Bob");
+        // Ann, alone, may play a bot: her count has begun a while before Bob comes in.
+        ann.PanelData.joinButton.Press();
+        pair.Rig.Pump(() => Mode(ann) == OnlineMode.Lobby && ann.PanelData.countdownEnable.On());
+        pair.Rig.PumpFor(1.5);
+        bob.PanelData.joinButton.Press();
+        pair.Rig.Pump(() => bob.PanelData.countdownEnable.On() && ann.PanelData.playerList.Count == 2);
+        pair.Rig.PumpFor(0.2);
+        Assert.InRange(ann.PanelData.countdownText.number - bob.PanelData.countdownText.number, -0.5, 0.5);
+        var shown = ann.PanelData.countdownText.number;
+
+        // Frames that count for a fifth of a millisecond each, as a window that draws slowly has its frames capped.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var cap = Slingfowl.Engine.Time.MaximumDeltaTime;
+        Slingfowl.Engine.Time.MaximumDeltaTime = 0.0002f;
+        try
+        {
+            pair.Rig.PumpFor(1.5);
+        }
+        finally
+        {
+            Slingfowl.Engine.Time.MaximumDeltaTime = cap;
+        }
+        var expected = shown - clock.Elapsed.TotalSeconds;
+        Assert.All([ann, bob], panel => Assert.InRange(panel.PanelData.countdownText.number, expected - 0.5, expected + 0.5));
+        Assert.InRange(ann.PanelData.countdownText.number - bob.PanelData.countdownText.number, -0.5, 0.5);
+    }
+
+    [Fact]
     public void The_start_delay_replaces_the_auto_start_countdown_and_nothing_counts_after_it()
     {
         var (ann, _) = Lobbies(autoStart: 3, startDelay: 0.3f);

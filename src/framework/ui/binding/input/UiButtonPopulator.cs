@@ -235,7 +235,7 @@ public partial class UiButtonPopulator : UiInteractablePopulator, IPointerDownHa
 
     private void TrackTouches()
     {
-        var touches = Input.TouchCount;
+        var touches = Input.Raw.TouchCount;
         if (multiTouchCancelsButtonInteraction)
         {
             if (!hasBeenTouchedDown)

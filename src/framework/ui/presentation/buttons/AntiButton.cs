@@ -12,12 +12,12 @@ public class AntiButton : Component
 
     protected override void OnFrame()
     {
-        if (Input.GetMouseButtonDown(0) && onPressedDown is not null)
+        if (Input.Raw.GetMouseButtonDown(0) && onPressedDown is not null)
         {
             if (!ChildPressed)
                 onPressedDown?.Invoke();
         }
-        else if (Input.GetMouseButtonUp(0) && onPressedUp is not null && !ChildPressed)
+        else if (Input.Raw.GetMouseButtonUp(0) && onPressedUp is not null && !ChildPressed)
         {
             onPressedUp?.Invoke();
         }

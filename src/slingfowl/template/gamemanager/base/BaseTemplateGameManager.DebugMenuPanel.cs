@@ -10,10 +10,11 @@ public abstract partial class BaseTemplateGameManager
     /// <summary>
     /// The tester's debug menu: the debug manager's option tree as buttons that toggle, cycle or edit a value, and the
     /// pages for the log console and the scene profiler. F10, F11 or F13 opens and hides it; so does holding three
-    /// fingers on the screen for two seconds. It writes the nodes of <see cref="PanelData"/>, which the screen's
+    /// fingers on the screen for two seconds. While it shows, it is the top-most screen: the back key hides it and reaches
+    /// nothing beneath. It writes the nodes of <see cref="PanelData"/>, which the screen's
     /// populators bind to its widgets.
     /// </summary>
-    public class DebugMenuPanel : Component, IDebugLogType
+    public class DebugMenuPanel : Component, IDebugLogType, IBackKeyHandler
     {
         public const float EnableHoldTime = 2;
 
@@ -130,6 +131,22 @@ public abstract partial class BaseTemplateGameManager
 
         protected override void OnDestroyed() => OnShutdown();
 
+        protected override void OnEnabled() => EventSystem.Current.AddBackKeyHandler(this);
+
+        protected override void OnDisabled()
+        {
+            if (Runtime.Current.GetSystem<EventSystem>() is { } events)
+                events.RemoveBackKeyHandler(this);
+        }
+
+        public bool OnBackKey()
+        {
+            if (Mode == DebugMenuMode.Disabled)
+                return false;
+            Mode = DebugMenuMode.Disabled;
+            return true;
+        }
+
         public void OnUpdate()
         {
             fpsTime += Time.UnscaledDeltaTime;
@@ -156,7 +173,7 @@ public abstract partial class BaseTemplateGameManager
             }
             if (Input.GetKeyDown(Key.F10) || Input.GetKeyDown(Key.F11) || Input.GetKeyDown(Key.F13))
                 Mode = Mode == DebugMenuMode.Disabled ? DebugMenuMode.DebugManager : DebugMenuMode.Disabled;
-            if (Mode == DebugMenuMode.Disabled && Input.TouchCount == 3)
+            if (Mode == DebugMenuMode.Disabled && Input.Raw.TouchCount == 3)
             {
                 enableTimer += Time.UnscaledDeltaTime;
                 if (enableTimer >= EnableHoldTime)

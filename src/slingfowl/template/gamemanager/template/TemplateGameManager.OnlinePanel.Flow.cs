@@ -237,11 +237,38 @@ public abstract partial class TemplateGameManager
             if (enough)
             {
                 if (countdownCoroutine is null && Client.CurrentRoom is { IsOpen: true } && !GameManager.RoomClosed)
+                {
+                    PublishAutoStart(Client.NetworkTime + OnlineConfiguration.AutoStartDuration);
                     StartCountdownCoroutine(OnlineConfiguration.AutoStartDuration, OnlineConfiguration.StartDelayDuration, OnStartPressed);
+                }
                 return;
             }
+            PublishAutoStart(null);
             StopCountdownCoroutine();
             ClearCountdown();
+        }
+
+        /// <summary>
+        /// The master's auto-start time on the room's network clock, as a room property beside the signals (which
+        /// other clients ignore): a player who comes in after the master began counting shows the master's count, not
+        /// a fresh one of its own. Null takes it away.
+        /// </summary>
+        private void PublishAutoStart(double? at)
+        {
+            if (!GameManager.MasterClient || Client.CurrentRoom is not { } room)
+                return;
+            if (at is null && !room.CustomProperties.ContainsKey(AutoStartAtKey))
+                return;
+            room.SetCustomProperties(new Slingfowl.Multiplayer.PropertyTable { [AutoStartAtKey] = at });
+        }
+
+        /// <summary>The master's published auto-start time, when it lies ahead within one countdown.</summary>
+        private double? SharedAutoStart(float duration)
+        {
+            if (Client.CurrentRoom is not { } room || !room.CustomProperties.TryGetValue(AutoStartAtKey, out var value) || value is not double at)
+                return null;
+            var left = at - Client.NetworkTime;
+            return left > 0 && left <= duration + 1 ? at : null;
         }
 
         /// <summary>A countdown replaces the one before it, so that only one writes the number and each can be stopped.</summary>
@@ -252,13 +279,23 @@ public abstract partial class TemplateGameManager
             countdownCoroutine = StartRoutine(Countdown(duration, offset, completion));
         }
 
+        /// <summary>
+        /// Counts on the room's network time while connected, which every client of the room shares, so that the
+        /// windows show the same number even where one draws its frames slowly or stalls (a frame's time is capped);
+        /// the auto-start countdown (the one with a completion) counts to the master's published time.
+        /// </summary>
         private IEnumerator Countdown(float duration, float offset, Action? completion)
         {
-            var timer = duration;
+            var client = Client;
+            var end = client.NetworkTime + duration;
+            var shared = completion is not null;
+            double timer = duration;
             while (timer > 0)
             {
-                timer -= Time.UnscaledDeltaTime;
-                SetCountdown(timer + offset);
+                if (shared && SharedAutoStart(duration) is { } at)
+                    end = at;
+                timer = client.IsConnected ? end - client.NetworkTime : timer - Time.UnscaledDeltaTime;
+                SetCountdown((float)timer + offset);
                 yield return null;
             }
             completion?.Invoke();

@@ -19,6 +19,9 @@ public abstract partial class TemplateGameManager
     {
         public const string RegionCode = "eu";
         public const string RandomRoomPrefix = "Random";
+
+        /// <summary>The room property that holds the master's auto-start time on the network clock.</summary>
+        public const string AutoStartAtKey = "AutoStartAt";
         public const string CustomRoomPrefix = "Custom";
 
         private readonly Dictionary<int, UiDataStorageNodeCell> playerCellMap = [];

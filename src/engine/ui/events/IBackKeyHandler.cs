@@ -1,0 +1,11 @@
+namespace Slingfowl.Engine;
+
+/// <summary>
+/// A screen that answers the back key. When the key goes down, the event system asks the handlers of the top-most
+/// canvas first; the first that takes it is the only one to act on it: the key then reads as not pressed everywhere.
+/// </summary>
+public interface IBackKeyHandler
+{
+    /// <returns>Whether this screen took the key.</returns>
+    bool OnBackKey();
+}

@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using Slingfowl.Multiplayer;
+
+namespace Slingfowl.Engine.Tests.Networking;
+
+/// <summary>The game that joined another window's server serves the port itself when that window closes.</summary>
+public sealed class RoomTakeoverTests
+{
+    [Fact]
+    public void When_the_serving_game_stops_the_joined_one_serves_its_port_and_its_client_plays_on()
+    {
+        var log = new List<string>();
+        void Collect(string line)
+        {
+            lock (log)
+                log.Add(line);
+        }
+        using var first = RoomHosting.Start(new RoomHostingOptions { Port = 0 }, Collect);
+        var port = first.Endpoint.Port;
+        using var second = RoomHosting.Start(new RoomHostingOptions { Port = port }, Collect);
+        using var test = new TestRuntime();
+        var client = test.Runtime.System<NetworkSystem>().Client;
+        client.Log = Collect;
+        second.ApplyTo(client.Settings);
+        RoomTakeover.Attach(second, test.Runtime);
+        client.ConnectUsingSettings();
+        Pump(test, () => client.IsConnectedAndReady);
+        Assert.False(second.IsServing);
+
+        first.Stop();
+        Pump(test, () => second.IsServing);
+        Assert.Equal(port, second.Server!.Port);
+        Assert.Contains(test.LogRecord.Entries, entry => entry.Level == LogLevel.Warning
+            && entry.Message.Contains($"port {port} has gone; this game runs it now", StringComparison.Ordinal));
+
+        // The client's next try, as the lobby makes one after a lost connection, reaches this game's own server.
+        Pump(test, () => client.State == ClientState.Disconnected);
+        client.ConnectUsingSettings();
+        Pump(test, () => client.IsConnectedAndReady);
+        Assert.Equal(1, second.Server.ConnectionCount);
+    }
+
+    [Fact]
+    public void A_server_named_on_the_command_line_or_served_here_is_never_taken_over()
+    {
+        using var named = RoomHosting.Start(new RoomHostingOptions { Server = "127.0.0.1:1" }, _ => { });
+        using var serving = RoomHosting.Start(new RoomHostingOptions { Port = 0 }, _ => { });
+
+        Assert.False(named.CanTakeOver);
+        Assert.False(named.TryTakeOver());
+        Assert.False(serving.CanTakeOver);
+        serving.Stop();
+        Assert.False(serving.CanTakeOver);
+    }
+
+    private static void Pump(TestRuntime test, Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > 20)
+                throw new TimeoutException("Not there within 20 s.");
+            test.Frame();
+        }
+    }
+}
