@@ -80,8 +80,12 @@ public sealed class WholeMatchTests
         driver.PlayToTheEnd(new Vector2(0, -210));
         test.RunFor(4);
 
-        var winner = (ThirdPersonSlingshot)(ui.Player1Score >= ui.Player2Score ? driver.Match.player1Slingshot! : driver.Match.player2Slingshot!);
-        Assert.True(winner.winParticle!.ActiveSelf, "the winner's confetti flies");
+        // A drawn match has no winner and so no confetti; the computer's throws vary, so a draw can happen.
+        if (ui.Player1Score != ui.Player2Score)
+        {
+            var winner = (ThirdPersonSlingshot)(ui.Player1Score > ui.Player2Score ? driver.Match.player1Slingshot! : driver.Match.player2Slingshot!);
+            Assert.True(winner.winParticle!.ActiveSelf, "the winner's confetti flies");
+        }
         var profiler = new SceneObject("Profiler").AddComponent<DebugProfileReport>();
         profiler.GatherData();
         Assert.True(profiler.missingObjects.Count == 0,

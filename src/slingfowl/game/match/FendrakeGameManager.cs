@@ -229,7 +229,8 @@ public class FendrakeGameManager : Component
         if (gameUiManager.Player1Score > gameUiManager.Player2Score)
         {
             gameUiManager.SetNameText(player1Name);
-            player1Slingshot?.Win();
+            if (Exists(player1Slingshot))
+                player1Slingshot.Win();
         }
         else if (gameUiManager.Player1Score == gameUiManager.Player2Score)
         {
@@ -238,7 +239,8 @@ public class FendrakeGameManager : Component
         else
         {
             gameUiManager.SetNameText(player2Name);
-            player2Slingshot?.Win();
+            if (Exists(player2Slingshot))
+                player2Slingshot.Win();
         }
     }
 
