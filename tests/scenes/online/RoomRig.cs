@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Threading;
+using Game;
 using Slingfowl.Multiplayer;
+using Slingfowl.Scenes.Online;
 
 namespace Slingfowl.Scenes.Tests;
 
@@ -37,6 +39,30 @@ internal sealed class RoomRig : IDisposable
         opponents.Add(client);
         answering.Add(client);
         return client;
+    }
+
+    /// <summary>
+    /// This game, as Ann, and a bare opponent, Bob, in one shared match of <paramref name="room"/> that has begun: the
+    /// opponent reports ready as the other game would.
+    /// </summary>
+    public MultiplayerClient StartSharedMatch(string room)
+    {
+        Progress.EnsureFirstRun();
+        var client = Network.Client;
+        client.NickName = "Ann";
+        client.ConnectUsingSettings();
+        var opponent = Opponent("Bob");
+        Pump(() => client.IsConnectedAndReady && opponent.IsConnectedAndReady);
+        client.CreateRoom(room, new RoomOptions { MaxPlayers = 2 });
+        Pump(() => client.InRoom);
+        opponent.JoinRoom(room);
+        Pump(() => client.CurrentRoom?.PlayerCount == 2);
+        Network.LoadLevel(OnlineArena.SceneName);
+        Pump(() => FendrakeGameManager.Instance?.turnManagerNet is not null);
+        var turns = FendrakeGameManager.Instance!.turnManagerNet!;
+        opponent.RemoteCall(OnlineArena.TurnsViewId, nameof(TurnManagerNet.SetOtherPlayerReady), RemoteTarget.OthersBuffered);
+        Pump(() => turns.MatchStarted);
+        return opponent;
     }
 
     /// <summary>The opponent's game is killed: it says nothing more, and the server finds out only when it stops answering.</summary>

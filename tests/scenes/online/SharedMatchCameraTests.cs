@@ -16,22 +16,9 @@ public sealed class SharedMatchCameraTests
     {
         using var rig = new RoomRig();
         var test = rig.Test;
-        Progress.EnsureFirstRun();
-        var client = Network.Client;
-        client.NickName = "Ann";
-        client.ConnectUsingSettings();
-        var opponent = rig.Opponent("Bob");
-        rig.Pump(() => client.IsConnectedAndReady && opponent.IsConnectedAndReady);
-        client.CreateRoom("cameras", new RoomOptions { MaxPlayers = 2 });
-        rig.Pump(() => client.InRoom);
-        opponent.JoinRoom("cameras");
-        rig.Pump(() => client.CurrentRoom?.PlayerCount == 2);
-        Network.LoadLevel(OnlineArena.SceneName);
-        rig.Pump(() => FendrakeGameManager.Instance?.turnManagerNet is not null);
+        var opponent = rig.StartSharedMatch("cameras");
         var match = FendrakeGameManager.Instance!;
         var turns = match.turnManagerNet!;
-        opponent.RemoteCall(OnlineArena.TurnsViewId, nameof(TurnManagerNet.SetOtherPlayerReady), RemoteTarget.OthersBuffered);
-        rig.Pump(() => turns.MatchStarted);
         var mine = (ThirdPersonSlingshot)match.player1Slingshot!;
         var theirs = (ThirdPersonSlingshot)match.player2Slingshot!;
         var camera = Camera.Main!;

@@ -17,21 +17,8 @@ public sealed class SharedMatchInterfaceTests
     {
         using var rig = new RoomRig();
         var test = rig.Test;
-        Progress.EnsureFirstRun();
-        var client = Network.Client;
-        client.NickName = "Ann";
-        client.ConnectUsingSettings();
-        var opponent = rig.Opponent("Bob");
-        rig.Pump(() => client.IsConnectedAndReady && opponent.IsConnectedAndReady);
-        client.CreateRoom("interface", new RoomOptions { MaxPlayers = 2 });
-        rig.Pump(() => client.InRoom);
-        opponent.JoinRoom("interface");
-        rig.Pump(() => client.CurrentRoom?.PlayerCount == 2);
-        Network.LoadLevel(OnlineArena.SceneName);
-        rig.Pump(() => FendrakeGameManager.Instance?.turnManagerNet is not null);
+        var opponent = rig.StartSharedMatch("interface");
         var turns = FendrakeGameManager.Instance!.turnManagerNet!;
-        opponent.RemoteCall(OnlineArena.TurnsViewId, nameof(TurnManagerNet.SetOtherPlayerReady), RemoteTarget.OthersBuffered);
-        rig.Pump(() => turns.MatchStarted);
         var slingshot = FendrakeGameManager.Instance.player1Slingshot!;
         rig.Pump(() => FendrakeGameManager.CurrentGameState == GameState.Playing && slingshot.Enabled && slingshot.slingshotState == SlingshotState.Idle);
         var games = Preferences.GetInt(Progress.GamesComplete);
@@ -78,7 +65,7 @@ public sealed class SharedMatchInterfaceTests
         test.Input.HoldMouse(0, false);
         rig.Pump(() => opponent.CurrentRoom?.PlayerCount == 1, seconds: 5);
         rig.Pump(() => SceneLoader.ActiveScene.Name == Menu.MenuScene.SceneName);
-        Assert.False(client.InRoom);
+        Assert.False(Network.Client.InRoom);
         Assert.Equal(games, Preferences.GetInt(Progress.GamesComplete));
     }
 }
