@@ -28,6 +28,7 @@ public sealed partial class AudioManager : Manager
     private Transform? cachedAudioParent;
     private Dictionary<string, MixerParameterControl>? mixerParameterControls;
     private readonly List<IAudioHandle> handles = [];
+    // Acquired as the manager is initialised, before the initialiser hands it to anyone.
     private AssetManager assetManager = null!;
     private int loadedMixerCount;
 

@@ -10,6 +10,7 @@ namespace Corvanta.AudioManagement;
 /// </summary>
 public sealed class AudioSourceHandle : EngineScriptableObject, IAudioHandle
 {
+    /// <summary>What the handle plays; every factory sets it before the handle is handed out.</summary>
     public AudioClipProperties properties = null!;
     private AudioSource? audioSource;
     private bool cancelled;

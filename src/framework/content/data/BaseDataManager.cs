@@ -14,6 +14,7 @@ public abstract class BaseDataManager : Manager
     private LocalisationDataStorage? localisationDataStorage;
     private LocalisationDataStorage? localLocalisationDataStorage;
 
+    // The two managers are acquired as the manager registers, before the initialiser hands it to anyone.
     protected AssetManager AssetManager { get; private set; } = null!;
 
     protected DebugManager DebugManager { get; private set; } = null!;

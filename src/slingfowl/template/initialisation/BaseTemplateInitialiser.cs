@@ -46,7 +46,8 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
     protected LogoSplash? logoSplash;
 
     // The managers below are acquired in the initialisation hook, which runs before the game or any manager can reach
-    // the initialiser; none is read earlier.
+    // the initialiser; the experiment manager, acquired before them, reaches the save game and analytics only through
+    // views that may be empty, and the shutdown checks what it uses.
     public TemplateSaveGameManager TemplateSaveGameManager { get; private set; } = null!;
 
     public CacheManager CacheManager { get; private set; } = null!;
@@ -160,7 +161,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
             EngineApplication.DeepLinkActivated -= RegisterDeviceDeepLink;
             subscribedToDeepLinks = false;
         }
-        if (DebugManager is not null && EngineObject.Exists(DebugManager))
+        if (EngineObject.Exists(DebugManager))
             DebugManager.UnregisterObject(this);
         base.OnShutdown();
     }
