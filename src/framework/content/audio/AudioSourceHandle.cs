@@ -98,7 +98,7 @@ public sealed class AudioSourceHandle : EngineScriptableObject, IAudioHandle
             RegisterForUpdate(UpdateType.Update);
     }
 
-    public bool IsPlaying => EngineObject.Exists(audioSource) && audioSource!.IsPlaying;
+    public bool IsPlaying => EngineObject.Exists(audioSource) && audioSource.IsPlaying;
 
     public override UpdateState OnUpdate()
     {
@@ -107,7 +107,7 @@ public sealed class AudioSourceHandle : EngineScriptableObject, IAudioHandle
             onCancel?.Invoke(this);
             return UpdateState.Finished;
         }
-        if (audioSource!.IsPlaying)
+        if (audioSource.IsPlaying)
             return UpdateState.Updating;
         onComplete?.Invoke(this);
         return UpdateState.Finished;
@@ -118,7 +118,7 @@ public sealed class AudioSourceHandle : EngineScriptableObject, IAudioHandle
         cancelled = true;
         if (EngineObject.Exists(audioSource))
         {
-            audioSource!.Stop();
+            audioSource.Stop();
             if (properties.releaseClipOnCancel)
                 audioSource.Clip = null;
         }

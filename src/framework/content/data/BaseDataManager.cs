@@ -107,9 +107,9 @@ public abstract class BaseDataManager : Manager
         foreach (var sheet in applicationDataByFileName.Values)
             Drop(sheet);
         if (EngineObject.Exists(localisationDataStorage))
-            HierarchyHelper.Destroy(localisationDataStorage!.SceneObject);
+            HierarchyHelper.Destroy(localisationDataStorage.SceneObject);
         if (EngineObject.Exists(localLocalisationDataStorage))
-            HierarchyHelper.Destroy(localLocalisationDataStorage!.SceneObject);
+            HierarchyHelper.Destroy(localLocalisationDataStorage.SceneObject);
         base.OnShutdown();
     }
 

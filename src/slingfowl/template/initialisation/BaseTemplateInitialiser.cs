@@ -150,7 +150,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
     {
         base.OnActivate();
         if (EngineObject.Exists(logoSplash))
-            logoSplash!.VersionText = VersionText;
+            logoSplash.VersionText = VersionText;
     }
 
     protected override void OnShutdown()
@@ -199,7 +199,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
             }
             TrackingRequest.EnsureRegistered();
             var template = EngineResources.Load<ObjectTemplate>(TrackingRequestPath);
-            if (!EngineObject.Exists(template) || template!.Instantiate().GetComponent<TrackingRequest>() is not { } prompt)
+            if (!EngineObject.Exists(template) || template.Instantiate().GetComponent<TrackingRequest>() is not { } prompt)
             {
                 DebugLogging.LogError(LogCategory, "InitialiseTracking: no tracking request at " + TrackingRequestPath);
                 completionAction();
@@ -223,13 +223,13 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
             DebugLogging.LogWarning(LogCategory, "LoadLogoSplash: there is no splash at " + path);
             return;
         }
-        logoSplash = template!.Instantiate<LogoSplash>();
+        logoSplash = template.Instantiate<LogoSplash>();
     }
 
     public void UnloadLogoSplash()
     {
         if (EngineObject.Exists(logoSplash))
-            EngineObject.Destroy(logoSplash!.SceneObject);
+            EngineObject.Destroy(logoSplash.SceneObject);
         logoSplash = null;
         EngineScenes.Source.UnloadUnusedAssets();
     }
@@ -248,7 +248,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
     {
         var template = EngineResources.Load<ObjectTemplate>(BrisklaneLoaderPath);
         if (EngineObject.Exists(template))
-            template!.Instantiate();
+            template.Instantiate();
         else
             DebugLogging.LogWarning(LogCategory, "InitialiseBrisklane: there is no loader at " + BrisklaneLoaderPath);
     }

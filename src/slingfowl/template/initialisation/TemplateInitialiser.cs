@@ -31,7 +31,7 @@ public partial class TemplateInitialiser : BaseTemplateInitialiser
         var current = CurrentExperiment;
         var sheet = CurrentExperimentMetaData;
         if (EngineObject.Exists(sheet))
-            MetaDataStorage = EngineObject.Instantiate(sheet!);
+            MetaDataStorage = EngineObject.Instantiate(sheet);
         AnalyticsManager.SetExperiment(current.ModeName);
         GameManager = AcquireGameManager();
     }

@@ -196,7 +196,7 @@ public partial class CorvantaImage : Graphic, ILayoutElement, IRaycastFilter
     /// <summary>The override material, else the one assigned, else <see cref="defaultMaterial"/>.</summary>
     public override Material Material
     {
-        get => Exists(m_OverrideMaterial) ? m_OverrideMaterial! : HasOwnMaterial ? base.Material : defaultMaterial;
+        get => Exists(m_OverrideMaterial) ? m_OverrideMaterial : HasOwnMaterial ? base.Material : defaultMaterial;
         set => base.Material = value;
     }
 
