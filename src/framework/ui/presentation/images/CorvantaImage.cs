@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Corvanta.Ui;
 
 /// <summary>
@@ -87,7 +89,8 @@ public partial class CorvantaImage : Graphic, ILayoutElement, IRaycastFilter
         }
     }
 
-    /// <summary>Reads the material in effect.</summary>
+    /// <summary>Reads the material in effect; setting none takes the override away.</summary>
+    [AllowNull]
     public Material overrideMaterial
     {
         get => material;
