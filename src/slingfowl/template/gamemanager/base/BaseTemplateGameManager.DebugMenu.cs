@@ -14,11 +14,11 @@ public abstract partial class BaseTemplateGameManager
     /// <summary>The debug menu's page; <see cref="DebugMenuMode.Disabled"/> while it has not loaded.</summary>
     public DebugMenuMode CurrentDebugMenuMode
     {
-        get => EngineObject.Exists(debugMenuPanel) ? debugMenuPanel!.Mode : DebugMenuMode.Disabled;
+        get => EngineObject.Exists(debugMenuPanel) ? debugMenuPanel.Mode : DebugMenuMode.Disabled;
         set
         {
             if (EngineObject.Exists(debugMenuPanel))
-                debugMenuPanel!.Mode = value;
+                debugMenuPanel.Mode = value;
         }
     }
 

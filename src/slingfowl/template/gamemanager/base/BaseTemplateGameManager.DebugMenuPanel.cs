@@ -191,7 +191,7 @@ public abstract partial class BaseTemplateGameManager
                 return;
             registered = false;
             if (EngineObject.Exists(debugManager))
-                debugManager!.UnregisterObject(this);
+                debugManager.UnregisterObject(this);
             if (panelData?.DataStorageAsset is { } sheet && EngineObject.Exists(sheet.Manager))
                 sheet.Shutdown();
         }

@@ -59,7 +59,7 @@ public abstract partial class TemplateGameManager
     protected override void OnShutdown()
     {
         if (EngineObject.Exists(onlinePanel))
-            onlinePanel!.Release();
+            onlinePanel.Release();
         onlinePanel = null;
         PlayerHasBeenSignalled -= OnPlayerSignalled;
         ReleaseSoundEnabledMute();
