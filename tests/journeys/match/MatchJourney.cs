@@ -49,15 +49,22 @@ public sealed class MatchJourney
             Assert.True(throws < 3, "the match ends after the player's third throw\n" + game.Output);
             Assert.True(Polling.Eventually(() => PlateLive(probe), 30), $"the player's turn {throws + 1} takes a pull\n" + game.Output);
 
-            // Pull down from the middle and let go, as a player does.
-            // Held still at both ends, so that even a slow frame sees the band caught where the pull starts and ends.
-            display.Run("xdotool", "mousemove", "--sync", "640", "330", "mousedown", "1", "sleep", VirtualDisplay.ClickHold);
-            foreach (var y in new[] { 380, 440, 500, 560, 600, 630 })
-                display.Run("xdotool", "mousemove", "--sync", (640 + throws % 3 * 20).ToString(), y.ToString(), "sleep", "0.05");
-            if (throws == 0)
-                Capture(display, "aiming");
-            display.Run("xdotool", "sleep", VirtualDisplay.ClickHold, "mouseup", "1");
-            Assert.True(Polling.Eventually(() => !PlateLive(probe), 30), $"pull {throws + 1} throws the projectile\n" + game.Output);
+            // Pull down from the middle and let go, as a player does, until the game has taken a pull as the throw: once
+            // it has read the release, the plate is no longer live. A pull that misses the projectile does nothing.
+            var taken = false;
+            for (var attempt = 0; attempt < 3 && !taken; attempt++)
+            {
+                // Held still at both ends, so that even a slow frame sees the band caught where the pull starts and ends.
+                display.Run("xdotool", "mousemove", "--sync", "640", "330", "mousedown", "1", "sleep", VirtualDisplay.ClickHold);
+                foreach (var y in new[] { 380, 440, 500, 560, 600, 630 })
+                    display.Run("xdotool", "mousemove", "--sync", (640 + throws % 3 * 20).ToString(), y.ToString(), "sleep", "0.05");
+                if (throws == 0)
+                    Capture(display, "aiming");
+                display.Run("xdotool", "sleep", VirtualDisplay.ClickHold, "mouseup", "1");
+                WayOnReport.AwaitFrames(probe);
+                taken = !PlateLive(probe);
+            }
+            Assert.True(taken, $"pull {throws + 1} throws the projectile\n" + game.Output);
             throws++;
 
             // The other side's turn follows, then the player's next one or the end screen.

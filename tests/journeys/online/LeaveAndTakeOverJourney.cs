@@ -56,13 +56,12 @@ public sealed class LeaveAndTakeOverJourney
             // Frames begun after the last press have read all three: a pull started by any of them would show by now.
             player.AwaitFrames();
             Expect(HintShows(player.Capture("after-interface")), $"a press on {player.Name}'s emoji button or chat starts no pull");
-            player.Throw();
+            Expect(player.ThrowUntilTaken(), $"{player.Name}'s real pull throws");
             Expect(player.Shows("pulled", picture => !HintShows(picture), 10), $"{player.Name}'s real pull is one");
         }
 
         // Bob leaves with the back key, his throw under way; Ann's match ends at once with the card, and neither has any
         // progress counted.
-        Expect(Polling.Eventually(() => !bob.PlateLive, 30), "Bob's pull throws");
         bob.Key("Escape");
         Expect(bob.Shows("leave-card", picture => IsCard(picture.Average(270, 150, 10, 10)), 10), "Bob is asked whether to leave");
         bob.Click(449, 345);

@@ -114,7 +114,7 @@ internal sealed class PlayerWindow(VirtualDisplay display, GameProcess game, str
     public void Type(string text)
     {
         Focus();
-        display.Run("xdotool", "sleep", "0.3", "type", "--delay", "60", text);
+        display.Run("xdotool", "type", "--delay", "60", text);
     }
 
     /// <summary>Pulls the band straight down from the middle of the window and lets go, as a player aims a long throw.</summary>
@@ -127,6 +127,25 @@ internal sealed class PlayerWindow(VirtualDisplay display, GameProcess game, str
         foreach (var y in new[] { 270, 320, 370, 420, 450, 470 })
             display.Run("xdotool", "mousemove", "--sync", x, y.ToString(System.Globalization.CultureInfo.InvariantCulture), "sleep", "0.05");
         display.Run("xdotool", "sleep", VirtualDisplay.ClickHold, "mouseup", "1");
+    }
+
+    /// <summary>
+    /// On this player's turn, pulls as <see cref="Throw"/> does until the game takes a pull as a throw: once it has read
+    /// the release, the plate is no longer live. A pull that misses the projectile, or ends too near the band, does
+    /// nothing, as for a player.
+    /// </summary>
+    public bool ThrowUntilTaken()
+    {
+        if (!Polling.Eventually(() => PlateLive, 60))
+            return false;
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            Throw();
+            AwaitFrames();
+            if (!PlateLive)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>A picture of this window alone, kept under the stage's name to look at afterwards.</summary>

@@ -104,8 +104,7 @@ public sealed partial class TwoPlayerJourney
                 break;
             Expect(pulls < 6, "both matches end after six throws");
             Expect(turn != previous, $"{turn!.Name} does not throw twice in a row");
-            turn.Throw();
-            Expect(Polling.Eventually(() => !turn.PlateLive, 30), $"{turn.Name}'s pull throws");
+            Expect(turn.ThrowUntilTaken(), $"{turn.Name}'s pull throws");
             if (++pulls <= 2)
                 turn.Capture($"throw-{pulls}");
             previous = turn;
