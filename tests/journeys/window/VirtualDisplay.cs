@@ -17,8 +17,7 @@ public sealed class VirtualDisplay : IDisposable
             if (InUse(number))
                 continue;
             var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            // With -displayfd the server writes its number to its output once it takes connections.
-            foreach (var argument in new[] { $":{number}", "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
+            foreach (var argument in new[] { $":{number}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
                 start.ArgumentList.Add(argument);
             Process started;
             try
@@ -29,20 +28,22 @@ public sealed class VirtualDisplay : IDisposable
             {
                 throw new InvalidOperationException("Journeys need Xvfb, xdotool and ImageMagick; ./test.sh installs them.", exception);
             }
-            // The first line, or the end of the output when the server gives up (its number taken meanwhile).
-            var ready = new System.Threading.Tasks.TaskCompletionSource<string?>(System.Threading.Tasks.TaskCreationOptions.RunContinuationsAsynchronously);
-            started.OutputDataReceived += (_, line) => ready.TrySetResult(line.Data);
+            started.OutputDataReceived += (_, _) => { };
             started.ErrorDataReceived += (_, _) => { };
             started.BeginOutputReadLine();
             started.BeginErrorReadLine();
-            var answered = ready.Task.Wait(TimeSpan.FromSeconds(20)) && ready.Task.Result?.Trim() == number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (answered && !started.HasExited && Listening(number, started))
+            // The server would announce itself with -displayfd, but then it takes no lock, and the lock is what keeps
+            // two displays off one number; so its lock and socket are looked at until they are there.
+            var deadline = DateTime.UtcNow.AddSeconds(20);
+            while (!started.HasExited && !Listening(number, started) && DateTime.UtcNow < deadline)
+                System.Threading.Thread.Sleep(50);
+            if (!started.HasExited && Listening(number, started))
             {
                 server = started;
                 Name = $":{number}";
                 return;
             }
-            // Taken meanwhile, or too slow to start: try another number.
+            // Taken meanwhile, or slow to start: try another number.
             if (!started.HasExited)
                 started.Kill();
             started.Dispose();
