@@ -1,4 +1,4 @@
-using System.Threading;
+using Slingfowl.Journeys.Soak;
 using Slingfowl.Journeys.Window;
 
 namespace Slingfowl.Journeys.DebugMenu;
@@ -12,18 +12,21 @@ public sealed class DebugMenuJourney
     public void F10_opens_the_menu_whose_console_profiler_and_restart_work()
     {
         using var display = new VirtualDisplay();
-        using var data = new TempFolder();
+        using var folder = new TempFolder();
         System.IO.Directory.CreateDirectory(Pictures);
+        var probe = System.IO.Path.Combine(folder.Path, "way-on.txt");
         using var game = new GameProcess(new Dictionary<string, string?>
         {
             ["DISPLAY"] = display.Name,
             ["WAYLAND_DISPLAY"] = null,
             ["SLINGFOWL_SCENE"] = null,
-        }, "--data-dir", data.Path, "--size", "1280x720");
+            ["SLINGFOWL_PROBE"] = probe,
+        }, "--data-dir", System.IO.Path.Combine(folder.Path, "data"), "--size", "1280x720");
+        void Key() => PressF10(display, probe);
 
         Assert.True(Polling.Eventually(() => IsCoral(Capture(display, "menu-before").Average(500, 450, 280, 20)), 60), "the main menu shows\n" + game.Output);
 
-        Key(display);
+        Key();
         Assert.True(Polling.Eventually(() => IsMenuCard(Capture(display, "debug-menu")), 20), "F10 opens the debug menu\n" + game.Output);
 
         Click(display, "Debug Manager");
@@ -33,10 +36,10 @@ public sealed class DebugMenuJourney
         Assert.True(Polling.Eventually(() => IsWideCard(Capture(display, "debug-console")), 20), "the console page shows\n" + game.Output);
 
         // A busy machine draws slowly: wait for each F10 to land before the next step.
-        Key(display);
+        Key();
         Assert.True(Polling.Eventually(() => IsCoral(Capture(display, "debug-console-closed").Average(500, 450, 280, 20)), 20),
             "F10 closes the console\n" + game.Output);
-        Key(display);
+        Key();
         Picture? again = null;
         Assert.True(Polling.Eventually(() => IsMenuCard(again = Capture(display, "debug-menu-again")), 20), "F10 opens the debug menu again\n" + game.Output);
         // The menu reopens in the group it was left in, whose first row is the white "[..]" rather than a gold option.
@@ -49,7 +52,7 @@ public sealed class DebugMenuJourney
         Click(display, "Profiling");
         Assert.True(Polling.Eventually(() => IsProfiler(Capture(display, "debug-profiler")), 20), "the profiler page shows\n" + game.Output);
 
-        Key(display);
+        Key();
         Assert.True(Polling.Eventually(() => IsCoral(Capture(display, "debug-closed").Average(500, 450, 280, 20)), 20), "F10 hides it again\n" + game.Output);
         Assert.DoesNotMatch(new System.Text.RegularExpressions.Regex("^(error|exception):", System.Text.RegularExpressions.RegexOptions.Multiline),
             game.Output);
@@ -57,11 +60,14 @@ public sealed class DebugMenuJourney
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
     }
 
-    /// <summary>Holds the key for a few frames, so that a slow frame still sees it go down.</summary>
-    private static void Key(VirtualDisplay display)
+    /// <summary>
+    /// Holds the key for a few frames, so that a slow frame still sees it go down; then waits for frames begun after it,
+    /// so that the next look at the screen sees what the key did.
+    /// </summary>
+    private static void PressF10(VirtualDisplay display, string probe)
     {
         display.Run("xdotool", "keydown", "F10", "sleep", "0.3", "keyup", "F10");
-        Thread.Sleep(300);
+        WayOnReport.AwaitFrames(probe);
     }
 
     /// <summary>Clicks an option's button, found by its row: rows are 68 pixels apart, and inside a group the first row is "[..]", whose left end is plain white.</summary>

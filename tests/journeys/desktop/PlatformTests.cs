@@ -22,26 +22,39 @@ public sealed class PlatformTests
     }
 
     [Fact]
-    public void The_opener_gets_the_address_as_one_argument_never_through_a_shell()
+    public async System.Threading.Tasks.Task The_opener_gets_the_address_as_one_argument_never_through_a_shell()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
             return;
         using var folder = new TempFolder();
-        var record = folder.Combine("args.txt");
+        // The opener runs on its own and writes its record into a pipe, which is read to its end once it closes it.
+        var record = folder.Combine("args");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [record]))
+        {
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
         var marker = folder.Combine("pwned");
         var opener = folder.Write("opener.sh", $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > '{record}'\n");
         System.IO.File.SetUnixFileMode(opener,
             System.IO.UnixFileMode.UserRead | System.IO.UnixFileMode.UserWrite | System.IO.UnixFileMode.UserExecute);
         var url = $"https://example.org/?q=a;touch {marker}&x=$(touch {marker})|`touch {marker}`";
+        var written = System.Threading.Tasks.Task.Run(() => System.IO.File.ReadAllLines(record));
 
         using (var log = new LogCapture())
             Assert.True(new DesktopPlatform(opener).OpenUrl(url));
 
-        // The opener runs on its own: its record exists as soon as the shell opens it, and is whole once it ends in a newline.
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (!Whole(record) && DateTime.UtcNow < deadline)
-            System.Threading.Thread.Sleep(20);
-        var lines = System.IO.File.ReadAllLines(record);
+        string[] lines;
+        try
+        {
+            lines = await written.WaitAsync(TimeSpan.FromSeconds(60));
+        }
+        catch (TimeoutException)
+        {
+            // A writer of our own lets the blocked reader go.
+            System.IO.File.WriteAllText(record, "");
+            throw;
+        }
         Assert.Equal("1", lines[0]);
         Assert.Equal(DesktopPlatform.Normalise(url), lines[1]);
         Assert.False(System.IO.File.Exists(marker));
@@ -80,10 +93,6 @@ public sealed class PlatformTests
         Assert.NotNull(problem);
         Assert.Contains(blocked, problem);
     }
-
-    /// <summary>Whether the opener's record holds both its lines: the count of arguments and the address.</summary>
-    private static bool Whole(string record) =>
-        System.IO.File.Exists(record) && System.IO.File.ReadAllText(record).Count(c => c == '\n') >= 2;
 
     /// <summary>Collects the log while a test runs, without a runtime.</summary>
     private sealed class LogCapture : IDisposable

@@ -21,7 +21,7 @@ public sealed class LobbyScreenJourney
         using var window = new Interface.JourneyWindow(1280, 720, content);
         using var runtime = new Runtime(new HostServices
         {
-            Clock = new SystemClock(),
+            Clock = Interface.WindowFrames.Clock(),
             Input = window.Input,
             Screen = window.Screen,
             Renderer = window.Renderer,
@@ -50,12 +50,9 @@ public sealed class LobbyScreenJourney
         window.Press(runtime);
         Frames(runtime, 4);
         window.Release(runtime);
-        for (var frame = 0; frame < 200 && !screen.NameField.IsFocused; frame++)
-            Frames(runtime, 1);
+        Interface.WindowFrames.Until(runtime, () => screen.NameField.IsFocused, () => "the name field focused");
         window.Xdo("type", "--delay", "30", "Pip");
-        for (var frame = 0; frame < 200 && typed != "Pip"; frame++)
-            Frames(runtime, 1);
-        Assert.Equal("Pip", typed);
+        Interface.WindowFrames.Until(runtime, () => typed == "Pip", () => $"\"{typed}\" typed");
         panel.joinMode.SetState(JoinMode.Start);
         panel.joinMode.SetState(JoinMode.Custom);
         panel.joinButton.pressEnabled.Value = true;
@@ -119,12 +116,5 @@ public sealed class LobbyScreenJourney
         row.FindNode(panel.readyEnable)!.enabledSelf.Value = ready;
     }
 
-    private static void Frames(Runtime runtime, int count)
-    {
-        for (var frame = 0; frame < count; frame++)
-        {
-            runtime.RunFrame();
-            System.Threading.Thread.Sleep(8);
-        }
-    }
+    private static void Frames(Runtime runtime, int count) => Interface.WindowFrames.Run(runtime, count);
 }

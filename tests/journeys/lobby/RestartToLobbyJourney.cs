@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Threading;
+using Slingfowl.Journeys.Soak;
 using Slingfowl.Journeys.Window;
 
 namespace Slingfowl.Journeys.Lobby;
@@ -16,34 +16,37 @@ public sealed class RestartToLobbyJourney
     public void A_restart_from_the_debug_menu_comes_back_to_a_lobby_that_joins_a_room()
     {
         using var display = new VirtualDisplay();
-        using var data = new TempFolder();
+        using var folder = new TempFolder();
         System.IO.Directory.CreateDirectory(Pictures);
+        var probe = System.IO.Path.Combine(folder.Path, "way-on.txt");
         using var game = new GameProcess(new Dictionary<string, string?>
         {
             ["DISPLAY"] = display.Name,
             ["WAYLAND_DISPLAY"] = null,
             ["SLINGFOWL_SCENE"] = null,
-        }, "--data-dir", data.Path, "--size", "1280x720", "--port", FreePort().ToString(CultureInfo.InvariantCulture));
+            ["SLINGFOWL_PROBE"] = probe,
+        }, "--data-dir", System.IO.Path.Combine(folder.Path, "data"), "--size", "1280x720", "--port", FreePort().ToString(CultureInfo.InvariantCulture));
+        void Click(int x, int y) => ClickAndAwait(display, probe, x, y);
 
         Assert.True(Polling.Eventually(() => IsCoral(Capture(display, "menu").Average(500, 450, 280, 20)), 60), "the main menu shows\n" + game.Output);
         display.Run("xdotool", "keydown", "F10", "sleep", "0.3", "keyup", "F10");
         Assert.True(Polling.Eventually(() => IsTeal(Capture(display, "debug-menu").Average(320, 340, 60, 10)), 20), "F10 opens the debug menu\n" + game.Output);
-        Click(display, 640, 354);
+        Click(640, 354);
         Assert.True(Polling.Eventually(() => IsGold(Capture(display, "template-group").Average(320, 552, 60, 10)), 20),
             "the template group lists Restart Game\n" + game.Output);
-        Click(display, 640, 558);
+        Click(640, 558);
 
         // The restart drops the menu's scenes and starts again from the splash, which the menu follows.
         Assert.True(Polling.Eventually(() => IsCoral(Capture(display, "menu-after-restart").Average(500, 450, 280, 20)), 60),
             "the main menu comes back\n" + game.Output);
-        Click(display, 640, 550);
+        Click(640, 550);
         Assert.True(Polling.Eventually(() => IsJoinCard(Capture(display, "lobby-after-restart")), 30), "the lobby's join card shows, connected\n" + game.Output);
 
-        Click(display, 640, 363);
+        Click(640, 363);
         display.Run("xdotool", "type", "--delay", "80", "Pip");
         Assert.True(Polling.Eventually(() => IsCoral(Capture(display, "lobby-named").Average(400, 396, 60, 10)), 20),
             "a typed name enables finding a match\n" + game.Output);
-        Click(display, 640, 402);
+        Click(640, 402);
         Assert.True(Polling.Eventually(() => IsRoomCard(Capture(display, "room-after-restart")), 30), "the room card shows with its countdown\n" + game.Output);
 
         Assert.DoesNotMatch(new System.Text.RegularExpressions.Regex("^(error|exception):", System.Text.RegularExpressions.RegexOptions.Multiline),
@@ -52,10 +55,11 @@ public sealed class RestartToLobbyJourney
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
     }
 
-    private static void Click(VirtualDisplay display, int x, int y)
+    /// <summary>A click, and then frames begun after it: what the screen shows next is the click's answer, not what was there before.</summary>
+    private static void ClickAndAwait(VirtualDisplay display, string probe, int x, int y)
     {
         display.Click(x, y);
-        Thread.Sleep(800);
+        WayOnReport.AwaitFrames(probe);
     }
 
     /// <summary>The join card: "Find a match" faded while no name is typed, over the gold "Play the computer".</summary>

@@ -1,3 +1,4 @@
+using Slingfowl.Journeys.Soak;
 using Slingfowl.Journeys.Window;
 
 namespace Slingfowl.Journeys.Match;
@@ -11,10 +12,16 @@ public sealed class MatchJourney
     public void A_player_throws_three_times_and_the_end_screen_shows_the_result()
     {
         using var display = new VirtualDisplay();
-        using var data = new TempFolder();
+        using var folder = new TempFolder();
         System.IO.Directory.CreateDirectory(Pictures);
-        using var game = new GameProcess(new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["WAYLAND_DISPLAY"] = null },
-            "--data-dir", data.Path, "--size", "1280x720");
+        var data = System.IO.Path.Combine(folder.Path, "data");
+        var probe = System.IO.Path.Combine(folder.Path, "way-on.txt");
+        using var game = new GameProcess(new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display.Name,
+            ["WAYLAND_DISPLAY"] = null,
+            ["SLINGFOWL_PROBE"] = probe,
+        }, "--data-dir", data, "--size", "1280x720");
         Assert.True(Polling.Eventually(() => Opened(display, game), 60), "the window opened\n" + game.Output);
 
         // The main menu: "Play the computer" is its coral button.
@@ -34,39 +41,65 @@ public sealed class MatchJourney
         Assert.True(Polling.Eventually(() => Shows(display, "your-turn", picture => picture.Average(460, 634, 360, 5).R < 0.55f
             && picture.Average(460, 612, 360, 5).R > 0.75f), 30),
             "the aiming hint shows on the first turn\n" + game.Output);
-        var start = DateTime.UtcNow;
-        var drags = 0;
+        var throws = 0;
         Picture? end = null;
-        while (DateTime.UtcNow - start < TimeSpan.FromSeconds(240))
+        while (end is null)
         {
-            // Pull down from the middle and let go, as a player does; while the other side plays nothing answers it.
-            // Held still at both ends, so that even a slow frame sees the band caught where the pull starts and ends.
-            display.Run("xdotool", "mousemove", "--sync", "640", "330", "mousedown", "1", "sleep", VirtualDisplay.ClickHold);
-            foreach (var y in new[] { 380, 440, 500, 560, 600, 630 })
-                display.Run("xdotool", "mousemove", "--sync", (640 + drags % 3 * 20).ToString(), y.ToString(), "sleep", "0.05");
-            if (drags == 0)
-                Capture(display, "aiming");
-            display.Run("xdotool", "sleep", VirtualDisplay.ClickHold, "mouseup", "1");
-            if (drags == 0)
-            {
-                System.Threading.Thread.Sleep(1600);
-                Capture(display, "impact");
-            }
-            drags++;
-            System.Threading.Thread.Sleep(2500);
-            var picture = Capture(display, "latest");
-            if (IsEndScreen(picture))
-            {
-                end = picture;
-                break;
-            }
-        }
-        Assert.True(end is not null, "the match ends with the end screen\n" + game.Output);
-        System.Threading.Thread.Sleep(6000);
-        Capture(display, "end-screen");
+            // Each turn of the player's is a live touch plate, which the game's probe reports; the turns are three.
+            Assert.True(throws < 3, "the match ends after the player's third throw\n" + game.Output);
+            Assert.True(Polling.Eventually(() => PlateLive(probe), 30), $"the player's turn {throws + 1} takes a pull\n" + game.Output);
 
-        var preferences = System.IO.File.ReadAllText(System.IO.Path.Combine(data.Path, "preferences.json"));
-        Assert.Contains("\"GamesComplete\"", preferences);
+            // Pull down from the middle and let go, as a player does, until the game has taken a pull as the throw: once
+            // it has read the release, the plate is no longer live. A pull that misses the projectile does nothing.
+            var taken = false;
+            for (var attempt = 0; attempt < 3 && !taken; attempt++)
+            {
+                // Held still at both ends, so that even a slow frame sees the band caught where the pull starts and ends.
+                display.Run("xdotool", "mousemove", "--sync", "640", "330", "mousedown", "1", "sleep", VirtualDisplay.ClickHold);
+                foreach (var y in new[] { 380, 440, 500, 560, 600, 630 })
+                    display.Run("xdotool", "mousemove", "--sync", (640 + throws % 3 * 20).ToString(), y.ToString(), "sleep", "0.05");
+                if (throws == 0)
+                    Capture(display, "aiming");
+                display.Run("xdotool", "sleep", VirtualDisplay.ClickHold, "mouseup", "1");
+                WayOnReport.AwaitFrames(probe);
+                taken = !PlateLive(probe);
+            }
+            Assert.True(taken, $"pull {throws + 1} throws the projectile\n" + game.Output);
+            throws++;
+
+            // The other side's turn follows, then the player's next one or the end screen.
+            var cards = Cards(Capture(display, "thrown"));
+            var answered = false;
+            Assert.True(Polling.Eventually(() =>
+            {
+                if (PlateLive(probe))
+                    return true;
+                var picture = Capture(display, "latest");
+                // The first throw's answer, the player's score rising or the other side's turn, is kept to look at.
+                if (throws == 1 && !answered && !Cards(picture).AsSpan().SequenceEqual(cards))
+                {
+                    answered = true;
+                    Capture(display, "impact");
+                }
+                if (IsEndScreen(picture))
+                    end = picture;
+                return end is not null;
+            }, 120), $"after throw {throws} the player's turn comes back or the match ends\n" + game.Output);
+        }
+        Assert.Equal(3, throws);
+
+        // The result is stored as the end screen shows it; the picture is kept once the card has come to rest.
+        var preferences = System.IO.Path.Combine(data, "preferences.json");
+        Assert.True(Polling.Eventually(() => System.IO.File.Exists(preferences) && System.IO.File.ReadAllText(preferences).Contains("\"GamesComplete\"",
+            StringComparison.Ordinal), 30), "the finished match is counted in the preferences\n" + game.Output);
+        byte[]? card = null;
+        Assert.True(Polling.Eventually(() =>
+        {
+            var now = Capture(display, "end-screen").Region(400, 150, 480, 420);
+            var still = card is not null && now.AsSpan().SequenceEqual(card);
+            card = now;
+            return still;
+        }, 60), "the end screen comes to rest\n" + game.Output);
         game.Terminate();
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
     }
@@ -93,15 +126,19 @@ public sealed class MatchJourney
         display.Run("xdotool", "mousemove", "--sync", "270", "672", "mousedown", "1", "sleep", VirtualDisplay.ClickHold);
         for (var y = 682; y <= 816; y += 10)
             display.Run("xdotool", "mousemove", "--sync", "270", y.ToString(System.Globalization.CultureInfo.InvariantCulture), "sleep", "0.05");
-        display.Run("xdotool", "sleep", "0.5");
-        var pulled = Capture(display, "tall-full-pull");
+        // Held there until the window shows the ball under the pointer.
+        var ball = default(Color);
+        Assert.True(Polling.Eventually(() => IsColour(ball = Capture(display, "tall-full-pull").Average(262, 800, 16, 16), coral: true), 20),
+            $"the pulled ball shows under the pointer, not {ball}\n" + game.Output);
         display.Run("xdotool", "mouseup", "1");
-
-        var ball = pulled.Average(262, 800, 16, 16);
-        Assert.True(IsColour(ball, coral: true), $"the pulled ball shows under the pointer, not {ball}\n" + game.Output);
         game.Terminate();
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
     }
+
+    /// <summary>The player's score on the top left card, and the other side's score and throws on the top right one.</summary>
+    private static byte[] Cards(Picture picture) => [.. picture.Region(60, 62, 230, 46), .. picture.Region(990, 62, 230, 72)];
+
+    private static bool PlateLive(string probe) => WayOnReport.Read(probe) is { Plate: true };
 
     private static Picture Capture(VirtualDisplay display, string name) =>
         display.Capture(System.IO.Path.Combine(Pictures, $"match-{name}.png"));

@@ -38,7 +38,8 @@ public sealed class LeaveAndTakeOverJourney
             TypeInto(player, 449, 272, player.Name, picture => IsTeal(picture.Average(350, 362, 200, 10)));
         }
         ann.Click(449, 300);
-        System.Threading.Thread.Sleep(1000);
+        Expect(ann.Reports(ann.FrameAfterNow(), report => report.Button("Leave") is not null && report.Button("Find a match") is null, 30),
+            "Ann waits in her room");
         bob.Click(449, 300);
         foreach (var player in new[] { ann, bob })
             Expect(player.Shows("match", picture => IsCoral(picture.Average(40, 45, 150, 20)) && IsTeal(picture.Average(680, 45, 150, 20)), 60),
@@ -52,14 +53,15 @@ public sealed class LeaveAndTakeOverJourney
             player.Click(847, 487);
             player.Click(847, 487);
             player.Click(110, 502);
-            System.Threading.Thread.Sleep(1500);
+            // Frames begun after the last press have read all three: a pull started by any of them would show by now.
+            player.AwaitFrames();
             Expect(HintShows(player.Capture("after-interface")), $"a press on {player.Name}'s emoji button or chat starts no pull");
-            player.Throw();
+            Expect(player.ThrowUntilTaken(), $"{player.Name}'s real pull throws");
             Expect(player.Shows("pulled", picture => !HintShows(picture), 10), $"{player.Name}'s real pull is one");
         }
 
-        // Bob leaves with the back key; Ann's match ends at once with the card, and neither has any progress counted.
-        System.Threading.Thread.Sleep(1000);
+        // Bob leaves with the back key, his throw under way; Ann's match ends at once with the card, and neither has any
+        // progress counted.
         bob.Key("Escape");
         Expect(bob.Shows("leave-card", picture => IsCard(picture.Average(270, 150, 10, 10)), 10), "Bob is asked whether to leave");
         bob.Click(449, 345);
@@ -77,15 +79,13 @@ public sealed class LeaveAndTakeOverJourney
         // Ann's window, which serves the rooms, closes: Bob's game serves the port itself and plays online again.
         ann.Game.Terminate();
         Assert.Equal(0, ann.Game.WaitForExit(TimeSpan.FromSeconds(60)));
-        Expect(Polling.Eventually(() => bob.Game.Output.Contains("this game runs it now", StringComparison.Ordinal), 10),
-            "Bob's game takes the room server over within 10 s");
-        var again = false;
-        for (var attempt = 0; attempt < 10 && !again; attempt++)
-        {
-            bob.Click(449, 300);
-            again = bob.Shows("alone-again", picture => IsCoral(picture.Average(40, 45, 150, 20)) && IsTeal(picture.Average(680, 45, 150, 20)), 4);
-        }
-        Expect(again, "Bob finds a match through his own server");
+        Expect(bob.Game.WaitForOutput(output => output.Contains("this game runs it now", StringComparison.Ordinal), 30),
+            "Bob's game takes the room server over");
+        // "Find a match" takes presses only while the game is connected: once it does again, Bob's own server has him.
+        Expect(bob.Reports(bob.FrameAfterNow(), report => report.Button("Find a match") is not null, 30), "Bob's lobby reaches his own server");
+        bob.Click(449, 300);
+        Expect(bob.Shows("alone-again", picture => IsCoral(picture.Average(40, 45, 150, 20)) && IsTeal(picture.Average(680, 45, 150, 20)), 60),
+            "Bob finds a match through his own server");
         Assert.DoesNotMatch(LoggedError(), bob.Game.Output);
         bob.Game.Terminate();
         Assert.Equal(0, bob.Game.WaitForExit(TimeSpan.FromSeconds(60)));

@@ -45,11 +45,11 @@ public sealed partial class TwoPlayerJourney
         // Ann makes a room; the code she reads out is the number in the room's name, which the server reports as it makes it.
         ann.Click(547, 318);
         string? code = null;
-        Expect(Polling.Eventually(() => (code = CreatedRoom(server.Output)) is not null, 30), "the server makes Ann's room");
+        Expect(server.WaitForOutput(output => (code = CreatedRoom(output)) is not null, 30), "the server makes Ann's room");
         Expect(ann.Shows("room", picture => IsCoral(picture.Average(490, 384, 110, 8)), 30), "Ann's room offers to start the match");
         TypeInto(bob, 449, 256, string.Concat(code!.Where(char.IsAsciiDigit)), picture => IsCoral(picture.Average(290, 314, 110, 8)));
         bob.Click(352, 318);
-        Expect(Polling.Eventually(() => server.Output.Contains($" in {code} as actor 2", StringComparison.Ordinal), 30), "Bob joins Ann's room by its code");
+        Expect(server.WaitForOutput(output => output.Contains($" in {code} as actor 2", StringComparison.Ordinal), 30), "Bob joins Ann's room by its code");
         ann.Capture("room-full");
         bob.Capture("room-full");
         ann.Click(547, 388);
@@ -64,8 +64,8 @@ public sealed partial class TwoPlayerJourney
 
         // Chat both ways, once both have joined the chat: each line appears in both windows' chat, whose conversation
         // opens above the field with the first line.
-        Expect(Polling.Eventually(() => ChatLine().Matches(server.Output).Count >= 2, 30), "both join the chat");
-        System.Threading.Thread.Sleep(1500);
+        // A chat client asks for the room's channel as soon as the server welcomes it, seconds before a line is typed here.
+        Expect(server.WaitForOutput(output => ChatLine().Matches(output).Count >= 2, 30), "both join the chat");
         // Each line leads with its sender's name in blue, a colour the rooftop behind the card never shows.
         static int Said(Picture picture) => picture.Count(15, 405, 250, 75, pixel => pixel.B > 0.6f && pixel.R < 0.43f && pixel.G < 0.43f);
         foreach (var (player, line) in new[] { (ann, "nice roof"), (bob, "thanks") })
@@ -85,46 +85,59 @@ public sealed partial class TwoPlayerJourney
             sender.Click(628, 411);
             sender.Click(847, 487);
             Expect(receiver.Shows("emoji", picture => IsCard(picture.Average(470, 112, 80, 8)), 30), $"{receiver.Name} sees {sender.Name}'s emoji");
-            System.Threading.Thread.Sleep(3000);
+            // The sender sees its own emoji too: the next one is looked for once both screens are clear of this one.
+            foreach (var player in new[] { ann, bob })
+                Expect(player.Shows("emoji-gone", picture => !IsCard(picture.Average(470, 112, 80, 8)), 30), $"{sender.Name}'s emoji leaves {player.Name}'s screen");
         }
 
-        // Six throws, taking turns: each pulls when the turn is theirs; a pull out of turn does nothing.
-        var deadline = DateTime.UtcNow.AddSeconds(300);
+        // Six throws, taking turns: whoever's probe reports a live plate pulls, and each pull is a throw that passes the turn.
         var pulls = 0;
         var ended = false;
-        while (DateTime.UtcNow < deadline && !ended)
+        PlayerWindow? previous = null;
+        while (!ended)
         {
-            foreach (var player in new[] { ann, bob })
-            {
-                player.Throw();
-                System.Threading.Thread.Sleep(2500);
-                if (++pulls <= 2)
-                    player.Capture($"throw-{pulls}");
-            }
-            ended = IsEndScreen(ann.Capture("latest")) && IsEndScreen(bob.Capture("latest"));
+            PlayerWindow? turn = null;
+            Expect(Polling.Eventually(() => (turn = ann.PlateLive ? ann : bob.PlateLive ? bob : null) is not null
+                || (ended = IsEndScreen(ann.Capture("latest")) && IsEndScreen(bob.Capture("latest"))), 120),
+                $"after {pulls} throws a player's turn comes or both matches end");
+            if (ended)
+                break;
+            Expect(pulls < 6, "both matches end after six throws");
+            Expect(turn != previous, $"{turn!.Name} does not throw twice in a row");
+            Expect(turn.ThrowUntilTaken(), $"{turn.Name}'s pull throws");
+            if (++pulls <= 2)
+                turn.Capture($"throw-{pulls}");
+            previous = turn;
         }
-        Expect(ended, "both matches end with the end screen");
+        Expect(pulls == 6, $"both matches end with the end screen after six throws, not {pulls}");
 
         // The same totals on both screens: the two plates are drawn alike pixel for pixel once their numbers stop.
-        System.Threading.Thread.Sleep(3000);
-        var annEnd = ann.Capture("end-screen");
-        var bobEnd = bob.Capture("end-screen");
-        foreach (var plate in new[] { (X: 35, Y: 25, W: 180, H: 55), (X: 685, Y: 25, W: 180, H: 55) })
-            Assert.Equal(annEnd.Region(plate.X, plate.Y, plate.W, plate.H), bobEnd.Region(plate.X, plate.Y, plate.W, plate.H));
+        var plates = new[] { (X: 35, Y: 25, W: 180, H: 55), (X: 685, Y: 25, W: 180, H: 55) };
+        Picture? annEnd = null, bobEnd = null;
+        byte[][]? shown = null;
+        Expect(Polling.Eventually(() =>
+        {
+            annEnd = ann.Capture("end-screen");
+            bobEnd = bob.Capture("end-screen");
+            var now = plates.SelectMany(plate => new[] { annEnd.Region(plate.X, plate.Y, plate.W, plate.H), bobEnd.Region(plate.X, plate.Y, plate.W, plate.H) })
+                .ToArray();
+            var still = shown is not null && now.Zip(shown).All(pair => pair.First.AsSpan().SequenceEqual(pair.Second));
+            shown = now;
+            return still;
+        }, 60), "the plates' numbers come to rest on both screens");
+        foreach (var plate in plates)
+            Assert.Equal(annEnd!.Region(plate.X, plate.Y, plate.W, plate.H), bobEnd!.Region(plate.X, plate.Y, plate.W, plate.H));
         foreach (var data in new[] { annData, bobData })
             Assert.Contains("\"GamesComplete\"", System.IO.File.ReadAllText(System.IO.Path.Combine(data.Path, "preferences.json")), StringComparison.Ordinal);
 
         // Both go back to the lobby, and neither has logged an error on the way.
         foreach (var player in new[] { ann, bob })
         {
-            // The card's button takes clicks once it has settled in; a click before that is pressed again.
-            var back = false;
-            for (var attempt = 0; attempt < 4 && !back; attempt++)
-            {
-                player.Click(480, 370);
-                back = player.Shows("back-in-lobby", picture => IsTeal(picture.Average(50, 32, 60, 10)), 8);
-            }
-            Expect(back, $"{player.Name} is back in the lobby");
+            // The card's button takes clicks once it has settled in: the probe reports it where it comes to rest.
+            var button = player.SettledButton("lobby", 30);
+            Expect(button is not null, $"{player.Name}'s end card offers the way back");
+            player.Click(button!.Value.X, button.Value.Y);
+            Expect(player.Shows("back-in-lobby", picture => IsTeal(picture.Average(50, 32, 60, 10)), 30), $"{player.Name} is back in the lobby");
         }
         foreach (var player in new[] { ann, bob })
         {
@@ -144,8 +157,11 @@ public sealed partial class TwoPlayerJourney
         for (var attempt = 0; attempt < 3 && !landed(player.Capture("typing")); attempt++)
         {
             player.Click(x, y);
+            // Typed only once the game has run frames after the click, which gives the field the focus.
+            player.AwaitFrames();
             player.Type(text);
-            System.Threading.Thread.Sleep(300);
+            if (player.Shows("typing", landed, 15))
+                return;
         }
     }
 

@@ -6,15 +6,17 @@ using Xunit.Abstractions;
 namespace Slingfowl.Journeys.Soak;
 
 /// <summary>
-/// Seeded random clicks, drags, keys, resizes and debug-menu restarts on the real program. A minute by default;
-/// SLINGFOWL_SOAK_SECONDS=1800 plays the full half hour and SLINGFOWL_SOAK_SEED picks another seed.
+/// Seeded random clicks, drags, keys, resizes and debug-menu restarts on the real program. Ninety actions (about a minute) by
+/// default; SLINGFOWL_SOAK_STEPS=2700 plays a walk of about half an hour and SLINGFOWL_SOAK_SEED picks another seed.
 /// </summary>
 public sealed partial class RandomInputJourney(ITestOutputHelper output)
 {
+    private const int DefaultSteps = 90;
+
     [Fact]
     public void Random_input_never_throws_and_never_leaves_a_screen_without_a_way_on()
     {
-        var seconds = Setting("SLINGFOWL_SOAK_SECONDS", 60);
+        var steps = Setting("SLINGFOWL_SOAK_STEPS", DefaultSteps);
         var seed = Setting("SLINGFOWL_SOAK_SEED", 16);
         using var display = new VirtualDisplay(1920, 1080);
         using var data = new TempFolder();
@@ -29,14 +31,14 @@ public sealed partial class RandomInputJourney(ITestOutputHelper output)
         }, "--data-dir", System.IO.Path.Combine(data.Path, "data"), "--size", "1280x720", "--port", port);
 
         using var play = new RandomPlay(display, Launch, probe, seed);
-        play.Run(TimeSpan.FromSeconds(seconds));
+        play.Run(steps);
 
         var problems = Problems(play.Output);
         Assert.True(problems.Length == 0, $"seed {seed}: the game reported problems:\n{problems}");
         Assert.True(play.ScenesSeen.Count >= 2, $"the walk reached only {string.Join(", ", play.ScenesSeen)}");
         play.Game.Terminate();
         Assert.Equal(0, play.Game.WaitForExit(TimeSpan.FromSeconds(60)));
-        output.WriteLine($"seed {seed}: {play.Steps} steps in {seconds} s, {play.Restarts} restarts, {play.Relaunches} relaunches, {play.Resizes} resizes, "
+        output.WriteLine($"seed {seed}: {play.Steps} steps, {play.Restarts} restarts, {play.Relaunches} relaunches, {play.Resizes} resizes, "
             + $"{play.QuietChecks} quiet checks (longest wait {play.LongestWait.TotalSeconds:0.0} s), scenes: {string.Join(", ", play.ScenesSeen)}");
     }
 

@@ -53,12 +53,14 @@ internal sealed class RandomPlay(VirtualDisplay display, Func<GameProcess> launc
 
     public HashSet<string> ScenesSeen { get; } = [];
 
-    /// <summary>Plays for <paramref name="duration"/> of the game's time, which runs on the wall clock.</summary>
-    public void Run(TimeSpan duration)
+    /// <summary>
+    /// Plays <paramref name="steps"/> random actions. The pause after each is drawn from the seed too: a random pace
+    /// is part of the random input, and whatever the pace, every screen must keep a way on.
+    /// </summary>
+    public void Run(int steps)
     {
         Launch();
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < duration)
+        while (Steps < steps)
         {
             Steps++;
             if (Ended)
@@ -187,27 +189,46 @@ internal sealed class RandomPlay(VirtualDisplay display, Func<GameProcess> launc
         Restarts++;
     }
 
+    /// <summary>
+    /// Clicks the button named <paramref name="name"/> on the screen as it comes to rest, after F10 when
+    /// <paramref name="opening"/>; false when that screen has no such button.
+    /// </summary>
     private bool Press(string name, bool opening)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(8);
-        var pressedF10 = !opening;
-        while (DateTime.UtcNow < deadline)
+        last = WayOnReport.Read(probe) ?? last;
+        if (opening && last?.Button(name) is null)
+            Key("F10");
+        if (Settled() is not { } screen || screen.Button(name) is not { } button)
+            return false;
+        Click(button.X, button.Y);
+        return true;
+    }
+
+    /// <summary>
+    /// The screen once the game has answered the input so far and two of its later reports agree on the buttons; null
+    /// if the game ends meanwhile or the buttons never stop moving within the grace period.
+    /// </summary>
+    private WayOnReport? Settled()
+    {
+        var seen = WayOnReport.Read(probe)?.Frame ?? -1;
+        long answered = -1;
+        if (!Polling.Eventually(() => Ended || (answered = WayOnReport.Read(probe)?.Frame ?? -1) > seen, Grace.TotalSeconds) || Ended)
+            return null;
+        WayOnReport? previous = null;
+        var settled = Polling.Eventually(() =>
         {
-            last = WayOnReport.Read(probe) ?? last;
-            if (last?.Button(name) is { } button)
-            {
-                Click(button.X, button.Y);
-                System.Threading.Thread.Sleep(300);
+            if (Ended)
                 return true;
-            }
-            if (!pressedF10)
-            {
-                Key("F10");
-                pressedF10 = true;
-            }
-            System.Threading.Thread.Sleep(250);
-        }
-        return false;
+            if (WayOnReport.Read(probe) is not { } report || report.Frame <= answered || report.Frame == previous?.Frame)
+                return false;
+            var same = previous is not null && report.Buttons.SequenceEqual(previous.Buttons);
+            previous = report;
+            return same;
+        }, Grace.TotalSeconds);
+        if (!settled || Ended)
+            return null;
+        last = previous;
+        return previous;
     }
 
     /// <summary>No input until the screen offers a way on, which it must within the grace period.</summary>
@@ -221,22 +242,16 @@ internal sealed class RandomPlay(VirtualDisplay display, Func<GameProcess> launc
             LongestWait = waited.Elapsed;
     }
 
-    private bool WaitForWayOn()
+    private bool WaitForWayOn() => Polling.Eventually(() =>
     {
-        var deadline = DateTime.UtcNow + Grace;
-        while (DateTime.UtcNow < deadline && !Ended)
-        {
-            if (WayOnReport.Read(probe) is { } report)
-            {
-                last = report;
-                ScenesSeen.Add(report.Scene);
-                if (report.HasWayOn)
-                    return true;
-            }
-            System.Threading.Thread.Sleep(100);
-        }
-        return false;
-    }
+        if (Ended)
+            return true;
+        if (WayOnReport.Read(probe) is not { } report)
+            return false;
+        last = report;
+        ScenesSeen.Add(report.Scene);
+        return report.HasWayOn;
+    }, Grace.TotalSeconds) && !Ended;
 
     private void Locate()
     {

@@ -15,6 +15,32 @@ internal sealed record WayOnReport(long Frame, int Width, int Height, string Sce
     public (int X, int Y, string Name)? Button(string words) =>
         Buttons.Where(button => button.Name.Contains(words, StringComparison.OrdinalIgnoreCase)).Select(button => ((int, int, string)?)button).FirstOrDefault();
 
+    /// <summary>
+    /// The frame after which the file, and the window's picture, show only frames begun after this call: what the game
+    /// made of input sent before it. That is the frame of the first write after the call, which may have been under way
+    /// when the call came, so the answer is in the writes after it.
+    /// </summary>
+    public static long FrameAfterNow(string path, double seconds = 60)
+    {
+        var seen = Read(path)?.Frame ?? -1;
+        long fresh = -1;
+        if (!Window.Polling.Eventually(() => (fresh = Read(path)?.Frame ?? -1) > seen, seconds))
+            throw new TimeoutException($"The game wrote no frame after {seen} to {path} within {seconds} s.");
+        return fresh;
+    }
+
+    /// <summary>Returns once the game has written a frame begun after this call, and so has read the input sent before it.</summary>
+    public static void AwaitFrames(string path, double seconds = 60)
+    {
+        var after = FrameAfterNow(path, seconds);
+        if (!After(path, after, _ => true, seconds))
+            throw new TimeoutException($"The game wrote no frame after {after} to {path} within {seconds} s.");
+    }
+
+    /// <summary>Whether a report written after <paramref name="frame"/> passes <paramref name="test"/> within <paramref name="seconds"/>.</summary>
+    public static bool After(string path, long frame, Func<WayOnReport, bool> test, double seconds) =>
+        Window.Polling.Eventually(() => Read(path) is { } report && report.Frame > frame && test(report), seconds);
+
     /// <summary>The file as the game last wrote it; null while there is none yet or it is between two writes.</summary>
     public static WayOnReport? Read(string path)
     {

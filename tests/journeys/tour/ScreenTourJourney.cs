@@ -101,6 +101,9 @@ public sealed partial class ScreenTourJourney(ITestOutputHelper output)
         private string window = "";
         private WayOnReport? last;
 
+        // The last frame that may have begun before the latest press or key; the screen after it is that input's answer.
+        private long beforeInput = -1;
+
         public int Stops { get; private set; }
 
         public void Open()
@@ -136,8 +139,8 @@ public sealed partial class ScreenTourJourney(ITestOutputHelper output)
                 previous = report;
                 return settled;
             }
-            var reached = Polling.Eventually(() => WayOnReport.Read(probe) is { } report && (last = report) is not null && wanted(report) && Settled(report),
-                seconds);
+            var reached = Polling.Eventually(() => WayOnReport.Read(probe) is { } report && report.Frame > beforeInput && (last = report) is not null
+                && wanted(report) && Settled(report), seconds);
             Assert.True(reached, $"{what} did not show within {seconds} s; the last screen was {Describe(last)}\n{game.Output}");
             foreach (var (x, y, name) in last!.Buttons)
                 Assert.True(x > 0 && y > 0 && x < last.Width && y < last.Height, $"on {what} the button '{name}' sits at {x},{y}, outside the window");
@@ -152,14 +155,14 @@ public sealed partial class ScreenTourJourney(ITestOutputHelper output)
             display.Run("xdotool", "mousemove", "--window", window, Text(button.Value.X), Text(button.Value.Y),
                 "sleep", "0.3", "mousedown", "1", "sleep", VirtualDisplay.ClickHold, "mouseup", "1");
             // The next wait must see the screen the press led to, not the one before it.
-            System.Threading.Thread.Sleep(400);
+            beforeInput = WayOnReport.FrameAfterNow(probe);
         }
 
         public void Key(string key)
         {
             Focus();
             display.Run("xdotool", "keydown", key, "sleep", "0.4", "keyup", key);
-            System.Threading.Thread.Sleep(400);
+            beforeInput = WayOnReport.FrameAfterNow(probe);
         }
 
         public void Picture(string name) =>

@@ -8,8 +8,6 @@ namespace Slingfowl.Journeys.Interface;
 /// </summary>
 public sealed class ButtonPressJourney
 {
-    private const int FrameMilliseconds = 8;
-
     [Fact]
     public void A_real_click_reaches_the_node_s_handler_and_real_typing_reaches_a_text_entry_node()
     {
@@ -18,7 +16,7 @@ public sealed class ButtonPressJourney
         using var window = new JourneyWindow(1280, 720, content);
         using var runtime = new Runtime(new HostServices
         {
-            Clock = new SystemClock(),
+            Clock = WindowFrames.Clock(),
             Input = window.Input,
             Screen = window.Screen,
             Renderer = window.Renderer,
@@ -88,19 +86,7 @@ public sealed class ButtonPressJourney
         Frames(runtime, 2);
     }
 
-    private static void Frames(Runtime runtime, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            runtime.RunFrame();
-            System.Threading.Thread.Sleep(FrameMilliseconds);
-        }
-    }
+    private static void Frames(Runtime runtime, int count) => WindowFrames.Run(runtime, count);
 
-    private static void RunUntil(Runtime runtime, Func<bool> condition, int frames = 300, Func<string>? what = null)
-    {
-        for (var i = 0; i < frames && !condition(); i++)
-            Frames(runtime, 1);
-        Assert.True(condition(), "The window did not get there in time: " + what?.Invoke());
-    }
+    private static void RunUntil(Runtime runtime, Func<bool> condition, Func<string>? what = null) => WindowFrames.Until(runtime, condition, what);
 }

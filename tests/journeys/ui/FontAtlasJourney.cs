@@ -9,8 +9,6 @@ namespace Slingfowl.Journeys.Interface;
 /// </summary>
 public sealed class FontAtlasJourney
 {
-    private const int FrameMilliseconds = 4;
-
     [Fact]
     public void Resizing_through_many_sizes_keeps_the_glyph_atlases_bounded_and_frees_them_on_the_card()
     {
@@ -20,7 +18,7 @@ public sealed class FontAtlasJourney
         using var window = new JourneyWindow(900, 540, content);
         using var runtime = new Runtime(new HostServices
         {
-            Clock = new SystemClock(),
+            Clock = WindowFrames.Clock(),
             Input = window.Input,
             Screen = window.Screen,
             Renderer = window.Renderer,
@@ -68,20 +66,12 @@ public sealed class FontAtlasJourney
     private static void Show(Runtime runtime, JourneyWindow window, int width, int height)
     {
         window.Resize(width, height);
-        for (var i = 0; i < 300 && (window.Screen.Width != width || window.Screen.Height != height); i++)
-            Frames(runtime, 1);
-        Assert.Equal((width, height), (window.Screen.Width, window.Screen.Height));
+        WindowFrames.Until(runtime, () => window.Screen.Width == width && window.Screen.Height == height,
+            () => $"{width}x{height}, not {window.Screen.Width}x{window.Screen.Height}");
         Frames(runtime, 4);
     }
 
-    private static void Frames(Runtime runtime, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            runtime.RunFrame();
-            System.Threading.Thread.Sleep(FrameMilliseconds);
-        }
-    }
+    private static void Frames(Runtime runtime, int count) => WindowFrames.Run(runtime, count);
 
     /// <summary>Pixels of the coral title's ink.</summary>
     private static unsafe int InkedPixels(Raylib_cs.Image image)

@@ -8,8 +8,6 @@ namespace Slingfowl.Journeys.Interface;
 /// </summary>
 public sealed class InterfaceJourney
 {
-    private const int FrameMilliseconds = 8;
-
     [Fact]
     public void A_person_clicks_drags_scrolls_and_types_in_a_real_window()
     {
@@ -20,7 +18,7 @@ public sealed class InterfaceJourney
         using var window = new JourneyWindow(1280, 720, content);
         using var runtime = new Runtime(new HostServices
         {
-            Clock = new SystemClock(),
+            Clock = WindowFrames.Clock(),
             Input = window.Input,
             Screen = window.Screen,
             Renderer = window.Renderer,
@@ -74,7 +72,7 @@ public sealed class InterfaceJourney
             Frames(runtime, 2);
         }
         window.Release(runtime);
-        RunUntil(runtime, () => screen.List.VerticalNormalizedPosition < afterWheel - 0.1f && screen.List.Velocity == Vector2.Zero, 600);
+        RunUntil(runtime, () => screen.List.VerticalNormalizedPosition < afterWheel - 0.1f && screen.List.Velocity == Vector2.Zero);
 
         window.PointAt(Centre(screen.Name.RectTransform), runtime);
         Click(window, runtime);
@@ -136,19 +134,7 @@ public sealed class InterfaceJourney
 
     private static Vector2 Centre(RectTransform rect) => rect.WorldRect.Center;
 
-    private static void Frames(Runtime runtime, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            runtime.RunFrame();
-            System.Threading.Thread.Sleep(FrameMilliseconds);
-        }
-    }
+    private static void Frames(Runtime runtime, int count) => WindowFrames.Run(runtime, count);
 
-    private static void RunUntil(Runtime runtime, Func<bool> condition, int frames = 300, Func<string>? what = null)
-    {
-        for (var i = 0; i < frames && !condition(); i++)
-            Frames(runtime, 1);
-        Assert.True(condition(), "The window did not get there in time: " + what?.Invoke());
-    }
+    private static void RunUntil(Runtime runtime, Func<bool> condition, Func<string>? what = null) => WindowFrames.Until(runtime, condition, what);
 }

@@ -85,17 +85,8 @@ internal sealed partial class JourneyWindow : IDisposable
         RunUntilSeen(runtime, input => (input.MouseButtons & 1) == 0, "the left button up");
     }
 
-    private static void RunUntilSeen(Runtime runtime, Func<InputFrame, bool> seen, string what)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!seen(runtime.InputFrame))
-        {
-            if (DateTime.UtcNow > deadline)
-                throw new TimeoutException($"The window never saw {what}; it has the pointer at {runtime.InputFrame.MousePosition}.");
-            runtime.RunFrame();
-            System.Threading.Thread.Sleep(4);
-        }
-    }
+    private static void RunUntilSeen(Runtime runtime, Func<InputFrame, bool> seen, string what) =>
+        WindowFrames.Until(runtime, () => seen(runtime.InputFrame), () => $"{what}; it has the pointer at {runtime.InputFrame.MousePosition}");
 
     public static void Capture(string path)
     {

@@ -16,7 +16,7 @@ public sealed class QuickClickJourney
         using var window = new JourneyWindow(800, 600, content);
         using var runtime = new Runtime(new HostServices
         {
-            Clock = new SystemClock(),
+            Clock = WindowFrames.Clock(),
             Input = GameWindow.CreateInput(),
             Screen = window.Screen,
             Renderer = window.Renderer,
@@ -66,21 +66,9 @@ public sealed class QuickClickJourney
         RunUntil(runtime, () => clicks == 4);
     }
 
-    private static void RunUntil(Runtime runtime, Func<bool> condition)
-    {
-        for (var i = 0; i < 300 && !condition(); i++)
-            Frames(runtime, 1);
-        Assert.True(condition());
-    }
+    private static void RunUntil(Runtime runtime, Func<bool> condition) => WindowFrames.Until(runtime, condition);
 
-    private static void Frames(Runtime runtime, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            runtime.RunFrame();
-            System.Threading.Thread.Sleep(8);
-        }
-    }
+    private static void Frames(Runtime runtime, int count) => WindowFrames.Run(runtime, count);
 
     private sealed class KeyTaps : Component
     {

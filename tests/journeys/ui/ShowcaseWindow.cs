@@ -39,7 +39,7 @@ internal sealed partial class ShowcaseWindow : IDisposable
         System.IO.Directory.CreateDirectory(data);
         Runtime = new Runtime(new HostServices
         {
-            Clock = new SystemClock(),
+            Clock = WindowFrames.Clock(),
             Input = GameWindow.CreateInput(),
             Screen = GameWindow.CreateScreen(),
             Renderer = window.Renderer,
@@ -62,27 +62,21 @@ internal sealed partial class ShowcaseWindow : IDisposable
         var scene = Runtime.Scenes.Create("Showcase");
         Runtime.Scenes.SetActive(scene);
         var initialiser = new SceneObject("Initialiser").AddComponent<ShowcaseInitialiser>();
-        for (var i = 0; i < 600 && !(initialiser.Activated && !initialiser.SceneManager.Busy); i++)
-            Frames(1);
+        WindowFrames.Reached(Runtime, () => initialiser.Activated && !initialiser.SceneManager.Busy);
         Assert.True(initialiser.Activated, "the framework did not start");
         return initialiser;
     }
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Runtime.RunFrame();
-            System.Threading.Thread.Sleep(8);
-        }
-    }
+    public void Frames(int count) => WindowFrames.Run(Runtime, count);
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; see <see cref="WindowFrames.Until"/>.</summary>
+    public void RunUntil(Func<bool> condition, Func<string>? what = null) => WindowFrames.Until(Runtime, condition, what);
 
     /// <summary>Writes the next frame's picture to <paramref name="path"/>.</summary>
     public void Capture(string path)
     {
         var request = ScreenCapture.CaptureToFile(path);
-        for (var i = 0; i < 30 && !request.IsDone; i++)
-            Frames(1);
+        RunUntil(() => request.IsDone, () => "the screenshot written");
         Assert.True(request.Succeeded, "the screenshot failed: " + request.Error);
     }
 

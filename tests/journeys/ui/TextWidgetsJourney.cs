@@ -20,7 +20,7 @@ public sealed class TextWidgetsJourney
         using var window = new JourneyWindow(1280, 720, content);
         using var runtime = new Runtime(new HostServices
         {
-            Clock = new SystemClock(),
+            Clock = WindowFrames.Clock(),
             Input = window.Input,
             Screen = window.Screen,
             Renderer = window.Renderer,
@@ -145,19 +145,7 @@ public sealed class TextWidgetsJourney
     private static Font Sized(int size) =>
         new($"fitted {size}", Font.Default.Regular, Font.Default.Face(FontStyle.Bold)) { NativeSize = size };
 
-    private static void Frames(Runtime runtime, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            runtime.RunFrame();
-            System.Threading.Thread.Sleep(8);
-        }
-    }
+    private static void Frames(Runtime runtime, int count) => WindowFrames.Run(runtime, count);
 
-    private static void RunUntil(Runtime runtime, Func<bool> condition, int frames = 300)
-    {
-        for (var i = 0; i < frames && !condition(); i++)
-            Frames(runtime, 1);
-        Assert.True(condition(), "The window did not get there in time.");
-    }
+    private static void RunUntil(Runtime runtime, Func<bool> condition) => WindowFrames.Until(runtime, condition);
 }

@@ -98,6 +98,8 @@ public sealed class WidgetShowcaseJourney
         snap.ActivePage = 1;
         director.Play();
         window.Frames(90);
+        // The picture comes from a server on another thread, in its own time.
+        window.RunUntil(() => EngineObject.Exists(downloaded.Texture) && downloaded.Texture.Width == 48, () => "the picture downloaded");
         window.Capture(shot);
         var seen = Shot.Read(shot);
 

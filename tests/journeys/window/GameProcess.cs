@@ -7,6 +7,7 @@ public sealed class GameProcess : IDisposable
 {
     private readonly Process process;
     private readonly System.Text.StringBuilder output = new();
+    private int streamsOpen = 2;
 
     public GameProcess(IReadOnlyDictionary<string, string?> environment, params string[] arguments)
         : this(GameAssembly(), environment, arguments)
@@ -41,6 +42,26 @@ public sealed class GameProcess : IDisposable
         {
             lock (output)
                 return output.ToString();
+        }
+    }
+
+    /// <summary>
+    /// Blocks until the output so far passes <paramref name="test"/>, woken by each line as it arrives; false when the
+    /// process has closed its output without it, or when <paramref name="seconds"/> pass first.
+    /// </summary>
+    public bool WaitForOutput(Func<string, bool> test, double seconds)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        lock (output)
+        {
+            while (!test(output.ToString()))
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (streamsOpen == 0 || left <= TimeSpan.Zero)
+                    return false;
+                System.Threading.Monitor.Wait(output, left);
+            }
+            return true;
         }
     }
 
@@ -82,10 +103,15 @@ public sealed class GameProcess : IDisposable
 
     private void Keep(string? line)
     {
-        if (line is null)
-            return;
         lock (output)
-            output.AppendLine(line);
+        {
+            // A null line is the end of one of the two streams.
+            if (line is null)
+                streamsOpen--;
+            else
+                output.AppendLine(line);
+            System.Threading.Monitor.PulseAll(output);
+        }
     }
 
     public void Dispose()

@@ -14,6 +14,8 @@ public static class Polling
         {
             if (Holds(condition))
                 return true;
+            // A window's picture and a file another process rewrites announce no change, so they are read again at
+            // short intervals; the wait still ends at the first reading that passes.
             System.Threading.Thread.Sleep(150);
         }
         return Holds(condition);

@@ -32,6 +32,8 @@ public sealed class VirtualDisplay : IDisposable
             started.ErrorDataReceived += (_, _) => { };
             started.BeginOutputReadLine();
             started.BeginErrorReadLine();
+            // The server would announce itself with -displayfd, but then it takes no lock, and the lock is what keeps
+            // two displays off one number; so its lock and socket are looked at until they are there.
             var deadline = DateTime.UtcNow.AddSeconds(20);
             while (!started.HasExited && !Listening(number, started) && DateTime.UtcNow < deadline)
                 System.Threading.Thread.Sleep(50);
