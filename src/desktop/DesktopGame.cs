@@ -90,6 +90,7 @@ public static class DesktopGame
         MemoryProbe.AttachIfAsked(runtime);
         LoadAftermath.Attach(runtime);
         NativeHeapTrim.Attach(runtime);
+        YoungGarbageSweep.Attach(runtime);
         Slingfowl.Scenes.GameScenes.Register();
         StartScene.Begin(runtime, options.Matchmaking ? Slingfowl.Scenes.Online.MatchmakingBoot.SceneName : null);
         window.Run(runtime, FrameRate());

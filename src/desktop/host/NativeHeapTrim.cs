@@ -36,10 +36,17 @@ public sealed unsafe class NativeHeapTrim : EngineSystem
         if (now < due)
             return;
         due = now + IntervalSeconds;
+        if (GiveBack())
+            Trims++;
+    }
+
+    /// <summary>Hands the native heap's free pages back now; false where the allocator has no such call.</summary>
+    public static bool GiveBack()
+    {
         if (trim == null)
-            return;
+            return false;
         trim(0);
-        Trims++;
+        return true;
     }
 
     private static delegate* unmanaged<nuint, int> Find()

@@ -27,9 +27,29 @@ public sealed class LoadAftermathTests
 
         // A second load before the first has settled waits for the second: one collection for the two.
         SceneLoader.Load("Aftermath B");
-        test.Frames(10);
+        test.Frames(LoadAftermath.SettleFrames / 2);
         SceneLoader.Load("Aftermath A");
         test.Frames(LoadAftermath.SettleFrames * 2);
         Assert.Equal(2, aftermath.Collections);
+    }
+
+    [Fact]
+    public void What_a_scene_s_build_leaves_is_given_back_in_the_frame_that_loads_it()
+    {
+        WeakReference? garbage = null;
+        SceneRegistry.Register("Aftermath build", _ => garbage = new WeakReference(new byte[4 << 20]));
+        using var test = new TestRuntime();
+        var aftermath = LoadAftermath.Attach(test.Runtime);
+        test.Frames(3);
+        Assert.Equal(0, aftermath.BuildCollections);
+
+        var load = SceneLoader.LoadAsync("Aftermath build");
+        test.Frame();
+        Assert.True(load.IsDone);
+        Assert.Equal(1, aftermath.BuildCollections);
+        Assert.False(garbage!.IsAlive);
+        Assert.Equal(0, aftermath.Collections);
+        test.Frames(LoadAftermath.SettleFrames * 2);
+        Assert.Equal(1, aftermath.BuildCollections);
     }
 }
