@@ -22,10 +22,10 @@ internal sealed class VideoDecoder : IDisposable
     private readonly CancellationTokenSource stop = new();
     private readonly Lock gate = new();
     private readonly ManualResetEventSlim settled = new();
-    private bool stopped;
     private readonly string input;
     private readonly string program;
     private Process? process;
+    private bool stopped;
 
     public VideoDecoder(string input, string program)
     {

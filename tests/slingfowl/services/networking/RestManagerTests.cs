@@ -233,8 +233,9 @@ public sealed class RestManagerTests : IDisposable
         Assert.Contains(test.Messages, message => message.Contains("Send: Skipping send of aborted Request"));
         Assert.True(request.Cancel());
         Assert.Equal(0, client.PendingCount);
-        test.Test.Frames(3);
-        Assert.True(server.Seen.IsEmpty);
+        // A request sent after it, answered in full, shows that the server has seen all it was going to see.
+        Await(client.CreateRequest("marker", RestManager.RequestMethod.Get));
+        Assert.Equal(["/marker"], server.Seen.Select(seen => seen.RawUrl));
     }
 
     [Fact]
