@@ -29,6 +29,12 @@ public sealed class PreferenceStore
     private string? keptUnreadableAs;
     private bool told;
 
+    /// <summary>
+    /// Told of each step of every save as it is reached. The crash tests' host stops the process dead at one of them to
+    /// show that the next start finds a whole file; the game leaves it unset.
+    /// </summary>
+    internal static Action<SaveStep>? Stepping { get; set; }
+
     internal PreferenceStore(string folder) => FilePath = System.IO.Path.Combine(folder, FileName);
 
     public string FilePath { get; }
@@ -112,16 +118,21 @@ public sealed class PreferenceStore
         if (!IsDirty)
             return true;
         var temporary = FilePath + ".new";
+        Stepping?.Invoke(SaveStep.Starting);
         try
         {
             System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(FilePath)!);
             var bytes = new UTF8Encoding(false).GetBytes(Serialise());
             using (var stream = new System.IO.FileStream(temporary, System.IO.FileMode.Create, System.IO.FileAccess.Write, System.IO.FileShare.None))
             {
+                Stepping?.Invoke(SaveStep.Opened);
                 stream.Write(bytes);
+                Stepping?.Invoke(SaveStep.Written);
                 stream.Flush(flushToDisk: true);
+                Stepping?.Invoke(SaveStep.Flushed);
             }
             System.IO.File.Move(temporary, FilePath, overwrite: true);
+            Stepping?.Invoke(SaveStep.Replaced);
             IsDirty = false;
             if (failing)
                 Log.Info($"Preferences are saved to {FilePath} again.");

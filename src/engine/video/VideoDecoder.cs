@@ -20,9 +20,12 @@ internal sealed class VideoDecoder : IDisposable
     private readonly ConcurrentBag<byte[]> spare = [];
     private readonly SemaphoreSlim room = new(QueuedFrames, QueuedFrames);
     private readonly CancellationTokenSource stop = new();
+    private readonly Lock gate = new();
+    private readonly ManualResetEventSlim settled = new();
     private readonly string input;
     private readonly string program;
     private Process? process;
+    private bool stopped;
 
     public VideoDecoder(string input, string program)
     {
@@ -53,8 +56,19 @@ internal sealed class VideoDecoder : IDisposable
     public void Return(byte[] frame)
     {
         spare.Add(frame);
-        room.Release();
+        lock (gate)
+        {
+            if (!stopped)
+                settled.Reset();
+            room.Release();
+        }
     }
+
+    /// <summary>
+    /// Blocks until the decoder can do nothing more until a frame is handed back: it holds all the frames it keeps, or
+    /// it has stopped, at the end or on an error. False when the limit passes first.
+    /// </summary>
+    public bool WaitUntilSettled(TimeSpan limit) => settled.Wait(limit);
 
     private void Run()
     {
@@ -80,6 +94,11 @@ internal sealed class VideoDecoder : IDisposable
         {
             if (stop.IsCancellationRequested)
                 Kill();
+            lock (gate)
+            {
+                stopped = true;
+                settled.Set();
+            }
         }
     }
 
@@ -140,7 +159,7 @@ internal sealed class VideoDecoder : IDisposable
         var shown = 0;
         while (true)
         {
-            room.Wait(stop.Token);
+            WaitForRoom();
             var frame = spare.TryTake(out var reused) ? reused : new byte[size];
             if (!ReadFrame(output, frame))
             {
@@ -156,6 +175,16 @@ internal sealed class VideoDecoder : IDisposable
         else if (shown == 0 && !stop.IsCancellationRequested)
             Error = "the video has no frames";
         Finished = true;
+    }
+
+    private void WaitForRoom()
+    {
+        lock (gate)
+        {
+            if (room.CurrentCount == 0)
+                settled.Set();
+        }
+        room.Wait(stop.Token);
     }
 
     private static bool ReadFrame(Stream stream, byte[] frame)

@@ -52,6 +52,13 @@ public sealed class VideoPlayer : Component
     /// <summary>Why the last video could not be played; none while it plays.</summary>
     public string? Error { get; private set; }
 
+    /// <summary>
+    /// Blocks until the decoder can do nothing more before the next frame takes one: it holds every frame it keeps
+    /// ahead, or it has stopped. A host that turns its clock by hand waits here so that its frames, and so the video's
+    /// time, never outrun the decoder. True at once when nothing plays; false when the limit passes first.
+    /// </summary>
+    public bool WaitForDecoder(TimeSpan limit) => decoder is not { } running || running.WaitUntilSettled(limit);
+
     /// <summary>Starts the video from its beginning.</summary>
     public void Play()
     {

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.IO;
-using System.Threading;
 using Slingfowl.TestSupport;
 
 namespace Slingfowl.Engine.Tests.Video;
@@ -34,14 +33,17 @@ public sealed class VideoPlayerTests : IDisposable
         return path;
     }
 
-    /// <summary>Frames until the condition holds; the decoder runs in real time beside the hand-driven clock.</summary>
-    private void FramesUntil(Func<bool> condition, double seconds = 20)
+    /// <summary>
+    /// Frames until the condition holds, each once the decoder can do no more before it, so the clock never runs ahead
+    /// of the decoding and every run sees the same frames at the same times.
+    /// </summary>
+    private void FramesUntil(VideoPlayer player, Func<bool> condition)
     {
-        var watch = Stopwatch.StartNew();
-        while (!condition() && watch.Elapsed.TotalSeconds < seconds)
+        for (var frame = 0; !condition(); frame++)
         {
+            Assert.True(frame < 1000, "the condition did not hold within 1000 frames");
+            Assert.True(player.WaitForDecoder(TimeSpan.FromSeconds(20)), "the decoder did not settle within 20 s");
             test.Frame();
-            Thread.Sleep(5);
         }
     }
 
@@ -62,17 +64,16 @@ public sealed class VideoPlayerTests : IDisposable
         player.LoopPointReached += _ => events.Add("end");
 
         player.Play();
-        FramesUntil(() => player.IsPrepared);
+        FramesUntil(player, () => player.IsPrepared);
         Assert.Equal(["prepared"], events);
         Assert.Equal((8, 6), (player.Texture!.Width, player.Texture.Height));
         var red = player.Texture.GetPixel(3, 3);
         Assert.Equal((1f, 0f), (red.R, red.G), new ToleranceComparer());
 
-        FramesUntil(() => !player.IsPlaying);
+        FramesUntil(player, () => !player.IsPlaying);
         Assert.Equal(["prepared", "end"], events);
-        // Five frames at ten a second: it does not end before its last frame is due. The decoder works in real time
-        // while the clock is stepped by hand, so on a busy machine the end may come later on the clock, never sooner.
-        Assert.True(player.Time >= 0.4, $"ended at {player.Time} s of a half-second clip");
+        // Five frames at ten a second: it ends in the frame that shows its last one, due at 0.4 s, never sooner.
+        Assert.InRange(player.Time, 0.4 - 1e-9, 0.45 + 1e-9);
     }
 
     [Fact]
@@ -87,7 +88,7 @@ public sealed class VideoPlayerTests : IDisposable
         player.LoopPointReached += _ => ends++;
 
         player.Play();
-        FramesUntil(() => ends >= 2);
+        FramesUntil(player, () => ends >= 2);
 
         Assert.Equal((2, 1, true), (ends, prepared, player.IsPlaying));
     }
@@ -124,7 +125,7 @@ public sealed class VideoPlayerTests : IDisposable
         broken.PrepareCompleted += _ => events++;
         broken.LoopPointReached += _ => events++;
         broken.Play();
-        FramesUntil(() => broken.Error is not null);
+        FramesUntil(broken, () => broken.Error is not null);
         Assert.Contains("could not be read", broken.Error);
 
         VideoPlayer.DecoderProgram = Path.Combine(folder, "no-such-dir", "ffmpeg");
@@ -132,7 +133,7 @@ public sealed class VideoPlayerTests : IDisposable
         undecoded.PrepareCompleted += _ => events++;
         undecoded.LoopPointReached += _ => events++;
         undecoded.Play();
-        FramesUntil(() => undecoded.Error is not null);
+        FramesUntil(undecoded, () => undecoded.Error is not null);
         test.Frames(5);
 
         Assert.Contains("install ffmpeg", undecoded.Error);

@@ -79,15 +79,16 @@ public sealed class WebRequestTests
         await context.Response.OutputStream.WriteAsync(bytes);
     }
 
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>Runs a frame each time a pool thread hands work to the main thread, so no game time passes meanwhile.</summary>
     private static void RunUntilDone(TestRuntime test, WebRequest request)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (!request.IsDone && DateTime.UtcNow < deadline)
+        while (!request.IsDone)
         {
-            Thread.Sleep(5);
+            Assert.True(test.Runtime.MainThread.WorkWaiting.WaitOne(Patience), "the request did not finish within a minute");
             test.Frame();
         }
-        Assert.True(request.IsDone, "the request did not finish within a minute");
     }
 
     [Fact]
@@ -158,9 +159,8 @@ public sealed class WebRequestTests
         var target = folder.Write("cache/picture.png", "old picture");
 
         var stalled = WebRequest.Download(server.Address + "stall", target).Send();
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (stalled.DownloadedBytes < 100 && DateTime.UtcNow < deadline)
-            Thread.Sleep(5);
+        // The received count is all a download offers another thread, so this one wait polls it.
+        Assert.True(SpinWait.SpinUntil(() => stalled.DownloadedBytes >= 100, Patience));
         Assert.True(File.Exists(target + ".download"));
         Assert.Equal(0.1f, stalled.DownloadProgress, 3);
         stalled.Abort();

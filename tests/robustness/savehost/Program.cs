@@ -1,18 +1,30 @@
 using Slingfowl.SaveHost;
 
-// Saves the player's progress again and again, each time one generation further, until it is killed. It prints
-// "ready N" once it has read generation N from the data folder, and "saved N" after each save returns. With "matches"
-// it plays the end of one won match after another instead, and a generation is a finished match.
-if (args.Length is not (1 or 2) || (args.Length == 2 && args[1] != "matches"))
+// Saves the player's progress again and again, each time one generation further, until it dies: it kills itself with
+// SIGKILL on reaching the given step of its given save, which gets no chance to finish a write or run a quit hook. It
+// prints "ready N" once it has read generation N from the data folder, and "saved N" after each save returns. With
+// "matches" it plays the end of one won match after another instead, and a generation is a finished match.
+if (args.Length != 4 || args[1] is not ("generations" or "matches")
+    || !int.TryParse(args[2], System.Globalization.CultureInfo.InvariantCulture, out var fatalSave) || fatalSave < 1
+    || !Enum.TryParse<SaveStep>(args[3], out var fatalStep))
 {
-    Console.Error.WriteLine("usage: Slingfowl.SaveHost DATA_FOLDER [matches]");
+    Console.Error.WriteLine("usage: Slingfowl.SaveHost DATA_FOLDER generations|matches SAVE STEP");
     return 2;
 }
-var matches = args.Length == 2;
+var matches = args[1] == "matches";
+var saves = 0;
+PreferenceStore.Stepping = step =>
+{
+    if (step == SaveStep.Starting)
+        saves++;
+    if (saves == fatalSave && step == fatalStep)
+        System.Diagnostics.Process.GetCurrentProcess().Kill();
+};
+// Nothing here reads the time but the end screen, which the clock turned by hand serves.
 var clock = new TurnedClock();
 using var runtime = new Runtime(new HostServices
 {
-    Clock = matches ? clock : new SystemClock(),
+    Clock = clock,
     DataFolder = args[0],
     ContentFolder = System.IO.Path.Combine(args[0], "no-content"),
 });

@@ -1,24 +1,23 @@
-using System.Threading;
 using Slingfowl.SaveHost;
 using Xunit.Abstractions;
 
 namespace Slingfowl.Robustness.Tests.Saves;
 
 /// <summary>
-/// The game saving its progress over and over is killed with SIGKILL at moments drawn from a seeded stream; after each
-/// kill a fresh start must find a whole save: the one before the kill or the one the kill interrupted, never a mix,
-/// never nothing. The same holds for the end of a match, whose end screen stores the result while its experience bar
-/// fills and levels up. SLINGFOWL_KILLS sets the number of kills (20 by default; 200 for the long form) and
-/// SLINGFOWL_KILL_SEED the stream's seed.
+/// The game saving its progress over and over dies of SIGKILL at a moment drawn from a seeded stream: one step of one
+/// of its saves, from the start of the write to the replacing of the old file. After each kill a fresh start must find a
+/// whole save: the one before the kill or the one the kill interrupted, never a mix, never nothing. The same holds for
+/// the end of a match, whose end screen stores the result while its experience bar fills and levels up.
+/// SLINGFOWL_KILLS sets the number of kills (20 by default; 200 for the long form) and SLINGFOWL_KILL_SEED the
+/// stream's seed; the same seed kills at the same moments.
 /// </summary>
 public sealed class KilledMidSaveTests(ITestOutputHelper output)
 {
-    /// <summary>
-    /// The child saves continuously once ready, so any moment in this window lands around a save. Odd kills count the
-    /// moment from "ready", so some land before or inside a run's first save; even kills count it from the first save's
-    /// return, so progress is made however slow the machine is at its first write.
-    /// </summary>
-    private const int LatestKillMilliseconds = 60;
+    /// <summary>The steps of a save at which the child can die, in the order a save reaches them.</summary>
+    private static readonly string[] Steps = ["Starting", "Opened", "Written", "Flushed", "Replaced"];
+
+    /// <summary>The kill lands in one of a run's first saves: enough to reach into the second match of a run.</summary>
+    private const int LatestKilledSave = 4;
 
     [Theory]
     [InlineData(false)]
@@ -33,24 +32,22 @@ public sealed class KilledMidSaveTests(ITestOutputHelper output)
         var interrupted = 0;
         for (var kill = 1; kill <= kills; kill++)
         {
+            var save = moments.Range(1, LatestKilledSave + 1);
+            var step = Steps[moments.Range(0, Steps.Length)];
             int lastSaved;
-            using (var host = new SaveHostProcess(data.Path, aroundMatchEnds))
+            using (var host = new SaveHostProcess(data.Path, aroundMatchEnds, save, step))
             {
-                host.WaitUntilReady();
+                host.WaitUntilKilled();
                 Assert.True(host.StartGeneration == known,
                     $"Kill {kill}: the save host started from generation {host.StartGeneration}, but {known} was on disk.");
-                if (kill % 2 == 0)
-                    host.WaitUntilSaved();
-                Thread.Sleep(moments.Range(0, LatestKillMilliseconds + 1));
-                host.Kill();
                 lastSaved = host.LastSaved;
             }
 
             var found = aroundMatchEnds ? ReadMatchesAsTheNextStartWould(data.Path, kill) : ReadAsTheNextStartWould(data.Path, kill);
             var atLeast = Math.Max(known, lastSaved);
             Assert.True(found == atLeast || found == atLeast + 1,
-                $"Kill {kill} (seed {seed}): found generation {found}; the last save that returned was {lastSaved}, "
-                + $"and {known} was on disk before.");
+                $"Kill {kill} (seed {seed}, save {save} at {step}): found generation {found}; the last save that returned "
+                + $"was {lastSaved}, and {known} was on disk before.");
             if (found > lastSaved && lastSaved >= 0)
                 interrupted++;
             known = found;

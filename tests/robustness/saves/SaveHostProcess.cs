@@ -4,22 +4,27 @@ using System.Threading;
 namespace Slingfowl.Robustness.Tests.Saves;
 
 /// <summary>
-/// The save host in a child process. Every wait is bounded, output is read as it arrives, and disposing kills the
-/// child if it still runs, so a stuck child fails the test instead of holding the run.
+/// The save host in a child process, which kills itself at a chosen step of a chosen save. Every wait is bounded, output
+/// is read as it arrives, and disposing kills the child if it still runs, so a stuck child fails the test instead of
+/// holding the run.
 /// </summary>
 public sealed class SaveHostProcess : IDisposable
 {
-    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
+    /// <summary>SIGKILL as the exit status of a child that it ended: 128 plus the signal's number.</summary>
+    private const int KilledStatus = 128 + 9;
+
+    private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(10);
 
     private readonly Process process;
-    private readonly ManualResetEventSlim ready = new();
-    private readonly ManualResetEventSlim saved = new();
     private readonly System.Text.StringBuilder errors = new();
     private int lastSaved = -1;
 
-    /// <summary>With <paramref name="matches"/> the child plays the ends of matches rather than saving bare generations.</summary>
-    public SaveHostProcess(string dataFolder, bool matches = false)
+    /// <summary>
+    /// With <paramref name="matches"/> the child plays the ends of matches rather than saving bare generations. It dies
+    /// on reaching <paramref name="step"/> of its save number <paramref name="save"/>, counted from one.
+    /// </summary>
+    public SaveHostProcess(string dataFolder, bool matches, int save, string step)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -31,8 +36,9 @@ public sealed class SaveHostProcess : IDisposable
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(System.IO.Path.Combine(AppContext.BaseDirectory, "Slingfowl.SaveHost.dll"));
         start.ArgumentList.Add(dataFolder);
-        if (matches)
-            start.ArgumentList.Add("matches");
+        start.ArgumentList.Add(matches ? "matches" : "generations");
+        start.ArgumentList.Add(save.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        start.ArgumentList.Add(step);
         process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, line) => Read(line.Data);
         process.ErrorDataReceived += (_, line) =>
@@ -61,34 +67,14 @@ public sealed class SaveHostProcess : IDisposable
         }
     }
 
-    public void WaitUntilReady()
+    /// <summary>Waits for the child to die of its own SIGKILL, and for the last of its output.</summary>
+    public void WaitUntilKilled()
     {
-        if (ready.Wait(StartLimit))
-            return;
-        throw new TimeoutException($"The save host did not start within {StartLimit.TotalSeconds} s. {Errors}");
-    }
-
-    /// <summary>Waits for the child's first save of this run to return; a slow machine may take a while over it.</summary>
-    public void WaitUntilSaved()
-    {
-        if (saved.Wait(StartLimit))
-            return;
-        throw new TimeoutException($"The save host saved nothing within {StartLimit.TotalSeconds} s. {Errors}");
-    }
-
-    /// <summary>SIGKILL: the child gets no chance to finish a write or run a quit hook.</summary>
-    public void Kill()
-    {
-        try
-        {
-            process.Kill(entireProcessTree: true);
-        }
-        catch (InvalidOperationException)
-        {
-            throw new InvalidOperationException($"The save host ended before it was killed (exit {process.ExitCode}). {Errors}");
-        }
-        if (!process.WaitForExit(ExitLimit))
-            throw new TimeoutException("The save host did not end after SIGKILL.");
+        if (!process.WaitForExit(RunLimit))
+            throw new TimeoutException($"The save host was still running after {RunLimit.TotalSeconds} s. {Errors}");
+        process.WaitForExit();
+        if (process.ExitCode != KilledStatus)
+            throw new InvalidOperationException($"The save host ended with status {process.ExitCode} rather than its SIGKILL. {Errors}");
     }
 
     public void Dispose()
@@ -103,8 +89,6 @@ public sealed class SaveHostProcess : IDisposable
         {
         }
         process.Dispose();
-        ready.Dispose();
-        saved.Dispose();
     }
 
     private void Read(string? line)
@@ -112,15 +96,9 @@ public sealed class SaveHostProcess : IDisposable
         if (line is null)
             return;
         if (line.StartsWith("ready ", StringComparison.Ordinal))
-        {
             StartGeneration = int.Parse(line.AsSpan(6), System.Globalization.CultureInfo.InvariantCulture);
-            ready.Set();
-        }
         else if (line.StartsWith("saved ", StringComparison.Ordinal))
-        {
             Volatile.Write(ref lastSaved, int.Parse(line.AsSpan(6), System.Globalization.CultureInfo.InvariantCulture));
-            saved.Set();
-        }
     }
 
     /// <summary>The host that runs this test process, so the child runs on the same runtime.</summary>

@@ -18,6 +18,9 @@ public sealed class ExecutionManager : Manager
 
     public void RemoveExecution(IExecutable execution) => executionQueue.Remove(execution);
 
+    /// <inheritdoc cref="ExecutionQueue.WorkWaiting"/>
+    public System.Threading.WaitHandle WorkWaiting => executionQueue.WorkWaiting;
+
     protected override void OnFrame() => executionQueue.Process();
 
     protected internal override void OnShutdown()

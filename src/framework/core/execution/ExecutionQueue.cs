@@ -9,11 +9,18 @@ namespace Corvanta.Execution;
 public sealed class ExecutionQueue
 {
     private readonly Lock gate = new();
+    private readonly ManualResetEventSlim waiting = new();
     private Queue<IExecutable> executionQueue = new();
     private HashSet<IExecutable> removedSet = [];
     private Queue<IExecutable> spareQueue = new();
     private HashSet<IExecutable> spareSet = [];
     private bool shutdown;
+
+    /// <summary>
+    /// Set while queued work waits for the next frame. A host that turns its clock by hand blocks on it rather than
+    /// running frames, and so game time, while another thread is still at work.
+    /// </summary>
+    public WaitHandle WorkWaiting => waiting.WaitHandle;
 
     public void Enqueue(IExecutable execution)
     {
@@ -23,6 +30,7 @@ public sealed class ExecutionQueue
             if (shutdown)
                 throw new InvalidOperationException("Execution Queue has been shutdown and will no longer process the queue");
             executionQueue.Enqueue(execution);
+            waiting.Set();
         }
     }
 
@@ -48,6 +56,7 @@ public sealed class ExecutionQueue
             removed = removedSet;
             executionQueue = spareQueue;
             removedSet = spareSet;
+            waiting.Reset();
         }
         try
         {
@@ -84,6 +93,7 @@ public sealed class ExecutionQueue
         {
             executionQueue.Clear();
             shutdown = true;
+            waiting.Reset();
         }
     }
 }

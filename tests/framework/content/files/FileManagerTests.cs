@@ -164,7 +164,7 @@ public sealed class FileManagerTests : IDisposable
             {
                 if (operation.State == FileManager.OperationState.Active)
                 {
-                    // The worker writes its temporary file and then waits here for the lock.
+                    // The worker writes its temporary file and then waits here for the lock; the file is its only sign.
                     Assert.True(SpinWait.SpinUntil(() => Listing(folder).Length == 1, patience));
                     Assert.DoesNotContain("x.bin", Listing(folder));
                     Assert.True(handle.Cancel());
@@ -178,6 +178,7 @@ public sealed class FileManagerTests : IDisposable
                 System.IO.File.Delete(System.IO.Path.Combine(BasePath.Manipulator.GetAsString(folder), "x.bin"));
                 continue;
             }
+            // A cancelled worker hands nothing back; the deleted file is its only sign of having run.
             Assert.True(SpinWait.SpinUntil(() => Listing(folder).Length == 0, patience));
             content.Test.Frames(3);
 
@@ -196,6 +197,7 @@ public sealed class FileManagerTests : IDisposable
         var second = new Outcome();
         var firstHandle = files.ReadFile(root.AppendRelativePath("one.txt"), first, false);
         var secondHandle = files.ReadFile(root.AppendRelativePath("two.txt"), second, false);
+        // The workers' states are the only sign that both results are in before the batch runs.
         Assert.True(SpinWait.SpinUntil(() => files.GetManagedObjects<FileManager.OperationBase>()
             .All(operation => operation.State == FileManager.OperationState.Complete), patience));
         var cancels = new List<bool>();

@@ -1,4 +1,3 @@
-using System.Threading;
 using Corvanta.Tests.Core;
 
 namespace Corvanta.Tests.Content;
@@ -22,17 +21,8 @@ public sealed class ContentTest : IDisposable
 
     public TestInitialiser Initialiser { get; }
 
-    /// <summary>Runs frames until the condition holds, giving pool threads real time between them.</summary>
-    public void Await(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow + Patience;
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "The background work did not end in time.");
-            Thread.Sleep(1);
-            Test.Frame();
-        }
-    }
+    /// <inheritdoc cref="FrameworkTest.RunUntilHanded"/>
+    public void Await(Func<bool> condition) => Test.RunUntilHanded(condition, Initialiser);
 
     public void Dispose()
     {

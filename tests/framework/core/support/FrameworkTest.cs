@@ -43,6 +43,16 @@ public sealed class FrameworkTest : IDisposable
 
     public void RunUntil(Func<bool> condition, int maxFrames = 600) => Test.RunUntil(condition, maxFrames);
 
+    /// <summary>
+    /// Runs frames until the condition holds, for work that other threads hand to the main thread through the engine's
+    /// queue or the initialiser's. Once a few frames in a row have passed with nothing handed back, it blocks until a
+    /// worker hands something, so the clock stands still while the workers run and game time never depends on how long
+    /// they take; the frames between let what the handed work started go on from frame to frame. The minute is only a
+    /// net for a stuck worker.
+    /// </summary>
+    public void RunUntilHanded(Func<bool> condition, Initialiser initialiser) =>
+        HandedWork.RunUntil(condition, Frame, Test.Runtime.MainThread.WorkWaiting, initialiser.ExecutionManager.WorkWaiting);
+
     /// <summary>Turns plain log lines on for a category, which starts with them off.</summary>
     public static void ShowLog(string category) => DebugLogging.EnableCategory(category, LogType.Log, true);
 

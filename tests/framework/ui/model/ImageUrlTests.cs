@@ -36,12 +36,8 @@ public sealed class ImageUrlTests : IDisposable
         return node;
     }
 
-    /// <summary>The request runs off the main thread, so frames are spaced out while it travels.</summary>
-    private void RunUntil(Func<bool> condition) => fixture.Test.RunUntil(() =>
-    {
-        System.Threading.Thread.Sleep(2);
-        return condition();
-    });
+    /// <summary>The request and the cache's file work run off the main thread; a frame runs each time they hand back.</summary>
+    private void RunUntil(Func<bool> condition) => fixture.Test.RunUntilHanded(condition, fixture.Initialiser);
 
     private static string CacheFile(string folder, string url) => Corvanta.Io.Path.BasePath.Manipulator.GetAsString(CacheManager.GetPath(folder, url, null));
 

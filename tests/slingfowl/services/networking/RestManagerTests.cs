@@ -44,7 +44,7 @@ public sealed class RestManagerTests : IDisposable
     {
         RestManager.IResponse<TData>? received = null;
         request.Send<TData>(response => received = response, () => throw new InvalidOperationException("cancelled"));
-        test.RunUntilReal(() => received is not null);
+        test.RunUntilHanded(() => received is not null);
         return received!;
     }
 
@@ -52,7 +52,18 @@ public sealed class RestManagerTests : IDisposable
     {
         RestManager.IResponse? received = null;
         request.Send(response => received = response, () => throw new InvalidOperationException("cancelled"));
-        test.RunUntilReal(() => received is not null);
+        test.RunUntilHanded(() => received is not null);
+        return received!;
+    }
+
+    /// <summary>Sends, and once the server holds the request, lets the host's clock pass the given seconds.</summary>
+    private RestManager.IResponse AwaitPast(RestManager.IRequest request, double seconds)
+    {
+        RestManager.IResponse? received = null;
+        request.Send(response => received = response, () => throw new InvalidOperationException("cancelled"));
+        server.WaitUntilSeen(1);
+        test.Test.RunFor(seconds);
+        test.RunUntilHanded(() => received is not null);
         return received!;
     }
 
@@ -74,7 +85,7 @@ public sealed class RestManagerTests : IDisposable
             thread = Environment.CurrentManagedThreadId;
             received = response;
         }, null);
-        test.RunUntilReal(() => received is not null);
+        test.RunUntilHanded(() => received is not null);
 
         Assert.Equal(mainThread, thread);
         Assert.True(server.Seen.TryDequeue(out var seen));
@@ -147,7 +158,7 @@ public sealed class RestManagerTests : IDisposable
     [Fact]
     public void A_slow_server_times_out_without_an_exception()
     {
-        // The server answers only once the test has its outcome, however long a busy machine takes to time out.
+        // The server answers only once the test has its outcome; the minute is only a net for a test that failed first.
         var release = new TaskCompletionSource();
         server.Handler = async (_, response) =>
         {
@@ -157,7 +168,7 @@ public sealed class RestManagerTests : IDisposable
         var client = manager.CreateClient(server.BaseUrl);
         client.Timeout = 0.2f;
 
-        var response = Await(client.CreateRequest(RestManager.RequestMethod.Get));
+        var response = AwaitPast(client.CreateRequest(RestManager.RequestMethod.Get), 0.25);
         release.SetResult();
 
         Assert.Equal(RestManager.ResponseStatus.TimedOut, response.Status);
@@ -176,7 +187,7 @@ public sealed class RestManagerTests : IDisposable
         var request = manager.CreateClient(server.BaseUrl).CreateRequest(RestManager.RequestMethod.Get);
         request.ReadWriteTimeout = 0.2f;
 
-        var status = Await(request).Status;
+        var status = AwaitPast(request, 0.25).Status;
         release.SetResult();
         Assert.Equal(RestManager.ResponseStatus.TimedOut, status);
     }
@@ -195,10 +206,10 @@ public sealed class RestManagerTests : IDisposable
         var cancelled = 0;
         var answered = 0;
         var handle = request.Send(_ => answered++, () => cancelled++);
-        test.RunUntilReal(() => !server.Seen.IsEmpty);
+        server.WaitUntilSeen(1);
 
         Assert.True(handle.Cancel());
-        test.RunUntilReal(() => cancelled == 1);
+        test.RunUntilHanded(() => cancelled == 1);
         release.SetResult();
         test.Test.Frames(5);
 
@@ -222,8 +233,9 @@ public sealed class RestManagerTests : IDisposable
         Assert.Contains(test.Messages, message => message.Contains("Send: Skipping send of aborted Request"));
         Assert.True(request.Cancel());
         Assert.Equal(0, client.PendingCount);
-        test.Test.Frames(3);
-        Assert.True(server.Seen.IsEmpty);
+        // A request sent after it, answered in full, shows that the server has seen all it was going to see.
+        Await(client.CreateRequest("marker", RestManager.RequestMethod.Get));
+        Assert.Equal(["/marker"], server.Seen.Select(seen => seen.RawUrl));
     }
 
     [Fact]
@@ -247,13 +259,13 @@ public sealed class RestManagerTests : IDisposable
         var second = queue.QueueRequest(client.CreateRequest("2", RestManager.RequestMethod.Get), _ => order.Add("2"),
             () => order.Add("2 cancelled"));
         queue.QueueRequest(client.CreateRequest("3", RestManager.RequestMethod.Get), _ => order.Add("3"));
-        test.RunUntilReal(() => server.Seen.Count == 1);
+        server.WaitUntilSeen(1);
 
         Assert.True(second.Cancel());
         Assert.False(second.Cancel());
         gates["/1"].SetResult();
         gates["/3"].SetResult();
-        test.RunUntilReal(() => order.Count == 3);
+        test.RunUntilHanded(() => order.Count == 3);
 
         Assert.Equal(["2 cancelled", "1", "3"], order);
         Assert.Equal(["/1", "/3"], server.Seen.Select(seen => seen.RawUrl));
@@ -270,7 +282,7 @@ public sealed class RestManagerTests : IDisposable
         queue.QueueRequest(client.CreateRequest("a", RestManager.RequestMethod.Get), _ => throw new InvalidOperationException("boom"));
         queue.QueueRequest<Greeting>(client.CreateRequest("b", RestManager.RequestMethod.Get), _ => done = true);
 
-        test.RunUntilReal(() => done);
+        test.RunUntilHanded(() => done);
 
         Assert.Contains(test.Messages, message => message.Contains("boom"));
         Assert.Equal(0, client.PendingCount);
@@ -289,11 +301,11 @@ public sealed class RestManagerTests : IDisposable
         var cancelled = new List<string>();
         client.CreateRequest("sent", RestManager.RequestMethod.Get).Send(_ => { }, () => cancelled.Add("sent"));
         var unsent = client.CreateRequest("unsent", RestManager.RequestMethod.Get);
-        test.RunUntilReal(() => !server.Seen.IsEmpty);
+        server.WaitUntilSeen(1);
 
         client.Release();
         test.ExpectErrors = true;
-        test.RunUntilReal(() => cancelled.Count == 1);
+        test.RunUntilHanded(() => cancelled.Count == 1);
         release.SetResult();
 
         Assert.Equal(["sent"], cancelled);
@@ -355,7 +367,7 @@ public sealed class RestManagerTests : IDisposable
 
         RestManager.IResponse? received = null;
         request.Send(response => received = response, null);
-        test.RunUntilReal(() => received is not null);
+        test.RunUntilHanded(() => received is not null);
 
         var sending = Assert.Single(test.Messages, message => message.Contains("Sending the content: "));
         Assert.Contains("X-Plain : visible", sending);

@@ -17,6 +17,7 @@ public sealed class LoopbackServer : IDisposable
     private readonly HttpListener listener = new();
     private readonly CancellationTokenSource stopping = new();
     private readonly Task loop;
+    private readonly SemaphoreSlim arrived = new(0);
 
     public LoopbackServer(Func<SeenRequest, HttpListenerResponse, Task> handler)
     {
@@ -44,6 +45,14 @@ public sealed class LoopbackServer : IDisposable
     public Func<SeenRequest, HttpListenerResponse, Task> Handler { get; set; }
 
     public ConcurrentQueue<SeenRequest> Seen { get; } = new();
+
+    /// <summary>Blocks until the server has seen <paramref name="count"/> requests; the limit is only a net for a stuck client.</summary>
+    public void WaitUntilSeen(int count, double seconds = 60)
+    {
+        while (Seen.Count < count)
+            if (!arrived.Wait(TimeSpan.FromSeconds(seconds)))
+                throw new TimeoutException($"The server saw {Seen.Count} of {count} requests within {seconds} s.");
+    }
 
     /// <summary>Answers with a status, a text body and optional headers.</summary>
     public static async Task Reply(HttpListenerResponse response, int status, string body, string contentType = "application/json",
@@ -81,6 +90,7 @@ public sealed class LoopbackServer : IDisposable
                 using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
                 var seen = new SeenRequest(context.Request.HttpMethod, context.Request.RawUrl ?? "", headers, await reader.ReadToEndAsync());
                 Seen.Enqueue(seen);
+                arrived.Release();
                 try
                 {
                     await Handler(seen, context.Response);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Threading;
 using Corvanta;
 using Corvanta.Hierarchy;
@@ -42,16 +41,25 @@ public sealed class ServicesTest : IDisposable
 
     public void Frame() => Test.Frame();
 
-    /// <summary>Runs frames until the condition holds, waiting in wall-clock time for work on other threads.</summary>
-    public void RunUntilReal(Func<bool> condition, double seconds = 30)
+    /// <summary>
+    /// Runs frames until the condition holds, for work that other threads hand to the main thread through the engine's
+    /// queue or the framework's. Once a few frames in a row have passed with nothing handed back, it blocks until a
+    /// worker hands something, so the clock stands still while the workers run and game time never depends on how long
+    /// they take. The limit is only a net for a stuck worker.
+    /// </summary>
+    public void RunUntilHanded(Func<bool> condition, double seconds = 60)
     {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
+        WaitHandle[] handed = [Test.Runtime.MainThread.WorkWaiting, Initialiser.ExecutionManager.WorkWaiting];
+        for (var idle = 0; !condition(); Test.Frame())
         {
-            if (watch.Elapsed.TotalSeconds > seconds)
-                throw new TimeoutException("The condition did not hold within " + seconds + " s.");
-            Test.Frame();
-            Thread.Sleep(1);
+            if (WaitHandle.WaitAny(handed, 0) != WaitHandle.WaitTimeout)
+                idle = 0;
+            else if (++idle > 10)
+            {
+                if (WaitHandle.WaitAny(handed, TimeSpan.FromSeconds(seconds)) == WaitHandle.WaitTimeout)
+                    throw new TimeoutException("No work was handed back within " + seconds + " s.");
+                idle = 0;
+            }
         }
     }
 

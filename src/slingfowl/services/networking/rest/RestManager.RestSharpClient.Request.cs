@@ -24,6 +24,7 @@ public sealed partial class RestManager
             private readonly RestSharpClient client;
             private readonly RequestMethod method;
             private CancellationTokenSource? handle;
+            private CancellationTokenSource? expired;
             private bool aborted;
             private bool sent;
             private RequestFormat format = RequestFormat.Json;
@@ -201,16 +202,21 @@ public sealed partial class RestManager
             private void Start(Func<RestResponse, IExecutable> makeResponse, Action? cancelAction)
             {
                 LogContent();
-                ApplyTimeout();
                 sent = true;
                 var cancellation = new CancellationTokenSource();
                 handle = cancellation;
+                var limit = LimitMilliseconds();
+                if (limit > 0)
+                    Slingfowl.Engine.Runtime.Current.Routines.Start(null, TimeLimit(cancellation, limit / 1000.0));
                 var execution = client.Manager!.executionManager;
                 client.restClient.ExecuteAsync(request, cancellation.Token).ContinueWith(task =>
                 {
-                    var response = task.IsCompletedSuccessfully ? task.Result : Failed(task.Exception);
+                    var response = Volatile.Read(ref expired) == cancellation
+                        ? TimedOut(limit)
+                        : task.IsCompletedSuccessfully ? task.Result : Failed(task.Exception);
                     IExecutable item;
-                    if (cancellation.IsCancellationRequested || response.ResponseStatus == RestSharp.ResponseStatus.Aborted)
+                    if (response.ResponseStatus != RestSharp.ResponseStatus.TimedOut
+                        && (cancellation.IsCancellationRequested || response.ResponseStatus == RestSharp.ResponseStatus.Aborted))
                     {
                         DebugLogging.Log(LogCategory, "Recieved response: URL: " + Uri + ": Aborted");
                         item = new ExecutionManager.ExecutableAction(() =>
@@ -265,13 +271,35 @@ public sealed partial class RestManager
                 }
             }
 
-            private void ApplyTimeout()
+            /// <summary>The shorter of the whole-request and the read-write limits, either one from the client when unset here.</summary>
+            private int LimitMilliseconds()
             {
                 var total = timeoutMilliseconds > 0 ? timeoutMilliseconds : client.TimeoutMilliseconds;
                 var readWrite = readWriteTimeoutMilliseconds > 0 ? readWriteTimeoutMilliseconds : client.ReadWriteTimeoutMilliseconds;
-                var limit = total <= 0 ? readWrite : readWrite <= 0 ? total : Math.Min(total, readWrite);
-                if (limit > 0)
-                    request.Timeout = TimeSpan.FromMilliseconds(limit);
+                return total <= 0 ? readWrite : readWrite <= 0 ? total : Math.Min(total, readWrite);
+            }
+
+            /// <summary>The limit runs on the host's clock, which tests turn by hand, rather than on a timer of the machine's.</summary>
+            private System.Collections.IEnumerator TimeLimit(CancellationTokenSource cancellation, double seconds)
+            {
+                var end = Slingfowl.Engine.Time.RealtimeSinceStartup + seconds;
+                while (handle == cancellation && !cancellation.IsCancellationRequested && Slingfowl.Engine.Time.RealtimeSinceStartup < end)
+                    yield return null;
+                if (handle != cancellation || cancellation.IsCancellationRequested)
+                    yield break;
+                Volatile.Write(ref expired, cancellation);
+                cancellation.Cancel();
+            }
+
+            private RestResponse TimedOut(int limit)
+            {
+                var message = "The request timed out after " + (limit / 1000.0).ToString("0.###", CultureInfo.InvariantCulture) + " seconds.";
+                return new RestResponse(request)
+                {
+                    ResponseStatus = RestSharp.ResponseStatus.TimedOut,
+                    ErrorException = new TimeoutException(message),
+                    ErrorMessage = message,
+                };
             }
 
             private void LogContent()

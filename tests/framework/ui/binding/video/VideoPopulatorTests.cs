@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.IO;
-using System.Threading;
 using Corvanta.Cache;
 using Corvanta.Tests.Content.Bundles;
 using Corvanta.Tests.Core;
@@ -34,15 +33,27 @@ public sealed class VideoPopulatorTests : IDisposable
         test.Dispose();
     }
 
-    private void FramesUntil(Func<bool> condition)
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>Frames until the condition holds, each once the decoder can do no more before it.</summary>
+    private void FramesUntilDecoded(VideoPlayer player, Func<bool> condition)
     {
-        var watch = Stopwatch.StartNew();
-        while (!condition() && watch.Elapsed.TotalSeconds < 20)
+        for (var frame = 0; !condition(); frame++)
         {
+            Assert.True(frame < 1000, "the condition did not hold within 1000 frames");
+            Assert.True(player.WaitForDecoder(Patience), "the decoder did not settle in time");
             test.Frame();
-            Thread.Sleep(5);
         }
-        Assert.True(condition());
+    }
+
+    /// <summary>Frames until the condition holds, each once a download has handed its result to the main thread.</summary>
+    private void FramesUntilHanded(Func<bool> condition)
+    {
+        while (!condition())
+        {
+            Assert.True(test.Test.Runtime.MainThread.WorkWaiting.WaitOne(Patience), "the download did not end in time");
+            test.Frame();
+        }
     }
 
     private (UiVideoPlayerPopulator Populator, UiDataStorageNodeVideoPlayer Node, List<string> Events) Bind()
@@ -82,7 +93,7 @@ public sealed class VideoPopulatorTests : IDisposable
         node.url.Value = "";
         node.url.Value = clipPath;
         Assert.True(player.IsPlaying);
-        FramesUntil(() => events.Count == 2);
+        FramesUntilDecoded(player, () => events.Count == 2);
         Assert.Equal(["ready", "end"], events);
 
         node.url.Value = "";
@@ -97,7 +108,8 @@ public sealed class VideoPopulatorTests : IDisposable
         var address = server.Url + "/intro.mkv";
 
         node.cacheUrl.Value = new CacheUrl(address);
-        FramesUntil(() => events.Contains("ready"));
+        FramesUntilHanded(() => populator.videoPlayer!.IsPlaying);
+        FramesUntilDecoded(populator.videoPlayer!, () => events.Contains("ready"));
         var cached = new CacheUrl(address);
         Assert.True(cached.Complete);
         Assert.False(cached.Incomplete);
@@ -118,15 +130,18 @@ public sealed class VideoPopulatorTests : IDisposable
         var missing = server.Url + "/missing.mkv";
 
         node.cacheUrl.Value = new CacheUrl(missing);
-        FramesUntil(() => test.Messages.Any(message => message.Contains("Error downloading:" + missing)));
+        FramesUntilHanded(() => test.Messages.Any(message => message.Contains("Error downloading:" + missing)));
         Assert.False(new CacheUrl(missing).Complete);
 
+        var slow = server.Url + "/slow.mkv";
         server.Add("slow.mkv", File.ReadAllBytes(clipPath));
-        node.cacheUrl.Value = new CacheUrl(server.Url + "/slow.mkv");
+        node.cacheUrl.Value = new CacheUrl(slow);
         node.url.Value = clipPath;
-        FramesUntil(() => populator.videoPlayer!.IsPrepared);
+        FramesUntilDecoded(populator.videoPlayer!, () => populator.videoPlayer!.IsPrepared);
         Assert.Equal(clipPath, populator.videoPlayer!.Url);
-        test.Frames(5);
-        Assert.False(new CacheUrl(server.Url + "/slow.mkv").Complete);
+        // The aborted download still ends, on its own thread; once it has, it must not have reached the cache.
+        FramesUntilHanded(() => test.Messages.Any(message => message.Contains("Error downloading:" + slow)));
+        Assert.Equal(clipPath, populator.videoPlayer.Url);
+        Assert.False(new CacheUrl(slow).Complete);
     }
 }
