@@ -187,12 +187,16 @@ public sealed class ConnectionTests
         }
     }
 
+    /// <summary>
+    /// Services the client until the server's thread has answered. The answer lands in a socket the client reads only
+    /// when serviced, so this polls; the deadline is only a net for a stuck test.
+    /// </summary>
     private static void Pump(MultiplayerClient client, Func<bool> condition)
     {
-        var clock = Stopwatch.StartNew();
+        var net = Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(clock.Elapsed.TotalSeconds < 30, "timed out");
+            Assert.True(net.Elapsed.TotalSeconds < 30, "timed out");
             client.Service();
             System.Threading.Thread.Sleep(1);
         }
