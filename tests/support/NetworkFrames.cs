@@ -77,6 +77,25 @@ public sealed class NetworkFrames : IDisposable
     /// <summary>Runs frames for <paramref name="seconds"/> of the clock.</summary>
     public void For(double seconds) => test.RunFor(seconds);
 
+    /// <summary>
+    /// Returns once every reliable message sent so far has been handled: each connected client, the runtime's and the
+    /// bare ones, in turn and twice over, asks the server's time and waits for the answer, which the server sends after
+    /// all it had from that client and behind all it sent to it. A check that a message does not arrive makes it first.
+    /// </summary>
+    public void Settle()
+    {
+        var clients = test.Runtime.System<NetworkSystem>().Sessions.Select(session => session.Client).Concat(peers.Clients).ToList();
+        for (var round = 0; round < 2; round++)
+        {
+            foreach (var client in clients.Where(client => client.IsConnectedAndReady && client.IsMessageQueueRunning))
+            {
+                var answers = client.TimeAnswers;
+                client.RequestTime();
+                Until(() => client.TimeAnswers > answers || !client.IsConnected, what: "The server's answer");
+            }
+        }
+    }
+
     /// <summary>Closes every bare client made here and stops every server still serviced.</summary>
     public void Dispose()
     {

@@ -74,6 +74,9 @@ public sealed class NetworkRig : IDisposable
     /// <summary>Runs frames for <paramref name="seconds"/> of the clock, every peer serviced after each.</summary>
     public void PumpFor(double seconds) => frames.For(seconds);
 
+    /// <summary>Returns once every reliable message sent so far has been handled; see <see cref="NetworkFrames.Settle"/>.</summary>
+    public void Settle() => frames.Settle();
+
     /// <summary>One frame, the server and the bare clients serviced after it.</summary>
     public void Frame() => frames.Frame();
 

@@ -117,12 +117,16 @@ public sealed class RoomHostingTests
             log.Add(line);
     };
 
+    /// <summary>
+    /// Services the client until a server's thread has answered or told it of the stop. The answer lands in a socket the
+    /// client reads only when serviced, so this polls; no timeout is waited for, and the deadline is only a net.
+    /// </summary>
     private static void Pump(MultiplayerClient client, Func<bool> condition)
     {
-        var clock = Stopwatch.StartNew();
+        var net = Stopwatch.StartNew();
         while (!condition())
         {
-            if (clock.Elapsed.TotalSeconds > 30)
+            if (net.Elapsed.TotalSeconds > 30)
                 throw new TimeoutException("The client did not get there within 30 s.");
             client.Service();
             Thread.Sleep(1);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Threading;
 using Slingfowl.Multiplayer;
 
 namespace Slingfowl.Engine.Tests.Networking;
@@ -15,11 +16,12 @@ public sealed class RoomTakeoverTests
             lock (log)
                 log.Add(line);
         }
-        using var first = RoomHosting.Start(new RoomHostingOptions { Port = 0 }, Collect);
-        var port = first.Endpoint.Port;
-        using var second = RoomHosting.Start(new RoomHostingOptions { Port = port }, Collect);
         using var test = new TestRuntime();
-        var client = test.Runtime.System<NetworkSystem>().Client;
+        var network = test.Runtime.System<NetworkSystem>();
+        using var first = RoomHosting.Start(new RoomHostingOptions { Port = 0 }, Collect, network.Clock);
+        var port = first.Endpoint.Port;
+        using var second = RoomHosting.Start(new RoomHostingOptions { Port = port }, Collect, network.Clock);
+        var client = network.Client;
         client.Log = Collect;
         second.ApplyTo(client.Settings);
         RoomTakeover.Attach(second, test.Runtime);
@@ -53,14 +55,21 @@ public sealed class RoomTakeoverTests
         Assert.False(serving.CanTakeOver);
     }
 
+    /// <summary>
+    /// Runs frames of the hand-turned clock that the game and its servers keep. The servers answer from threads of their
+    /// own, as in the game, into a socket the client reads only at a frame, so this polls a frame a millisecond: the
+    /// clock's timeouts then lie hundreds of milliseconds away, and the real deadline is only a net for a stuck test.
+    /// </summary>
     private static void Pump(TestRuntime test, Func<bool> condition)
     {
-        var clock = Stopwatch.StartNew();
+        var net = Stopwatch.StartNew();
+        var until = test.Clock.SteadySeconds + 20;
         while (!condition())
         {
-            if (clock.Elapsed.TotalSeconds > 20)
-                throw new TimeoutException("Not there within 20 s.");
+            if (test.Clock.SteadySeconds > until || net.Elapsed.TotalSeconds > 60)
+                throw new TimeoutException("Not there within 20 s of the clock.");
             test.Frame();
+            Thread.Sleep(1);
         }
     }
 }

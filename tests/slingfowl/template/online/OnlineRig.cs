@@ -73,6 +73,9 @@ internal sealed class OnlineRig : IDisposable
     /// <summary>Runs frames for <paramref name="seconds"/> of the clock, the server serviced after each.</summary>
     public void PumpFor(double seconds) => frames.For(seconds);
 
+    /// <summary>Returns once every reliable message sent so far has been handled; see <see cref="NetworkFrames.Settle"/>.</summary>
+    public void Settle() => frames.Settle();
+
     /// <summary>One frame, the server serviced after it.</summary>
     public void Frame() => frames.Frame();
 
