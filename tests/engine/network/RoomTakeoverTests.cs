@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Threading;
 using Slingfowl.Multiplayer;
 
 namespace Slingfowl.Engine.Tests.Networking;
@@ -22,23 +21,24 @@ public sealed class RoomTakeoverTests
         var port = first.Endpoint.Port;
         using var second = RoomHosting.Start(new RoomHostingOptions { Port = port }, Collect, network.Clock);
         var client = network.Client;
+        void Pump(Func<bool> condition) => PumpServed(test, condition, first, second);
         client.Log = Collect;
         second.ApplyTo(client.Settings);
         RoomTakeover.Attach(second, test.Runtime);
         client.ConnectUsingSettings();
-        Pump(test, () => client.IsConnectedAndReady);
+        Pump(() => client.IsConnectedAndReady);
         Assert.False(second.IsServing);
 
         first.Stop();
-        Pump(test, () => second.IsServing);
+        Pump(() => second.IsServing);
         Assert.Equal(port, second.Server!.Port);
         Assert.Contains(test.LogRecord.Entries, entry => entry.Level == LogLevel.Warning
             && entry.Message.Contains($"port {port} has gone; this game runs it now", StringComparison.Ordinal));
 
         // The client's next try, as the lobby makes one after a lost connection, reaches this game's own server.
-        Pump(test, () => client.State == ClientState.Disconnected);
+        Pump(() => client.State == ClientState.Disconnected);
         client.ConnectUsingSettings();
-        Pump(test, () => client.IsConnectedAndReady);
+        Pump(() => client.IsConnectedAndReady);
         Assert.Equal(1, second.Server.ConnectionCount);
     }
 
@@ -56,11 +56,11 @@ public sealed class RoomTakeoverTests
     }
 
     /// <summary>
-    /// Runs frames of the hand-turned clock that the game and its servers keep. The servers answer from threads of their
-    /// own, as in the game, into a socket the client reads only at a frame, so this polls a frame a millisecond: the
-    /// clock's timeouts then lie hundreds of milliseconds away, and the real deadline is only a net for a stuck test.
+    /// Runs frames of the hand-turned clock that the game and its servers keep. The servers run on threads of their own,
+    /// as in the game, so after each frame this waits for every serving one to have had its turn at what the frame sent;
+    /// the real deadline is only a net for a stuck test.
     /// </summary>
-    private static void Pump(TestRuntime test, Func<bool> condition)
+    private static void PumpServed(TestRuntime test, Func<bool> condition, params RoomHosting[] hostings)
     {
         var net = Stopwatch.StartNew();
         var until = test.Clock.SteadySeconds + 20;
@@ -69,7 +69,8 @@ public sealed class RoomTakeoverTests
             if (test.Clock.SteadySeconds > until || net.Elapsed.TotalSeconds > 60)
                 throw new TimeoutException("Not there within 20 s of the clock.");
             test.Frame();
-            Thread.Sleep(1);
+            foreach (var hosting in hostings)
+                hosting.Server?.WaitForRounds(TimeSpan.FromSeconds(10));
         }
     }
 }
