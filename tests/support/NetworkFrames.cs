@@ -78,21 +78,21 @@ public sealed class NetworkFrames : IDisposable
     public void For(double seconds) => test.RunFor(seconds);
 
     /// <summary>
-    /// Returns once every reliable message sent so far has been handled: each connected client, the runtime's and the
-    /// bare ones, in turn and twice over, asks the server's time and waits for the answer, which the server sends after
-    /// all it had from that client and behind all it sent to it. A check that a message does not arrive makes it first.
+    /// Returns once every reliable message sent so far has been handled: every connected client, the runtime's and the
+    /// bare ones, asks the server's time and waits for the answer, which the server sends after all it had from that
+    /// client and behind all it sent to it; then all ask again, so that what the first answers followed has reached
+    /// everyone too. A check that a message does not arrive makes it first.
     /// </summary>
     public void Settle()
     {
         var clients = test.Runtime.System<NetworkSystem>().Sessions.Select(session => session.Client).Concat(peers.Clients).ToList();
         for (var round = 0; round < 2; round++)
         {
-            foreach (var client in clients.Where(client => client.IsConnectedAndReady && client.IsMessageQueueRunning))
-            {
-                var answers = client.TimeAnswers;
+            var asked = clients.Where(client => client.IsConnectedAndReady && client.IsMessageQueueRunning)
+                .Select(client => (Client: client, Answers: client.TimeAnswers)).ToList();
+            foreach (var (client, _) in asked)
                 client.RequestTime();
-                Until(() => client.TimeAnswers > answers || !client.IsConnected, what: "The server's answer");
-            }
+            Until(() => asked.All(entry => entry.Client.TimeAnswers > entry.Answers || !entry.Client.IsConnected), what: "The server's answers");
         }
     }
 

@@ -110,22 +110,20 @@ internal sealed class Loopback : IDisposable
     }
 
     /// <summary>
-    /// Returns once everything sent so far has been handled: each client in turn, twice over, asks the server's time and
-    /// waits for the answer, which the server sends after all it had from that client and behind all it sent to it. A
-    /// check that something does not arrive makes it first. Clients whose queue is paused are passed over.
+    /// Returns once everything sent so far has been handled: every client asks the server's time and waits for the answer,
+    /// which the server sends after all it had from that client and behind all it sent to it; then all ask again, so
+    /// that what the first answers followed has reached everyone too. A check that something does not arrive makes it
+    /// first. Clients whose queue is paused are passed over.
     /// </summary>
     public void Settle()
     {
         for (var round = 0; round < 2; round++)
         {
-            foreach (var client in clients)
-            {
-                if (!client.IsConnectedAndReady || !client.IsMessageQueueRunning)
-                    continue;
-                var answers = client.TimeAnswers;
+            var asked = clients.Where(client => client.IsConnectedAndReady && client.IsMessageQueueRunning)
+                .Select(client => (Client: client, Answers: client.TimeAnswers)).ToList();
+            foreach (var (client, _) in asked)
                 client.RequestTime();
-                Until(() => client.TimeAnswers > answers || !client.IsConnected, "the server's answer");
-            }
+            Until(() => asked.All(entry => entry.Client.TimeAnswers > entry.Answers || !entry.Client.IsConnected), "the server's answers");
         }
     }
 
