@@ -24,7 +24,7 @@ internal sealed class NetworkBenchmark : Benchmark
         using var server = RoomServer.Start(new RoomServerOptions { Port = 0, Log = _ => { } });
         using var test = new TestRuntime();
         var system = test.Runtime.System<NetworkSystem>();
-        var sessions = new[] { system.Session, system.Open(new MultiplayerClient()) };
+        var sessions = new[] { system.Session, system.Open(new MultiplayerClient { Clock = system.Clock }) };
         var owners = new List<Transform>();
         var copies = new List<Transform>();
         foreach (var session in sessions)

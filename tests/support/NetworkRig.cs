@@ -4,21 +4,19 @@ namespace Slingfowl.TestSupport;
 
 /// <summary>
 /// A runtime with a real room server on an ephemeral loopback port. Sessions of the runtime's network are serviced by
-/// real frames, whose length follows real time so that game time keeps pace with the network's; bare clients, for a peer
-/// whose engine side is not under test, are serviced after each frame. Every wait is bounded in real time and ends as
-/// soon as its condition holds.
+/// real frames on the runtime's hand-turned clock; the server and the bare clients, for a peer whose engine side is not
+/// under test, keep that clock and are serviced after each frame. Waits end as soon as their condition holds.
 /// </summary>
 public sealed class NetworkRig : IDisposable
 {
-    private readonly List<MultiplayerClient> bareClients = [];
-    private readonly RealTimeFrames frames;
+    private readonly NetworkFrames frames;
 
     public NetworkRig()
     {
         Test = new TestRuntime();
-        Server = RoomServer.Start(new RoomServerOptions { Port = 0, Log = _ => { } });
         System = Test.Runtime.System<NetworkSystem>();
-        frames = new RealTimeFrames(Test, ServiceBareClients);
+        frames = new NetworkFrames(Test);
+        Server = frames.Serve();
     }
 
     public TestRuntime Test { get; }
@@ -30,15 +28,14 @@ public sealed class NetworkRig : IDisposable
     /// <summary>The game's session for the first call, a further one after that; connected to the rig's server.</summary>
     public NetworkSession Session(string nickName)
     {
-        var session = System.Sessions.Count == 0 ? System.Session : System.Open(new MultiplayerClient());
+        var session = System.Sessions.Count == 0 ? System.Session : System.Open(new MultiplayerClient { Clock = System.Clock });
         Connect(session.Client, nickName);
         return session;
     }
 
     public MultiplayerClient Bare(string nickName)
     {
-        var client = new MultiplayerClient { Log = _ => { } };
-        bareClients.Add(client);
+        var client = frames.Bare(nickName);
         Connect(client, nickName);
         return client;
     }
@@ -71,33 +68,28 @@ public sealed class NetworkRig : IDisposable
         return owner.AddComponent<T>();
     }
 
-    /// <summary>Runs frames, servicing the bare clients too, until <paramref name="condition"/> holds.</summary>
+    /// <summary>Runs frames, servicing the server and the bare clients too, until <paramref name="condition"/> holds.</summary>
     public void Pump(Func<bool> condition, double seconds = 30) => frames.Until(condition, seconds);
 
-    /// <summary>Runs frames for a stretch of real time, for checks that something does not happen.</summary>
+    /// <summary>Runs frames for <paramref name="seconds"/> of the clock, every peer serviced after each.</summary>
     public void PumpFor(double seconds) => frames.For(seconds);
 
-    /// <summary>One frame whose length is the real time since the last, so that game time keeps pace with the network's.</summary>
+    /// <summary>Returns once every reliable message sent so far has been handled; see <see cref="NetworkFrames.Settle"/>.</summary>
+    public void Settle() => frames.Settle();
+
+    /// <summary>One frame, the server and the bare clients serviced after it.</summary>
     public void Frame() => frames.Frame();
 
     public void Dispose()
     {
-        foreach (var client in bareClients)
-            client.Dispose();
         try
         {
             Test.Dispose();
         }
         finally
         {
-            Server.Stop();
+            frames.Dispose();
         }
-    }
-
-    private void ServiceBareClients()
-    {
-        foreach (var client in bareClients)
-            client.Service();
     }
 
     private void Connect(MultiplayerClient client, string nickName)

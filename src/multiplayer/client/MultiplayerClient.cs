@@ -261,6 +261,7 @@ public sealed partial class MultiplayerClient : IDisposable
                 var time = reader.Double();
                 reader.ExpectEnd();
                 clock.Sample(sentAt, time);
+                TimeAnswers++;
                 break;
             default:
                 if (State is ClientState.Connecting or ClientState.Disconnected)
@@ -270,8 +271,11 @@ public sealed partial class MultiplayerClient : IDisposable
         }
     }
 
+    /// <summary>The server's answers to time requests taken from the queue; a test waits on one to know the link is flushed.</summary>
+    internal int TimeAnswers { get; private set; }
+
     /// <summary>A few quick requests after the welcome settle the clock; after that one every few seconds keeps it.</summary>
-    private void RequestTime()
+    internal void RequestTime()
     {
         writer.Reset();
         writer.Byte((byte)Opcode.TimeRequest);

@@ -16,6 +16,8 @@ public sealed class RoomServer : IDisposable
     private readonly RoomHost host;
     private readonly Listener listener;
     private readonly long started;
+    private readonly object roundGate = new();
+    private long rounds;
     private long lastUpdate;
     private Thread? thread;
     private volatile bool stopping;
@@ -84,6 +86,26 @@ public sealed class RoomServer : IDisposable
         return listener.Received > 0;
     }
 
+    /// <summary>
+    /// On a server of <see cref="Start"/>, blocks until its thread has run three rounds after the call: a message that
+    /// reached the port before has then been received, handled and answered. For a caller on another thread, a test
+    /// most of all, that must not go on before the server has had its turn.
+    /// </summary>
+    /// <returns>False if the server is not running on its thread, or a round took longer than <paramref name="timeout"/>.</returns>
+    public bool WaitForRounds(TimeSpan timeout)
+    {
+        lock (roundGate)
+        {
+            var target = rounds + 3;
+            while (rounds < target)
+            {
+                if (thread is null || stopping || !Monitor.Wait(roundGate, timeout))
+                    return false;
+            }
+            return true;
+        }
+    }
+
     /// <summary>Tells every client that the server stops, gives the notices a moment to leave, and closes the port.</summary>
     public void Stop()
     {
@@ -103,10 +125,18 @@ public sealed class RoomServer : IDisposable
     {
         while (!stopping)
         {
-            if (!Service())
+            var busy = Service();
+            lock (roundGate)
+            {
+                rounds++;
+                Monitor.PulseAll(roundGate);
+            }
+            if (!busy)
                 Thread.Sleep(1);
         }
         Shutdown();
+        lock (roundGate)
+            Monitor.PulseAll(roundGate);
     }
 
     private void Shutdown()

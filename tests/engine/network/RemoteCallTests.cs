@@ -57,7 +57,7 @@ public sealed class RemoteCallTests
         b.Client.RemoteCall(99, "TurnTaken", RemoteTarget.Others, Vector3.One, 2f);
 
         rig.Pump(() => target.Taken.Count == 1);
-        rig.PumpFor(0.1);
+        rig.Settle();
         Assert.Equal(0, target.Unmarked);
         Assert.Single(target.Taken);
         var warnings = rig.Test.LogRecord.Entries.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message).ToList();
@@ -82,7 +82,7 @@ public sealed class RemoteCallTests
 
         b.Client.JoinRoom(NetworkRig.RoomName);
         rig.Pump(() => late.Heard == 2);
-        rig.PumpFor(0.1);
+        rig.Settle();
         Assert.Equal(1, master.Heard);
         Assert.Equal(2, late.Heard);
     }

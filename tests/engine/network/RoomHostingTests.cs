@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Threading;
 using Slingfowl.Multiplayer;
 
 namespace Slingfowl.Engine.Tests.Networking;
@@ -41,13 +40,13 @@ public sealed class RoomHostingTests
         client.AddCallbackTarget(connection);
         second.ApplyTo(client.Settings);
         client.ConnectUsingSettings();
-        Pump(client, () => connection.Ready);
+        Pump(client, first.Server!, () => connection.Ready);
         Assert.Equal(1, first.Server!.ConnectionCount);
 
         second.Stop();
         Assert.Equal(1, first.Server.ConnectionCount);
         first.Stop();
-        Pump(client, () => connection.Cause is not null);
+        Pump(client, null, () => connection.Cause is not null);
         Assert.Equal(DisconnectCause.ServerShutdown, connection.Cause);
 
         using var third = RoomHosting.Start(new RoomHostingOptions { Port = port }, Collect(log));
@@ -117,15 +116,19 @@ public sealed class RoomHostingTests
             log.Add(line);
     };
 
-    private static void Pump(MultiplayerClient client, Func<bool> condition)
+    /// <summary>
+    /// Services the client until the condition holds, each time after the server's thread has had its turn at what the
+    /// client sent; with the server stopped, its notice is already at the client's socket. The deadline is only a net.
+    /// </summary>
+    private static void Pump(MultiplayerClient client, RoomServer? server, Func<bool> condition)
     {
-        var clock = Stopwatch.StartNew();
+        var net = Stopwatch.StartNew();
         while (!condition())
         {
-            if (clock.Elapsed.TotalSeconds > 30)
+            if (net.Elapsed.TotalSeconds > 30)
                 throw new TimeoutException("The client did not get there within 30 s.");
             client.Service();
-            Thread.Sleep(1);
+            server?.WaitForRounds(TimeSpan.FromSeconds(10));
         }
     }
 }

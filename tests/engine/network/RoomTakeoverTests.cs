@@ -15,28 +15,30 @@ public sealed class RoomTakeoverTests
             lock (log)
                 log.Add(line);
         }
-        using var first = RoomHosting.Start(new RoomHostingOptions { Port = 0 }, Collect);
-        var port = first.Endpoint.Port;
-        using var second = RoomHosting.Start(new RoomHostingOptions { Port = port }, Collect);
         using var test = new TestRuntime();
-        var client = test.Runtime.System<NetworkSystem>().Client;
+        var network = test.Runtime.System<NetworkSystem>();
+        using var first = RoomHosting.Start(new RoomHostingOptions { Port = 0 }, Collect, network.Clock);
+        var port = first.Endpoint.Port;
+        using var second = RoomHosting.Start(new RoomHostingOptions { Port = port }, Collect, network.Clock);
+        var client = network.Client;
+        void Pump(Func<bool> condition) => PumpServed(test, condition, first, second);
         client.Log = Collect;
         second.ApplyTo(client.Settings);
         RoomTakeover.Attach(second, test.Runtime);
         client.ConnectUsingSettings();
-        Pump(test, () => client.IsConnectedAndReady);
+        Pump(() => client.IsConnectedAndReady);
         Assert.False(second.IsServing);
 
         first.Stop();
-        Pump(test, () => second.IsServing);
+        Pump(() => second.IsServing);
         Assert.Equal(port, second.Server!.Port);
         Assert.Contains(test.LogRecord.Entries, entry => entry.Level == LogLevel.Warning
             && entry.Message.Contains($"port {port} has gone; this game runs it now", StringComparison.Ordinal));
 
         // The client's next try, as the lobby makes one after a lost connection, reaches this game's own server.
-        Pump(test, () => client.State == ClientState.Disconnected);
+        Pump(() => client.State == ClientState.Disconnected);
         client.ConnectUsingSettings();
-        Pump(test, () => client.IsConnectedAndReady);
+        Pump(() => client.IsConnectedAndReady);
         Assert.Equal(1, second.Server.ConnectionCount);
     }
 
@@ -53,14 +55,22 @@ public sealed class RoomTakeoverTests
         Assert.False(serving.CanTakeOver);
     }
 
-    private static void Pump(TestRuntime test, Func<bool> condition)
+    /// <summary>
+    /// Runs frames of the hand-turned clock that the game and its servers keep. The servers run on threads of their own,
+    /// as in the game, so after each frame this waits for every serving one to have had its turn at what the frame sent;
+    /// the real deadline is only a net for a stuck test.
+    /// </summary>
+    private static void PumpServed(TestRuntime test, Func<bool> condition, params RoomHosting[] hostings)
     {
-        var clock = Stopwatch.StartNew();
+        var net = Stopwatch.StartNew();
+        var until = test.Clock.SteadySeconds + 20;
         while (!condition())
         {
-            if (clock.Elapsed.TotalSeconds > 20)
-                throw new TimeoutException("Not there within 20 s.");
+            if (test.Clock.SteadySeconds > until || net.Elapsed.TotalSeconds > 60)
+                throw new TimeoutException("Not there within 20 s of the clock.");
             test.Frame();
+            foreach (var hosting in hostings)
+                hosting.Server?.WaitForRounds(TimeSpan.FromSeconds(10));
         }
     }
 }

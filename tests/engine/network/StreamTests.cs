@@ -33,7 +33,6 @@ public sealed class StreamTests
         {
             owner.Transform.Position = new Vector3(3 + step * 0.1f, 1, 0);
             rig.Frame();
-            System.Threading.Thread.Sleep(2);
         }
         var last = owner.Transform.Position;
         rig.Pump(() => copy.Transform.Position == last);

@@ -23,8 +23,8 @@ public sealed class ChatTests
         ann.Paused = true;
         foreach (var text in new[] { "one", "two", "three" })
             bob.Client.PublishMessage("Random0001", text);
+        // Bob's copy is the barrier: the server sent Ann's with it, and it waits unread at her socket.
         loop.Until(() => bob.Listener.Batches.Count == 2, "Bob receives his own");
-        loop.For(0.1);
         ann.Paused = false;
         loop.Until(() => ann.Listener.Batches.Count == 2, "Ann receives the batch");
 
@@ -51,7 +51,12 @@ public sealed class ChatTests
         loop.Until(() => ann.Listener.Has("Subscribed:Room:True") && eve.Listener.Has("Subscribed:Room:False"), "answers");
 
         eve.Client.PublishMessage("Room", "spam");
-        loop.For(0.1);
+        // Later answers on each link are the barrier: once Eve's has come the spam was handled, and once Ann's has come
+        // anything it sent her has arrived.
+        eve.Client.Subscribe("Room");
+        loop.Until(() => eve.Listener.Events.Count(line => line == "Subscribed:Room:False") == 2, "Eve's second answer");
+        ann.Client.Subscribe("Elsewhere");
+        loop.Until(() => ann.Listener.Has("Subscribed:Elsewhere:False"), "Ann's answer");
         Assert.Empty(ann.Listener.Batches);
 
         master.Client.LeaveRoom();
@@ -72,7 +77,7 @@ public sealed class ChatTests
         var (player, _) = loop.Client("Ann");
         var (other, _) = loop.Client("Bob");
         var listener = new ChatRecorder();
-        var chat = new ChatClient(listener) { ServerPort = loop.Server.Port };
+        var chat = new ChatClient(listener) { ServerPort = loop.Server.Port, Clock = loop.Clock };
         loop.AlsoPump(chat.Service);
 
         chat.Connect("slingfowl-chat", "1", new AuthenticationValues(wrongUser ? other.UserId : player.UserId)
@@ -88,7 +93,7 @@ public sealed class ChatTests
     private static ChatSide Chat(Loopback loop, MultiplayerClient player)
     {
         var listener = new ChatRecorder();
-        var side = new ChatSide(new ChatClient(listener) { ServerPort = loop.Server.Port }, listener);
+        var side = new ChatSide(new ChatClient(listener) { ServerPort = loop.Server.Port, Clock = loop.Clock }, listener);
         loop.AlsoPump(() =>
         {
             if (!side.Paused)

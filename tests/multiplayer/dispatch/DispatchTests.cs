@@ -35,7 +35,7 @@ public sealed class DispatchTests
     [Fact]
     public void Pausing_bites_before_the_next_message_and_holds_departures_while_keep_alive_goes_on()
     {
-        // Short enough to outlast while paused, long enough that a busy machine pausing this thread drops nobody.
+        // Short enough to outlast while paused: four seconds of the clock pass below with the queue held.
         using var loop = new Loopback(disconnectTimeoutMilliseconds: 3000);
         var (master, guest) = loop.Pair();
         guest.Recorder.OnEvent = line =>
@@ -70,12 +70,13 @@ public sealed class DispatchTests
 
         loop.Server.Stop();
         loop.ServerRuns = false;
-        loop.For(0.3);
+        // The link closes on the server's notice; what it means for the room waits in the queue.
+        loop.Until(() => !guest.Client.IsConnected, "the notice reaches the link");
         Assert.Null(guest.Recorder.Cause);
         Assert.True(guest.Client.InRoom);
 
         guest.Client.IsMessageQueueRunning = true;
-        loop.For(0.05);
+        loop.Until(() => guest.Recorder.Cause is not null, "the held disconnection");
         Assert.Equal(["LeftRoom", "Disconnected:ServerShutdown"], guest.Recorder.Events[^2..]);
     }
 

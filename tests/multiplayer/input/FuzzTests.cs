@@ -40,7 +40,7 @@ public sealed class FuzzTests
         foreach (var (_, session) in fuzzers)
             host.Closed(session, "the fuzz run is over");
 
-        loop.For(0.05);
+        loop.Settle();
         Assert.Equal(before, (master.Recorder.Events.Count, guest.Recorder.Events.Count));
         master.Client.CurrentRoom!.SetCustomProperties(new() { ["Seed"] = 5 });
         guest.Client.RemoteCall(1, "TurnTaken", RemoteTarget.Others, 1);

@@ -126,7 +126,7 @@ public sealed class PropertyTests
         master.Client.CurrentRoom!.GetPlayer(2)!.SetCustomProperties(new() { ["Ready"] = false });
 
         loop.Until(() => guest.Recorder.Has("PlayerProperties:2"), "the master's write to the guest");
-        loop.For(0.05);
+        loop.Settle();
 
         Assert.DoesNotContain("RoomProperties", guest.Recorder.Events);
         Assert.DoesNotContain("PlayerProperties:1", master.Recorder.Events);

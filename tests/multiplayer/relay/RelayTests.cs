@@ -72,7 +72,7 @@ public sealed class RelayTests
 
         late.JoinRoom("Room");
         loop.Until(() => lateRecorder.Has("Call:AssignPlayerViews"), "the buffered call");
-        loop.For(0.05);
+        loop.Settle();
 
         Assert.Equal(["Connected", "ConnectedToMaster", "JoinedRoom", "Call:AssignPlayerViews"], lateRecorder.Events);
     }
@@ -108,7 +108,7 @@ public sealed class RelayTests
         guest.Client.TransferOwnership(7, 2);
         master.Client.TransferOwnership(8, 2);
         loop.Until(() => guest.Recorder.Has("Owner:8:0->2"), "the master's transfer");
-        loop.For(0.05);
+        loop.Settle();
 
         Assert.False(guest.Recorder.Has("Owner:7:0->2"));
         Assert.True(guest.Client.IsMine(8));
@@ -129,7 +129,9 @@ public sealed class RelayTests
         master.Client.LoadLevel("Game");
         master.Client.RemoteCall(1, "ClientLoadingGameScene", RemoteTarget.Others);
         loop.Until(() => guest.Recorder.Has("Level:Game") && master.Recorder.Has("Level:Game"), "both load");
-        loop.For(0.1);
+        // The guest's queue is held, so the master's answer is the barrier: the call was relayed before it.
+        loop.Settle();
+        loop.Pump();
 
         Assert.False(guest.Recorder.Has("Call:ClientLoadingGameScene"));
         Assert.False(guest.Client.IsMessageQueueRunning);

@@ -171,14 +171,14 @@ public sealed class ConnectionTests
             var recorder = new Recorder();
             client.AddCallbackTarget(recorder);
             client.ConnectUsingSettings();
-            Pump(client, () => recorder.Has("ConnectedToMaster"));
+            Pump(server, client, () => recorder.Has("ConnectedToMaster"));
             client.NickName = "Annie";
             client.CreateRoom("Hosted");
-            Pump(client, () => recorder.Has("JoinedRoom"));
+            Pump(server, client, () => recorder.Has("JoinedRoom"));
             Assert.Equal("Annie", client.CurrentRoom!.GetPlayer(1)!.NickName);
 
             server.Stop();
-            Pump(client, () => recorder.Cause is not null);
+            Pump(server, client, () => recorder.Cause is not null);
             Assert.Equal(DisconnectCause.ServerShutdown, recorder.Cause);
         }
         finally
@@ -187,14 +187,18 @@ public sealed class ConnectionTests
         }
     }
 
-    private static void Pump(MultiplayerClient client, Func<bool> condition)
+    /// <summary>
+    /// Services the client until the condition holds, each time after the server's thread has had its turn at what the
+    /// client sent; once the server has stopped, its notice is already at the client's socket. The deadline is a net.
+    /// </summary>
+    private static void Pump(RoomServer server, MultiplayerClient client, Func<bool> condition)
     {
-        var clock = Stopwatch.StartNew();
+        var net = Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(clock.Elapsed.TotalSeconds < 30, "timed out");
+            Assert.True(net.Elapsed.TotalSeconds < 30, "timed out");
             client.Service();
-            System.Threading.Thread.Sleep(1);
+            server.WaitForRounds(TimeSpan.FromSeconds(10));
         }
     }
 }

@@ -87,7 +87,7 @@ public sealed class RoomFlowTests
         Assert.False(guest.Client.LeaveRoom());
         Assert.True(guest.Client.LocalPlayer.SetCustomProperties(new() { ["Ready"] = false }));
         Assert.Equal(false, guest.Client.LocalPlayer.CustomProperties["Ready"]);
-        loop.For(0.1);
+        loop.Settle();
         Assert.Equal(["LeftRoom", "ConnectedToMaster"], guest.Recorder.Events);
     }
 
@@ -142,7 +142,7 @@ public sealed class RoomFlowTests
             master.Client.CurrentRoom!.IsOpen = false;
             loop.Until(() => master.Recorder.Has("RoomProperties") && (joiner.Recorder.Has("JoinedRoom") || joiner.Recorder.Has("JoinRoomFailed:32764")),
                 "the close and the join are settled");
-            loop.For(0.1);
+            loop.Settle();
 
             var entered = master.Recorder.Events.IndexOf("PlayerEntered:2");
             if (joiner.Recorder.Has("JoinedRoom"))
@@ -196,7 +196,7 @@ public sealed class RoomFlowTests
         loop.Until(() => otherRecorder.Has($"JoinRoomFailed:{ErrorCode.RoomNotFound}"), "the room is gone");
         other.CreateRoom("Room");
         loop.Until(() => otherRecorder.Has("JoinedRoom"), "a new room of that name");
-        loop.For(0.1);
+        loop.Settle();
 
         Assert.Empty(otherRecorder.Calls);
         Assert.Equal(1, loop.Server.RoomCount);

@@ -9,7 +9,7 @@ internal static class Hostile
     /// <summary>A client that the test services only until it is in the room, and never after: it stops reading.</summary>
     public static (MultiplayerClient Client, Recorder Recorder) Sleeper(Loopback loop, string room)
     {
-        var client = new MultiplayerClient { NickName = "Zzz", Log = _ => { }, Settings = loop.Settings() };
+        var client = new MultiplayerClient { NickName = "Zzz", Log = _ => { }, Settings = loop.Settings(), Clock = loop.Clock };
         var recorder = new Recorder();
         client.AddCallbackTarget(recorder);
         client.ConnectUsingSettings();

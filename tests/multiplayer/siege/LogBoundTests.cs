@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Slingfowl.Multiplayer;
 
 namespace Slingfowl.Multiplayer.Tests;
@@ -12,20 +11,21 @@ public sealed class LogBoundTests
         using var loop = new Loopback();
         var (master, _) = loop.Pair("Room");
         var listener = new ChatRecorder();
-        var chat = new ChatClient(listener) { ServerPort = loop.Server.Port };
+        var chat = new ChatClient(listener) { ServerPort = loop.Server.Port, Clock = loop.Clock };
         loop.AlsoPump(chat.Service);
         chat.Connect("slingfowl-chat", "1", new AuthenticationValues(master.Client.UserId) { Token = master.Client.AuthToken });
         loop.Until(() => chat.CanChat, "the chat connects");
         var channels = Enumerable.Range(0, 200).Select(index => $"Elsewhere{index}").ToArray();
 
-        var clock = Stopwatch.StartNew();
+        var startedAt = loop.Clock.Seconds;
+        // Twenty requests over 0.4 s of the clock: a gate that let a line a request through would write twenty.
         for (var round = 0; round < 20; round++)
         {
             chat.Subscribe(channels);
-            loop.Pump();
+            loop.For(0.02);
         }
         loop.Until(() => listener.Events.Count(line => line.StartsWith("Subscribed:", StringComparison.Ordinal)) == 20 * 200, "every answer");
-        var seconds = clock.Elapsed.TotalSeconds;
+        var seconds = loop.Clock.Seconds - startedAt;
 
         var lines = loop.ServerLog.Where(line => line.StartsWith("Refused", StringComparison.Ordinal)).ToList();
         Assert.InRange(lines.Count, 1, 2 + (int)seconds);

@@ -41,7 +41,7 @@ public sealed class TableBoundTests
         var links = Enumerable.Range(0, 4).Select(_ =>
         {
             var listener = new ChatRecorder();
-            var chat = new ChatClient(listener) { ServerPort = loop.Server.Port };
+            var chat = new ChatClient(listener) { ServerPort = loop.Server.Port, Clock = loop.Clock };
             loop.AlsoPump(chat.Service);
             chat.Connect("slingfowl-chat", "1", new AuthenticationValues(master.Client.UserId) { Token = master.Client.AuthToken });
             return chat;

@@ -6,7 +6,10 @@ namespace Slingfowl.Multiplayer.Tests;
 
 /// <summary>
 /// A room server on an ephemeral loopback port and its clients, all pumped from the test's thread, so that a test decides
-/// when each side runs. Waits are bounded and end as soon as their condition holds.
+/// when each side runs, and all on one hand-turned clock that moves a millisecond a pump, so that no timeout, heartbeat
+/// or rate waits for real time. A datagram sent in one pump is in its socket before the next reads it; through the lossy
+/// proxy, whose delays and the transport's resends are real, a pump that finds nothing new waits for the proxy to pass
+/// something on. Waits end as soon as their condition holds and fail after a stretch of the clock.
 /// </summary>
 internal sealed class Loopback : IDisposable
 {
@@ -16,9 +19,15 @@ internal sealed class Loopback : IDisposable
     /// <summary>The server's own limits, but for the connections from one address: every client of a test comes from one.</summary>
     public static readonly ServerLimits TestLimits = ServerLimits.Default with { MaxConnectionsPerAddress = 64 };
 
-    public Loopback(ServerLimits? limits = null, int disconnectTimeoutMilliseconds = 8000, bool lossy = false, TimeProvider? clock = null)
+    /// <summary>The clock's turn for each pump.</summary>
+    public const double PumpSeconds = 0.001;
+
+    /// <summary>A net for a test stuck on a socket, in real time; a wait that can end, ends long before.</summary>
+    private const double StuckSeconds = 120;
+
+    public Loopback(ServerLimits? limits = null, int disconnectTimeoutMilliseconds = 8000, bool lossy = false, HandClock? clock = null)
     {
-        Clock = clock ?? MachineClock.Default;
+        Clock = clock ?? new HandClock();
         Server = new RoomServer(new RoomServerOptions
         {
             Port = 0,
@@ -41,8 +50,8 @@ internal sealed class Loopback : IDisposable
 
     public RoomServer Server { get; }
 
-    /// <summary>The clock of the server and its clients: a test's hand-turned one, or the machine's.</summary>
-    public TimeProvider Clock { get; }
+    /// <summary>The clock of the server and its clients.</summary>
+    public HandClock Clock { get; }
 
     public List<string> ServerLog { get; } = [];
 
@@ -79,27 +88,54 @@ internal sealed class Loopback : IDisposable
             client.Service();
     }
 
+    /// <summary>Pumps until <paramref name="condition"/> holds; fails after <paramref name="seconds"/> of the clock.</summary>
     public void Until(Func<bool> condition, string what, double seconds = 30)
     {
-        var clock = Stopwatch.StartNew();
+        var stuck = Stopwatch.StartNew();
+        var until = Clock.Seconds + seconds;
         while (!condition())
         {
-            if (clock.Elapsed.TotalSeconds > seconds)
-                throw new TimeoutException($"Gave up after {seconds} s waiting until {what}.");
-            Pump();
-            Thread.Sleep(1);
+            if (Clock.Seconds > until || stuck.Elapsed.TotalSeconds > StuckSeconds)
+                throw new TimeoutException($"Gave up after {seconds} s of the clock waiting until {what}.");
+            Step();
         }
     }
 
-    /// <summary>Pumps for a while, for a test that shows something does not happen.</summary>
+    /// <summary>Pumps through <paramref name="seconds"/> of the clock, for what the passing of time does.</summary>
     public void For(double seconds)
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
+        var until = Clock.Seconds + seconds;
+        while (Clock.Seconds < until)
+            Step();
+    }
+
+    /// <summary>
+    /// Returns once everything sent so far has been handled: every client asks the server's time and waits for the answer,
+    /// which the server sends after all it had from that client and behind all it sent to it; then all ask again, so
+    /// that what the first answers followed has reached everyone too. A check that something does not arrive makes it
+    /// first. Clients whose queue is paused are passed over.
+    /// </summary>
+    public void Settle()
+    {
+        for (var round = 0; round < 2; round++)
         {
-            Pump();
-            Thread.Sleep(1);
+            var asked = clients.Where(client => client.IsConnectedAndReady && client.IsMessageQueueRunning)
+                .Select(client => (Client: client, Answers: client.TimeAnswers)).ToList();
+            foreach (var (client, _) in asked)
+                client.RequestTime();
+            Until(() => asked.All(entry => entry.Client.TimeAnswers > entry.Answers || !entry.Client.IsConnected), "the server's answers");
         }
+    }
+
+    private void Step()
+    {
+        var forwarded = Proxy?.Passed ?? 0;
+        Pump();
+        if (Proxy is { } proxy)
+            proxy.WaitToPass(forwarded);
+        else
+            Thread.Yield();
+        Clock.Advance(PumpSeconds);
     }
 
     /// <summary>Two clients in one new room, the first its master.</summary>

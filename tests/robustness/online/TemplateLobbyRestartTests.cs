@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Threading;
 using Game;
 using Slingfowl.Multiplayer;
 using Slingfowl.Scenes;
@@ -12,7 +10,8 @@ namespace Slingfowl.Robustness.Tests.Online;
 /// <summary>
 /// The whole game started headless as the desktop starts it, online through its own lobby, while the room server on
 /// loopback stops and starts again on the same port: the lobby says it cannot reach the server for as long as that
-/// lasts, comes back by itself, and a player taken out of a match finds it again. Stored progress is untouched.
+/// lasts, comes back by itself, and a player taken out of a match finds it again. Stored progress is untouched. The
+/// server keeps the runtime's hand-turned clock, so the time down and the lobby's retries take none.
 /// </summary>
 public sealed class TemplateLobbyRestartTests : IDisposable
 {
@@ -20,28 +19,43 @@ public sealed class TemplateLobbyRestartTests : IDisposable
     private const string GameScene = "Game";
 
     private readonly TempFolder data = new();
-    private RoomServer server = RoomServer.Start(new RoomServerOptions { Port = 0, Log = _ => { } });
+    private readonly TestRuntime test;
+    private readonly NetworkFrames frames;
+    private RoomServer server;
     private readonly int port;
 
-    public TemplateLobbyRestartTests() => port = server.Port;
+    public TemplateLobbyRestartTests()
+    {
+        test = new TestRuntime(frameSeconds: 1.0 / 60, dataFolder: data.Path);
+        frames = new NetworkFrames(test);
+        server = frames.Serve();
+        port = server.Port;
+    }
 
     public void Dispose()
     {
-        server.Dispose();
-        data.Dispose();
+        try
+        {
+            frames.Dispose();
+            test.Dispose();
+        }
+        finally
+        {
+            data.Dispose();
+        }
     }
 
     [Fact]
     public void The_lobby_says_the_server_is_unreachable_while_it_is_down_and_reconnects_by_itself()
     {
-        using var test = StartToTheMainScreen();
-        var lobby = OpenLobby(test);
+        StartToTheMainScreen();
+        var lobby = OpenLobby();
         var progress = StoredProgress();
 
-        StopServerAndWatch(test, lobby, seconds: 6);
+        StopServerAndWatch(lobby, seconds: 6);
 
         RestartServer();
-        Pump(test, () => Network.Client.State == ClientState.ConnectedToMaster && Status(lobby) == "Connected");
+        Pump(() => Network.Client.State == ClientState.ConnectedToMaster && Status(lobby) == "Connected");
         Assert.Equal(OnlineMode.Join, lobby.Data.mode.CurrentState);
         Assert.Equal(progress, StoredProgress());
     }
@@ -49,60 +63,57 @@ public sealed class TemplateLobbyRestartTests : IDisposable
     [Fact]
     public void A_player_in_mid_match_is_taken_back_to_the_lobby_which_finds_a_match_again_once_the_server_returns()
     {
-        using var test = StartToTheMainScreen();
-        var lobby = OpenLobby(test);
-        Press(test, lobby.Data.joinButton);
-        Pump(test, () => SceneLoader.ActiveScene.Name == GameScene && FendrakeGameManager.Instance is not null);
-        RunFor(test, 3);
+        StartToTheMainScreen();
+        var lobby = OpenLobby();
+        Press(lobby.Data.joinButton);
+        Pump(() => SceneLoader.ActiveScene.Name == GameScene && FendrakeGameManager.Instance is not null);
+        test.RunFor(3);
         var progress = StoredProgress();
 
-        server.Dispose();
-        Pump(test, () => FendrakeGameManager.Instance is null && lobby.Data.mode.CurrentState == OnlineMode.Join && Status(lobby) == Unreachable);
+        frames.Stop(server);
+        Pump(() => FendrakeGameManager.Instance is null && lobby.Data.mode.CurrentState == OnlineMode.Join && Status(lobby) == Unreachable);
         Assert.True(lobby.Opened);
-        StopServerAndWatch(test, lobby, seconds: 4, alreadyStopped: true);
+        StopServerAndWatch(lobby, seconds: 4, alreadyStopped: true);
 
         RestartServer();
-        Pump(test, () => Status(lobby) == "Connected");
-        Press(test, lobby.Data.joinButton);
-        Pump(test, () => SceneLoader.ActiveScene.Name == GameScene && FendrakeGameManager.Instance is not null);
+        Pump(() => Status(lobby) == "Connected");
+        Press(lobby.Data.joinButton);
+        Pump(() => SceneLoader.ActiveScene.Name == GameScene && FendrakeGameManager.Instance is not null);
         Assert.Equal(progress, StoredProgress());
     }
 
-    private TestRuntime StartToTheMainScreen()
+    private void StartToTheMainScreen()
     {
-        var test = new TestRuntime(frameSeconds: 1.0 / 60, dataFolder: data.Path);
         GameScenes.Register();
         Network.Client.Settings.Port = port;
         SceneLoader.Load(SceneRegistry.StartScene!);
         test.RunUntil(() => MainMenuManager.Instance is { } menus && menus.IsMenuOpen("Main"), maxFrames: 3000);
         Progress.EnsureFirstRun();
-        return test;
     }
 
     /// <summary>Presses "Play online" and names the player, as the lobby asks before it lets anyone join.</summary>
-    private static LobbyScreen OpenLobby(TestRuntime test)
+    private LobbyScreen OpenLobby()
     {
         SceneObject.FindComponent<MainScreenControls>()!.PlayOnline();
         var lobby = MainScreenControls.TemplateLobby()!;
-        Pump(test, () => lobby.Opened && Status(lobby) == "Connected");
+        Pump(() => lobby.Opened && Status(lobby) == "Connected");
         lobby.Data.nameInput.OnChanged("Ann");
-        RunFor(test, 0.2);
+        test.RunFor(0.2);
         return lobby;
     }
 
-    /// <summary>Every frame for the given wall-clock time, the lobby must stay open on the join screen and say so.</summary>
-    private void StopServerAndWatch(TestRuntime test, LobbyScreen lobby, double seconds, bool alreadyStopped = false)
+    /// <summary>Every frame for the given time of the clock, the lobby must stay open on the join screen and say so.</summary>
+    private void StopServerAndWatch(LobbyScreen lobby, double seconds, bool alreadyStopped = false)
     {
         if (!alreadyStopped)
         {
-            server.Dispose();
-            Pump(test, () => Status(lobby) == Unreachable);
+            frames.Stop(server);
+            Pump(() => Status(lobby) == Unreachable);
         }
-        var down = Stopwatch.StartNew();
-        while (down.Elapsed.TotalSeconds < seconds)
+        var downAt = test.Clock.SteadySeconds;
+        while (test.Clock.SteadySeconds - downAt < seconds)
         {
             test.Frame();
-            Thread.Sleep(1);
             Assert.Equal((OnlineMode.Join, Unreachable), (lobby.Data.mode.CurrentState, Status(lobby)));
             Assert.True(lobby.Root.ActiveInHierarchy);
         }
@@ -113,38 +124,17 @@ public sealed class TemplateLobbyRestartTests : IDisposable
         lobby.Root.ComponentsInChildren<LobbyLinePopulator>(includeInactive: true).First(line => line.line == LobbyLinePopulator.Line.Status).text!.Text;
 
     /// <summary>A press as the button makes it, once the lobby takes one.</summary>
-    private static void Press(TestRuntime test, Corvanta.Ui.UiDataStorageNodeButton button)
+    private void Press(Corvanta.Ui.UiDataStorageNodeButton button)
     {
-        Pump(test, () => OnlinePanel.Accepts(button));
+        Pump(() => OnlinePanel.Accepts(button));
         button.OnPressed(null);
     }
 
-    private void RestartServer() => server = RoomServer.Start(new RoomServerOptions { Port = port, Log = _ => { } });
+    private void RestartServer() => server = frames.Serve(port);
 
     private static (int, int, int, int, int) StoredProgress() =>
         (Preferences.GetInt(Progress.Level), Preferences.GetInt(Progress.XP), Preferences.GetInt(Progress.Coins),
             Preferences.GetInt(Progress.Streak), Preferences.GetInt(Progress.GamesComplete));
 
-    private static void RunFor(TestRuntime test, double seconds)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            test.Frame();
-            Thread.Sleep(1);
-        }
-    }
-
-    /// <summary>Runs real frames in wall-clock time, since the sockets answer in it, until the condition holds.</summary>
-    private static void Pump(TestRuntime test, Func<bool> until)
-    {
-        var clock = Stopwatch.StartNew();
-        do
-        {
-            Assert.True(clock.Elapsed.TotalSeconds < 30, $"Waited more than 30 s; the client is {Network.Client.State}.");
-            test.Frame();
-            Thread.Sleep(1);
-        }
-        while (!until());
-    }
+    private void Pump(Func<bool> until) => frames.Until(until);
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Game;
 using Slingfowl.Multiplayer;
 using Slingfowl.Scenes.Online;
@@ -45,9 +44,9 @@ public sealed class OpponentLeavesTests
             rig.Kill(opponent);
         else
             opponent.Dispose();
-        var lost = Stopwatch.StartNew();
+        var lostAt = rig.Test.Clock.SteadySeconds;
         rig.Pump(() => EarlyEndCard.Shown is not null);
-        Assert.InRange(lost.Elapsed.TotalSeconds, 0, 15);
+        Assert.InRange(rig.Test.Clock.SteadySeconds - lostAt, 0, 15);
         var card = EarlyEndCard.Shown!;
         Assert.Equal(TurnManagerNet.OpponentLeft, card.Reason);
         var texts = card.ComponentsInChildren<TextGraphic>().Select(text => text.Text).ToList();

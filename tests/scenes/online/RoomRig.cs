@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Runtime.CompilerServices;
-using System.Threading;
 using Game;
 using Slingfowl.Multiplayer;
 using Slingfowl.Scenes.Online;
@@ -9,18 +7,19 @@ namespace Slingfowl.Scenes.Tests;
 
 /// <summary>
 /// The game headless with its scenes registered and its client pointed at a real room server on loopback, and bare
-/// clients as opponents whose game is not under test. Frames are a sixtieth of a second each; every wait is bounded in
-/// real time, and serves the opponents that still answer.
+/// clients as opponents whose game is not under test. Frames are a sixtieth of a second of the runtime's hand-turned
+/// clock each, which the server and the opponents keep too; every frame, however run, serves the server and the opponents
+/// that still answer.
 /// </summary>
 internal sealed class RoomRig : IDisposable
 {
-    private readonly List<MultiplayerClient> answering = [];
-    private readonly List<MultiplayerClient> opponents = [];
+    private readonly NetworkFrames frames;
 
     public RoomRig(bool expectErrors = false)
     {
-        Server = RoomServer.Start(new RoomServerOptions { Port = 0, Log = _ => { } });
         Test = new TestRuntime(frameSeconds: 1.0 / 60) { ExpectErrors = expectErrors };
+        frames = new NetworkFrames(Test);
+        Server = frames.Serve();
         GameScenes.Register();
         Network.Client.Settings.Port = Server.Port;
     }
@@ -32,12 +31,10 @@ internal sealed class RoomRig : IDisposable
     /// <summary>A connecting client of the same server, serviced by every wait.</summary>
     public MultiplayerClient Opponent(string nickName, string appVersionSuffix = "")
     {
-        var client = new MultiplayerClient { Log = _ => { }, NickName = nickName };
+        var client = frames.Bare(nickName);
         client.Settings.Port = Server.Port;
         client.Settings.AppVersion += appVersionSuffix;
         client.ConnectUsingSettings();
-        opponents.Add(client);
-        answering.Add(client);
         return client;
     }
 
@@ -66,34 +63,31 @@ internal sealed class RoomRig : IDisposable
     }
 
     /// <summary>The opponent's game is killed: it says nothing more, and the server finds out only when it stops answering.</summary>
-    public void Kill(MultiplayerClient opponent) => answering.Remove(opponent);
+    public void Kill(MultiplayerClient opponent) => frames.Forget(opponent);
 
-    /// <summary>Runs frames until <paramref name="until"/> holds; fails after <paramref name="seconds"/> of real time, naming the wait.</summary>
+    /// <summary>Runs frames until <paramref name="until"/> holds; fails after <paramref name="seconds"/> of the clock, naming the wait.</summary>
     public void Pump(Func<bool> until, double seconds = 30, [CallerLineNumber] int line = 0)
     {
-        var clock = Stopwatch.StartNew();
-        while (!until())
+        try
         {
-            Assert.True(clock.Elapsed.TotalSeconds < seconds, $"The wait at line {line} took longer than {seconds} s, in "
+            frames.Until(until, seconds);
+        }
+        catch (TimeoutException)
+        {
+            Assert.Fail($"The wait at line {line} took longer than {seconds} s, in "
                 + string.Join(", ", SceneLoader.Loaded.Select(scene => scene.Name)) + $" with the client {Network.Client.State}");
-            Test.Frame();
-            foreach (var opponent in answering)
-                opponent.Service();
-            Thread.Sleep(1);
         }
     }
 
     public void Dispose()
     {
-        foreach (var opponent in opponents)
-            opponent.Dispose();
         try
         {
             Test.Dispose();
         }
         finally
         {
-            Server.Dispose();
+            frames.Dispose();
         }
     }
 }

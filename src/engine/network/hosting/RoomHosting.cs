@@ -13,12 +13,15 @@ public sealed class RoomHosting : IDisposable
 {
     private readonly RoomHostingOptions? own;
     private readonly Action<string> log;
+    private readonly TimeProvider clock;
     private bool stopped;
 
-    private RoomHosting(ServerEndpoint endpoint, RoomServer? server, RoomHostingOptions? own = null, Action<string>? log = null)
+    private RoomHosting(ServerEndpoint endpoint, RoomServer? server, TimeProvider clock, RoomHostingOptions? own = null,
+        Action<string>? log = null)
     {
         Endpoint = endpoint;
         Server = server;
+        this.clock = clock;
         this.own = own;
         this.log = log ?? (static _ => { });
     }
@@ -35,9 +38,11 @@ public sealed class RoomHosting : IDisposable
     public bool IsServing => Server is not null;
 
     /// <summary>Starts or finds the server; throws <see cref="ArgumentException"/> for options that cannot be used together.</summary>
-    public static RoomHosting Start(RoomHostingOptions options, Action<string>? log = null)
+    /// <param name="clock">The clock of the servers this game runs, now or on taking over; the machine's by default.</param>
+    public static RoomHosting Start(RoomHostingOptions options, Action<string>? log = null, TimeProvider? clock = null)
     {
         ArgumentNullException.ThrowIfNull(options);
+        clock ??= MachineClock.Default;
         if (options.Problem() is { } problem)
             throw new ArgumentException(problem, nameof(options));
         log ??= static message => Log.Info(message);
@@ -46,22 +51,22 @@ public sealed class RoomHosting : IDisposable
         {
             ServerEndpoint.TryParse(text, port, out var remote, out _);
             log($"Joining the room server at {remote}");
-            return new RoomHosting(remote, null);
+            return new RoomHosting(remote, null, clock);
         }
         var bind = options.OpenToNetwork ? IPAddress.Any : IPAddress.Loopback;
         try
         {
-            var server = RoomServer.Start(new RoomServerOptions { Port = port, BindAddress = bind, Log = log });
+            var server = RoomServer.Start(new RoomServerOptions { Port = port, BindAddress = bind, Log = log, Clock = clock });
             if (options.OpenToNetwork)
                 log($"The room server is open to the network on port {server.Port}; its traffic is not encrypted");
-            return new RoomHosting(new ServerEndpoint(IPAddress.Loopback.ToString(), server.Port), server, options, log);
+            return new RoomHosting(new ServerEndpoint(IPAddress.Loopback.ToString(), server.Port), server, clock, options, log);
         }
         catch (InvalidOperationException)
         {
             log(options.OpenToNetwork
                 ? $"A room server already holds port {port}; joining it, though other machines reach it only if it was opened to the network too"
                 : $"A room server already holds port {port}; joining it");
-            return new RoomHosting(new ServerEndpoint(IPAddress.Loopback.ToString(), port), null, options, log);
+            return new RoomHosting(new ServerEndpoint(IPAddress.Loopback.ToString(), port), null, clock, options, log);
         }
     }
 
@@ -77,7 +82,7 @@ public sealed class RoomHosting : IDisposable
         var bind = own!.OpenToNetwork ? IPAddress.Any : IPAddress.Loopback;
         try
         {
-            Server = RoomServer.Start(new RoomServerOptions { Port = Endpoint.Port, BindAddress = bind, Log = log });
+            Server = RoomServer.Start(new RoomServerOptions { Port = Endpoint.Port, BindAddress = bind, Log = log, Clock = clock });
         }
         catch (InvalidOperationException)
         {

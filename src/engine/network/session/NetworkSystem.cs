@@ -10,9 +10,18 @@ public sealed class NetworkSystem : EngineSystem
 {
     private readonly List<NetworkSession> sessions = [];
     private NetworkSession? main;
+    private TimeProvider? clock;
 
     /// <summary>The game's own session, made on first use with a client of its own.</summary>
-    public NetworkSession Session => main ??= Open(new MultiplayerClient());
+    public NetworkSession Session => main ??= Open(new MultiplayerClient { Clock = Clock });
+
+    /// <summary>
+    /// The runtime's clock for the multiplayer library: the game's client reads its timeouts and network time from it, and
+    /// so should any further client or server that is to keep time with the game.
+    /// </summary>
+    public TimeProvider Clock => clock ??= Runtime is null
+        ? throw new InvalidOperationException("The network system has a clock once it is added to a runtime.")
+        : RuntimeTimeProvider.For(Runtime.Time.Clock);
 
     /// <summary>The game's multiplayer client.</summary>
     public MultiplayerClient Client => Session.Client;

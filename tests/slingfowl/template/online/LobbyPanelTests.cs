@@ -108,7 +108,7 @@ public sealed class LobbyPanelTests : IDisposable
         Assert.True(bob.PanelData.customRoomSelector.CurrentBooleanState);
 
         bob.PanelData.startButton.Press();
-        pair.Rig.PumpFor(0.2);
+        pair.Rig.Settle();
         Assert.False(pair.Bob.RoomClosed);
 
         // The master leaves: the one left behind may now start the room.
@@ -137,7 +137,7 @@ public sealed class LobbyPanelTests : IDisposable
         var shown = ann.PanelData.countdownText.number;
 
         // Frames that count for a fifth of a millisecond each, as a window that draws slowly has its frames capped.
-        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var startedAt = pair.Rig.Test.Clock.SteadySeconds;
         var cap = Slingfowl.Engine.Time.MaximumDeltaTime;
         Slingfowl.Engine.Time.MaximumDeltaTime = 0.0002f;
         try
@@ -148,7 +148,7 @@ public sealed class LobbyPanelTests : IDisposable
         {
             Slingfowl.Engine.Time.MaximumDeltaTime = cap;
         }
-        var expected = shown - clock.Elapsed.TotalSeconds;
+        var expected = shown - (pair.Rig.Test.Clock.SteadySeconds - startedAt);
         Assert.All([ann, bob], panel => Assert.InRange(panel.PanelData.countdownText.number, expected - 0.5, expected + 0.5));
         Assert.InRange(ann.PanelData.countdownText.number - bob.PanelData.countdownText.number, -0.5, 0.5);
     }
@@ -184,7 +184,7 @@ public sealed class LobbyPanelTests : IDisposable
         ann.PanelData.codeInput.Edit("0042");
         ann.PanelData.joinButton.Press();
         pair.Rig.Pump(() => !ann.Joining);
-        pair.Rig.PumpFor(0.2);
+        pair.Rig.Settle();
         Assert.False(pair.AnnClient.InRoom);
         Assert.Equal(OnlineMode.Custom, Mode(ann));
         Assert.Equal("No room has that code. Check it and try again.", ann.PanelData.noticeText.text.Value);

@@ -92,7 +92,7 @@ public sealed class MasterLeavesTests : IDisposable
         pair.Rig.Pump(() => pair.AnnClient.InRoom);
         ann.SignalGameActive(true);
         pair.Rig.Pump(() => RoomPair.Running(ann));
-        pair.Rig.PumpFor(0.2);
+        pair.Rig.Settle();
         Assert.Equal(1, seatMaps);
     }
 }

@@ -45,7 +45,7 @@ public sealed class OnlinePlayerListTests : IDisposable
         Write(bob, Signal.Ready, true);
         Write(bob, Signal.Ready, false);
         rig.Pump(() => list.List[1].Ready);
-        rig.PumpFor(0.1);
+        rig.Settle();
         Assert.True(list.List[1].Ready);
         Assert.Equal(0, ready);
 
@@ -106,7 +106,7 @@ public sealed class OnlinePlayerListTests : IDisposable
         list.Clear();
         Assert.False(list.Active || list.Ready || list.Started);
         Write(ann, Signal.Ready, true);
-        rig.PumpFor(0.1);
+        rig.Settle();
         Assert.False(seat.Ready);
         Assert.Equal(0, readyRuns);
 

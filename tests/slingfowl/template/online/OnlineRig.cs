@@ -5,20 +5,20 @@ namespace Slingfowl.Game.Tests.Online;
 
 /// <summary>
 /// The framework's test runtime with a real room server on an ephemeral loopback port and real clients, each in a network
-/// session of the runtime, so that their callbacks arrive at the frame's network step as in the game. Waits are bounded in
-/// real time and end as soon as their condition holds.
+/// session of the runtime, so that their callbacks arrive at the frame's network step as in the game. Frames run on the
+/// runtime's hand-turned clock, which the server keeps too; waits end as soon as their condition holds.
 /// </summary>
 internal sealed class OnlineRig : IDisposable
 {
-    private readonly RealTimeFrames frames;
+    private readonly NetworkFrames frames;
     private bool handedOutGameClient;
 
     public OnlineRig(Action<ServicesInitialiser>? acquire = null)
     {
-        Server = RoomServer.Start(new RoomServerOptions { Port = 0, Log = _ => { } });
         Services = new ServicesTest(acquire ?? (_ => { }));
         System = Test.Runtime.System<NetworkSystem>();
-        frames = new RealTimeFrames(Test);
+        frames = new NetworkFrames(Test);
+        Server = frames.Serve();
     }
 
     public ServicesTest Services { get; }
@@ -38,7 +38,7 @@ internal sealed class OnlineRig : IDisposable
     /// <summary>The game's own client on first use, a further one after that; pointed at the rig's server, not connected.</summary>
     public MultiplayerClient Client(string nickName)
     {
-        var client = handedOutGameClient ? System.Open(new MultiplayerClient()).Client : System.Client;
+        var client = handedOutGameClient ? System.Open(new MultiplayerClient { Clock = System.Clock }).Client : System.Client;
         handedOutGameClient = true;
         // A refused operation or a callback that threw is a fault of the flow under test.
         client.Log = message => Log.Error(message);
@@ -70,10 +70,13 @@ internal sealed class OnlineRig : IDisposable
 
     public void Pump(Func<bool> condition, double seconds = 30) => frames.Until(condition, seconds);
 
-    /// <summary>Runs frames for a stretch of real time, for checks that something does not happen.</summary>
+    /// <summary>Runs frames for <paramref name="seconds"/> of the clock, the server serviced after each.</summary>
     public void PumpFor(double seconds) => frames.For(seconds);
 
-    /// <summary>One frame whose length is the real time since the last, so that game time keeps pace with the network's.</summary>
+    /// <summary>Returns once every reliable message sent so far has been handled; see <see cref="NetworkFrames.Settle"/>.</summary>
+    public void Settle() => frames.Settle();
+
+    /// <summary>One frame, the server serviced after it.</summary>
     public void Frame() => frames.Frame();
 
     public void Dispose()
@@ -84,7 +87,7 @@ internal sealed class OnlineRig : IDisposable
         }
         finally
         {
-            Server.Stop();
+            frames.Dispose();
         }
     }
 }
