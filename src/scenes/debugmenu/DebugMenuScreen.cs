@@ -22,15 +22,19 @@ public static class DebugMenuScreen
         ConsoleIcons.Register();
     }
 
-    public static void Build()
+    /// <summary>Builds the menu as a panel scene and gives back its nodes, which the debug menu panel writes once loaded.</summary>
+    public static UiDataPanelDebugMenu Build()
     {
         // Built inactive, as stored scenes load: every populator has its node and widget before it starts.
         var screen = Ui.Screen(BaseTemplateGameManager.DebugMenuSceneName, sortingOrder: 120);
         screen.SceneObject.SetActive(false);
         var storage = screen.SceneObject.AddComponent<UiDataStorage>();
         storage.Asset = UiDataPanelDebugMenu.CreateAsset(out var data);
-        var panel = screen.SceneObject.AddComponent<BaseTemplateGameManager.DebugMenuPanel>();
-        panel.PanelData = data;
+        var panel = screen.SceneObject.AddComponent<UiPanel>();
+        panel.dataStorage = storage;
+        panel.eventSystem = new SceneObject("Debug menu events").AddComponent<SceneEventSystem>();
+        panel.canvases = [screen.SceneObject.GetComponent<Canvas>()!];
+        panel.legacyRaycasters = [screen.SceneObject.GetComponent<CanvasRaycaster>()!];
         var menu = BuildMenu(screen, data);
         var console = ConsolePage.Build(screen, data);
         var profiler = ProfilerPage.Build(screen, data);
@@ -39,6 +43,7 @@ public static class DebugMenuScreen
         Bound.ShownIn(screen.SceneObject, mode, nameof(BaseTemplateGameManager.DebugMenuMode.Console), console.m_ConsoleWindow!);
         Bound.ShownIn(screen.SceneObject, mode, nameof(BaseTemplateGameManager.DebugMenuMode.Stats), profiler);
         screen.SceneObject.SetActive(true);
+        return data;
     }
 
     private static SceneObject BuildMenu(RectTransform screen, UiDataPanelDebugMenu data)

@@ -77,6 +77,24 @@ public sealed class DebugMenuPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_menu_is_a_panel_of_the_ui_manager_that_answers_keys_each_frame_until_it_is_closed()
+    {
+        var ui = TemplateStart.Initialiser!.UiManager;
+        Assert.Same(panel, ui.GetPanelByName(BaseTemplateGameManager.DebugMenuSceneName));
+        Tap(Key.F10);
+        Assert.Equal(Mode.DebugManager, panel.Mode);
+        Tap(Key.Escape);
+        Assert.Equal(Mode.Disabled, panel.Mode);
+
+        ui.Close(panel);
+        Assert.Null(TemplateStart.GameManager!.LoadedDebugMenuPanel);
+        Assert.DoesNotContain(DebugManager.RootOption.ChildList ?? [], option => option.Name == "Exit\nDebug Menu");
+        Tap(Key.F10);
+        Assert.Equal(Mode.Disabled, panel.Mode);
+        Assert.Equal(Mode.Disabled, TemplateStart.GameManager.CurrentDebugMenuMode);
+    }
+
+    [Fact]
     public void Three_fingers_open_the_menu_after_two_seconds_held_without_a_break()
     {
         Fingers(3);
@@ -230,7 +248,7 @@ public sealed class DebugMenuPanelTests : IDisposable
 
         var restarted = TemplateStart.GameManager!.LoadedDebugMenuPanel!;
         Assert.NotSame(panel, restarted);
-        Assert.False(EngineObject.Exists(panel));
+        Assert.Null(panel.Manager);
         Assert.Equal(Mode.Disabled, restarted.Mode);
         Tap(Key.F10);
         Assert.Equal(Mode.DebugManager, restarted.Mode);
