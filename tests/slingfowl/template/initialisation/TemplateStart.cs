@@ -34,7 +34,7 @@ public sealed class TemplateStart : IDisposable
         SceneRegistry.Register(RestartInitialiser.SceneName, _ => new SceneObject("Initialiser").AddComponent<RestartInitialiser>());
         SceneRegistry.Register(BasicTemplateGameManager.BusySceneName, _ => BuildBusy());
         SceneRegistry.Register(BaseTemplateGameManager.DebugMenuSceneName, _ => BuildPanel("Debug Menu", UiDataPanelDebugMenu.CreateAsset(out UiDataPanelDebugMenu _)));
-        SceneRegistry.Register(TemplateGameManager.OnlinePanelSceneName, _ => new SceneObject("Lobby").AddComponent<TemplateGameManager.OnlinePanel>());
+        SceneRegistry.Register(TemplateGameManager.OnlinePanelSceneName, _ => BuildPanel("Lobby", UiDataPanelOnline.CreateAsset(out UiDataPanelOnline _)));
         ContentRegistry.RegisterTemplate("LogoSplash/prefab_logosplash", (Func<SceneObject>)BuildSplash);
         if (configure is not null)
             configure(AssetLoader.Load<RuntimeConfiguration>(RuntimeConfiguration.RuntimeConfigurationName)!);
