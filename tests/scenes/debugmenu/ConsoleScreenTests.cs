@@ -16,7 +16,7 @@ public sealed class ConsoleScreenTests
         test.Frame();
         var root = SceneObject.Find(BaseTemplateGameManager.DebugMenuSceneName)!;
         var console = root.ComponentInChildren<DebugConsoleStreamer>(true)!;
-        data.modeSelector!.CurrentState = BaseTemplateGameManager.DebugMenuMode.Console;
+        data.modeSelector.CurrentState = BaseTemplateGameManager.DebugMenuMode.Console;
         Log.Info("first");
         Log.Info("second");
         Log.Warning("careful");

@@ -27,7 +27,7 @@ public sealed class DebugMenuFitTests
         DebugMenuScreen.Register();
         var data = DebugMenuScreen.Build();
         var root = SceneObject.Find(BaseTemplateGameManager.DebugMenuSceneName)!;
-        data.modeSelector!.CurrentState = mode;
+        data.modeSelector.CurrentState = mode;
         test.Frames(3);
 
         var card = root.ComponentsInChildren<RectTransform>().Single(rect => rect.SceneObject.Name == "Card" && rect.SceneObject.ActiveInHierarchy);

@@ -38,18 +38,18 @@ public abstract partial class BaseTemplateGameManager
         {
             PanelData = GetPanelData<UiDataPanelDebugMenu>()
                 ?? throw new InvalidOperationException("The debug menu's scene " + uiScene.Name + " has no debug menu data");
-            PanelData.debugInputToggle!.CurrentBooleanState = false;
-            PanelData.debugSliderToggle!.CurrentBooleanState = false;
+            PanelData.debugInputToggle.CurrentBooleanState = false;
+            PanelData.debugSliderToggle.CurrentBooleanState = false;
         }
 
         public UiDataPanelDebugMenu PanelData { get; }
 
         public DebugMenuMode Mode
         {
-            get => PanelData.modeSelector!.CurrentState;
+            get => PanelData.modeSelector.CurrentState;
             set
             {
-                if (PanelData.modeSelector!.CurrentState != value)
+                if (PanelData.modeSelector.CurrentState != value)
                     PanelData.modeSelector.CurrentState = value;
             }
         }
@@ -105,13 +105,13 @@ public abstract partial class BaseTemplateGameManager
             DebugManager.RegisterObject(this, "");
             registered = true;
             var data = PanelData;
-            data.debugCloseButton!.pressedAction += () => Mode = DebugMenuMode.DebugManager;
-            data.debugInputAcceptButton!.pressedAction += AcceptInput;
-            data.debugInputCancelButton!.pressedAction += () => data.debugInputToggle!.CurrentBooleanState = false;
-            data.debugSliderAcceptButton!.pressedAction += AcceptSliderInput;
-            data.debugSliderCancelButton!.pressedAction += () => data.debugSliderToggle!.CurrentBooleanState = false;
-            data.debugInputSlider!.valueChangedAction += UpdateSlider;
-            data.debugInput!.StringValueHasChanged += text => inputStringValue = text;
+            data.debugCloseButton.pressedAction += () => Mode = DebugMenuMode.DebugManager;
+            data.debugInputAcceptButton.pressedAction += AcceptInput;
+            data.debugInputCancelButton.pressedAction += () => data.debugInputToggle.CurrentBooleanState = false;
+            data.debugSliderAcceptButton.pressedAction += AcceptSliderInput;
+            data.debugSliderCancelButton.pressedAction += () => data.debugSliderToggle.CurrentBooleanState = false;
+            data.debugInputSlider.valueChangedAction += UpdateSlider;
+            data.debugInput.StringValueHasChanged += text => inputStringValue = text;
             Populate();
             EventSystem.Current.AddBackKeyHandler(this);
             RegisterForUpdate(UpdateType.Update);
@@ -146,8 +146,8 @@ public abstract partial class BaseTemplateGameManager
             else if (measured || !readOutsWritten)
             {
                 readOutsWritten = true;
-                PanelData.debugFPSText!.text.Value = string.Format(CultureInfo.CurrentCulture, "FPS: {0}", fps.ToString("##.##", CultureInfo.CurrentCulture));
-                PanelData.debugInfoText!.text.Value = GameManager.DebugInfoText;
+                PanelData.debugFPSText.text.Value = string.Format(CultureInfo.CurrentCulture, "FPS: {0}", fps.ToString("##.##", CultureInfo.CurrentCulture));
+                PanelData.debugInfoText.text.Value = GameManager.DebugInfoText;
             }
             if (Input.GetKeyDown(Key.F10) || Input.GetKeyDown(Key.F11) || Input.GetKeyDown(Key.F13))
                 Mode = Mode == DebugMenuMode.Disabled ? DebugMenuMode.DebugManager : DebugMenuMode.Disabled;
@@ -181,7 +181,7 @@ public abstract partial class BaseTemplateGameManager
         /// <summary>Rebuilds the buttons of the debug manager's current group, "[..]" first when there is a way up.</summary>
         public void Populate()
         {
-            var list = PanelData.debugButtonList!;
+            var list = PanelData.debugButtonList;
             var sheet = PanelData.DataStorageAsset!;
             foreach (var row in cellList)
             {
@@ -213,7 +213,7 @@ public abstract partial class BaseTemplateGameManager
             var option = optionForInput;
             if (option is not null)
                 option.SetValue(inputStringValue);
-            PanelData.debugInputToggle!.CurrentBooleanState = false;
+            PanelData.debugInputToggle.CurrentBooleanState = false;
             Populate();
             if (option is not null && (option.Flags & DebugManager.OptionFlag.CloseWhenPressed) != 0)
                 Mode = DebugMenuMode.Disabled;
@@ -222,21 +222,21 @@ public abstract partial class BaseTemplateGameManager
         public void AcceptSliderInput()
         {
             optionForInput?.SetValue(sliderValue.ToString(CultureInfo.CurrentCulture));
-            PanelData.debugSliderToggle!.CurrentBooleanState = false;
+            PanelData.debugSliderToggle.CurrentBooleanState = false;
             Populate();
         }
 
         public void UpdateSlider(float value)
         {
             sliderValue = value;
-            PanelData.debugSliderProgress!.number = value;
+            PanelData.debugSliderProgress.number = value;
         }
 
         /// <summary>Files a copy of the list's template row, with its label and its press, at the end of the list.</summary>
         private void AddButton(string identifier, string label, Action press)
         {
             var data = PanelData;
-            var list = data.debugButtonList!;
+            var list = data.debugButtonList;
             var template = list.element!;
             var map = new UiDataStorageNode.ReferenceMap();
             var row = (UiDataStorageNodeCell)data.DataStorageAsset!.AddNode(ref map, template.GetType(), template, identifier);
@@ -260,13 +260,13 @@ public abstract partial class BaseTemplateGameManager
             {
                 optionForInput = option;
                 var data = PanelData;
-                data.debugSliderMin!.number = range.Minimum;
-                data.debugSliderMax!.number = range.Maximum;
-                data.debugInputSlider!.minimumValue.Value = range.Minimum;
+                data.debugSliderMin.number = range.Minimum;
+                data.debugSliderMax.number = range.Maximum;
+                data.debugInputSlider.minimumValue.Value = range.Minimum;
                 data.debugInputSlider.maximumValue.Value = range.Maximum;
                 data.debugInputSlider.value.Value = range.Minimum;
                 UpdateSlider(range.Minimum);
-                data.debugSliderToggle!.CurrentBooleanState = true;
+                data.debugSliderToggle.CurrentBooleanState = true;
             }
             else if (option.Grouping)
             {
@@ -283,7 +283,7 @@ public abstract partial class BaseTemplateGameManager
                 else
                 {
                     inputContentType = InputContentType(type);
-                    var input = PanelData.debugInput!;
+                    var input = PanelData.debugInput;
                     input.contentType.Value = inputContentType switch
                     {
                         ContentType.IntegerNumber => UiDataStorageNodeInput.ContentType.IntegerNumber,
@@ -293,7 +293,7 @@ public abstract partial class BaseTemplateGameManager
                     input.stringValue.Value = "";
                     inputStringValue = "";
                     optionForInput = option;
-                    PanelData.debugInputToggle!.CurrentBooleanState = true;
+                    PanelData.debugInputToggle.CurrentBooleanState = true;
                 }
             }
             Populate();

@@ -50,6 +50,9 @@ public abstract partial class TemplateGameManager
         /// <summary>The lobby's nodes, from the panel's scene.</summary>
         public UiDataPanelOnline PanelData { get; }
 
+        /// <summary>Set up and not closed since: the lobby listens to the manager and the service.</summary>
+        public bool Listening => bound;
+
         public TemplateGameManager GameManager => gameManager ?? throw new InvalidOperationException("The lobby has not been set up");
 
         public IReadOnlyDictionary<int, UiDataStorageNodeCell> PlayerCellMap => playerCellMap;
@@ -165,6 +168,12 @@ public abstract partial class TemplateGameManager
             this.gameManager = manager;
             client = manager.ServiceClient;
             var data = PanelData;
+            // A lobby shown again starts afresh, offline: nothing is left of a try or a room its close cut short.
+            joining = joiningRandom = leaving = starting = changingMode = false;
+            ClearPlayerList();
+            ClearCountdown();
+            Set(data.startingSelector, false);
+            Set(data.connectedSelector, false);
             data.mode.CurrentState = OnlineMode.Join;
             data.mode.StateChangeHasEnded += OnModeStateChanged;
             data.joinMode.ClearState();
