@@ -17,11 +17,11 @@ public abstract partial class BaseTemplateGameManager
     /// <summary>The debug menu's page; <see cref="DebugMenuMode.Disabled"/> while it has not loaded.</summary>
     public DebugMenuMode CurrentDebugMenuMode
     {
-        get => DebugMenuOpen ? debugMenuPanel!.Mode : DebugMenuMode.Disabled;
+        get => LoadedDebugMenuPanel is { } panel ? panel.Mode : DebugMenuMode.Disabled;
         set
         {
-            if (DebugMenuOpen)
-                debugMenuPanel!.Mode = value;
+            if (LoadedDebugMenuPanel is { } panel)
+                panel.Mode = value;
         }
     }
 

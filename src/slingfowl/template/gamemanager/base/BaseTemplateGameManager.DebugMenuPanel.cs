@@ -19,6 +19,9 @@ public abstract partial class BaseTemplateGameManager
     {
         public const float EnableHoldTime = 2;
 
+        // The menu's null-forgiving reads rest on its sheet: every node of it is filed in the panel's data sheet, and an
+        // option row, a copy of the list's template cell, holds a copy of each of the template's nodes.
+
         private readonly List<UiDataStorageNodeCell> cellList = [];
         private BaseTemplateGameManager? gameManager;
         private float fpsTime;
