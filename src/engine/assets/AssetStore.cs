@@ -161,7 +161,7 @@ public sealed class AssetStore
 
     private object? MakeShared(Type type, string key)
     {
-        if (ContentRegistry.TryFind(key, type, out _, out var create))
+        if (ContentRegistry.TryFind(key, type, out var create))
             return create();
         foreach (var reader in ContentRegistry.ReadersFor(type))
             foreach (var extension in reader.Extensions)

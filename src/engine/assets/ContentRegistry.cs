@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Threading;
 
 namespace Slingfowl.Engine;
@@ -76,7 +77,7 @@ public static class ContentRegistry
     }
 
     /// <summary>The maker of the entry of that name whose type can serve as <paramref name="requested"/>.</summary>
-    internal static bool TryFind(string name, Type requested, out Type made, out Func<object> create)
+    internal static bool TryFind(string name, Type requested, [NotNullWhen(true)] out Func<object>? create)
     {
         lock (gate)
         {
@@ -86,14 +87,12 @@ public static class ContentRegistry
                 {
                     if (!requested.IsAssignableFrom(entry.Type))
                         continue;
-                    made = entry.Type;
                     create = entry.Create;
                     return true;
                 }
             }
         }
-        made = null!;
-        create = null!;
+        create = null;
         return false;
     }
 

@@ -42,7 +42,7 @@ public sealed class ParticleGraphic : Graphic
     /// <summary>Particles move every frame, so a graphic showing any (or that showed some) is filled again.</summary>
     protected override void OnLateFrame()
     {
-        if (Exists(particles) && (particles!.ParticleCount > 0 || drawn > 0))
+        if (Exists(particles) && (particles.ParticleCount > 0 || drawn > 0))
             SetVerticesDirty();
     }
 
@@ -53,7 +53,7 @@ public sealed class ParticleGraphic : Graphic
         drawn = 0;
         if (!Exists(particles) || !Matrix4x4.Invert(Transform.LocalToWorld, out var toLocal))
             return;
-        var system = particles!;
+        var system = particles;
         var right = Vector3.TransformNormal(Vector3.UnitX, toLocal);
         var up = Vector3.TransformNormal(Vector3.UnitY, toLocal);
         var tint = Color;
@@ -78,12 +78,12 @@ public sealed class ParticleGraphic : Graphic
     private void Claim()
     {
         if (Exists(particles))
-            particles!.DrawnByInterface = true;
+            particles.DrawnByInterface = true;
     }
 
     private void Release()
     {
         if (Exists(particles))
-            particles!.DrawnByInterface = false;
+            particles.DrawnByInterface = false;
     }
 }

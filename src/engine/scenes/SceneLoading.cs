@@ -8,7 +8,7 @@ public sealed class SceneLoading
 {
     private readonly Runtime runtime;
     private readonly List<SceneLoad> loads = [];
-    private readonly List<(Scene Scene, SceneUnload Operation)> unloads = [];
+    private readonly List<(Scene? Scene, SceneUnload Operation)> unloads = [];
 
     internal SceneLoading(Runtime runtime) => this.runtime = runtime;
 
@@ -41,7 +41,7 @@ public sealed class SceneLoading
         if (runtime.Scenes.Named(name) is { } scene)
             return UnloadAsync(scene);
         var failed = new SceneUnload(null);
-        unloads.Add((null!, failed));
+        unloads.Add((null, failed));
         return failed;
     }
 

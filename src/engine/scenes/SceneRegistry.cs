@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Threading;
 
 namespace Slingfowl.Engine;
@@ -30,12 +31,12 @@ public static class SceneRegistry
     }
 
     /// <summary>The builder of that name and the name as it was registered.</summary>
-    public static bool TryGet(string name, out Action<Scene> build, out string registeredName)
+    public static bool TryGet(string name, [NotNullWhen(true)] out Action<Scene>? build, out string registeredName)
     {
         lock (gate)
         {
             var found = builders.TryGetValue(name, out var entry);
-            (registeredName, build) = found ? entry : (name, null!);
+            (registeredName, build) = found ? entry : (name, null);
             return found;
         }
     }

@@ -60,7 +60,7 @@ internal sealed class LeaveMatchCard : Component, IBackKeyHandler
         var leaving = screen.SceneObject.AddComponent<LeaveMatchCard>();
         leaving.endScreen = endScreen;
         // Under the player's own score card, clear of the turn banner and of the chat and emoji in the lower corners.
-        var corner = Ui.Place(Ui.Node(screen, "Leave button", new Vector2(132, 56)), TextAnchor.UpperLeft, new Vector2(24, -140));
+        var corner = Ui.Place(Ui.Node(screen, "Leave button", new Vector2(132, 56)), TextAnchor.UpperLeft, new Vector2(24, -(MatchHud.CardTop + MatchHud.CardHeight + 12)));
         var button = Ui.Button(corner, "Leave", leaving.Ask, ButtonStyle.Plain, height: 56);
         ((RectTransform)button.Transform).Fill();
         leaving.cornerButton = corner.SceneObject;

@@ -15,8 +15,8 @@ internal static class MatchHud
         var ui = screen.SceneObject.AddComponent<GameUiManager>();
         ui.SceneObject.AddComponent<AudioSource>();
 
-        var (leftName, leftScore, leftCount) = ScoreCard(screen, TextAnchor.UpperLeft, new Vector2(24, -20), ArenaPalette.Left);
-        var (rightName, rightScore, rightCount) = ScoreCard(screen, TextAnchor.UpperRight, new Vector2(-24, -20), ArenaPalette.Right);
+        var (leftName, leftScore, leftCount) = ScoreCard(screen, TextAnchor.UpperLeft, new Vector2(24, -CardTop), ArenaPalette.Left);
+        var (rightName, rightScore, rightCount) = ScoreCard(screen, TextAnchor.UpperRight, new Vector2(-24, -CardTop), ArenaPalette.Right);
         leftThrows = leftCount;
         rightThrows = rightCount;
         ui.player1Name = leftName;
@@ -68,6 +68,9 @@ internal static class MatchHud
 
     /// <summary>The height of a score card, in interface units.</summary>
     public const float CardHeight = 128;
+
+    /// <summary>How far a score card's top edge stands below the window's, in interface units.</summary>
+    public const float CardTop = 20;
 
     private static IntroPanel Intro(RectTransform screen, GameUiManager ui)
     {

@@ -10,6 +10,7 @@ namespace Slingfowl.Scenes.Lobby;
 /// </summary>
 public sealed class LobbyScreen : Component
 {
+    // The panel and the widgets are set by LobbyScene.Build while the host is still inactive, so before any hook runs.
     public UiDataPanelOnline Data { get; set; } = null!;
 
     /// <summary>The lobby is set up at start-up and stays out of sight until the player asks to play online.</summary>

@@ -28,7 +28,7 @@ public sealed class SplashScreen : Component
     protected override void OnDestroyed()
     {
         if (EngineObject.Exists(screenRoot))
-            EngineObject.Destroy(screenRoot!);
+            EngineObject.Destroy(screenRoot);
     }
 
     private static SceneObject Build(LogoSplash splash)

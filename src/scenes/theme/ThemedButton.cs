@@ -9,27 +9,28 @@ public sealed class ThemedButton : Button
     /// <summary>How far the face stands above its base, in canvas units.</summary>
     public const float Lift = 6;
 
-    // Authored, so that a copy (a list's row) keeps its parts and its style.
+    // Authored, so that a copy (a list's row) keeps its parts and its style. The parts are missing between the button
+    // being added, whose enable hook already changes its state, and the builder handing them over.
     [Authored] private ButtonStyle style = ButtonStyle.Primary;
-    [Authored] private Image face = null!;
-    [Authored] private Image faceBase = null!;
-    [Authored] private RichText label = null!;
+    [Authored] private Image? face;
+    [Authored] private Image? faceBase;
+    [Authored] private RichText? label;
 
     public Image Face
     {
-        get => face;
+        get => face ?? throw Unbuilt();
         internal set => face = value;
     }
 
     public Image Base
     {
-        get => faceBase;
+        get => faceBase ?? throw Unbuilt();
         internal set => faceBase = value;
     }
 
     public RichText Label
     {
-        get => label;
+        get => label ?? throw Unbuilt();
         internal set => label = value;
     }
 
@@ -39,8 +40,7 @@ public sealed class ThemedButton : Button
         set
         {
             style = value;
-            if (Exists(Face))
-                Show(CurrentSelectionState);
+            Show(CurrentSelectionState);
         }
     }
 
@@ -48,21 +48,23 @@ public sealed class ThemedButton : Button
 
     private void Show(SelectionState state)
     {
-        if (!Exists(Face))
+        if (!Exists(face) || !Exists(faceBase) || !Exists(label))
             return;
-        var face = state switch
+        var shade = state switch
         {
             SelectionState.Highlighted or SelectionState.Selected => Palette.Lighter(style.Face, 0.14f),
             SelectionState.Pressed => Palette.Darker(style.Face, 0.08f),
             _ => style.Face,
         };
         var disabled = state == SelectionState.Disabled;
-        Face.Color = disabled ? Color.Lerp(style.Face, Palette.CardShade, 0.6f) : face;
-        Base.Color = Palette.Darker(disabled ? Palette.CardShade : style.Face, 0.35f);
-        Label.Color = disabled ? Palette.InkSoft : style.Text;
+        face.Color = disabled ? Color.Lerp(style.Face, Palette.CardShade, 0.6f) : shade;
+        faceBase.Color = Palette.Darker(disabled ? Palette.CardShade : style.Face, 0.35f);
+        label.Color = disabled ? Palette.InkSoft : style.Text;
         var sink = state == SelectionState.Pressed ? Lift - 1 : 0;
-        var faceRect = Face.RectTransform;
+        var faceRect = face.RectTransform;
         faceRect.OffsetMin = new Vector2(0, Lift - sink);
         faceRect.OffsetMax = new Vector2(0, -sink);
     }
+
+    private InvalidOperationException Unbuilt() => new(Name + " has no face yet: the button is still being built");
 }

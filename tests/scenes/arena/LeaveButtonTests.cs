@@ -29,6 +29,13 @@ public sealed class LeaveButtonTests
         var card = leaving.card!;
         var corner = leaving.cornerButton!;
         Assert.True(corner.ActiveInHierarchy);
+        var button = ((RectTransform)corner.Transform).WorldRect;
+        foreach (var score in SceneObject.FindComponents<Arena.ThrowsLeft>())
+        {
+            var scoreCard = ((RectTransform)score.Transform).WorldRect;
+            var apart = button.XMax <= scoreCard.XMin || scoreCard.XMax <= button.XMin || button.YMax <= scoreCard.YMin || scoreCard.YMax <= button.YMin;
+            Assert.True(apart, $"the leave button {button} stands clear of the score card {scoreCard}");
+        }
 
         // A press held on the button and dragged down as a pull would be: the interface's, not the slingshot's.
         test.Input.MousePosition = ((RectTransform)corner.Transform).WorldRect.Center;

@@ -6,6 +6,8 @@ namespace Slingfowl.Engine;
 /// </summary>
 internal sealed class Voice
 {
+    // Source and clip are read only while the voice is in the system's playing list, and Start fills both before it
+    // joins; a spare one-shot lets go of them, so that a finished voice keeps no destroyed object alive.
     public AudioSource Source = null!;
     public AudioClip Clip = null!;
     public bool IsOneShot;

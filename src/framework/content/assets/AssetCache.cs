@@ -21,6 +21,7 @@ public interface IAssetCacheQuerying
 /// <summary>A name-to-object cache that loads a gathered set of names through the asset manager, one load at a time.</summary>
 public sealed class AssetCache : EngineScriptableObject, IAssetCacheQuerying
 {
+    // Set by Create before the cache is handed out.
     private AssetManager assetManager = null!;
     private AssetManager.IHandle? loadHandle;
     private Dictionary<string, EngineObject?> assetsByName = [];

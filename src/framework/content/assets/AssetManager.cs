@@ -12,6 +12,7 @@ public sealed partial class AssetManager : Manager
 {
     [DebugLogging.Category] public static readonly string LogCategory = typeof(AssetManager).FullName!;
 
+    /// <summary>Taken as the manager is initialised, before the initialiser hands it to anyone.</summary>
     public SceneManager SceneManager { get; private set; } = null!;
 
     private AssetBundleManager? assetBundleManager;

@@ -21,7 +21,7 @@ public class AudioClipProperties
         this.looped = looped;
     }
 
-    public string? AudioMixerKey => EngineObject.Exists(audioMixer) ? audioMixer!.Name : null;
+    public string? AudioMixerKey => EngineObject.Exists(audioMixer) ? audioMixer.Name : null;
 
     public override string ToString() => TypeHelper.GetDebugString(this);
 }

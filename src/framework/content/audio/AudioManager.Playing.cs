@@ -55,7 +55,7 @@ public sealed partial class AudioManager
     {
         cachedAudioHandles = [];
         if (EngineObject.Exists(cachedAudioParent))
-            EngineObject.Destroy(cachedAudioParent!.SceneObject);
+            EngineObject.Destroy(cachedAudioParent.SceneObject);
         var cached = new SceneObject("CachedAudio");
         cached.Transform.SetParent(Transform, false);
         cached.Transform.LocalPosition = Vector3.Zero;

@@ -28,6 +28,7 @@ public sealed partial class AudioManager : Manager
     private Transform? cachedAudioParent;
     private Dictionary<string, MixerParameterControl>? mixerParameterControls;
     private readonly List<IAudioHandle> handles = [];
+    // Acquired as the manager is initialised, before the initialiser hands it to anyone.
     private AssetManager assetManager = null!;
     private int loadedMixerCount;
 
@@ -130,10 +131,10 @@ public sealed partial class AudioManager : Manager
     private AudioMixerGroup GetMasterMixerGroup(AudioCategory category) => GetMixerGroup(MasterMixerName, GetMasterMixerGroupName(category));
 
     private AudioMixer GetSfxMixer(AudioClipProperties properties) =>
-        EngineObject.Exists(properties.audioMixer) ? properties.audioMixer! : GetMixer(MasterMixerName);
+        EngineObject.Exists(properties.audioMixer) ? properties.audioMixer : GetMixer(MasterMixerName);
 
     private AudioMixerGroup GetSfxMixerGroup(AudioClipProperties properties) =>
-        EngineObject.Exists(properties.audioMixerGroup) ? properties.audioMixerGroup! : GetMixerGroup(GetSfxMixer(properties), MasterSfxMixerGroupName);
+        EngineObject.Exists(properties.audioMixerGroup) ? properties.audioMixerGroup : GetMixerGroup(GetSfxMixer(properties), MasterSfxMixerGroupName);
 
     public SceneInitialiser? SceneInitialiser => Initialiser as SceneInitialiser;
 }

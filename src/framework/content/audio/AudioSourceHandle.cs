@@ -10,6 +10,7 @@ namespace Corvanta.AudioManagement;
 /// </summary>
 public sealed class AudioSourceHandle : EngineScriptableObject, IAudioHandle
 {
+    /// <summary>What the handle plays; every factory sets it before the handle is handed out.</summary>
     public AudioClipProperties properties = null!;
     private AudioSource? audioSource;
     private bool cancelled;
@@ -97,7 +98,7 @@ public sealed class AudioSourceHandle : EngineScriptableObject, IAudioHandle
             RegisterForUpdate(UpdateType.Update);
     }
 
-    public bool IsPlaying => EngineObject.Exists(audioSource) && audioSource!.IsPlaying;
+    public bool IsPlaying => EngineObject.Exists(audioSource) && audioSource.IsPlaying;
 
     public override UpdateState OnUpdate()
     {
@@ -106,7 +107,7 @@ public sealed class AudioSourceHandle : EngineScriptableObject, IAudioHandle
             onCancel?.Invoke(this);
             return UpdateState.Finished;
         }
-        if (audioSource!.IsPlaying)
+        if (audioSource.IsPlaying)
             return UpdateState.Updating;
         onComplete?.Invoke(this);
         return UpdateState.Finished;
@@ -117,7 +118,7 @@ public sealed class AudioSourceHandle : EngineScriptableObject, IAudioHandle
         cancelled = true;
         if (EngineObject.Exists(audioSource))
         {
-            audioSource!.Stop();
+            audioSource.Stop();
             if (properties.releaseClipOnCancel)
                 audioSource.Clip = null;
         }

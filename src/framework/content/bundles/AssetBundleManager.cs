@@ -149,7 +149,7 @@ public sealed partial class AssetBundleManager : Manager
     {
         var dependenciesComplete = true;
         if (bundleName != ManifestAssetBundleName && EngineObject.Exists(manifest))
-            foreach (var dependency in manifest!.GetDirectDependencies(bundleName))
+            foreach (var dependency in manifest.GetDirectDependencies(bundleName))
                 dependenciesComplete &= TryGetAssetBundle(dependency, out _);
         if (assetBundleMap.TryGetValue(bundleName, out bundle))
             return dependenciesComplete;

@@ -11,14 +11,9 @@ namespace Corvanta.Cache;
 /// </summary>
 public sealed partial class CacheManager : Manager
 {
+    // Acquired as the manager registers, before the initialiser hands the manager to anyone.
     private FileManager fileManager = null!;
-    private Dictionary<FilePath, FilePath> activeFilePathMap = null!;
-
-    protected internal override void OnInitialise()
-    {
-        base.OnInitialise();
-        activeFilePathMap = [];
-    }
+    private readonly Dictionary<FilePath, FilePath> activeFilePathMap = [];
 
     protected internal override void OnRegister()
     {

@@ -14,6 +14,7 @@ public abstract class BaseDataManager : Manager
     private LocalisationDataStorage? localisationDataStorage;
     private LocalisationDataStorage? localLocalisationDataStorage;
 
+    // The two managers are acquired as the manager registers, before the initialiser hands it to anyone.
     protected AssetManager AssetManager { get; private set; } = null!;
 
     protected DebugManager DebugManager { get; private set; } = null!;
@@ -106,9 +107,9 @@ public abstract class BaseDataManager : Manager
         foreach (var sheet in applicationDataByFileName.Values)
             Drop(sheet);
         if (EngineObject.Exists(localisationDataStorage))
-            HierarchyHelper.Destroy(localisationDataStorage!.SceneObject);
+            HierarchyHelper.Destroy(localisationDataStorage.SceneObject);
         if (EngineObject.Exists(localLocalisationDataStorage))
-            HierarchyHelper.Destroy(localLocalisationDataStorage!.SceneObject);
+            HierarchyHelper.Destroy(localLocalisationDataStorage.SceneObject);
         base.OnShutdown();
     }
 

@@ -14,7 +14,7 @@ public class DataStorage : EngineBehaviour
     }
 
     public List<TDataStorage> GetDataStorage<TDataStorage>() =>
-        EngineObject.Exists(asset) ? asset!.DataStorage.OfType<TDataStorage>().ToList() : [];
+        EngineObject.Exists(asset) ? asset.DataStorage.OfType<TDataStorage>().ToList() : [];
 
     public TDataStorage GetSingleDataStorage<TDataStorage>()
     {

@@ -22,7 +22,7 @@ public sealed class AssetMappingStorage : EngineBehaviour
         {
             if (!EngineObject.Exists(asset))
                 throw new InvalidOperationException("TextAsset for the mapping file is null");
-            return cachedAssetMapping ??= new AssetMapping(asset!.Text);
+            return cachedAssetMapping ??= new AssetMapping(asset.Text);
         }
     }
 }

@@ -47,7 +47,7 @@ public sealed class SystemPath : BaseAbsolutePath<SystemPath>
         var owner = Runtime.HasCurrent ? Runtime.Current : null;
         if (slot.Path is null || !ReferenceEquals(slot.Owner, owner))
             slot = (owner, make());
-        return slot.Path!;
+        return slot.Path;
     }
 
     private static SystemPath GetPersistentDataPath(string category)

@@ -6,9 +6,15 @@ namespace Corvanta.EngineWrapper;
 /// <summary>A data object bound to an initialiser's bus, so that it listens and triggers like a manager.</summary>
 public abstract class BaseNotificationObject : EngineScriptableObject, IListenAndNotify
 {
+    /// <summary>The initialiser given to <see cref="Create{TController}"/>, which sets it before handing the object out.</summary>
     protected IInitialiser initialiser { get; private set; } = null!;
 
-    private NotificationManager notificationManager = null!;
+    // Missing on an object that Create did not set up (a copy, or one read from a file): letting such an object go is
+    // quiet, using its bus is an error that says so.
+    private NotificationManager? notificationManager;
+
+    private NotificationManager Bus =>
+        notificationManager ?? throw new InvalidOperationException(GetType().Name + " is not set up: make it with Create(initialiser)");
 
     public static TController Create<TController>(IInitialiser initialiser) where TController : BaseNotificationObject, new()
     {
@@ -36,25 +42,25 @@ public abstract class BaseNotificationObject : EngineScriptableObject, IListenAn
     }
 
     public bool IsListening<TNotification>(INotificationListener listener) where TNotification : INotification =>
-        notificationManager.IsListening<TNotification>(listener);
+        Bus.IsListening<TNotification>(listener);
 
     public void StopListener<TNotification>(INotificationListener listener) where TNotification : INotification =>
-        notificationManager.StopListener<TNotification>(listener);
+        Bus.StopListener<TNotification>(listener);
 
     public void Listen<TNotification>(INotificationListener listener, Action<TNotification> action,
         Predicate<TNotification> predicate) where TNotification : INotification =>
-        notificationManager.Listen<TNotification>(listener, action, predicate);
+        Bus.Listen<TNotification>(listener, action, predicate);
 
     public void Listen<TActionNotification, TPredicateNotification>(INotificationListener listener,
         Action<TActionNotification> action, Predicate<TPredicateNotification> predicate)
         where TActionNotification : INotification =>
-        notificationManager.Listen<TActionNotification, TPredicateNotification>(listener, action, predicate);
+        Bus.Listen<TActionNotification, TPredicateNotification>(listener, action, predicate);
 
     public void Listen<TNotification>(INotificationListener listener, INotificationTrigger<TNotification> trigger)
-        where TNotification : INotification => notificationManager.Listen(listener, trigger);
+        where TNotification : INotification => Bus.Listen(listener, trigger);
 
     public void Listen<TNotification>(INotificationListener listener, Action<TNotification> action)
-        where TNotification : INotification => notificationManager.Listen(listener, action);
+        where TNotification : INotification => Bus.Listen(listener, action);
 
     public void StopListener(INotificationListener listener)
     {
@@ -62,5 +68,5 @@ public abstract class BaseNotificationObject : EngineScriptableObject, IListenAn
             notificationManager.StopListener(listener);
     }
 
-    public void Trigger(INotification notification) => notificationManager.Trigger(notification);
+    public void Trigger(INotification notification) => Bus.Trigger(notification);
 }

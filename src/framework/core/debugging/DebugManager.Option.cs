@@ -116,7 +116,7 @@ public sealed partial class DebugManager
         {
             if (Grouping || !CanWrite)
                 return;
-            var type = MemberType!;
+            var type = MemberType;
             object? value = null;
             if (type == typeof(string))
                 value = text;

@@ -3,13 +3,7 @@ namespace Corvanta.Execution;
 /// <summary>The framework's one cross-thread entry: work queued from any thread runs on the main thread, once per frame.</summary>
 public sealed class ExecutionManager : Manager
 {
-    private ExecutionQueue executionQueue = null!;
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        executionQueue = new ExecutionQueue();
-    }
+    private readonly ExecutionQueue executionQueue = new();
 
     public void EnqueueExecution(IExecutable execution) => executionQueue.Enqueue(execution);
 

@@ -10,7 +10,7 @@ namespace Corvanta.Hierarchy;
 public abstract class Initialiser : EngineBehaviour, INotificationListener, IInitialiser
 {
     // The manager root and the two first managers are set by the creation and initialisation hooks, before anything can
-    // ask for them.
+    // ask for them; only the shutdown of an initialiser destroyed before it started finds them unset, and checks.
     private ManagerRoot managerRoot = null!;
     private bool activated;
     private bool previousePauseState;
@@ -109,7 +109,7 @@ public abstract class Initialiser : EngineBehaviour, INotificationListener, IIni
     protected virtual void OnShutdown()
     {
         DebugLogging.Log(this, "OnShutdown: " + GetType().Name);
-        if (NotificationManager is not null && Exists(NotificationManager))
+        if (Exists(NotificationManager))
             NotificationManager.StopListener(this);
     }
 

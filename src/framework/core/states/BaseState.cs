@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Corvanta.Helper;
 using Corvanta.Hierarchy;
 using Corvanta.NotificationManagement;
@@ -31,16 +32,17 @@ public abstract class BaseState : IState, IDebugLogType
 /// <summary>A state bound to an initialiser's bus; it stops all its listening when it exits or is disposed.</summary>
 public abstract class BaseNotificationState : BaseState, IListenAndNotify
 {
-    private NotificationManager notificationManager = null!;
+    private NotificationManager notificationManager;
 
     protected BaseNotificationState(IInitialiser initialiser) => Setup(initialiser);
 
-    protected IInitialiser initialiser { get; private set; } = null!;
+    protected IInitialiser initialiser { get; private set; }
 
     public static TState Create<TState>(IInitialiser initialiser) where TState : BaseNotificationState =>
         (TState)TypeHelper.InvokeConstructor(typeof(TState), [initialiser],
             System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
 
+    [MemberNotNull(nameof(notificationManager), nameof(initialiser))]
     protected virtual void Setup(IInitialiser owner)
     {
         notificationManager = owner.GetManager<NotificationManager>();
@@ -82,7 +84,7 @@ public abstract class BaseNotificationStateWithProxy<TProxy> : BaseNotificationS
 {
     protected BaseNotificationStateWithProxy(IInitialiser initialiser, TProxy proxy) : base(initialiser) => Setup(initialiser, proxy);
 
-    protected TProxy proxy { get; private set; } = null!;
+    protected TProxy proxy { get; private set; }
 
     public static new TState Create<TState>(IInitialiser initialiser) where TState : BaseNotificationState =>
         throw new InvalidOperationException("Call Create(initialiser, proxy) instead.");
@@ -91,6 +93,7 @@ public abstract class BaseNotificationStateWithProxy<TProxy> : BaseNotificationS
         (TState)TypeHelper.InvokeConstructor(typeof(TState), [initialiser, proxy],
             System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
 
+    [MemberNotNull(nameof(proxy))]
     protected virtual void Setup(IInitialiser owner, TProxy withProxy)
     {
         Setup(owner);

@@ -23,7 +23,7 @@ public abstract class HorizontalExtent : Component
     {
         if (!EngineObject.Exists(targetCamera))
             return;
-        var pixels = targetCamera!.PixelRect;
+        var pixels = targetCamera.PixelRect;
         float w = (int)pixels.Width, h = (int)pixels.Height;
         if (w <= 0 || h <= 0)
             return;

@@ -24,13 +24,13 @@ public class SphericalCameraControl : EngineBehaviour, ISphericalCameraControlPr
         }
         else
         {
-            animator = mainCamera!.SceneObject.GetComponent<Animator>();
+            animator = mainCamera.SceneObject.GetComponent<Animator>();
         }
     }
 
-    private Camera Camera => EngineObject.Exists(mainCamera) ? mainCamera! : throw new NullReferenceException("The rig has no camera yet");
+    private Camera Camera => EngineObject.Exists(mainCamera) ? mainCamera : throw new NullReferenceException("The rig has no camera yet");
 
-    private Animator Animator => EngineObject.Exists(animator) ? animator! : throw new NullReferenceException("The camera has no animator; call MarkAsAnimatable first");
+    private Animator Animator => EngineObject.Exists(animator) ? animator : throw new NullReferenceException("The camera has no animator; call MarkAsAnimatable first");
 
     public virtual void MarkAsMain() => Camera.SceneObject.Tag = "MainCamera";
 

@@ -19,7 +19,7 @@ public static class ApplicationHelper
         {
             if (!EngineObject.Exists(cachedConfiguration))
                 cachedConfiguration = LoadConfiguration;
-            return cachedConfiguration!;
+            return cachedConfiguration;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Corvanta.Json;
 using Corvanta.Platform;
@@ -83,7 +84,7 @@ public sealed partial class InstallReferrer : Component, IDebugLogType
         HasCompleted = null;
     }
 
-    private static bool TryConvert(string json, out Result result)
+    private static bool TryConvert(string json, [NotNullWhen(true)] out Result? result)
     {
         try
         {
@@ -94,7 +95,7 @@ public sealed partial class InstallReferrer : Component, IDebugLogType
         catch (Exception exception)
         {
             DebugLogging.LogException(exception);
-            result = null!;
+            result = null;
             return false;
         }
     }

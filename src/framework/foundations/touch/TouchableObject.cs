@@ -100,7 +100,7 @@ public class TouchableObject : ManagedBehaviour<TouchManager>
             return false;
         foreach (var linked in Colliders)
         {
-            if (EngineObject.Exists(linked) && linked.InstanceId == collider!.InstanceId)
+            if (EngineObject.Exists(linked) && linked.InstanceId == collider.InstanceId)
                 return true;
         }
         return false;
@@ -147,7 +147,7 @@ public class TouchableObject : ManagedBehaviour<TouchManager>
     /// </summary>
     private bool UnderVirtualChild(Transform from)
     {
-        for (var level = from; EngineObject.Exists(level); level = level.Parent!)
+        for (var level = from; EngineObject.Exists(level); level = level.Parent)
         {
             if (EngineObject.Exists(level.SceneObject.GetComponent<Corvanta.VirtualPrefabManagement.VirtualPrefabChild>()))
                 return true;

@@ -59,7 +59,7 @@ public sealed class TemplateAdvertManager : AdvertManager
     protected override void OnShutdown()
     {
         if (EngineObject.Exists(debugManager))
-            debugManager!.UnregisterObject(this);
+            debugManager.UnregisterObject(this);
         debugManager = null;
         base.OnShutdown();
     }

@@ -110,7 +110,7 @@ public abstract partial class AnalyticsManager : Manager
     protected override void OnShutdown()
     {
         if (EngineObject.Exists(debugManager))
-            debugManager!.UnregisterObject(this);
+            debugManager.UnregisterObject(this);
         debugManager = null;
         base.OnShutdown();
     }

@@ -20,10 +20,10 @@ public sealed class ServiceSettings : DataObject
         {
             var loaded = Corvanta.EngineResources.Load<ServiceSettings>(ServiceSettingsName);
             if (EngineObject.Exists(loaded))
-                return loaded!;
+                return loaded;
             if (!EngineObject.Exists(empty))
                 empty = Create<ServiceSettings>();
-            return empty!;
+            return empty;
         }
     }
 }

@@ -8,7 +8,7 @@ public class DriftmoorLoader : Component
     protected override void OnCreated()
     {
         if (EngineObject.Exists(driftmoorPrefab))
-            driftmoorPrefab!.Instantiate();
+            driftmoorPrefab.Instantiate();
         EngineObject.Destroy(SceneObject);
     }
 }

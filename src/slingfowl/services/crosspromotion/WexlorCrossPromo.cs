@@ -15,7 +15,7 @@ public class WexlorCrossPromo : Component
     {
         if (!EngineObject.Exists(canvasCrossPromoPrefab))
             return;
-        var made = canvasCrossPromoPrefab!.Instantiate();
+        var made = canvasCrossPromoPrefab.Instantiate();
         canvasCrossPromo = made.GetComponent<Canvas>();
         wexlorCrossPromo = made.Transform.Children.Count > 0 ? made.Transform.Children[0] as RectTransform : null;
     }
@@ -26,9 +26,9 @@ public class WexlorCrossPromo : Component
             !EngineObject.Exists(canvasCrossPromo))
             return;
         // Through screen space, so that either canvas may be drawn over the screen or seen through a camera.
-        var pivot = rectTransform!.Pivot;
+        var pivot = rectTransform.Pivot;
         var screenPoint = rectTransform.GetScreenPosition(canvas, pivot);
-        wexlorCrossPromo!.SetScreenPosition(canvasCrossPromo, screenPoint, pivot);
+        wexlorCrossPromo.SetScreenPosition(canvasCrossPromo, screenPoint, pivot);
     }
 
     public void Show(bool show) { }

@@ -36,7 +36,7 @@ public abstract partial class BaseTemplateExperimentManager : ExperimentManager
     public void Initialise(Action? createCustomVariables)
     {
         var configuration = RuntimeConfiguration.GetInstance();
-        CreateVariables(EngineObject.Exists(configuration) ? configuration!.experimentDefaults : new TemplateExperimentDefaults());
+        CreateVariables(EngineObject.Exists(configuration) ? configuration.experimentDefaults : new TemplateExperimentDefaults());
         createCustomVariables?.Invoke();
         Initialise();
     }

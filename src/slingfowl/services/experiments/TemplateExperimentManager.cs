@@ -10,6 +10,7 @@ public sealed class TemplateExperimentManager : BaseTemplateExperimentManager
 {
     private Dictionary<IExperimentEntry, Experiment> experimentMap = [];
 
+    /// <summary>Made with the template's variables, when the initialiser initialises the manager and before anything reads it.</summary>
     public IVariable<int> AdvertAfterGameCount { get; private set; } = null!;
 
     /// <summary>The initialiser viewed as one that carries embedded experiments, or none.</summary>

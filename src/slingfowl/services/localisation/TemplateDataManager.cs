@@ -64,13 +64,13 @@ public sealed class TemplateDataManager : BaseDataManager, ILocalisationConverte
         var found = false;
         if (EngineObject.Exists(gameLocalisationData))
         {
-            result = gameLocalisationData!.Translate(key) ?? key;
+            result = gameLocalisationData.Translate(key) ?? key;
             found = result != key;
             if (found && DebugShowLocalisationKeys)
                 result = key + " (game sheet)";
         }
         if (!found && EngineObject.Exists(templateLocalisationData))
-            result = templateLocalisationData!.Translate(key) ?? key;
+            result = templateLocalisationData.Translate(key) ?? key;
         return DebugFakeLanguage ? Fake(result) : result;
     }
 
@@ -89,16 +89,16 @@ public sealed class TemplateDataManager : BaseDataManager, ILocalisationConverte
         }
         DebugLogging.Log(this, "UpdateLanguage: LanguageCode: " + activeLanguageCode);
         if (EngineObject.Exists(templateLocalisationData))
-            templateLocalisationData!.SetLanguage(activeLanguageCode);
+            templateLocalisationData.SetLanguage(activeLanguageCode);
         if (EngineObject.Exists(gameLocalisationData))
-            gameLocalisationData!.SetLanguage(activeLanguageCode);
+            gameLocalisationData.SetLanguage(activeLanguageCode);
     }
 
     /// <summary>Start-up needs both sheets: a missing one stops it, naming the sheet.</summary>
     private static LocalisationDataStorage LoadSheet(string name)
     {
         var sheet = EngineResources.Load<LocalisationDataStorage>(name);
-        return EngineObject.Exists(sheet) ? sheet! : throw new InvalidOperationException("The localisation sheet '" + name + "' is missing");
+        return EngineObject.Exists(sheet) ? sheet : throw new InvalidOperationException("The localisation sheet '" + name + "' is missing");
     }
 
     private static string Fake(string text)

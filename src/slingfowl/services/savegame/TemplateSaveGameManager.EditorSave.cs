@@ -65,7 +65,7 @@ public sealed partial class TemplateSaveGameManager
         game = null;
         var asset = EngineResources.Load<TextAsset>("SaveGame");
         if (!EngineObject.Exists(asset) ||
-            !Import(asset!.Text, out var dictionary, out var comment, out _, out _, out _))
+            !Import(asset.Text, out var dictionary, out var comment, out _, out _, out _))
             return false;
         game = new Game(dictionary ?? [], comment ?? "");
         return true;

@@ -15,7 +15,7 @@ public sealed partial class TemplateSaveGameManager
         DebugLogging.Log(this, "RecoverSaveGame");
         recoveredKeys = null;
         var data = EngineResources.Load<TemplateSaveGameManagerData>(RecoveryAssetName);
-        if (!EngineObject.Exists(data) || !data!.complete)
+        if (!EngineObject.Exists(data) || !data.complete)
             return null;
         var game = new Game();
         recoveredKeys = [];

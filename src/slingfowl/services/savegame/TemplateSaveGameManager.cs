@@ -46,7 +46,7 @@ public sealed partial class TemplateSaveGameManager : SaveGameManager
         var hasGame = EnginePreferences.Store.HasKey(ContentsKey);
         DebugLogging.Log(this, "Load: Has game: " + (hasGame ? "True" : "False") + ": FirstSession: " + (firstSession ? "True" : "False"));
         var configuration = RuntimeConfiguration.GetInstance();
-        if (EngineObject.Exists(configuration) && configuration!.loadEditorSaveGame)
+        if (EngineObject.Exists(configuration) && configuration.loadEditorSaveGame)
             TryLoadEditorSaveGame();
         if (EnginePreferences.Store.HasKey(ContentsKey))
         {

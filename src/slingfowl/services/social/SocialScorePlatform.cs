@@ -5,6 +5,7 @@ namespace Corvanta.Social;
 /// <summary>A platform that forwards every call to the device's social service.</summary>
 public abstract class SocialScorePlatform : SocialPlatform
 {
+    // Made by the base constructor, which calls InitialiseSocialPlatform; the compiler cannot see that.
     private ISocialPlatform engineDerivedSocialPlatform = null!;
 
     public ISocialPlatform EngineDerivedSocialPlatform => engineDerivedSocialPlatform;

@@ -71,7 +71,7 @@ public abstract partial class TemplateStoreManager : Manager
     protected override void OnShutdown()
     {
         if (EngineObject.Exists(debugManager))
-            debugManager!.UnregisterObject(this);
+            debugManager.UnregisterObject(this);
         debugManager = null;
         base.OnShutdown();
     }

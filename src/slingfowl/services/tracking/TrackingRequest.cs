@@ -74,7 +74,7 @@ public sealed class TrackingRequest : Component
     private void SetAlpha()
     {
         if (EngineObject.Exists(canvasGroup))
-            canvasGroup!.Alpha = fadeDuration > 0 ? fadeTimer / fadeDuration : 1;
+            canvasGroup.Alpha = fadeDuration > 0 ? fadeTimer / fadeDuration : 1;
     }
 
     /// <summary>Registers the prompt's object template unless the game registered its own.</summary>

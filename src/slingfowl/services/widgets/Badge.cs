@@ -31,7 +31,7 @@ public sealed class Badge : Component
             return;
         }
         if (EngineObject.Exists(text))
-            text!.Text = count.ToString(CultureInfo.InvariantCulture);
+            text.Text = count.ToString(CultureInfo.InvariantCulture);
         SceneObject.SetActive(true);
     }
 }

@@ -48,14 +48,14 @@ public class DebugConsoleStreamer : Component
     public void Show()
     {
         if (EngineObject.Exists(m_ConsoleWindow))
-            m_ConsoleWindow!.SetActive(true);
+            m_ConsoleWindow.SetActive(true);
         Transform.SetSiblingIndex(int.MaxValue);
     }
 
     public void Hide()
     {
         if (EngineObject.Exists(m_ConsoleWindow))
-            m_ConsoleWindow!.SetActive(false);
+            m_ConsoleWindow.SetActive(false);
     }
 
     /// <summary>Any thread: queues the message for the next frame and does nothing else.</summary>
@@ -68,9 +68,9 @@ public class DebugConsoleStreamer : Component
     public void ShowDetails(ReportEntry row)
     {
         if (EngineObject.Exists(m_PopupDialog))
-            m_PopupDialog!.SetActive(true);
+            m_PopupDialog.SetActive(true);
         if (EngineObject.Exists(m_PopupText))
-            m_PopupText!.Text = string.Format(CultureInfo.InvariantCulture, "<sprite index={0}>{1}", row.SpriteIndex, row.Text);
+            m_PopupText.Text = string.Format(CultureInfo.InvariantCulture, "<sprite index={0}>{1}", row.SpriteIndex, row.Text);
     }
 
     public void ClearButtonPressed() => ClearLogs();
@@ -116,7 +116,7 @@ public class DebugConsoleStreamer : Component
         var limit = Math.Max(0, m_HistoryLimit);
         if (logCache.Count > limit)
             logCache.RemoveRange(0, logCache.Count - limit);
-        if (!EngineObject.Exists(m_ConsoleWindow) || !m_ConsoleWindow!.ActiveSelf)
+        if (!EngineObject.Exists(m_ConsoleWindow) || !m_ConsoleWindow.ActiveSelf)
             return;
         foreach (var (message, stackTrace, type) in logCache)
             DeferredHandleLog(message, stackTrace, type);
@@ -145,7 +145,7 @@ public class DebugConsoleStreamer : Component
                 break;
         }
         if (EngineObject.Exists(m_ReportListSpacer))
-            m_ReportListSpacer!.Transform.SetSiblingIndex(int.MaxValue);
+            m_ReportListSpacer.Transform.SetSiblingIndex(int.MaxValue);
         Toggled();
     }
 
@@ -157,8 +157,8 @@ public class DebugConsoleStreamer : Component
         {
             if (!EngineObject.Exists(m_ReportEntryPrefab))
                 return null;
-            var parent = EngineObject.Exists(m_ScrollContent) ? m_ScrollContent!.Transform : Transform;
-            row = m_ReportEntryPrefab!.Instantiate<ReportEntry>(parent);
+            var parent = EngineObject.Exists(m_ScrollContent) ? m_ScrollContent.Transform : Transform;
+            row = m_ReportEntryPrefab.Instantiate<ReportEntry>(parent);
         }
         else if (reportEntryQueue.Count > 0)
         {
@@ -191,11 +191,11 @@ public class DebugConsoleStreamer : Component
         _ => m_ToggleLogs,
     };
 
-    private static bool IsOn(Toggle? toggle) => !EngineObject.Exists(toggle) || toggle!.IsOn;
+    private static bool IsOn(Toggle? toggle) => !EngineObject.Exists(toggle) || toggle.IsOn;
 
     private void SetLabel(TextGraphic? label, int icon, int count)
     {
         if (EngineObject.Exists(label))
-            label!.Text = string.Format(CultureInfo.InvariantCulture, m_ToggleLabelFormat, icon, count);
+            label.Text = string.Format(CultureInfo.InvariantCulture, m_ToggleLabelFormat, icon, count);
     }
 }

@@ -106,11 +106,11 @@ public partial class DebugProfileReport
         foreach (var renderer in FindObjects<Renderer>())
         {
             if (EngineObject.Exists(renderer.Material))
-                MaterialRecord(renderer.Material!).foundInRenderers.Add(renderer);
+                MaterialRecord(renderer.Material).foundInRenderers.Add(renderer);
             if (renderer is SpriteRenderer spriteRenderer)
             {
                 if (EngineObject.Exists(spriteRenderer.Sprite))
-                    AddTexture(GetTextureData(spriteRenderer.Sprite!.Texture, renderer));
+                    AddTexture(GetTextureData(spriteRenderer.Sprite.Texture, renderer));
                 else
                     Missing(renderer, "sprite");
             }
@@ -120,7 +120,7 @@ public partial class DebugProfileReport
         {
             var texture = graphic switch
             {
-                Image image when EngineObject.Exists(image.Sprite) => image.Sprite!.Texture,
+                Image image when EngineObject.Exists(image.Sprite) => image.Sprite.Texture,
                 RawImage raw when EngineObject.Exists(raw.Texture) => raw.Texture,
                 _ => null,
             };
@@ -132,9 +132,9 @@ public partial class DebugProfileReport
         {
             if (!EngineObject.Exists(record.material))
                 continue;
-            var material = record.material!;
+            var material = record.material;
             if (EngineObject.Exists(material.MainTexture))
-                AddTexture(GetTextureData(material.MainTexture!, material, record));
+                AddTexture(GetTextureData(material.MainTexture, material, record));
             foreach (var texture in material.Textures.Values)
                 if (EngineObject.Exists(texture))
                     AddTexture(GetTextureData(texture, material, record));
@@ -144,7 +144,7 @@ public partial class DebugProfileReport
         {
             if (EngineObject.Exists(renderer.Mesh))
             {
-                var record = FindMeshData(renderer.Mesh!);
+                var record = FindMeshData(renderer.Mesh);
                 if (record is null)
                 {
                     record = new MeshData { mesh = renderer.Mesh };
@@ -167,7 +167,7 @@ public partial class DebugProfileReport
     public void RecalculateTextureMemoryAndCountVertices()
     {
         totalTextureMemory = activeTextures.Sum(record => (long)record.memSizeKB);
-        totalMeshVertices = activeMeshes.Sum(record => EngineObject.Exists(record.mesh) ? (long)record.mesh!.Vertices.Length : 0);
+        totalMeshVertices = activeMeshes.Sum(record => EngineObject.Exists(record.mesh) ? (long)record.mesh.Vertices.Length : 0);
     }
 
     public void SortActiveLists()
@@ -175,7 +175,7 @@ public partial class DebugProfileReport
         var textures = activeTextures.Distinct().OrderByDescending(record => record.memSizeKB).ToList();
         activeTextures.Clear();
         activeTextures.AddRange(textures);
-        var meshes = activeMeshes.OrderByDescending(record => EngineObject.Exists(record.mesh) ? record.mesh!.Vertices.Length : 0).ToList();
+        var meshes = activeMeshes.OrderByDescending(record => EngineObject.Exists(record.mesh) ? record.mesh.Vertices.Length : 0).ToList();
         activeMeshes.Clear();
         activeMeshes.AddRange(meshes);
         activeMaterials.Sort(MaterialComparator);
@@ -214,7 +214,7 @@ public partial class DebugProfileReport
     {
         if (!EngineObject.Exists(m_ReportEntryPrefab) || !EngineObject.Exists(m_ReportList))
             return null;
-        var row = m_ReportEntryPrefab!.Instantiate<ReportEntry>(m_ReportList!.Transform);
+        var row = m_ReportEntryPrefab.Instantiate<ReportEntry>(m_ReportList.Transform);
         row.Init(kind, icon, label, m_ReportEntryBGColor, null);
         row.SceneObject.SetActive(shown);
         return row;
@@ -245,7 +245,7 @@ public partial class DebugProfileReport
         {
             if (!EngineObject.Exists(record.material))
                 continue;
-            var material = record.material!;
+            var material = record.material;
             var (color, tag) = record.instance ? (instance_color, "(instance)") : record.isGUI ? (gui_color, "(GUI)") : record.isSky ? (sky_color, "(SkyBox)") : (white_color, "");
             const int passCount = 1;
             var label = string.Format(CultureInfo.InvariantCulture, "<color={0}>{1}{2}</color>, {3}, RQ: {4}, {5} SetPass call{6}, {7}",
@@ -263,7 +263,7 @@ public partial class DebugProfileReport
         {
             if (!EngineObject.Exists(record.mesh))
                 continue;
-            var mesh = record.mesh!;
+            var mesh = record.mesh;
             var label = string.Format(CultureInfo.InvariantCulture, "<color={0}>{1}</color> ({2} verts{3}), {4}",
                 record.instance ? instance_color : white_color, mesh.Name, mesh.Vertices.Length, "",
                 FoundIn((record.foundInMeshFilters.Count, "mesh filter"), (record.foundInSkinnedMeshRenderers.Count, "skinned mesh renderer")));
@@ -278,7 +278,7 @@ public partial class DebugProfileReport
         foreach (var record in missingObjects)
         {
             var label = string.Format(CultureInfo.InvariantCulture, "{0}: {1} ({2})", record.type,
-                EngineObject.Exists(record.transform) ? record.transform!.Name : "", record.name);
+                EngineObject.Exists(record.transform) ? record.transform.Name : "", record.name);
             if (NewRow("missing", null, label, true) is { } row)
                 missingEntries.Add(row);
         }

@@ -43,7 +43,7 @@ public partial class DebugProfileReport
         if (!EngineObject.Exists(record.mesh) || record.foundInMeshFilters.FirstOrDefault(EngineObject.Exists) is not MeshRenderer filter)
             return null;
         var turn = Quaternion.Inverse(EulerMath.LookRotation(Vector3.Normalize(MeshPreviewDirection), Vector3.UnitY));
-        var bounds = record.mesh!.Bounds;
+        var bounds = record.mesh.Bounds;
         return Preview("Preview " + record.mesh.Name, record.mesh, filter.Material, turn, bounds.Center, bounds.Size.Length() * 0.5f);
     }
 
@@ -68,7 +68,7 @@ public partial class DebugProfileReport
         var sun = Sun.Main;
         if (EngineObject.Exists(sun))
         {
-            ambientLight = sun!.AmbientColor;
+            ambientLight = sun.AmbientColor;
             ambientIntensity = sun.Intensity;
             sun.AmbientColor = PreviewLight;
             sun.Intensity = 0;
@@ -85,7 +85,7 @@ public partial class DebugProfileReport
         {
             if (EngineObject.Exists(sun))
             {
-                sun!.AmbientColor = ambientLight;
+                sun.AmbientColor = ambientLight;
                 sun.Intensity = ambientIntensity;
             }
             EngineObject.DestroyImmediate(template);

@@ -27,7 +27,7 @@ public partial class DebugProfileReport
         public bool isGUI;
 
         public bool Equals(TextureData? other) =>
-            other is not null && EngineObject.Exists(texture) && EngineObject.Exists(other.texture) && texture!.InstanceId == other.texture!.InstanceId;
+            other is not null && EngineObject.Exists(texture) && EngineObject.Exists(other.texture) && texture.InstanceId == other.texture.InstanceId;
 
         public override bool Equals(object? obj) => Equals(obj as TextureData);
 

@@ -55,7 +55,7 @@ public partial class DebugProfileReport : Component
     public void StartReport()
     {
         if (EngineObject.Exists(m_BusySprite))
-            m_BusySprite!.SetActive(true);
+            m_BusySprite.SetActive(true);
         ClearReportEntries();
         if (reportRoutine is not null)
             StopRoutine(reportRoutine);
@@ -73,7 +73,7 @@ public partial class DebugProfileReport : Component
     public void ClearReportEntries()
     {
         if (EngineObject.Exists(m_ReportList))
-            foreach (var child in m_ReportList!.Transform.Children.ToArray())
+            foreach (var child in m_ReportList.Transform.Children.ToArray())
                 if (!EngineObject.Exists(m_ReportListSpacer) || child.SceneObject != m_ReportListSpacer)
                     EngineObject.Destroy(child.SceneObject);
         textureEntries?.Clear();
@@ -85,28 +85,28 @@ public partial class DebugProfileReport : Component
     public void CreateReport()
     {
         if (EngineObject.Exists(m_BusySprite))
-            m_BusySprite!.SetActive(true);
+            m_BusySprite.SetActive(true);
         GatherData();
         ListTextures();
         ListMaterials();
         ListMeshes();
         ListMissing();
         if (EngineObject.Exists(m_ReportInfoText))
-            m_ReportInfoText!.Text = string.Format(CultureInfo.InvariantCulture,
+            m_ReportInfoText.Text = string.Format(CultureInfo.InvariantCulture,
                 "Total Texture Memory: {0}, in {1} Textures & {2} Materials\nTotal Vertices: {3} in {4} Meshes",
                 FormatSizeString(totalTextureMemory), activeTextures.Count, activeMaterials.Count, totalMeshVertices, activeMeshes.Count);
         ChangeTab(tabIndex);
         if (EngineObject.Exists(m_BusySprite))
-            m_BusySprite!.SetActive(false);
+            m_BusySprite.SetActive(false);
         Transform.SetAsLastSibling();
     }
 
     public void Hide()
     {
         if (EngineObject.Exists(m_TabsGroup))
-            m_TabsGroup!.SetActive(false);
+            m_TabsGroup.SetActive(false);
         if (EngineObject.Exists(m_ScrollView))
-            m_ScrollView!.SetActive(false);
+            m_ScrollView.SetActive(false);
     }
 
     public void CleanUp() => RemoveDestroyedResources();
@@ -133,7 +133,7 @@ public partial class DebugProfileReport : Component
                 if (EngineObject.Exists(row))
                     row.SceneObject.SetActive(i == index);
         if (EngineObject.Exists(m_ReportListSpacer))
-            m_ReportListSpacer!.Transform.SetAsLastSibling();
+            m_ReportListSpacer.Transform.SetAsLastSibling();
     }
 
     /// <summary>Kilobytes below 1024, else megabytes with two decimals.</summary>

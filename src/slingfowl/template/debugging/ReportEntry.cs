@@ -17,7 +17,7 @@ public class ReportEntry : Component, IPointerClickHandler
 
     public int SpriteIndex => m_SpriteIndex;
 
-    public string Text => EngineObject.Exists(m_LabelText) ? m_LabelText!.Text : "";
+    public string Text => EngineObject.Exists(m_LabelText) ? m_LabelText.Text : "";
 
     /// <summary>The console's form: a log row with one of the console's icons.</summary>
     public void Init(LogLevel logType, Sprite? sprite, int spriteIndex, string label, Color background, Action<ReportEntry>? callback)
@@ -36,7 +36,7 @@ public class ReportEntry : Component, IPointerClickHandler
         type = kind;
         SetBackground(background);
         SetIcon(EngineObject.Exists(texture)
-            ? new Sprite(texture!, new Rect(0, 0, texture!.Width, texture.Height), new Vector2(0.5f, 0.5f))
+            ? new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f))
             : null);
         SetLabel(label);
         m_ClickedCallback = callback;
@@ -47,7 +47,7 @@ public class ReportEntry : Component, IPointerClickHandler
     private void SetBackground(Color background)
     {
         if (EngineObject.Exists(m_BGImage))
-            m_BGImage!.Color = background;
+            m_BGImage.Color = background;
     }
 
     private void SetIcon(Sprite? sprite)
@@ -55,7 +55,7 @@ public class ReportEntry : Component, IPointerClickHandler
         if (!EngineObject.Exists(m_IconImage))
             return;
         var show = EngineObject.Exists(sprite);
-        m_IconImage!.SceneObject.SetActive(show);
+        m_IconImage.SceneObject.SetActive(show);
         if (show)
             m_IconImage.Sprite = sprite;
     }
@@ -63,6 +63,6 @@ public class ReportEntry : Component, IPointerClickHandler
     private void SetLabel(string label)
     {
         if (EngineObject.Exists(m_LabelText))
-            m_LabelText!.Text = label;
+            m_LabelText.Text = label;
     }
 }

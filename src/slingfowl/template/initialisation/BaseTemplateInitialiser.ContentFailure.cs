@@ -38,26 +38,26 @@ public abstract partial class BaseTemplateInitialiser
                 DebugLogging.LogWarning(LogCategory, "ShowContentFailure: there is no splash at " + path);
                 return;
             }
-            contentFailureCard = template!.Instantiate<LogoSplash>();
+            contentFailureCard = template.Instantiate<LogoSplash>();
             contentFailureCard.BootError(menu ? LeaveContentFailure : Runtime.Current.Quit);
         }
-        var card = contentFailureCard!;
+        var card = contentFailureCard;
         if (EngineObject.Exists(card.bootErrorText))
         {
-            card.bootErrorText!.Text = ContentFailedText + failure.Message;
+            card.bootErrorText.Text = ContentFailedText + failure.Message;
             // The error is longer than the start-up message the card was laid out for: the text takes the height it needs.
             if (card.bootErrorText.GetComponent<LayoutElement>() is { } element)
                 element.PreferredHeight = -1;
         }
         if (EngineObject.Exists(card.bootErrorButtonText))
-            card.bootErrorButtonText!.Text = menu ? BackToMenuText : QuitText;
+            card.bootErrorButtonText.Text = menu ? BackToMenuText : QuitText;
     }
 
     /// <summary>The card goes, and so does a match that its broken data left half-built.</summary>
     private void LeaveContentFailure()
     {
         if (EngineObject.Exists(contentFailureCard))
-            EngineObject.Destroy(contentFailureCard!.SceneObject);
+            EngineObject.Destroy(contentFailureCard.SceneObject);
         contentFailureCard = null;
         if (MainMenuManager.Instance is { } menus && EngineObject.Exists(menus))
             menus.BackToMenu();

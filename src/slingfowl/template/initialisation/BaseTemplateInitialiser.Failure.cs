@@ -19,18 +19,18 @@ public abstract partial class BaseTemplateInitialiser
         var address = RuntimeConfiguration is { } configuration && EngineObject.Exists(configuration) ? configuration.supportEmail : null;
         if (!string.IsNullOrEmpty(address))
         {
-            logoSplash!.BootError(() => SendCrashReport(address, exception, marker));
+            logoSplash.BootError(() => SendCrashReport(address, exception, marker));
             return;
         }
         if (offeredQuit)
             return;
         offeredQuit = true;
         var saved = SaveCrashReport(exception, marker);
-        logoSplash!.BootError(Runtime.Current.Quit);
+        logoSplash.BootError(Runtime.Current.Quit);
         if (EngineObject.Exists(logoSplash.bootErrorText))
-            logoSplash.bootErrorText!.Text = saved is null ? BootFailedText + StartAgainText : BootFailedText + ReportSavedText;
+            logoSplash.bootErrorText.Text = saved is null ? BootFailedText + StartAgainText : BootFailedText + ReportSavedText;
         if (EngineObject.Exists(logoSplash.bootErrorButtonText))
-            logoSplash.bootErrorButtonText!.Text = QuitText;
+            logoSplash.bootErrorButtonText.Text = QuitText;
     }
 
     public const string BootFailedText = "The game could not start.";

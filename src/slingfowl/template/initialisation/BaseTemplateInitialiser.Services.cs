@@ -90,10 +90,10 @@ public abstract partial class BaseTemplateInitialiser
     public MetaDataStorageTemplate? TemplateMetaData => templateMetaData;
 
     public IReadOnlyList<MetaDataStorageTemplateSegmentTier> SegmentTiers =>
-        EngineObject.Exists(templateMetaData) ? templateMetaData!.GetDataStorage<MetaDataStorageTemplateSegmentTier>() : [];
+        EngineObject.Exists(templateMetaData) ? templateMetaData.GetDataStorage<MetaDataStorageTemplateSegmentTier>() : [];
 
     public IReadOnlyList<MetaDataStorageTemplateSegment> Segments =>
-        EngineObject.Exists(templateMetaData) ? templateMetaData!.GetDataStorage<MetaDataStorageTemplateSegment>() : [];
+        EngineObject.Exists(templateMetaData) ? templateMetaData.GetDataStorage<MetaDataStorageTemplateSegment>() : [];
 
     public IReadOnlyDictionary<int, int> DailyVideoRewardCount =>
         EngineObject.Exists(AdvertManager) ? AdvertManager.DailyVideoRewardCount : new Dictionary<int, int>();

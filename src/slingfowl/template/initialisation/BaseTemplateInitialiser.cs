@@ -46,7 +46,8 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
     protected LogoSplash? logoSplash;
 
     // The managers below are acquired in the initialisation hook, which runs before the game or any manager can reach
-    // the initialiser; none is read earlier.
+    // the initialiser; the experiment manager, acquired before them, reaches the save game and analytics only through
+    // views that may be empty, and the shutdown checks what it uses.
     public TemplateSaveGameManager TemplateSaveGameManager { get; private set; } = null!;
 
     public CacheManager CacheManager { get; private set; } = null!;
@@ -149,7 +150,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
     {
         base.OnActivate();
         if (EngineObject.Exists(logoSplash))
-            logoSplash!.VersionText = VersionText;
+            logoSplash.VersionText = VersionText;
     }
 
     protected override void OnShutdown()
@@ -160,7 +161,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
             EngineApplication.DeepLinkActivated -= RegisterDeviceDeepLink;
             subscribedToDeepLinks = false;
         }
-        if (DebugManager is not null && EngineObject.Exists(DebugManager))
+        if (EngineObject.Exists(DebugManager))
             DebugManager.UnregisterObject(this);
         base.OnShutdown();
     }
@@ -198,7 +199,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
             }
             TrackingRequest.EnsureRegistered();
             var template = EngineResources.Load<ObjectTemplate>(TrackingRequestPath);
-            if (!EngineObject.Exists(template) || template!.Instantiate().GetComponent<TrackingRequest>() is not { } prompt)
+            if (!EngineObject.Exists(template) || template.Instantiate().GetComponent<TrackingRequest>() is not { } prompt)
             {
                 DebugLogging.LogError(LogCategory, "InitialiseTracking: no tracking request at " + TrackingRequestPath);
                 completionAction();
@@ -222,13 +223,13 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
             DebugLogging.LogWarning(LogCategory, "LoadLogoSplash: there is no splash at " + path);
             return;
         }
-        logoSplash = template!.Instantiate<LogoSplash>();
+        logoSplash = template.Instantiate<LogoSplash>();
     }
 
     public void UnloadLogoSplash()
     {
         if (EngineObject.Exists(logoSplash))
-            EngineObject.Destroy(logoSplash!.SceneObject);
+            EngineObject.Destroy(logoSplash.SceneObject);
         logoSplash = null;
         EngineScenes.Source.UnloadUnusedAssets();
     }
@@ -247,7 +248,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
     {
         var template = EngineResources.Load<ObjectTemplate>(BrisklaneLoaderPath);
         if (EngineObject.Exists(template))
-            template!.Instantiate();
+            template.Instantiate();
         else
             DebugLogging.LogWarning(LogCategory, "InitialiseBrisklane: there is no loader at " + BrisklaneLoaderPath);
     }

@@ -11,6 +11,7 @@ public class RestartInitialiser : SceneInitialiser
 {
     public const string SceneName = "Restart";
 
+    /// <summary>Acquired in the initialisation hook, before any manager can reach the initialiser.</summary>
     public TemplateSaveGameManager TemplateSaveGameManager { get; private set; } = null!;
 
     public override SaveGameManager? SaveGameManager => TemplateSaveGameManager;

@@ -10,6 +10,8 @@ public partial class TemplateInitialiser : BaseTemplateInitialiser
 {
     [Authored] public TemplateInitialiserData? embeddedData;
 
+    // The two managers are acquired in the initialisation hook, before the game or any manager can reach the
+    // initialiser; only a start-up that failed before the game manager leaves it unset, and PrepareLoadAssets refuses that.
     public Game.GameManager GameManager { get; private set; } = null!;
 
     /// <summary>The copy of the current experiment's game meta data, or none when no sheet applies.</summary>
@@ -29,7 +31,7 @@ public partial class TemplateInitialiser : BaseTemplateInitialiser
         var current = CurrentExperiment;
         var sheet = CurrentExperimentMetaData;
         if (EngineObject.Exists(sheet))
-            MetaDataStorage = EngineObject.Instantiate(sheet!);
+            MetaDataStorage = EngineObject.Instantiate(sheet);
         AnalyticsManager.SetExperiment(current.ModeName);
         GameManager = AcquireGameManager();
     }
@@ -42,7 +44,7 @@ public partial class TemplateInitialiser : BaseTemplateInitialiser
 
     public override void PrepareLoadAssets(Action<bool> completionAction)
     {
-        if (GameManager is null)
+        if (!EngineObject.Exists(GameManager))
             throw new InvalidOperationException("PrepareLoadAssets needs the game manager to have been acquired");
         base.PrepareLoadAssets(completionAction);
     }

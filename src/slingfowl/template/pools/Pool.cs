@@ -95,7 +95,7 @@ public static partial class Pool
     private static void Initialise()
     {
         // A root that has gone (destroyed, or left behind by an earlier runtime) takes its idle instances with it.
-        if (initialised && EngineObject.Exists(poolRoot) && poolRoot!.Runtime == Runtime.Current)
+        if (initialised && EngineObject.Exists(poolRoot) && poolRoot.Runtime == Runtime.Current)
             return;
         pool = [];
         poolRoot = new SceneObject("ObjectPool");

@@ -37,7 +37,7 @@ public class LogoSplash : Component
     {
         Localise(loadingText, loadingTextLocalisation);
         if (EngineObject.Exists(bootError))
-            bootError!.SetActive(false);
+            bootError.SetActive(false);
     }
 
     public string VersionText
@@ -45,7 +45,7 @@ public class LogoSplash : Component
         set
         {
             if (EngineObject.Exists(versionText))
-                versionText!.Text = value;
+                versionText.Text = value;
         }
     }
 
@@ -53,13 +53,13 @@ public class LogoSplash : Component
     public void BootError(Action? action)
     {
         if (EngineObject.Exists(bootError))
-            bootError!.SetActive(true);
+            bootError.SetActive(true);
         Localise(bootErrorText, bootErrorLocalisation);
         if (!EngineObject.Exists(bootErrorButton))
             return;
         Localise(bootErrorButtonText, bootErrorButtonLocalisation);
         if (action is not null)
-            bootErrorButton!.OnClick.AddListener(action);
+            bootErrorButton.OnClick.AddListener(action);
     }
 
     /// <summary>The first entry for the current language replaces the widget's text; with none, the authored text stays.</summary>
@@ -72,7 +72,7 @@ public class LogoSplash : Component
         {
             if (translation.language.ToLowerInvariant() == language)
             {
-                widget!.Text = translation.text;
+                widget.Text = translation.text;
                 return;
             }
         }

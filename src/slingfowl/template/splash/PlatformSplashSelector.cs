@@ -28,9 +28,9 @@ public class PlatformSplashSelector : EngineBehaviour
             if (link.runtimePlatform == running)
                 matched = true;
             else if (EngineObject.Exists(link.splashObject))
-                link.splashObject!.SetActive(false);
+                link.splashObject.SetActive(false);
         }
         if (matched && EngineObject.Exists(defaultSplashObject))
-            defaultSplashObject!.SetActive(false);
+            defaultSplashObject.SetActive(false);
     }
 }

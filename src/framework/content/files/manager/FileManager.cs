@@ -10,6 +10,7 @@ namespace Corvanta.Io;
 /// </summary>
 public sealed partial class FileManager : Manager
 {
+    // Taken as the manager registers, before the initialiser hands it to anyone.
     private ExecutionManager executionManger = null!;
 
     protected internal override void OnRegister()

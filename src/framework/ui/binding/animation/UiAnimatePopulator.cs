@@ -51,7 +51,7 @@ public abstract class UiAnimatePopulator : UiPopulator
     protected override void Shutdown()
     {
         if (Exists(animationData))
-            animationData!.stateHasChangedEvent -= StateHasChangedListener;
+            animationData.stateHasChangedEvent -= StateHasChangedListener;
     }
 
     public void DataUpdate() => animationData!.SetAnimationTimeValues(TotalAnimationTime);

@@ -13,8 +13,8 @@ public class UiAnimatePopulatorAlpha : UiAnimatePopulatorCurve
     {
         var value = CurrentCurveValue;
         if (Exists(canvasRenderer))
-            canvasRenderer!.RendererAlpha = value;
+            canvasRenderer.RendererAlpha = value;
         if (Exists(canvasGroup))
-            canvasGroup!.Alpha = value;
+            canvasGroup.Alpha = value;
     }
 }

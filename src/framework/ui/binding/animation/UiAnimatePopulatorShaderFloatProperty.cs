@@ -22,7 +22,7 @@ public class UiAnimatePopulatorShaderFloatProperty : UiAnimatePopulatorCurve
         // Without a graphic there is nothing to copy; the set-up then fails on the missing copy.
         if (!Exists(maskableGraphic))
             return;
-        material = maskableGraphic!.Material.Clone();
+        material = maskableGraphic.Material.Clone();
         maskableGraphic.Material = material;
     }
 

@@ -16,7 +16,7 @@ public class UiAnimatePopulatorSingleClip : UiAnimatePopulator
 
     public UiDataStorageNodeAnimate? AnimationDataStorageNode => animationData;
 
-    public string? ClipName => Exists(cachedAnimation) ? cachedAnimation!.DefaultState?.Name : null;
+    public string? ClipName => Exists(cachedAnimation) ? cachedAnimation.DefaultState?.Name : null;
 
     protected override float TotalAnimationTime => cachedAnimation!.Clip!.Length;
 
@@ -24,7 +24,7 @@ public class UiAnimatePopulatorSingleClip : UiAnimatePopulator
     protected override bool Setup()
     {
         hasCalledSetup = true;
-        return Exists(cachedAnimation) && cachedAnimation!.Clip is not null && base.Setup();
+        return Exists(cachedAnimation) && cachedAnimation.Clip is not null && base.Setup();
     }
 
     protected override void StateHasChangedListener(bool inconsequential)

@@ -35,8 +35,8 @@ public class UiAnimatorPopulator : UiPopulator
     {
         if (!Exists(animatorData) || !Exists(animator))
             return false;
-        var node = animatorData!;
-        fallbackSpeed = animator!.Speed;
+        var node = animatorData;
+        fallbackSpeed = animator.Speed;
         triggerValue = new StringValue(node.triggerValue, node.triggerValue.Assigned ? node.triggerValue.Value : "");
         stringBoolValue = new StringBoolPairValue(node.stringBoolValue, node.stringBoolValue.Assigned ? node.stringBoolValue.Value : default);
         stringFloatValue = new StringFloatPairValue(node.stringFloatValue, node.stringFloatValue.Assigned ? node.stringFloatValue.Value : default);
@@ -92,7 +92,7 @@ public class UiAnimatorPopulator : UiPopulator
     private void AnimatorSpeedValue_OnDataValueUnset()
     {
         if (Exists(animator))
-            animator!.Speed = fallbackSpeed;
+            animator.Speed = fallbackSpeed;
     }
 
     // A parameter without a name is never applied: a withdrawn value reads as the empty pair.

@@ -24,7 +24,7 @@ public class UIMaterialPopulator : UiPopulator
     {
         if (!Exists(graphics) || !Exists(graphicsData))
             return false;
-        material = graphics!.Material.Clone();
+        material = graphics.Material.Clone();
         graphics.Material = material;
         return true;
     }

@@ -17,10 +17,10 @@ public class Ui3dMeshPopulator : UiPopulator
 
     protected override bool Setup()
     {
-        if (!Exists(meshData) || !Exists(meshRenderer) || !Exists(meshRenderer!.Material))
+        if (!Exists(meshData) || !Exists(meshRenderer) || !Exists(meshRenderer.Material))
             return false;
-        var material = meshRenderer.Material!;
-        var map = meshData!.ShaderColourMap;
+        var material = meshRenderer.Material;
+        var map = meshData.ShaderColourMap;
         shaderColourValueMap = new KeyValuePair<string, ColourValue>[map.Count];
         var i = 0;
         foreach (var (name, value) in map)

@@ -98,6 +98,6 @@ public class UiImagePopulator : UiPopulator
         corvantaImage!.overrideEmptySprite = hasNode && node!.sprite.Assigned && node.sprite.Value is null;
         corvantaImage.overrideSprite = assignedSprite;
         corvantaImage.overrideColour = hasNode && node!.colour.Assigned ? node.colour.Value : null;
-        corvantaImage.overrideMaterial = hasNode && node!.material.Assigned ? node.material.Value! : null!;
+        corvantaImage.overrideMaterial = hasNode && node!.material.Assigned ? node.material.Value : null;
     }
 }

@@ -19,7 +19,7 @@ public class UiOutlinePopulator : UiPopulator
     {
         if (!Exists(outline) || !Exists(outlineData))
             return false;
-        colorValue = new ColourValue(outlineData!.colour, outline!.EffectColor);
+        colorValue = new ColourValue(outlineData.colour, outline.EffectColor);
         return true;
     }
 

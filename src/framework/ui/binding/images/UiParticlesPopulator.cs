@@ -19,7 +19,7 @@ public class UiParticlesPopulator : UiPopulator
     {
         if (!Exists(particles) || !Exists(particlesData))
             return false;
-        colorValue = new ColourValue(particlesData!.colour, particles!.StartColor);
+        colorValue = new ColourValue(particlesData.colour, particles.StartColor);
         return true;
     }
 

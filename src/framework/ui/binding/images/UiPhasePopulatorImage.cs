@@ -63,7 +63,7 @@ public class UiPhasePopulatorImage : UiPopulator
         {
             if (stateList is not { Length: > 0 })
                 return null;
-            var index = Exists(phaseTransform?.SceneObject) ? phaseTransform!.SiblingIndex : 0;
+            var index = Exists(phaseTransform?.SceneObject) ? phaseTransform.SiblingIndex : 0;
             return stateList[index % stateList.Length];
         }
     }

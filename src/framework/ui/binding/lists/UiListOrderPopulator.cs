@@ -10,19 +10,13 @@ public class UiListOrderPopulator : UiPopulator
     [Authored, NullPrefabSerialisation]
     public UiDataStorageNodeListOrder? orderData;
 
-    private Dictionary<UiDataStorageNode, UiPopulator> map = null!;
+    private readonly Dictionary<UiDataStorageNode, UiPopulator> map = new(ReferenceEqualityComparer.Instance);
 
     private bool modified;
 
     public override UiDataStorageNode? Node => orderData;
 
     public override void Register(UiDataStorageNode node) => orderData = (UiDataStorageNodeListOrder)node;
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        map = new Dictionary<UiDataStorageNode, UiPopulator>(ReferenceEqualityComparer.Instance);
-    }
 
     protected override bool Setup() => Exists(orderData);
 

@@ -24,7 +24,7 @@ public class UiScrollViewPagePriorityPopulator : UiPopulator
     {
         if (!Exists(scrollViewPagePagePriorityData) || !Exists(scrollViewPagePriority))
             return false;
-        priority = new IntegerValue(scrollViewPagePagePriorityData!.priority, scrollViewPagePriority!.priority);
+        priority = new IntegerValue(scrollViewPagePagePriorityData.priority, scrollViewPagePriority.priority);
         modifier = new IntegerValue(scrollViewPagePagePriorityData.modifier, 0);
         return true;
     }

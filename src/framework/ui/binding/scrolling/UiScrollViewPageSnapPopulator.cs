@@ -45,8 +45,8 @@ public class UiScrollViewPageSnapPopulator : UiPopulator
     {
         if (!Exists(scrollViewPageSnapData) || !Exists(scrollViewPageSnap))
             return false;
-        var snap = scrollViewPageSnap!;
-        interactable = new BooleanValue(scrollViewPageSnapData!.interactable, snap.Interactable);
+        var snap = scrollViewPageSnap;
+        interactable = new BooleanValue(scrollViewPageSnapData.interactable, snap.Interactable);
         targetPage = new IntegerValue(scrollViewPageSnapData.targetPage, snap.ActivePage);
         targetPage.onDataValueAssigned += OnTargetPageAssigned;
         snap.draggingOverLimit += OnDraggingOverLimit;

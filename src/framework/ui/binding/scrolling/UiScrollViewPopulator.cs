@@ -30,8 +30,8 @@ public class UiScrollViewPopulator : UiPopulator
     {
         if (!Exists(scrollRect) || !Exists(scrollViewData))
             return false;
-        var view = scrollRect!;
-        var node = scrollViewData!;
+        var view = scrollRect;
+        var node = scrollViewData;
         view.startedScrolling += OnStartedScrolling;
         interactable = new BooleanValue(node.interactable, view.Interactable);
         horizontal = new BooleanValue(node.horizontal, view.Horizontal);

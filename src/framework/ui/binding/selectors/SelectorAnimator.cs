@@ -19,6 +19,6 @@ public class SelectorAnimator : EngineBehaviour
     public void Trigger(string stateName)
     {
         if (Exists(owner))
-            owner!.Trigger(stateName);
+            owner.Trigger(stateName);
     }
 }

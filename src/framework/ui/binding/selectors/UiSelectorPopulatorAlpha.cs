@@ -50,7 +50,7 @@ public class UiSelectorPopulatorAlpha : UiSelectorPopulator
     {
         if (!base.Setup() || stateList is null || !Exists(canvasGroup))
             return false;
-        defaultAlpha = targetAlpha = canvasGroup!.Alpha;
+        defaultAlpha = targetAlpha = canvasGroup.Alpha;
         foreach (var entry in stateList)
             if (entry is { Valid: true })
                 entry.alphaValue = new FloatValue(entry.alphaData, defaultAlpha);

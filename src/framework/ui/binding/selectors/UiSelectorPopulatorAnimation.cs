@@ -48,9 +48,9 @@ public class UiSelectorPopulatorAnimation : UiSelectorPopulator
         {
             foreach (var entry in stateList)
                 if (entry?.animation is { } clip)
-                    animationObject!.AddClip(clip, clip.Name);
+                    animationObject.AddClip(clip, clip.Name);
         }
-        else if (Exists(animateSingleClip) && Exists(animateSingleClip!.cachedAnimation))
+        else if (Exists(animateSingleClip) && Exists(animateSingleClip.cachedAnimation))
         {
             foreach (var entry in stateList)
                 if (entry?.animation is { } clip)
@@ -123,8 +123,8 @@ public class UiSelectorPopulatorAnimation : UiSelectorPopulator
     {
         if (!waitingForSingleClip || !Exists(animateSingleClip))
             return;
-        var animate = animateSingleClip!.AnimationDataStorageNode;
+        var animate = animateSingleClip.AnimationDataStorageNode;
         if (Exists(animate))
-            animate!.stateHasChangedEvent -= OnSingleClipStateChanged;
+            animate.stateHasChangedEvent -= OnSingleClipStateChanged;
     }
 }

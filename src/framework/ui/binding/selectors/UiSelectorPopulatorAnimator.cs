@@ -46,7 +46,7 @@ public class UiSelectorPopulatorAnimator : UiSelectorPopulator
             stateMap[entry.state] = entry;
             entry.owner = this;
             if (Exists(entry.selectorAnimator))
-                entry.selectorAnimator!.Initialise(this);
+                entry.selectorAnimator.Initialise(this);
         }
         return true;
     }
@@ -86,7 +86,7 @@ public class UiSelectorPopulatorAnimator : UiSelectorPopulator
         if (!stateMap.ContainsKey(stateName) || !waitingStateSet.Remove(stateName))
             return;
         if (waitingStateSet.Count == 0 && Exists(selectorData))
-            selectorData!.OnStateChangeEnded(string.Join(",", previousWaitingStateSet));
+            selectorData.OnStateChangeEnded(string.Join(",", previousWaitingStateSet));
     }
 
     private void SetParameter(string name, bool value)
@@ -98,7 +98,7 @@ public class UiSelectorPopulatorAnimator : UiSelectorPopulator
 
     private Animator? AnimatorOf(State entry)
     {
-        var animator = Exists(entry.selectorAnimator) && Exists(entry.selectorAnimator!.Animator)
+        var animator = Exists(entry.selectorAnimator) && Exists(entry.selectorAnimator.Animator)
             ? entry.selectorAnimator.Animator
             : defaultAnimator;
         return Exists(animator) ? animator : null;

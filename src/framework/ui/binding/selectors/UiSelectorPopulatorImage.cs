@@ -74,11 +74,11 @@ public class UiSelectorPopulatorImage : UiSelectorPopulator
         if (EngineApplication.IsPlaying || !Exists(corvantaImage) || editorStateIndex < 0 || editorStateIndex >= stateList.Length)
             return;
         var node = stateList[editorStateIndex]?.imageData;
-        var sprite = Exists(node) && node!.sprite.Assigned ? node.sprite.Value : null;
-        corvantaImage!.overrideEmptySprite = sprite is null;
+        var sprite = Exists(node) && node.sprite.Assigned ? node.sprite.Value : null;
+        corvantaImage.overrideEmptySprite = sprite is null;
         corvantaImage.overrideSprite = sprite;
-        corvantaImage.overrideColour = Exists(node) && node!.colour.Assigned ? node.colour.Value : null;
-        if (Exists(node) && node!.material.Assigned && node.material.Value is { } material)
+        corvantaImage.overrideColour = Exists(node) && node.colour.Assigned ? node.colour.Value : null;
+        if (Exists(node) && node.material.Assigned && node.material.Value is { } material)
             corvantaImage.overrideMaterial = material;
     }
 }

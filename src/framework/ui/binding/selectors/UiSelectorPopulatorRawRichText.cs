@@ -12,7 +12,7 @@ public class UiSelectorPopulatorRawRichText : UiSelectorPopulatorRichTextCommon<
         public override void Initialise(UiSelectorPopulatorTextCommon<UiDataStorageNodeRawText, UiDataStorageNode.StringValue, Font?> selector)
         {
             base.Initialise(selector);
-            textValue = new StringValue(Exists(textData) ? textData!.text : null, selector.DefaultText);
+            textValue = new StringValue(Exists(textData) ? textData.text : null, selector.DefaultText);
         }
     }
 

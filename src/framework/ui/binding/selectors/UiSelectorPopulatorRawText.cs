@@ -15,7 +15,7 @@ public class UiSelectorPopulatorRawText : UiEngineSelectorPopulatorTextCommon<Ui
         public override void Initialise(UiSelectorPopulatorTextCommon<UiDataStorageNodeRawText, UiDataStorageNode.StringValue, Font?> selector)
         {
             base.Initialise(selector);
-            textValue = new StringValue(Exists(textData) ? textData!.text : null, selector.DefaultText);
+            textValue = new StringValue(Exists(textData) ? textData.text : null, selector.DefaultText);
         }
     }
 

@@ -12,7 +12,7 @@ public class UiSelectorPopulatorRichText : UiSelectorPopulatorRichTextCommon<UiD
         public override void Initialise(UiSelectorPopulatorTextCommon<UiDataStorageNodeText, UiDataStorageNode.LocalisationValue, Font?> selector)
         {
             base.Initialise(selector);
-            textValue = new LocalisationValue(Exists(textData) ? textData!.text : null, selector.DefaultText);
+            textValue = new LocalisationValue(Exists(textData) ? textData.text : null, selector.DefaultText);
         }
     }
 

@@ -23,7 +23,7 @@ public abstract class UiSelectorPopulatorRichTextCommon<TNodeText, TDataValue> :
         public override void Initialise(UiSelectorPopulatorTextCommon<TNodeText, TDataValue, Font?> selector)
         {
             base.Initialise(selector);
-            fontValue = new RichTextFontValue(Exists(textData) ? textData!.proFont : null, selector.DefaultFont);
+            fontValue = new RichTextFontValue(Exists(textData) ? textData.proFont : null, selector.DefaultFont);
         }
     }
 
@@ -75,7 +75,7 @@ public abstract class UiSelectorPopulatorRichTextCommon<TNodeText, TDataValue> :
             return;
         if (text is not CorvantaRichText rich || entries[editorStateIndex] is not { } entry || !Exists(entry.textData))
             return;
-        var node = entry.textData!;
+        var node = entry.textData;
         rich.overrideText = node.text.Assigned ? EditorGetString(node) : null;
         rich.overrideFontColour = node.colour.Assigned ? node.colour.Value : null;
         rich.overrideFontAsset = node.proFont.Assigned ? node.proFont.Value : null;

@@ -22,7 +22,7 @@ public class UiSelectorPopulatorScrollView : UiSelectorPopulator
     protected override void Shutdown()
     {
         if (Exists(selectorData))
-            selectorData!.stateSetAction -= OnStateSet;
+            selectorData.stateSetAction -= OnStateSet;
     }
 
     private void OnStateSet() => previousState = null;

@@ -15,7 +15,7 @@ public class UiSelectorPopulatorText : UiEngineSelectorPopulatorTextCommon<UiDat
         public override void Initialise(UiSelectorPopulatorTextCommon<UiDataStorageNodeText, UiDataStorageNode.LocalisationValue, Font?> selector)
         {
             base.Initialise(selector);
-            textValue = new LocalisationValue(Exists(textData) ? textData!.text : null, selector.DefaultText);
+            textValue = new LocalisationValue(Exists(textData) ? textData.text : null, selector.DefaultText);
         }
     }
 

@@ -23,10 +23,10 @@ public abstract class UiSelectorPopulatorTextCommon<TNodeText, TDataValue, TFont
         public abstract TFont FontValue { get; }
 
         public virtual void Initialise(UiSelectorPopulatorTextCommon<TNodeText, TDataValue, TFont> selector) =>
-            colourValue = new ColourValue(Exists(textData) ? textData!.colour : null, selector.defaultColour);
+            colourValue = new ColourValue(Exists(textData) ? textData.colour : null, selector.defaultColour);
 
         /// <summary>The entry's text formatted by its node.</summary>
-        public string? FormattedText => Exists(textData) ? textData!.Format(TextValue) : TextValue;
+        public string? FormattedText => Exists(textData) ? textData.Format(TextValue) : TextValue;
     }
 
     protected string? defaultText;

@@ -22,7 +22,7 @@ public class Ui3dTextPopulator : UiPopulator
     {
         if (!Exists(textMesh) || !Exists(textData))
             return false;
-        textValue = new LocalisationValue(textData!.text, textMesh!.Text);
+        textValue = new LocalisationValue(textData.text, textMesh.Text);
         return true;
     }
 

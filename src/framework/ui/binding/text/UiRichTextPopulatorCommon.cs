@@ -104,7 +104,7 @@ public abstract class UiRichTextPopulatorCommon<TNodeText, TDataValue, TElementV
     {
         if (EngineApplication.IsPlaying || text is not CorvantaRichText rich || !Exists(textData))
             return;
-        rich.overrideFontAsset = textData!.proFont.Assigned ? textData.proFont.Value : null;
+        rich.overrideFontAsset = textData.proFont.Assigned ? textData.proFont.Value : null;
         rich.overrideFontColour = textData.colour.Assigned ? textData.colour.Value : null;
     }
 

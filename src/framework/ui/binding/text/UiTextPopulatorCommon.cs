@@ -54,7 +54,7 @@ public abstract class UiTextPopulatorCommon : UiPopulator
         get
         {
             var node = Node;
-            return Exists(node) && Exists(node!.Manager) ? node.Manager!.DeltaTime : 0;
+            return Exists(node) && Exists(node.Manager) ? node.Manager.DeltaTime : 0;
         }
     }
 }

@@ -126,11 +126,11 @@ public partial class UiDataStorageNodeAnimate : UiDataStorageNode
     {
         if (!Exists(clip))
             return;
-        var properties = clip!.audioClipProperties;
+        var properties = clip.audioClipProperties;
         properties.spatialBlend = 0;
         var manager = Manager;
         if (Exists(manager))
-            manager!.Trigger(new NotificationPlayAudioClip(properties, null, 0));
+            manager.Trigger(new NotificationPlayAudioClip(properties, null, 0));
     }
 
     /// <summary>Authors the state the node starts in, as loading does, without moving the position or raising events.</summary>

@@ -13,7 +13,7 @@ internal struct ValidTapSubscription
 
     public void Start(UiManager? manager, Action<TouchedObjectInfo> onValidTap)
     {
-        module = EngineObject.Exists(manager) ? manager!.InputModule : null;
+        module = EngineObject.Exists(manager) ? manager.InputModule : null;
         if (module is null)
             return;
         handler = onValidTap;

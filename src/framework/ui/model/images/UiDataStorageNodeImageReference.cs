@@ -23,7 +23,7 @@ public class UiDataStorageNodeImageReference : UiDataStorageNodeImage, IAsynchro
             imageReference.Value = value;
             handle?.Cancel();
             var manager = Manager;
-            handle = Exists(manager) ? (AssetManager.IHandle)manager!.AssetManager.LoadAsset(value, this, null, null, false) : null;
+            handle = Exists(manager) ? (AssetManager.IHandle)manager.AssetManager.LoadAsset(value, this, null, null, false) : null;
         }
     }
 

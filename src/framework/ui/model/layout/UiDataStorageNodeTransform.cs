@@ -155,14 +155,14 @@ public class UiDataStorageNodeTransform : UiDataStorageNode
                 if (any)
                     screenPosition.Value = transform.FirstInstancePosition + followScreenOffset;
                 else if (id == followId)
-                    screenPosition.Value = transform.GetInstancePosition(followId!) + followScreenOffset;
+                    screenPosition.Value = transform.GetInstancePosition(followId) + followScreenOffset;
                 break;
             case FollowMode.Rectangle:
                 var offset = new Vector2(followScreenOffset.X, followScreenOffset.Y);
                 if (any)
                     screenRectangle.Value = transform.FirstInstanceRectangle.Offset(offset);
                 else if (id == followId)
-                    screenRectangle.Value = transform.GetInstanceRectangle(followId!).Offset(offset);
+                    screenRectangle.Value = transform.GetInstanceRectangle(followId).Offset(offset);
                 break;
             default:
                 throw new ArgumentException("Cannot update transform in this mode: " + followMode);

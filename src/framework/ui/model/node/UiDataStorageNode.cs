@@ -33,7 +33,7 @@ public abstract partial class UiDataStorageNode : DataStorageNode, ExtendedSeria
     public UiManager? Manager => Exists(asset) ? DataStorageAsset!.Manager : null;
 
     /// <summary>The UI manager's converter; valid while the node's asset is initialised.</summary>
-    public ILocalisationConverter? LocalisationConverter => Exists(Manager) ? Manager!.LocalisationConverter : null;
+    public ILocalisationConverter? LocalisationConverter => Exists(Manager) ? Manager.LocalisationConverter : null;
 
     public virtual bool AllowPrefabReferences => Exists(asset) && DataStorageAsset!.AllowPrefabReferences;
 

@@ -20,7 +20,7 @@ public class UiDataStorageNodeNumberCountProgress : UiDataStorageNodeProgress
                 return base.Progress;
             if (minimumValue == maximumValue)
                 return 0;
-            var current = (float)numberCountText!.RawCurrentValue;
+            var current = (float)numberCountText.RawCurrentValue;
             return Math.Clamp((current - minimumValue) / (maximumValue - minimumValue), 0, 1);
         }
         set => base.Progress = value;

@@ -52,6 +52,6 @@ public class UiDataStorageNodeNumberCountText : UiDataStorageNodeNumberText
 
     /// <exception cref="InvalidOperationException">No animate node is set.</exception>
     private UiDataStorageNodeAnimate Animate => Exists(animateCountDataStorage)
-        ? animateCountDataStorage!
+        ? animateCountDataStorage
         : throw new InvalidOperationException($"'{identifier}' counts with no animate node set.");
 }

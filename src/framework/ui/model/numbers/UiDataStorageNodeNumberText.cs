@@ -94,7 +94,7 @@ public class UiDataStorageNodeNumberText : UiDataStorageNodeRawText
 
     public override UpdateState OnUpdate()
     {
-        countTimer -= Exists(Manager) ? Manager!.DeltaTime : 0;
+        countTimer -= Exists(Manager) ? Manager.DeltaTime : 0;
         var t = Math.Clamp(countTimer / countDuration, 0, 1);
         number = Round(targetNumber + (startingNumber - targetNumber) * t);
         return countTimer <= 0 ? UpdateState.Finished : UpdateState.Updating;

@@ -20,7 +20,7 @@ public class UiDataStorageNodeProgressNumber : UiDataStorageNodeProgress
             var progress = base.Progress;
             if (!Exists(numberText))
                 throw new InvalidOperationException($"'{identifier}' has no number text set.");
-            numberText!.number = numberText.Round(lowValue + (highValue - lowValue) * Math.Clamp(progress, 0, 1));
+            numberText.number = numberText.Round(lowValue + (highValue - lowValue) * Math.Clamp(progress, 0, 1));
             return progress;
         }
         set => base.Progress = value;

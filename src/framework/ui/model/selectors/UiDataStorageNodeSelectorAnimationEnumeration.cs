@@ -85,10 +85,10 @@ public abstract class UiDataStorageNodeSelectorAnimationEnumeration<TEnumeration
         {
             if (entry.phase != phase || !EqualityComparer<TEnumeration>.Default.Equals(entry.state, state) || !Exists(entry.clip))
                 continue;
-            AudioClipProperties properties = entry.clip!.audioClipProperties;
+            AudioClipProperties properties = entry.clip.audioClipProperties;
             properties.spatialBlend = 0;
             if (Exists(Manager))
-                Manager!.Trigger(new NotificationPlayAudioClip(properties, null, entry.delay));
+                Manager.Trigger(new NotificationPlayAudioClip(properties, null, entry.delay));
         }
     }
 }

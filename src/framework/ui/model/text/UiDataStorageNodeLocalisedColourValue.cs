@@ -32,9 +32,9 @@ public class UiDataStorageNodeLocalisedColourValue : UiDataStorageNodeColourValu
         [Authored]
         public UiDataStorageNodeColourValue? reference;
 
-        public bool Assigned => (Exists(reference) && reference!.Assigned) || used;
+        public bool Assigned => (Exists(reference) && reference.Assigned) || used;
 
-        public Color AssignedColour => Exists(reference) && reference!.Assigned ? reference!.AssignedValue : value;
+        public Color AssignedColour => Exists(reference) && reference.Assigned ? reference.AssignedValue : value;
     }
 
     /// <summary>The converter's language while the asset has a UI manager, else the player's.</summary>
@@ -47,7 +47,7 @@ public class UiDataStorageNodeLocalisedColourValue : UiDataStorageNodeColourValu
             if (map is not null && map.TryGetValue(Language, out var entry))
                 return entry.Assigned;
             if (Exists(reference))
-                return reference!.Assigned;
+                return reference.Assigned;
             return base.Assigned;
         }
     }
@@ -58,8 +58,8 @@ public class UiDataStorageNodeLocalisedColourValue : UiDataStorageNodeColourValu
         {
             if (map is not null && map.TryGetValue(Language, out var entry) && entry.Assigned)
                 return entry.AssignedColour;
-            if (Exists(reference) && reference!.Assigned)
-                return reference!.AssignedValue;
+            if (Exists(reference) && reference.Assigned)
+                return reference.AssignedValue;
             return OwnColour;
         }
     }

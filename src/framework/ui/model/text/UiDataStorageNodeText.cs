@@ -17,7 +17,7 @@ public class UiDataStorageNodeText : UiDataStorageNodeTextCommon<UiDataStorageNo
         var manager = Manager;
         if (Exists(manager))
         {
-            manager!.LanguageHasChanged += OnLanguageChanged;
+            manager.LanguageHasChanged += OnLanguageChanged;
             subscribedManager = manager;
         }
     }

@@ -56,7 +56,7 @@ public class UiDataStorageNodeTimer : UiDataStorageNodeRawText
 
     /// <summary>Wall-clock seconds since 1970 of the node's UI manager.</summary>
     public double CurrentTime => Exists(Manager)
-        ? Manager!.RealEpochSeconds
+        ? Manager.RealEpochSeconds
         : throw new InvalidOperationException($"'{identifier}' reads the time with no UI manager.");
 
     public double EndTime

@@ -30,7 +30,7 @@ public class GradientImage : Image
         get
         {
             if (Exists(clonedMaterial))
-                return clonedMaterial!;
+                return clonedMaterial;
             if (!Exists(cachedDefaultMaterial))
                 cachedDefaultMaterial = AssetLoader.Load<Material>(MaterialName);
             if (cachedDefaultMaterial is null)

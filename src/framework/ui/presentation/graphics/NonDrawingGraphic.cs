@@ -27,7 +27,7 @@ public class NonDrawingGraphic : Graphic
                 continue;
             if (!hole.Rect.Contains(local))
                 continue;
-            if (!Exists(camera) || camera!.WorldToScreenPoint(hole.Position).Z <= camera.FarClip)
+            if (!Exists(camera) || camera.WorldToScreenPoint(hole.Position).Z <= camera.FarClip)
                 return false;
         }
         return base.Raycast(screenPoint);

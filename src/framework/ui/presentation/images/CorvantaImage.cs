@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Corvanta.Ui;
 
 /// <summary>
@@ -87,7 +89,8 @@ public partial class CorvantaImage : Graphic, ILayoutElement, IRaycastFilter
         }
     }
 
-    /// <summary>Reads the material in effect.</summary>
+    /// <summary>Reads the material in effect; setting none takes the override away.</summary>
+    [AllowNull]
     public Material overrideMaterial
     {
         get => material;
@@ -196,7 +199,7 @@ public partial class CorvantaImage : Graphic, ILayoutElement, IRaycastFilter
     /// <summary>The override material, else the one assigned, else <see cref="defaultMaterial"/>.</summary>
     public override Material Material
     {
-        get => Exists(m_OverrideMaterial) ? m_OverrideMaterial! : HasOwnMaterial ? base.Material : defaultMaterial;
+        get => Exists(m_OverrideMaterial) ? m_OverrideMaterial : HasOwnMaterial ? base.Material : defaultMaterial;
         set => base.Material = value;
     }
 

@@ -13,6 +13,7 @@ public abstract class LoadingScreenManager : Manager
     /// <summary>The screen shown or being shown; cleared when the screen it hid has finished hiding.</summary>
     public LoadingScreen? currentScreen;
 
+    /// <summary>Acquired as the manager registers, before the initialiser hands it to anyone.</summary>
     protected UiManager UiManager { get; set; } = null!;
 
     protected abstract string LoadingScreenSceneName { get; }

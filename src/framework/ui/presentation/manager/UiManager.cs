@@ -37,7 +37,7 @@ public abstract partial class UiManager : Manager, IInputHandlerManager
     /// <summary>Multiplier of the interface's frame time.</summary>
     public float timeScale = 1;
 
-    // The two managers and the input module are set when the manager is initialised, before any panel can load.
+    // The two managers are acquired as the manager is initialised, before the initialiser hands it to anyone.
     public AssetManager AssetManager { get; private set; } = null!;
 
     /// <summary>Not used by the manager itself: image-address nodes reach it to cache their downloads.</summary>
@@ -47,7 +47,7 @@ public abstract partial class UiManager : Manager, IInputHandlerManager
     public ILocalisationConverter? LocalisationConverter { get; protected set; }
 
     /// <summary>The module on the manager's own event system, which reports valid taps.</summary>
-    public StandaloneInputModuleExtended InputModule { get; private set; } = null!;
+    public StandaloneInputModuleExtended InputModule { get; } = new();
 
     /// <summary>Raised when the application's language changes, so that localised texts look themselves up again.</summary>
     public event Action? LanguageHasChanged;
@@ -88,7 +88,6 @@ public abstract partial class UiManager : Manager, IInputHandlerManager
         CacheManager = Initialiser.AcquireManager<CacheManager>();
         uiEventSystemObject = new SceneObject("UiManagerEventSystem");
         SceneLoader.KeepAcrossLoads(uiEventSystemObject);
-        InputModule = new StandaloneInputModuleExtended();
         uiEventSystem = EventSystem.Current;
         uiEventSystem.Module = InputModule;
         RegisterForUpdate(UpdateType.LateUpdate);

@@ -21,7 +21,7 @@ public class ScrollViewPageDots : EngineBehaviour
     {
         base.OnCreated();
         if (Exists(dot))
-            dot!.SceneObject.SetActive(false);
+            dot.SceneObject.SetActive(false);
     }
 
     protected override void OnFrame()

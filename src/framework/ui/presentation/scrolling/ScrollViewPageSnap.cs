@@ -173,7 +173,7 @@ public partial class ScrollViewPageSnap : EngineBehaviour
         if (!refreshPages || !Exists(content))
             return;
         var i = 0;
-        foreach (var child in content!.Children)
+        foreach (var child in content.Children)
         {
             if (child is not RectTransform rect || !rect.SceneObject.ActiveInHierarchy)
                 continue;

@@ -67,7 +67,7 @@ public class CorvantaRichText : RichText, ISerializationCallbackReceiver
             return;
         subscribedMirror = mirrorText;
         CopyMirror();
-        subscribedMirror!.OnLayoutDirty += CopyMirror;
+        subscribedMirror.OnLayoutDirty += CopyMirror;
     }
 
     protected override void OnDestroyed()
@@ -87,7 +87,7 @@ public class CorvantaRichText : RichText, ISerializationCallbackReceiver
     private void CopyMirror()
     {
         if (Exists(subscribedMirror))
-            Text = subscribedMirror!.Text;
+            Text = subscribedMirror.Text;
     }
 
     /// <summary>Shows the preview overrides, keeping what they replace; for previews outside play only.</summary>

@@ -10,7 +10,7 @@ internal static class TextScale
     {
         if (!EngineObject.Exists(reference) || targetSize == 0)
             return 1;
-        var size = reference!.Rect.Size;
+        var size = reference.Rect.Size;
         return mode switch
         {
             1 => size.X / targetSize,

@@ -15,6 +15,6 @@ public sealed class AnimatorEnablePlayable : ClipBehaviour
     public override void OnClipStarted()
     {
         if (EngineObject.Exists(animatorBehaviour))
-            animatorBehaviour!.Enabled = toEnable;
+            animatorBehaviour.Enabled = toEnable;
     }
 }

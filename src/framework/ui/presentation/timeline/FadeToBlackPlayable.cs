@@ -21,14 +21,14 @@ public sealed class FadeToBlackPlayable : ClipBehaviour
     public override void OnClipStarted()
     {
         if (EngineObject.Exists(fadeUi))
-            fadeUi!.Transform.Parent?.SceneObject.SetActive(true);
+            fadeUi.Transform.Parent?.SceneObject.SetActive(true);
     }
 
     public override void OnClipStopped(bool paused)
     {
         if (!EngineObject.Exists(fadeUi))
             return;
-        fadeUi!.Color = resetColor;
+        fadeUi.Color = resetColor;
         fadeUi.Transform.Parent?.SceneObject.SetActive(false);
     }
 
@@ -38,6 +38,6 @@ public sealed class FadeToBlackPlayable : ClipBehaviour
             return;
         // A clip of no length is at its end at once.
         var time = duration > 0 ? localTime / duration : 1;
-        fadeUi!.Color = Color.Lerp(sourceColor, destinationColor, fadeCurve?.Evaluate(time) ?? 0);
+        fadeUi.Color = Color.Lerp(sourceColor, destinationColor, fadeCurve?.Evaluate(time) ?? 0);
     }
 }

@@ -62,14 +62,14 @@ public sealed class FadeTypewritePlayable : ClipBehaviour
         // The finished text is set once, so a clip that holds its text on screen allocates nothing.
         if (!shownComplete)
         {
-            textUi!.Text = typewrite.Text;
+            textUi.Text = typewrite.Text;
             shownComplete = typewrite.Complete;
         }
         var shownFrom = Math.Max(typewrite.TotalDuration, animParams.fadeInTime);
         var alpha = typewrite.Complete && localTime - shownFrom > animParams.readDelay
             ? animParams.targetAlpha * (1 - Ratio(localTime - shownFrom - animParams.readDelay, animParams.fadeOutTime))
             : animParams.targetAlpha * Ratio(localTime, animParams.fadeInTime);
-        textUi!.Color = textUi.Color with { A = alpha };
+        textUi.Color = textUi.Color with { A = alpha };
     }
 
     /// <summary>How far along a span of <paramref name="span"/> seconds <paramref name="elapsed"/> is, in [0, 1]; a span of none is over.</summary>

@@ -17,6 +17,6 @@ public sealed class LegacyAnimationPlayable : ClipBehaviour
     {
         if (animation is { legacyAnimation: var player, animationName: var name } && EngineObject.Exists(player)
             && !string.IsNullOrEmpty(name))
-            player!.Play(name);
+            player.Play(name);
     }
 }

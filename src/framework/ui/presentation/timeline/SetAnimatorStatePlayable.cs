@@ -23,7 +23,7 @@ public sealed class SetAnimatorStatePlayable : ClipBehaviour
         {
             if (!EngineObject.Exists(state.animator))
                 continue;
-            var animator = state.animator!;
+            var animator = state.animator;
             animator.SceneObject.SetActive(true);
             animator.Play(state.stateName ?? "", state.layer, 1);
             // Advancing at once applies the end pose now, not at the next animation pass.

@@ -10,6 +10,7 @@ public sealed partial class RestManager : Manager
 {
     [DebugLogging.Category] public static readonly string LogCategory = typeof(RestManager).FullName!;
 
+    // Taken as the manager registers, before the initialiser hands it to anyone.
     internal ExecutionManager executionManager = null!;
 
     protected override void OnRegister()

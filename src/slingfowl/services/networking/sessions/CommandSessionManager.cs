@@ -3,13 +3,7 @@ namespace Corvanta.Networking;
 /// <summary>Keeps one conversation with a server for each session type.</summary>
 public sealed partial class CommandSessionManager : Manager
 {
-    private Dictionary<Type, StoredSession> sessionMap = null!;
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        sessionMap = [];
-    }
+    private readonly Dictionary<Type, StoredSession> sessionMap = [];
 
     /// <summary>The session of this type, created on first use; a later sender is ignored.</summary>
     public TSession? AcquireSession<TSession>(ISessionSender sender) where TSession : CommandSession

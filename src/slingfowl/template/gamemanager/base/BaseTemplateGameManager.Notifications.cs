@@ -21,7 +21,7 @@ public abstract partial class BaseTemplateGameManager
         get
         {
             if (EngineObject.Exists(gameNotificationsManager))
-                return gameNotificationsManager!;
+                return gameNotificationsManager;
             var holder = new SceneObject(GameNotificationsManagerName);
             TemplateInitialiser.Scene.TransferRootGameObjects([holder]);
             gameNotificationsManager = holder.AddComponent<GameNotificationsManager>();

@@ -127,7 +127,7 @@ public abstract partial class BasicTemplateGameManager
         /// <summary>Lists, newest first, each row with previous &lt; version ≤ current; false when there is none.</summary>
         public bool FormatChangelog(VersionNumber previous, VersionNumber current, StringBuilder text) =>
             FormatChangelog(EngineObject.Exists(Changelog)
-            ? Changelog!.GetDataStorage<MetaDataStorageNodeChangelog>().Select(row => (row.Version, row.Changes))
+            ? Changelog.GetDataStorage<MetaDataStorageNodeChangelog>().Select(row => (row.Version, row.Changes))
             : [], previous, current, text);
 
         public static bool FormatChangelog(IEnumerable<(VersionNumber Version, string Changes)> rows, VersionNumber previous,

@@ -66,12 +66,12 @@ public class TabView : Component
             if (value == -1)
             {
                 if (EngineObject.Exists(background))
-                    background!.SetSiblingIndex(0);
+                    background.SetSiblingIndex(0);
             }
             else
             {
                 if (EngineObject.Exists(background))
-                    MoveToLast(background!);
+                    MoveToLast(background);
                 MoveToLast(tabList[value].Rect);
             }
             for (var i = 0; i < tabList.Count; i++)
@@ -110,7 +110,7 @@ public class TabView : Component
             var index = i;
             var button = rect.SceneObject.GetComponent<Button>();
             if (EngineObject.Exists(button))
-                button!.OnClick.AddListener(() => Current = index);
+                button.OnClick.AddListener(() => Current = index);
             tabList.Add(new Tab(this, rect, button, rect.AnchoredPosition, ActiveBadge(rect)));
         }
     }
@@ -118,7 +118,7 @@ public class TabView : Component
     protected override void OnStarted()
     {
         position = RectTransform.AnchoredPosition;
-        lastIndex = EngineObject.Exists(background) ? background!.SiblingIndex : 0;
+        lastIndex = EngineObject.Exists(background) ? background.SiblingIndex : 0;
         foreach (var tab in tabs)
             lastIndex = Math.Max(lastIndex, tab.SiblingIndex);
         var active = ActiveTab;

@@ -22,7 +22,7 @@ public class UiTabViewPopulator : UiPopulator
     {
         if (!Exists(tabViewData) || !Exists(tabView))
             return false;
-        current = new IntegerValue(tabViewData!.current, tabView!.Current);
+        current = new IntegerValue(tabViewData.current, tabView.Current);
         count = new IntegerValue(tabViewData.count, tabView.EnabledCount);
         minimised = new BooleanValue(tabViewData.minimised, tabView.Minimised);
         tabView.CurrentHasChanged += OnCurrentChanged;
@@ -54,7 +54,7 @@ public class UiTabViewPopulator : UiPopulator
     protected override void Shutdown()
     {
         if (Exists(tabView))
-            tabView!.CurrentHasChanged -= OnCurrentChanged;
+            tabView.CurrentHasChanged -= OnCurrentChanged;
     }
 
     private void OnCurrentChanged(int value) => tabViewData!.RegisterInstance(id, value);
