@@ -20,7 +20,7 @@ public static class ConsolePage
         (console.m_ToggleWarnings, console.m_ToggleWarningsLabel) = Filter(bar, console, "console1");
         (console.m_ToggleErrors, console.m_ToggleErrorsLabel) = Filter(bar, console, "console3");
         Ui.Button(bar, "Clear", console.ClearButtonPressed, ButtonStyle.Gold, height: 60);
-        Bound.Button(bar, "Back", data.debugCloseButton!, ButtonStyle.Plain, height: 60, usable: true);
+        Bound.Button(bar, "Back", data.debugCloseButton, ButtonStyle.Plain, height: 60, usable: true);
         DebugMenuScreen.LetShrink(bar);
         UiControls.ScrollList(card, 440, out var content, spacing: 6);
         var spacer = Ui.Spacer(content, 8);

@@ -22,23 +22,28 @@ public static class DebugMenuScreen
         ConsoleIcons.Register();
     }
 
-    public static void Build()
+    /// <summary>Builds the menu as a panel scene and gives back its nodes, which the debug menu panel writes once loaded.</summary>
+    public static UiDataPanelDebugMenu Build()
     {
         // Built inactive, as stored scenes load: every populator has its node and widget before it starts.
         var screen = Ui.Screen(BaseTemplateGameManager.DebugMenuSceneName, sortingOrder: 120);
         screen.SceneObject.SetActive(false);
         var storage = screen.SceneObject.AddComponent<UiDataStorage>();
         storage.Asset = UiDataPanelDebugMenu.CreateAsset(out var data);
-        var panel = screen.SceneObject.AddComponent<BaseTemplateGameManager.DebugMenuPanel>();
-        panel.PanelData = data;
+        var panel = screen.SceneObject.AddComponent<UiPanel>();
+        panel.dataStorage = storage;
+        panel.eventSystem = new SceneObject("Debug menu events").AddComponent<SceneEventSystem>();
+        panel.canvases = [screen.SceneObject.GetComponent<Canvas>()!];
+        panel.legacyRaycasters = [screen.SceneObject.GetComponent<CanvasRaycaster>()!];
         var menu = BuildMenu(screen, data);
         var console = ConsolePage.Build(screen, data);
         var profiler = ProfilerPage.Build(screen, data);
-        var mode = data.modeSelector!;
+        var mode = data.modeSelector;
         Bound.ShownIn(screen.SceneObject, mode, nameof(BaseTemplateGameManager.DebugMenuMode.DebugManager), menu);
         Bound.ShownIn(screen.SceneObject, mode, nameof(BaseTemplateGameManager.DebugMenuMode.Console), console.m_ConsoleWindow!);
         Bound.ShownIn(screen.SceneObject, mode, nameof(BaseTemplateGameManager.DebugMenuMode.Stats), profiler);
         screen.SceneObject.SetActive(true);
+        return data;
     }
 
     private static SceneObject BuildMenu(RectTransform screen, UiDataPanelDebugMenu data)
@@ -48,24 +53,24 @@ public static class DebugMenuScreen
         var card = Ui.WithinWidth(Ui.CardColumn(page.RectTransform, 760, spacing: 12, padding: 28));
         Ui.Heading(card, "Debug menu");
         var readOuts = Ui.Row(card, spacing: 12, height: 32);
-        Bound.Text(Ui.Label(readOuts, "FPS:", TypeSize.Small, Palette.Teal, TextAnchor.MiddleLeft, FontStyle.Bold), data.debugFPSText!);
-        Bound.Text(Ui.Label(readOuts, "", TypeSize.Small, Palette.InkSoft, TextAnchor.MiddleRight), data.debugInfoText!);
+        Bound.Text(Ui.Label(readOuts, "FPS:", TypeSize.Small, Palette.Teal, TextAnchor.MiddleLeft, FontStyle.Bold), data.debugFPSText);
+        Bound.Text(Ui.Label(readOuts, "", TypeSize.Small, Palette.InkSoft, TextAnchor.MiddleRight), data.debugInfoText);
         UiControls.ScrollList(card, 470, out var list, spacing: 8);
         OptionRows(list, data);
 
         var input = Editor(page.RectTransform, "Enter a value", out var editor);
-        Bound.Field(UiControls.Field(editor, "Value"), data.debugInput!);
-        Buttons(editor, data.debugInputAcceptButton!, data.debugInputCancelButton!);
-        Bound.ShownIn(screen.SceneObject, data.debugInputToggle!, nameof(UiDataStorageNodeSelectorToggle.State.On), input);
+        Bound.Field(UiControls.Field(editor, "Value"), data.debugInput);
+        Buttons(editor, data.debugInputAcceptButton, data.debugInputCancelButton);
+        Bound.ShownIn(screen.SceneObject, data.debugInputToggle, nameof(UiDataStorageNodeSelectorToggle.State.On), input);
 
         var slider = Editor(page.RectTransform, "Choose a value", out editor);
-        Bound.Slider(UiControls.Slider(editor, "Value", 0), data.debugInputSlider!);
+        Bound.Slider(UiControls.Slider(editor, "Value", 0), data.debugInputSlider);
         var range = Ui.Label(editor, "", TypeSize.Small, Palette.InkSoft);
         var rangeBinding = range.SceneObject.AddComponent<DebugSliderRangePopulator>();
         rangeBinding.panelData = data;
         rangeBinding.text = range;
-        Buttons(editor, data.debugSliderAcceptButton!, data.debugSliderCancelButton!);
-        Bound.ShownIn(screen.SceneObject, data.debugSliderToggle!, nameof(UiDataStorageNodeSelectorToggle.State.On), slider);
+        Buttons(editor, data.debugSliderAcceptButton, data.debugSliderCancelButton);
+        Bound.ShownIn(screen.SceneObject, data.debugSliderToggle, nameof(UiDataStorageNodeSelectorToggle.State.On), slider);
         page.SceneObject.SetActive(false);
         return page.SceneObject;
     }
@@ -76,7 +81,7 @@ public static class DebugMenuScreen
         var row = Ui.Button(list, "", static () => { }, ButtonStyle.Gold, height: 60);
         row.SceneObject.Name = "Option";
         var press = row.SceneObject.AddComponent<UiButtonPopulator>();
-        press.Register(data.debugButton!);
+        press.Register(data.debugButton);
         press.SetButtonComponent(row);
         var label = row.SceneObject.AddComponent<DebugOptionPopulator>();
         label.labelData = data.debugButtonText;

@@ -24,7 +24,7 @@ public sealed class DebugSliderRangePopulator : UiPopulator
     protected override void Refresh()
     {
         var data = panelData!;
-        var now = (data.debugSliderMin!.number, data.debugSliderProgress!.number, data.debugSliderMax!.number);
+        var now = (data.debugSliderMin.number, data.debugSliderProgress.number, data.debugSliderMax.number);
         if (shown == now)
             return;
         shown = now;

@@ -14,7 +14,7 @@ public static class ProfilerPage
         Ui.Heading(heading, "Scene profiler");
         var report = page.SceneObject.AddComponent<DebugProfileReport>();
         Ui.Button(heading, "Refresh", report.StartReport, ButtonStyle.Gold, height: 60);
-        Bound.Button(heading, "Back", data.debugCloseButton!, ButtonStyle.Plain, height: 60, usable: true);
+        Bound.Button(heading, "Back", data.debugCloseButton, ButtonStyle.Plain, height: 60, usable: true);
 
         var tabs = Ui.Row(card, spacing: 10, height: 56);
         var images = new Image[4];

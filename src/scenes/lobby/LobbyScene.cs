@@ -25,13 +25,16 @@ public static class LobbyScene
         host.SetActive(false);
         var storage = host.AddComponent<UiDataStorage>();
         storage.Asset = UiDataPanelOnline.CreateAsset(out var data);
-        var panel = host.AddComponent<OnlinePanel>();
-        panel.PanelData = data;
+        var panel = host.AddComponent<UiPanel>();
+        panel.dataStorage = storage;
+        panel.eventSystem = new SceneObject("Online events").AddComponent<SceneEventSystem>();
         var screen = host.AddComponent<LobbyScreen>();
         screen.Data = data;
 
         var root = Ui.Screen("Lobby", sortingOrder: 10);
         root.SetParent(host.Transform, false);
+        panel.canvases = [root.SceneObject.GetComponent<Canvas>()!];
+        panel.legacyRaycasters = [root.SceneObject.GetComponent<CanvasRaycaster>()!];
         screen.Root = root.SceneObject;
         Ui.Backdrop(root, Palette.Paper);
         Skyline(root);

@@ -1,4 +1,5 @@
 using Assets.Scripts;
+using Corvanta.Ui;
 using Game;
 using Slingfowl.Scenes.DebugMenu;
 using Template;
@@ -21,6 +22,7 @@ public sealed class LeaveButtonTests
         InterfaceContent.Register();
         DebugMenuScreen.Register();
         DebugMenuScreen.Build();
+        var debugMenu = DebugMenuOverTheMatch();
         test.RunUntil(() => FendrakeGameManager.CurrentGameState == GameState.Playing && driver.Player.slingshotState == SlingshotState.Idle
             && driver.Match.turnManager!._isPlayer1Turn, maxFrames: 60 * 30);
         var leaving = SceneObject.FindComponent<Arena.LeaveMatchCard>()!;
@@ -58,7 +60,6 @@ public sealed class LeaveButtonTests
         Assert.False(card.ActiveSelf);
         Assert.Equal(SlingshotState.Idle, driver.Player.slingshotState);
 
-        var debugMenu = SceneObject.Find(BaseTemplateGameManager.DebugMenuSceneName)!.GetComponent<BaseTemplateGameManager.DebugMenuPanel>()!;
         debugMenu.Mode = BaseTemplateGameManager.DebugMenuMode.DebugManager;
         test.Frames(2);
         PressBack();
@@ -69,6 +70,15 @@ public sealed class LeaveButtonTests
         Assert.True(card.ActiveSelf);
         PressBack();
         Assert.False(card.ActiveSelf);
+
+        // The menu's panel as the UI manager would open it: on its scene's canvas, answering the back key.
+        static BaseTemplateGameManager.DebugMenuPanel DebugMenuOverTheMatch()
+        {
+            var host = SceneObject.Find(BaseTemplateGameManager.DebugMenuSceneName)!.GetComponent<UiPanel>()!;
+            var panel = new BaseTemplateGameManager.DebugMenuPanel(new BuiltScene(), host.dataStorage!, []) { canvasList = host.canvases };
+            EventSystem.Current.AddBackKeyHandler(panel);
+            return panel;
+        }
 
         void PressBack()
         {

@@ -12,12 +12,11 @@ public sealed class ConsoleScreenTests
         using var test = new TestRuntime();
         InterfaceContent.Register();
         DebugMenuScreen.Register();
-        DebugMenuScreen.Build();
+        var data = DebugMenuScreen.Build();
         test.Frame();
         var root = SceneObject.Find(BaseTemplateGameManager.DebugMenuSceneName)!;
         var console = root.ComponentInChildren<DebugConsoleStreamer>(true)!;
-        var menu = root.ComponentInChildren<BaseTemplateGameManager.DebugMenuPanel>(true)!;
-        menu.Mode = BaseTemplateGameManager.DebugMenuMode.Console;
+        data.modeSelector.CurrentState = BaseTemplateGameManager.DebugMenuMode.Console;
         Log.Info("first");
         Log.Info("second");
         Log.Warning("careful");

@@ -25,9 +25,9 @@ public sealed class DebugMenuFitTests
         test.Screen.Height = height;
         InterfaceContent.Register();
         DebugMenuScreen.Register();
-        DebugMenuScreen.Build();
+        var data = DebugMenuScreen.Build();
         var root = SceneObject.Find(BaseTemplateGameManager.DebugMenuSceneName)!;
-        root.ComponentInChildren<BaseTemplateGameManager.DebugMenuPanel>(true)!.Mode = mode;
+        data.modeSelector.CurrentState = mode;
         test.Frames(3);
 
         var card = root.ComponentsInChildren<RectTransform>().Single(rect => rect.SceneObject.Name == "Card" && rect.SceneObject.ActiveInHierarchy);

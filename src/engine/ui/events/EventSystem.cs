@@ -68,9 +68,10 @@ public sealed class EventSystem : EngineSystem
         backOrder.Clear();
         for (var i = 0; i < backHandlers.Count; i++)
         {
-            if (backHandlers[i] is Component component && (!EngineObject.Exists(component) || !component.IsActiveAndEnabled))
+            var place = backHandlers[i].BackKeyPlace;
+            if (!EngineObject.Exists(place) || !place.IsActiveAndEnabled)
                 continue;
-            var canvas = backHandlers[i] is Component c ? c.ComponentInParent<Canvas>() : null;
+            var canvas = place.ComponentInParent<Canvas>();
             backOrder.Add((EngineObject.Exists(canvas) ? canvas.EffectiveSortingOrder : int.MinValue, i));
         }
         backOrder.Sort(static (a, b) => a.Order != b.Order ? b.Order.CompareTo(a.Order) : b.Index.CompareTo(a.Index));

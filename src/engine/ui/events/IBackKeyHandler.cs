@@ -6,6 +6,12 @@ namespace Slingfowl.Engine;
 /// </summary>
 public interface IBackKeyHandler
 {
+    /// <summary>
+    /// The component that puts the screen on show: the handler is asked only while it is active, in the order of its
+    /// canvas. A handler that is a component is its own place.
+    /// </summary>
+    Component? BackKeyPlace => this as Component;
+
     /// <returns>Whether this screen took the key.</returns>
     bool OnBackKey();
 }

@@ -13,7 +13,8 @@ public partial class TemplateUiManager : UiManager, IUiManager
 {
     public BaseTemplateInitialiser TemplateInitialiser => (BaseTemplateInitialiser)Initialiser!;
 
-    protected override UiSoundManager? SoundManager => TemplateInitialiser.UiSoundManager;
+    /// <summary>The template initialiser's UI sound manager; none under an initialiser that is not the template's.</summary>
+    protected override UiSoundManager? SoundManager => Initialiser is BaseTemplateInitialiser template ? template.UiSoundManager : null;
 
     /// <summary>Offered to plain scene components (button sound triggers) through their manager reference.</summary>
     UiSoundManager? IUiManager.SoundManager => SoundManager;

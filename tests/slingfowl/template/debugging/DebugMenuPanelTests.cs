@@ -69,11 +69,29 @@ public sealed class DebugMenuPanelTests : IDisposable
         Assert.Equal(Mode.Disabled, TemplateStart.GameManager!.CurrentDebugMenuMode);
 
         Tap(Key.F13);
-        Tap(panel.PanelData.debugCloseButton!);
+        Tap(panel.PanelData.debugCloseButton);
         Assert.Equal(Mode.DebugManager, panel.Mode);
         Press("back");
         Press("exitdebugmenu");
         Assert.Equal(Mode.Disabled, panel.Mode);
+    }
+
+    [Fact]
+    public void The_menu_is_a_panel_of_the_ui_manager_that_answers_keys_each_frame_until_it_is_closed()
+    {
+        var ui = TemplateStart.Initialiser!.UiManager;
+        Assert.Same(panel, ui.GetPanelByName(BaseTemplateGameManager.DebugMenuSceneName));
+        Tap(Key.F10);
+        Assert.Equal(Mode.DebugManager, panel.Mode);
+        Tap(Key.Escape);
+        Assert.Equal(Mode.Disabled, panel.Mode);
+
+        ui.Close(panel);
+        Assert.Null(TemplateStart.GameManager!.LoadedDebugMenuPanel);
+        Assert.DoesNotContain(DebugManager.RootOption.ChildList ?? [], option => option.Name == "Exit\nDebug Menu");
+        Tap(Key.F10);
+        Assert.Equal(Mode.Disabled, panel.Mode);
+        Assert.Equal(Mode.Disabled, TemplateStart.GameManager.CurrentDebugMenuMode);
     }
 
     [Fact]
@@ -123,18 +141,18 @@ public sealed class DebugMenuPanelTests : IDisposable
         Press("probe");
 
         Press("count");
-        Assert.True(panel.PanelData.debugInputToggle!.CurrentBooleanState);
+        Assert.True(panel.PanelData.debugInputToggle.CurrentBooleanState);
         Assert.Equal(ContentType.IntegerNumber, panel.EditedContentType);
-        panel.PanelData.debugInput!.OnChanged("42");
-        Tap(panel.PanelData.debugInputAcceptButton!);
+        panel.PanelData.debugInput.OnChanged("42");
+        Tap(panel.PanelData.debugInputAcceptButton);
         Assert.Equal(42, probe.count);
-        Assert.False(panel.PanelData.debugInputToggle!.CurrentBooleanState);
+        Assert.False(panel.PanelData.debugInputToggle.CurrentBooleanState);
         Assert.Equal("Count\n42", Label("count"));
 
         Press("title");
         Assert.Equal(ContentType.Standard, panel.EditedContentType);
-        panel.PanelData.debugInput!.OnChanged("new title");
-        Tap(panel.PanelData.debugInputAcceptButton!);
+        panel.PanelData.debugInput.OnChanged("new title");
+        Tap(panel.PanelData.debugInputAcceptButton);
         Assert.Equal("new title", probe.title);
         DebugManager.UnregisterObject(probe);
     }
@@ -149,11 +167,11 @@ public sealed class DebugMenuPanelTests : IDisposable
         Press("probe");
 
         Press("speed");
-        Assert.True(panel.PanelData.debugSliderToggle!.CurrentBooleanState);
-        Assert.Equal((0d, 10d), (panel.PanelData.debugSliderMin!.number, panel.PanelData.debugSliderMax!.number));
-        panel.PanelData.debugInputSlider!.OnSliderChanged(7.5f);
-        Assert.Equal(7.5, panel.PanelData.debugSliderProgress!.number);
-        Tap(panel.PanelData.debugSliderAcceptButton!);
+        Assert.True(panel.PanelData.debugSliderToggle.CurrentBooleanState);
+        Assert.Equal((0d, 10d), (panel.PanelData.debugSliderMin.number, panel.PanelData.debugSliderMax.number));
+        panel.PanelData.debugInputSlider.OnSliderChanged(7.5f);
+        Assert.Equal(7.5, panel.PanelData.debugSliderProgress.number);
+        Tap(panel.PanelData.debugSliderAcceptButton);
         Assert.Equal(7.5f, probe.speed);
 
         Press("flag");
@@ -172,8 +190,8 @@ public sealed class DebugMenuPanelTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
         Tap(Key.F10);
-        Assert.Equal("FPS: 60", panel.PanelData.debugFPSText!.text.Value);
-        Assert.Equal(TemplateStart.GameManager!.DebugInfoText, panel.PanelData.debugInfoText!.text.Value);
+        Assert.Equal("FPS: 60", panel.PanelData.debugFPSText.text.Value);
+        Assert.Equal(TemplateStart.GameManager!.DebugInfoText, panel.PanelData.debugInfoText.text.Value);
     }
 
     /// <summary>
@@ -202,13 +220,13 @@ public sealed class DebugMenuPanelTests : IDisposable
                 DebugManager.CurrentOption = group;
                 panel.Populate();
                 Press(identifier);
-                if (panel.PanelData.debugInputToggle!.CurrentBooleanState)
+                if (panel.PanelData.debugInputToggle.CurrentBooleanState)
                 {
-                    panel.PanelData.debugInput!.OnChanged("1");
-                    Tap(panel.PanelData.debugInputAcceptButton!);
+                    panel.PanelData.debugInput.OnChanged("1");
+                    Tap(panel.PanelData.debugInputAcceptButton);
                 }
-                if (panel.PanelData.debugSliderToggle!.CurrentBooleanState)
-                    Tap(panel.PanelData.debugSliderAcceptButton!);
+                if (panel.PanelData.debugSliderToggle.CurrentBooleanState)
+                    Tap(panel.PanelData.debugSliderAcceptButton);
                 Test.Frames(2);
                 pressed.Add(identifier);
             }
@@ -230,7 +248,7 @@ public sealed class DebugMenuPanelTests : IDisposable
 
         var restarted = TemplateStart.GameManager!.LoadedDebugMenuPanel!;
         Assert.NotSame(panel, restarted);
-        Assert.False(EngineObject.Exists(panel));
+        Assert.Null(panel.Manager);
         Assert.Equal(Mode.Disabled, restarted.Mode);
         Tap(Key.F10);
         Assert.Equal(Mode.DebugManager, restarted.Mode);

@@ -33,8 +33,8 @@ public sealed class TemplateStart : IDisposable
             AssetLoader.Load<OnlineConfigurationData>(OnlineConfigurationData.AssetName));
         SceneRegistry.Register(RestartInitialiser.SceneName, _ => new SceneObject("Initialiser").AddComponent<RestartInitialiser>());
         SceneRegistry.Register(BasicTemplateGameManager.BusySceneName, _ => BuildBusy());
-        SceneRegistry.Register(BaseTemplateGameManager.DebugMenuSceneName, _ => new SceneObject("Debug Menu").AddComponent<BaseTemplateGameManager.DebugMenuPanel>());
-        SceneRegistry.Register(TemplateGameManager.OnlinePanelSceneName, _ => new SceneObject("Lobby").AddComponent<TemplateGameManager.OnlinePanel>());
+        SceneRegistry.Register(BaseTemplateGameManager.DebugMenuSceneName, _ => BuildPanel("Debug Menu", UiDataPanelDebugMenu.CreateAsset(out UiDataPanelDebugMenu _)));
+        SceneRegistry.Register(TemplateGameManager.OnlinePanelSceneName, _ => BuildPanel("Lobby", UiDataPanelOnline.CreateAsset(out UiDataPanelOnline _)));
         ContentRegistry.RegisterTemplate("LogoSplash/prefab_logosplash", (Func<SceneObject>)BuildSplash);
         if (configure is not null)
             configure(AssetLoader.Load<RuntimeConfiguration>(RuntimeConfiguration.RuntimeConfigurationName)!);
@@ -87,6 +87,21 @@ public sealed class TemplateStart : IDisposable
             child.Transform.SetParent(parent.Transform, false);
             return child;
         }
+    }
+
+    /// <summary>A bare panel scene around a data sheet: the panel's storage, its scene's own event system and a canvas.</summary>
+    public static SceneObject BuildPanel(string name, UiDataStorageAsset sheet)
+    {
+        var host = new SceneObject(name, new RectTransform());
+        host.SetActive(false);
+        var storage = host.AddComponent<UiDataStorage>();
+        storage.Asset = sheet;
+        var panel = host.AddComponent<UiPanel>();
+        panel.dataStorage = storage;
+        panel.eventSystem = new SceneObject(name + " events").AddComponent<SceneEventSystem>();
+        panel.canvases = [host.AddComponent<Canvas>()];
+        host.SetActive(true);
+        return host;
     }
 
     /// <summary>A bare busy overlay bound as the game's is: a canvas, a veil and a message line, each by its populator.</summary>

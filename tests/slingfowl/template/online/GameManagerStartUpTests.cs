@@ -62,9 +62,10 @@ public sealed class GameManagerStartUpTests : IDisposable
         var restarted = TemplateStart.GameManager!;
         start.Test.RunUntil(() => restarted.Panel is not null);
 
-        var panels = Runtime.Current.Scenes.Loaded.SelectMany(scene => scene.Roots)
-            .SelectMany(root => root.ComponentsInChildren<TemplateGameManager.OnlinePanel>()).Where(EngineObject.Exists).ToList();
-        Assert.Equal([restarted.Panel!], panels);
+        var lobbies = Runtime.Current.Scenes.Loaded.SelectMany(scene => scene.Roots)
+            .SelectMany(root => root.ComponentsInChildren<Corvanta.Ui.UiPanel>()).Where(panel => panel.dataStorage!.UiAsset!.UiDataStorage.OfType<UiDataPanelOnline>().Any());
+        Assert.Single(lobbies);
+        Assert.Null(manager.Panel);
         Assert.Same(restarted, restarted.Panel!.GameManager);
     }
 

@@ -33,12 +33,13 @@ internal static class LobbyNodes
         panel.PlayerCellMap.Values.ElementAt(row).FindNode(panel.PanelData.playerMasterClientEnable)!.On();
 
     /// <summary>Ends each change of the lobby's page at the next frame, as the screen's page slide does.</summary>
-    public static void SlidePages(OnlinePanel panel)
+    public static void SlidePages(SceneObject lobby, UiDataPanelOnline data)
     {
-        var holder = new SceneObject(panel.SceneObject.Name + " pages", new RectTransform());
+        var holder = new SceneObject(lobby.Name + " pages", new RectTransform());
         holder.SetActive(false);
+        holder.Transform.SetParent(lobby.Transform, false);
         var slide = holder.AddComponent<UiSelectorPopulatorSlide>();
-        slide.selectorData = panel.PanelData.mode;
+        slide.selectorData = data.mode;
         slide.duration = 0;
         slide.stateList = [.. Enum.GetNames<OnlineMode>().Select(name =>
         {

@@ -89,7 +89,9 @@ public sealed class LobbyPanelTests : IDisposable
         var (ann, bob) = Lobbies(autoStart: 5);
         Name(ann, "Ann");
         Name(bob, "Bob");
+        // The interface takes one press a frame, whichever lobby it lands on.
         ann.PanelData.customButton.Press();
+        pair.Rig.Test.Frame();
         bob.PanelData.customButton.Press();
         pair.Rig.Pump(() => Mode(ann) == OnlineMode.Custom && Mode(bob) == OnlineMode.Custom && !ann.ChangingMode && !bob.ChangingMode);
         ann.PanelData.codeInput.Edit("7");
@@ -194,7 +196,7 @@ public sealed class LobbyPanelTests : IDisposable
     public void A_panel_that_ends_without_closing_stops_listening_and_leaves_the_service()
     {
         var (ann, _) = Lobbies();
-        EngineObject.DestroyImmediate(ann.SceneObject);
+        ann.Dispose();
         pair.Rig.Pump(() => !pair.AnnClient.IsConnected);
         pair.Rig.PumpFor(1.3);
         Assert.False(pair.AnnClient.IsConnected);
@@ -204,8 +206,9 @@ public sealed class LobbyPanelTests : IDisposable
     public void A_lobby_set_up_again_at_once_after_the_last_one_closed_connects_and_plays()
     {
         var (ann, _) = Lobbies();
-        ann.OnClose(recycle: false);
+        ann.Close();
         var again = pair.PanelFor(pair.Ann);
+        Assert.Same(ann, again);
         pair.Rig.Pump(() => again.Connected);
         Name(again, "Ann");
         again.PanelData.joinButton.Press();

@@ -24,7 +24,7 @@ internal sealed class RoomPair : IDisposable
         previousGameScene = hadGameScene ? build : null;
         SceneRegistry.Register(TemplateGameManager.GameSceneName, _ => new SceneObject("Match"));
 
-        Rig = new OnlineRig();
+        Rig = panels ? new OnlineRig(services => services.AcquireManager<TemplateUiManager>()) : new OnlineRig();
         var data = DataObject.Create<OnlineConfigurationData>();
         data.teamList.Add(new Team { side = Side.Red, minimumPlayerCount = 1, maximumPlayerCount = 1, colour = Color.Hex("#E4572E") });
         data.teamList.Add(new Team { side = Side.Blue, minimumPlayerCount = 0, maximumPlayerCount = 1, colour = Color.Hex("#2E86DE") });
@@ -121,14 +121,25 @@ internal sealed class RoomPair : IDisposable
         manager.RoomHasClosed += () => events.Add("closed");
     }
 
-    /// <summary>A lobby panel for the manager, set up as the manager sets up the one its lobby scene brings.</summary>
+    /// <summary>
+    /// A lobby panel for the manager, loaded through the UI manager as the manager loads the one of its lobby scene; a
+    /// lobby closed before is shown and set up again.
+    /// </summary>
     public TemplateGameManager.OnlinePanel PanelFor(TemplateGameManager manager)
     {
-        var panel = new SceneObject(manager == Ann ? "Ann's lobby" : "Bob's lobby").AddComponent<TemplateGameManager.OnlinePanel>();
-        LobbyNodes.SlidePages(panel);
-        panel.Setup(false, manager);
-        panel.GameTransitionHasCompleted += manager.OnGameTransitionComplete;
-        return panel;
+        var name = manager == Ann ? "Ann's lobby" : "Bob's lobby";
+        SceneRegistry.Register(name, _ =>
+        {
+            var host = TemplateTests.TemplateStart.BuildPanel(name, UiDataPanelOnline.CreateAsset(out var data));
+            LobbyNodes.SlidePages(host, data);
+        });
+        TemplateGameManager.OnlinePanel? loaded = null;
+        Rig.Services.Initialiser.GetManager<TemplateUiManager>().Load(name, manager,
+            new DefaultAsynchronousOperation<TemplateGameManager.OnlinePanel>(panel => loaded = panel), null, null, false);
+        Rig.Pump(() => loaded is not null);
+        loaded!.GameTransitionHasCompleted -= manager.OnGameTransitionComplete;
+        loaded.GameTransitionHasCompleted += manager.OnGameTransitionComplete;
+        return loaded;
     }
 
     /// <summary>The room's start time has reached this client: the game runs.</summary>

@@ -9,30 +9,27 @@ public abstract partial class BaseTemplateGameManager
 
     protected DebugMenuPanel? debugMenuPanel;
 
-    public DebugMenuPanel? LoadedDebugMenuPanel => debugMenuPanel;
+    /// <summary>The debug menu, once it has loaded and until the UI manager has closed it.</summary>
+    public DebugMenuPanel? LoadedDebugMenuPanel => DebugMenuOpen ? debugMenuPanel : null;
+
+    private bool DebugMenuOpen => debugMenuPanel is { Manager: not null };
 
     /// <summary>The debug menu's page; <see cref="DebugMenuMode.Disabled"/> while it has not loaded.</summary>
     public DebugMenuMode CurrentDebugMenuMode
     {
-        get => EngineObject.Exists(debugMenuPanel) ? debugMenuPanel.Mode : DebugMenuMode.Disabled;
+        get => LoadedDebugMenuPanel is { } panel ? panel.Mode : DebugMenuMode.Disabled;
         set
         {
-            if (EngineObject.Exists(debugMenuPanel))
-                debugMenuPanel.Mode = value;
+            if (LoadedDebugMenuPanel is { } panel)
+                panel.Mode = value;
         }
     }
 
     /// <summary>Loads the debug menu with the scene's assets and sets it up with this manager once it has loaded.</summary>
     protected void LoadDebugMenu(AssetManager.IHandle parentHandle) =>
-        TemplateInitialiser.AssetManager.LoadAssetScene(DebugMenuSceneName, new DefaultAsynchronousOperation<SceneManager.IScene>(scene =>
+        UiManager.Load(DebugMenuSceneName, new DefaultAsynchronousOperation<DebugMenuPanel>(panel =>
         {
-            foreach (var root in scene.RootGameObjectList)
-                if (root.ComponentInChildren<DebugMenuPanel>(includeInactive: true) is { } panel)
-                {
-                    debugMenuPanel = panel;
-                    panel.Setup(this);
-                    return;
-                }
-            DebugLogging.LogError(LogCategory, "LoadDebugMenu: " + DebugMenuSceneName + " has no debug menu");
+            debugMenuPanel = panel;
+            panel.Setup(this);
         }), parentHandle, null, false);
 }

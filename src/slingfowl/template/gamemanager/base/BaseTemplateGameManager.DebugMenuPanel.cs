@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using Corvanta;
+using Corvanta.Execution;
 using Corvanta.Ui;
 
 namespace Template;
@@ -11,12 +12,15 @@ public abstract partial class BaseTemplateGameManager
     /// The tester's debug menu: the debug manager's option tree as buttons that toggle, cycle or edit a value, and the
     /// pages for the log console and the scene profiler. F10, F11 or F13 opens and hides it; so does holding three
     /// fingers on the screen for two seconds. While it shows, it is the top-most screen: the back key hides it and reaches
-    /// nothing beneath. It writes the nodes of <see cref="PanelData"/>, which the screen's
-    /// populators bind to its widgets.
+    /// nothing beneath. The UI manager loads it with the scene's assets; it writes the nodes of <see cref="PanelData"/>,
+    /// which the screen's populators bind to its widgets.
     /// </summary>
-    public class DebugMenuPanel : Component, IDebugLogType, IBackKeyHandler
+    public class DebugMenuPanel : Corvanta.Ui.UiManager.Panel, IDebugLogType, IBackKeyHandler
     {
         public const float EnableHoldTime = 2;
+
+        // The menu's null-forgiving reads rest on its sheet: every node of it is filed in the panel's data sheet, and an
+        // option row, a copy of the list's template cell, holds a copy of each of the template's nodes.
 
         private readonly List<UiDataStorageNodeCell> cellList = [];
         private BaseTemplateGameManager? gameManager;
@@ -29,29 +33,26 @@ public abstract partial class BaseTemplateGameManager
         private float enableTimer;
         private bool registered;
         private DebugManager? debugManager;
-
-        private UiDataPanelDebugMenu? panelData;
         private ContentType inputContentType = ContentType.Standard;
         private float sliderValue;
 
-        /// <summary>The menu's nodes: the scene's, or a fresh sheet of them for a menu made without a scene.</summary>
-        public UiDataPanelDebugMenu PanelData
+        public DebugMenuPanel(SceneManager.IScene uiScene, UiDataStorage uiData, UiDataStorage[] secondaryDataList)
+            : base(uiScene, uiData, secondaryDataList)
         {
-            get
-            {
-                if (panelData is null)
-                    UiDataPanelDebugMenu.CreateAsset(out panelData);
-                return panelData;
-            }
-            set => panelData = value;
+            PanelData = GetPanelData<UiDataPanelDebugMenu>()
+                ?? throw new InvalidOperationException("The debug menu's scene " + uiScene.Name + " has no debug menu data");
+            PanelData.debugInputToggle.CurrentBooleanState = false;
+            PanelData.debugSliderToggle.CurrentBooleanState = false;
         }
+
+        public UiDataPanelDebugMenu PanelData { get; }
 
         public DebugMenuMode Mode
         {
-            get => PanelData.modeSelector!.CurrentState;
+            get => PanelData.modeSelector.CurrentState;
             set
             {
-                if (PanelData.modeSelector!.CurrentState != value)
+                if (PanelData.modeSelector.CurrentState != value)
                     PanelData.modeSelector.CurrentState = value;
             }
         }
@@ -75,6 +76,9 @@ public abstract partial class BaseTemplateGameManager
 
         private DebugManager DebugManager => debugManager ?? throw new InvalidOperationException("The debug menu has not been set up");
 
+        /// <summary>The menu's screen: the back key reaches the menu while it is on show, above the screens beneath.</summary>
+        Component? IBackKeyHandler.BackKeyPlace => canvasList.Length > 0 ? canvasList[0] : null;
+
         [DebugManager.Option("Exit\nDebug Menu", DebugManager.OptionFlag.HideValue, order: -3)]
         public bool ExitDebugMenu
         {
@@ -93,7 +97,10 @@ public abstract partial class BaseTemplateGameManager
             set => Mode = DebugMenuMode.Stats;
         }
 
-        /// <summary>Registers the panel's options and wires its buttons; the text and slider handlers are subscribed once.</summary>
+        /// <summary>
+        /// Registers the panel's options, wires its buttons, lists the options and starts the per-frame update; the menu
+        /// is set up once for each load.
+        /// </summary>
         public void Setup(BaseTemplateGameManager manager)
         {
             gameManager = manager;
@@ -101,42 +108,16 @@ public abstract partial class BaseTemplateGameManager
             DebugManager.RegisterObject(this, "");
             registered = true;
             var data = PanelData;
-            if (data.DataStorageAsset is { } sheet && !Exists(sheet.Manager) && manager.Initialiser is { } initialiser &&
-                initialiser.TryGetManager<TemplateUiManager>(out var uiManager) && uiManager is not null)
-                sheet.Initialise(uiManager);
-            data.debugCloseButton!.pressedAction += () => Mode = DebugMenuMode.DebugManager;
-            data.debugInputAcceptButton!.pressedAction += AcceptInput;
-            data.debugInputCancelButton!.pressedAction += () => data.debugInputToggle!.CurrentBooleanState = false;
-            data.debugSliderAcceptButton!.pressedAction += AcceptSliderInput;
-            data.debugSliderCancelButton!.pressedAction += () => data.debugSliderToggle!.CurrentBooleanState = false;
-            data.debugInputSlider!.valueChangedAction += UpdateSlider;
-            data.debugInput!.StringValueHasChanged += text => inputStringValue = text;
+            data.debugCloseButton.pressedAction += () => Mode = DebugMenuMode.DebugManager;
+            data.debugInputAcceptButton.pressedAction += AcceptInput;
+            data.debugInputCancelButton.pressedAction += () => data.debugInputToggle.CurrentBooleanState = false;
+            data.debugSliderAcceptButton.pressedAction += AcceptSliderInput;
+            data.debugSliderCancelButton.pressedAction += () => data.debugSliderToggle.CurrentBooleanState = false;
+            data.debugInputSlider.valueChangedAction += UpdateSlider;
+            data.debugInput.StringValueHasChanged += text => inputStringValue = text;
             Populate();
-        }
-
-        protected override void OnFrame()
-        {
-            if (gameManager is null)
-                return;
-            if (gameManager.Initialiser is null)
-            {
-                // The manager that loaded this menu has shut down (a restart): the next one loads its own.
-                OnShutdown();
-                gameManager = null;
-                EngineObject.Destroy(Transform.Root.SceneObject);
-                return;
-            }
-            OnUpdate();
-        }
-
-        protected override void OnDestroyed() => OnShutdown();
-
-        protected override void OnEnabled() => EventSystem.Current.AddBackKeyHandler(this);
-
-        protected override void OnDisabled()
-        {
-            if (Runtime.Current.GetSystem<EventSystem>() is { } events)
-                events.RemoveBackKeyHandler(this);
+            EventSystem.Current.AddBackKeyHandler(this);
+            RegisterForUpdate(UpdateType.Update);
         }
 
         public bool OnBackKey()
@@ -147,7 +128,7 @@ public abstract partial class BaseTemplateGameManager
             return true;
         }
 
-        public void OnUpdate()
+        public override UpdateState OnUpdate()
         {
             fpsTime += Time.UnscaledDeltaTime;
             fpsFrameCount += 1;
@@ -168,8 +149,8 @@ public abstract partial class BaseTemplateGameManager
             else if (measured || !readOutsWritten)
             {
                 readOutsWritten = true;
-                PanelData.debugFPSText!.text.Value = string.Format(CultureInfo.CurrentCulture, "FPS: {0}", fps.ToString("##.##", CultureInfo.CurrentCulture));
-                PanelData.debugInfoText!.text.Value = GameManager.DebugInfoText;
+                PanelData.debugFPSText.text.Value = string.Format(CultureInfo.CurrentCulture, "FPS: {0}", fps.ToString("##.##", CultureInfo.CurrentCulture));
+                PanelData.debugInfoText.text.Value = GameManager.DebugInfoText;
             }
             if (Input.GetKeyDown(Key.F10) || Input.GetKeyDown(Key.F11) || Input.GetKeyDown(Key.F13))
                 Mode = Mode == DebugMenuMode.Disabled ? DebugMenuMode.DebugManager : DebugMenuMode.Disabled;
@@ -183,23 +164,27 @@ public abstract partial class BaseTemplateGameManager
             {
                 enableTimer = 0;
             }
+            return UpdateState.Updating;
         }
 
-        public void OnShutdown()
+        /// <summary>Takes the panel's options out of the debug manager and stops answering the back key.</summary>
+        protected override void OnShutdown()
         {
-            if (!registered)
-                return;
-            registered = false;
-            if (EngineObject.Exists(debugManager))
-                debugManager.UnregisterObject(this);
-            if (panelData?.DataStorageAsset is { } sheet && EngineObject.Exists(sheet.Manager))
-                sheet.Shutdown();
+            if (registered)
+            {
+                registered = false;
+                if (EngineObject.Exists(debugManager))
+                    debugManager.UnregisterObject(this);
+            }
+            if (Runtime.Current.GetSystem<EventSystem>() is { } events)
+                events.RemoveBackKeyHandler(this);
+            base.OnShutdown();
         }
 
         /// <summary>Rebuilds the buttons of the debug manager's current group, "[..]" first when there is a way up.</summary>
         public void Populate()
         {
-            var list = PanelData.debugButtonList!;
+            var list = PanelData.debugButtonList;
             var sheet = PanelData.DataStorageAsset!;
             foreach (var row in cellList)
             {
@@ -231,7 +216,7 @@ public abstract partial class BaseTemplateGameManager
             var option = optionForInput;
             if (option is not null)
                 option.SetValue(inputStringValue);
-            PanelData.debugInputToggle!.CurrentBooleanState = false;
+            PanelData.debugInputToggle.CurrentBooleanState = false;
             Populate();
             if (option is not null && (option.Flags & DebugManager.OptionFlag.CloseWhenPressed) != 0)
                 Mode = DebugMenuMode.Disabled;
@@ -240,21 +225,21 @@ public abstract partial class BaseTemplateGameManager
         public void AcceptSliderInput()
         {
             optionForInput?.SetValue(sliderValue.ToString(CultureInfo.CurrentCulture));
-            PanelData.debugSliderToggle!.CurrentBooleanState = false;
+            PanelData.debugSliderToggle.CurrentBooleanState = false;
             Populate();
         }
 
         public void UpdateSlider(float value)
         {
             sliderValue = value;
-            PanelData.debugSliderProgress!.number = value;
+            PanelData.debugSliderProgress.number = value;
         }
 
         /// <summary>Files a copy of the list's template row, with its label and its press, at the end of the list.</summary>
         private void AddButton(string identifier, string label, Action press)
         {
             var data = PanelData;
-            var list = data.debugButtonList!;
+            var list = data.debugButtonList;
             var template = list.element!;
             var map = new UiDataStorageNode.ReferenceMap();
             var row = (UiDataStorageNodeCell)data.DataStorageAsset!.AddNode(ref map, template.GetType(), template, identifier);
@@ -278,13 +263,13 @@ public abstract partial class BaseTemplateGameManager
             {
                 optionForInput = option;
                 var data = PanelData;
-                data.debugSliderMin!.number = range.Minimum;
-                data.debugSliderMax!.number = range.Maximum;
-                data.debugInputSlider!.minimumValue.Value = range.Minimum;
+                data.debugSliderMin.number = range.Minimum;
+                data.debugSliderMax.number = range.Maximum;
+                data.debugInputSlider.minimumValue.Value = range.Minimum;
                 data.debugInputSlider.maximumValue.Value = range.Maximum;
                 data.debugInputSlider.value.Value = range.Minimum;
                 UpdateSlider(range.Minimum);
-                data.debugSliderToggle!.CurrentBooleanState = true;
+                data.debugSliderToggle.CurrentBooleanState = true;
             }
             else if (option.Grouping)
             {
@@ -301,7 +286,7 @@ public abstract partial class BaseTemplateGameManager
                 else
                 {
                     inputContentType = InputContentType(type);
-                    var input = PanelData.debugInput!;
+                    var input = PanelData.debugInput;
                     input.contentType.Value = inputContentType switch
                     {
                         ContentType.IntegerNumber => UiDataStorageNodeInput.ContentType.IntegerNumber,
@@ -311,7 +296,7 @@ public abstract partial class BaseTemplateGameManager
                     input.stringValue.Value = "";
                     inputStringValue = "";
                     optionForInput = option;
-                    PanelData.debugInputToggle!.CurrentBooleanState = true;
+                    PanelData.debugInputToggle.CurrentBooleanState = true;
                 }
             }
             Populate();

@@ -13,8 +13,8 @@ public abstract partial class TemplateGameManager
 
     public int GameCount { get; private set; }
 
-    /// <summary>The lobby, once its scene has loaded and it has been set up.</summary>
-    public OnlinePanel? Panel => EngineObject.Exists(onlinePanel) ? onlinePanel : null;
+    /// <summary>The lobby, once its scene has loaded and it has been set up, closed or not, until the UI manager lets it go.</summary>
+    public OnlinePanel? Panel => onlinePanel is { Manager: not null } ? onlinePanel : null;
 
     /// <summary>True while the lobby works with rooms joined by code; the lobby panel writes it.</summary>
     public bool CustomMode { get; set; }
@@ -58,8 +58,7 @@ public abstract partial class TemplateGameManager
 
     protected override void OnShutdown()
     {
-        if (EngineObject.Exists(onlinePanel))
-            onlinePanel.Release();
+        onlinePanel?.Release();
         onlinePanel = null;
         PlayerHasBeenSignalled -= OnPlayerSignalled;
         ReleaseSoundEnabledMute();
@@ -177,19 +176,14 @@ public abstract partial class TemplateGameManager
     }
 
 
-    /// <summary>Loads the lobby's screen and sets its panel up with this manager; it stays loaded for the manager's life.</summary>
-    internal void LoadOnlinePanel(AssetManager.IHandle? parentHandle)
-    {
-        var operation = new DefaultAsynchronousOperation<SceneManager.IScene>(scene =>
+    /// <summary>
+    /// Loads the lobby through the UI manager, or shows it again when it was closed, and sets it up with this manager; its
+    /// move into a game reaches this manager until it closes.
+    /// </summary>
+    public AssetManager.IHandle LoadOnlinePanel(AssetManager.IHandle? parentHandle) =>
+        UiManager.Load(OnlinePanelSceneName, this, new DefaultAsynchronousOperation<OnlinePanel>(panel =>
         {
-            var panel = scene.RootGameObjectList.Select(root => root.ComponentInChildren<OnlinePanel>(true)).FirstOrDefault(EngineObject.Exists);
-            if (panel is null)
-            {
-                DebugLogging.LogError(this, "LoadOnlinePanel: the scene " + OnlinePanelSceneName + " has no lobby panel");
-                return;
-            }
             onlinePanel = panel;
-            panel.Setup(false, this);
             panel.GameTransitionHasCompleted += OnGameTransitionComplete;
             void Closed()
             {
@@ -197,7 +191,5 @@ public abstract partial class TemplateGameManager
                 panel.HasClosed -= Closed;
             }
             panel.HasClosed += Closed;
-        });
-        Initialiser!.GetManager<AssetManager>().LoadAssetScene(OnlinePanelSceneName, operation, parentHandle, null, false);
-    }
+        }), parentHandle, null, false);
 }

@@ -34,11 +34,11 @@ public abstract partial class TemplateGameManager
             RestartJoin();
             Connected = false;
             if (cause != DisconnectCause.DisconnectByClientLogic && bound)
-                StartRoutine(After(ReconnectDelay, () =>
+                DelayedAction(ReconnectDelay, () =>
                 {
                     if (bound)
                         Connect();
-                }));
+                });
         }
 
         public void OnRegionListReceived() => DebugLogging.Log(this, "OnRegionListReceived");

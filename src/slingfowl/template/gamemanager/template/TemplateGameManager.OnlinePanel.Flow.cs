@@ -276,7 +276,7 @@ public abstract partial class TemplateGameManager
         {
             DebugLogging.Log(this, "StartCountdownCoroutine: duration: " + Number(duration) + ": offset: " + Number(offset));
             StopCountdownCoroutine();
-            countdownCoroutine = StartRoutine(Countdown(duration, offset, completion));
+            countdownCoroutine = Host.StartRoutine(Countdown(duration, offset, completion));
         }
 
         /// <summary>
@@ -311,7 +311,7 @@ public abstract partial class TemplateGameManager
         {
             if (countdownCoroutine is null)
                 return;
-            StopRoutine(countdownCoroutine);
+            Host.StopRoutine(countdownCoroutine);
             countdownCoroutine = null;
         }
 

@@ -6,6 +6,9 @@ public abstract partial class TemplateGameManager
 {
     public sealed partial class OnlinePanel
     {
+        // The lobby's null-forgiving reads rest on its sheet: every node of it is filed in the panel's own data sheet, and
+        // a player row, a copy of the list's template cell, holds a copy of each of the template's nodes.
+
         /// <summary>The name entry's text as the panel last set it; empty when it never did.</summary>
         private static string TextOf(UiDataStorageNodeInput input) => input.stringValue.Assigned ? input.stringValue.Value ?? "" : "";
 

@@ -12,10 +12,11 @@ public abstract partial class TemplateGameManager
     /// <summary>
     /// The online lobby: connects, takes the player's name, joins a random room or a room by code, shows the room's
     /// players, starts the match by button or countdown and steps aside while a game runs. Everything else of the room
-    /// flow runs in the manager; the panel only asks for it and shows it, through the nodes of <see cref="PanelData"/>, which the
-    /// screen's populators bind to its widgets.
+    /// flow runs in the manager; the panel only asks for it and shows it, through the nodes of <see cref="PanelData"/>,
+    /// which the screen's populators bind to its widgets. The UI manager loads it; closed, it is only hidden and offline,
+    /// and the next load of its name sets the same panel up again.
     /// </summary>
-    public sealed partial class OnlinePanel : Component, IDebugLogType, IConnectionCallbacks, IMatchmakingCallbacks, IInRoomCallbacks
+    public sealed partial class OnlinePanel : TemplateUiManager.Panel, IDebugLogType, IConnectionCallbacks, IMatchmakingCallbacks, IInRoomCallbacks
     {
         public const string RegionCode = "eu";
         public const string RandomRoomPrefix = "Random";
@@ -29,6 +30,7 @@ public abstract partial class TemplateGameManager
         private MultiplayerClient? client;
         private bool joiningRandom;
         private Routine? countdownCoroutine;
+        private Routine? connectRoutine;
         private bool joining;
         private bool connected;
         private bool changingMode;
@@ -38,19 +40,18 @@ public abstract partial class TemplateGameManager
         private string? storedPlayerName;
         private string? storedCustomRoomCode;
 
-        private UiDataPanelOnline? panelData;
-
-        /// <summary>The lobby's nodes: the scene's, or a fresh sheet of them for a panel made without a scene.</summary>
-        public UiDataPanelOnline PanelData
+        public OnlinePanel(SceneManager.IScene uiScene, UiDataStorage uiData, UiDataStorage[] secondaryDataList)
+            : base(uiScene, uiData, secondaryDataList)
         {
-            get
-            {
-                if (panelData is null)
-                    UiDataPanelOnline.CreateAsset(out panelData);
-                return panelData;
-            }
-            set => panelData = value;
+            PanelData = GetPanelData<UiDataPanelOnline>()
+                ?? throw new InvalidOperationException("The lobby's scene " + uiScene.Name + " has no lobby data");
         }
+
+        /// <summary>The lobby's nodes, from the panel's scene.</summary>
+        public UiDataPanelOnline PanelData { get; }
+
+        /// <summary>Set up and not closed since: the lobby listens to the manager and the service.</summary>
+        public bool Listening => bound;
 
         public TemplateGameManager GameManager => gameManager ?? throw new InvalidOperationException("The lobby has not been set up");
 
@@ -59,8 +60,6 @@ public abstract partial class TemplateGameManager
         public event Action<OnlineMode>? ModeHasChanged;
 
         public event Action? GameTransitionHasCompleted;
-
-        public event Action? HasClosed;
 
         private MultiplayerClient Client => client ?? throw new InvalidOperationException("The lobby has not been set up");
 
@@ -160,14 +159,21 @@ public abstract partial class TemplateGameManager
             }
         }
 
-        public void Setup(bool recycled, TemplateGameManager manager)
+        /// <exception cref="InvalidOperationException">The manager is not the online template's.</exception>
+        public override void Setup(bool recycled, BaseTemplateGameManager gameManager)
         {
-            gameManager = manager;
+            var manager = gameManager as TemplateGameManager ??
+                throw new InvalidOperationException("The lobby is set up by the online template's game manager, not a " + gameManager.GetType().Name);
+            Release();
+            this.gameManager = manager;
             client = manager.ServiceClient;
             var data = PanelData;
-            if (data.DataStorageAsset is { } sheet && !Exists(sheet.Manager) && manager.Initialiser is { } initialiser &&
-                initialiser.TryGetManager<TemplateUiManager>(out var uiManager) && uiManager is not null)
-                sheet.Initialise(uiManager);
+            // A lobby shown again starts afresh, offline: nothing is left of a try or a room its close cut short.
+            joining = joiningRandom = leaving = starting = changingMode = false;
+            ClearPlayerList();
+            ClearCountdown();
+            Set(data.startingSelector, false);
+            Set(data.connectedSelector, false);
             data.mode.CurrentState = OnlineMode.Join;
             data.mode.StateChangeHasEnded += OnModeStateChanged;
             data.joinMode.ClearState();
@@ -218,8 +224,8 @@ public abstract partial class TemplateGameManager
             Client.AutomaticallySyncScene = false;
             if (Client.State != ClientState.Disconnected)
             {
-                if (!Client.IsConnected)
-                    StartRoutine(ConnectOnceDisconnected());
+                if (!Client.IsConnected && connectRoutine is null)
+                    connectRoutine = Host.StartRoutine(ConnectOnceDisconnected());
                 return;
             }
             var settings = Client.Settings.Copy();
@@ -227,18 +233,18 @@ public abstract partial class TemplateGameManager
             Client.ConnectUsingSettings(settings);
         }
 
-        /// <summary>Hides the lobby for good: it stops listening and leaves the service.</summary>
-        public void OnClose(bool recycle)
+        /// <summary>Closing hides the lobby: it stops listening and leaves the service until it is set up again.</summary>
+        public override void OnClose(bool recycle)
         {
-            HasClosed?.Invoke();
+            base.OnClose(recycle);
             Release();
         }
 
-        public void OnEditorDestroy() => client?.RemoveCallbackTarget(this);
+        public override void OnEditorDestroy() => client?.RemoveCallbackTarget(this);
 
         /// <summary>
         /// Lets go of the manager, the service and the screen's controls. Closing does it, and so does the panel's end, so
-        /// that a restart, which destroys the panel without closing it, leaves nothing listening.
+        /// that a restart, which shuts the panel down without closing it, leaves nothing listening.
         /// </summary>
         internal void Release()
         {
@@ -246,6 +252,9 @@ public abstract partial class TemplateGameManager
                 return;
             bound = false;
             StopCountdownCoroutine();
+            if (connectRoutine is { } waiting)
+                Host.StopRoutine(waiting);
+            connectRoutine = null;
             if (gameManager is { } manager)
             {
                 manager.GameSceneHasLoaded -= OnGameSceneLoaded;
@@ -274,11 +283,16 @@ public abstract partial class TemplateGameManager
             data.nameInput.StringValueHasChanged -= OnNameChanged;
             data.codeInput.StringValueHasChanged -= OnCodeChanged;
             data.mode.StateChangeHasEnded -= OnModeStateChanged;
-            if (data.DataStorageAsset is { } sheet && Exists(sheet.Manager))
-                sheet.Shutdown();
         }
 
-        protected override void OnDestroyed() => Release();
+        protected override void OnShutdown()
+        {
+            Release();
+            base.OnShutdown();
+        }
+
+        /// <summary>The UI manager hosts the lobby's routines, as it does every panel's.</summary>
+        private Corvanta.Ui.UiManager Host => Manager ?? throw new InvalidOperationException("The lobby " + Name + " has been shut down");
 
         /// <summary>
         /// The join screens' buttons take presses only while nothing is under way and the service is reached; the join
@@ -325,14 +339,9 @@ public abstract partial class TemplateGameManager
         private IEnumerator ConnectOnceDisconnected()
         {
             yield return Wait.Until(() => Client.State == ClientState.Disconnected);
+            connectRoutine = null;
             if (bound)
                 Connect();
-        }
-
-        private IEnumerator After(float realSeconds, Action action)
-        {
-            yield return Wait.RealSeconds(realSeconds);
-            action();
         }
     }
 }

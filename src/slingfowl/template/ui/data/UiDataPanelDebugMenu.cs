@@ -8,27 +8,29 @@ namespace Template;
 /// </summary>
 public class UiDataPanelDebugMenu : UiDataStorageNodePanel
 {
-    [Authored] public UiDataStorageNodeSelectorDebugMenuMode? modeSelector;
-    [Authored] public UiDataStorageNodeCell? debugButtonCell;
-    [Authored] public UiDataStorageNodeList? debugButtonList;
-    [Authored] public UiDataStorageNodeButton? debugButton;
-    [Authored] public UiDataStorageNodeRawText? debugButtonText;
-    [Authored] public UiDataStorageNodeRawText? debugFPSText;
-    [Authored] public UiDataStorageNodeRawText? debugTestText;
-    [Authored] public UiDataStorageNodeRawText? debugInfoText;
-    [Authored] public UiDataStorageNodeButton? debugCloseButton;
-    [Authored] public UiDataStorageNodeSelectorToggle? debugInputToggle;
-    [Authored] public UiDataStorageNodeInput? debugInput;
-    [Authored] public UiDataStorageNodeRawText? debugInputText;
-    [Authored] public UiDataStorageNodeButton? debugInputCancelButton;
-    [Authored] public UiDataStorageNodeButton? debugInputAcceptButton;
-    [Authored] public UiDataStorageNodeSelectorToggle? debugSliderToggle;
-    [Authored] public UiDataStorageNodeSlider? debugInputSlider;
-    [Authored] public UiDataStorageNodeNumberText? debugSliderMin;
-    [Authored] public UiDataStorageNodeNumberText? debugSliderMax;
-    [Authored] public UiDataStorageNodeNumberText? debugSliderProgress;
-    [Authored] public UiDataStorageNodeButton? debugSliderCancelButton;
-    [Authored] public UiDataStorageNodeButton? debugSliderAcceptButton;
+    // Each node is filed in the sheet with the panel node, by CreateAsset or by the copier from an authored sheet, before
+    // the menu's panel or a populator can read it: none is missing while the sheet is in use.
+    [Authored] public UiDataStorageNodeSelectorDebugMenuMode modeSelector = null!;
+    [Authored] public UiDataStorageNodeCell debugButtonCell = null!;
+    [Authored] public UiDataStorageNodeList debugButtonList = null!;
+    [Authored] public UiDataStorageNodeButton debugButton = null!;
+    [Authored] public UiDataStorageNodeRawText debugButtonText = null!;
+    [Authored] public UiDataStorageNodeRawText debugFPSText = null!;
+    [Authored] public UiDataStorageNodeRawText debugTestText = null!;
+    [Authored] public UiDataStorageNodeRawText debugInfoText = null!;
+    [Authored] public UiDataStorageNodeButton debugCloseButton = null!;
+    [Authored] public UiDataStorageNodeSelectorToggle debugInputToggle = null!;
+    [Authored] public UiDataStorageNodeInput debugInput = null!;
+    [Authored] public UiDataStorageNodeRawText debugInputText = null!;
+    [Authored] public UiDataStorageNodeButton debugInputCancelButton = null!;
+    [Authored] public UiDataStorageNodeButton debugInputAcceptButton = null!;
+    [Authored] public UiDataStorageNodeSelectorToggle debugSliderToggle = null!;
+    [Authored] public UiDataStorageNodeSlider debugInputSlider = null!;
+    [Authored] public UiDataStorageNodeNumberText debugSliderMin = null!;
+    [Authored] public UiDataStorageNodeNumberText debugSliderMax = null!;
+    [Authored] public UiDataStorageNodeNumberText debugSliderProgress = null!;
+    [Authored] public UiDataStorageNodeButton debugSliderCancelButton = null!;
+    [Authored] public UiDataStorageNodeButton debugSliderAcceptButton = null!;
 
     /// <summary>The menu's data sheet, every node filed and named, the menu hidden and both editors closed.</summary>
     public static UiDataStorageAsset CreateAsset(out UiDataPanelDebugMenu panel)

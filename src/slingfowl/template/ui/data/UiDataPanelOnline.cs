@@ -8,6 +8,8 @@ namespace Template;
 /// </summary>
 public class UiDataPanelOnline : UiDataStorageNodePanel
 {
+    // Each node is filed in the sheet with the panel node, by CreateAsset or by the copier from an authored sheet, before
+    // the lobby's panel or a populator can read it: none is missing while the sheet is in use.
     [Authored] public UiDataStorageNodeSelectorOnlineMode mode = null!;
     [Authored] public UiDataStorageNodeSelectorJoinMode joinMode = null!;
     [Authored] public UiDataStorageNodeInput nameInput = null!;
