@@ -5,8 +5,8 @@ using Template;
 namespace Slingfowl.Scenes.Menu;
 
 /// <summary>
-/// A "Menu" button over the template's lobby while the player is choosing how to join, outside any room: it closes the
-/// lobby and shows the main screen again. In a room the lobby's own "Leave" comes first.
+/// A "Menu" button over the template's lobby while the player is choosing how to join, outside any room: it puts the
+/// lobby away and shows the main screen again. In a room the lobby's own "Leave" comes first.
 /// </summary>
 internal sealed class BackFromLobby : Component
 {
@@ -34,14 +34,10 @@ internal sealed class BackFromLobby : Component
             button.SetActive(choosing);
     }
 
-    /// <summary>Puts the lobby away: the UI manager closes it, so it goes offline until the player asks to play online again.</summary>
     public void Back()
     {
         if (Exists(lobby))
             lobby.Opened = false;
-        var manager = MenuGivesWayToRoomMatch.FindManager();
-        if (Exists(manager) && manager.Panel is { Listening: true } panel)
-            panel.Close();
         if (MainMenuManager.Instance is { } menus)
             menus.OpenMenu("Main");
     }

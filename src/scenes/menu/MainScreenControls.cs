@@ -110,10 +110,6 @@ internal sealed class MainScreenControls : Component
         if (TemplateLobby() is { } lobby && lobby.Data.mode.CurrentState != global::Template.TemplateGameManager.OnlineMode.None)
         {
             StoreTypedName();
-            // A lobby put away since is shown again through the UI manager, which sets the same panel up afresh.
-            var templateManager = MenuGivesWayToRoomMatch.FindManager();
-            if (Exists(templateManager) && templateManager.Panel is { Listening: false })
-                templateManager.LoadOnlinePanel(null);
             lobby.Opened = true;
             return;
         }
