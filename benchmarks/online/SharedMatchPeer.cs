@@ -26,6 +26,9 @@ internal sealed class SharedMatchPeer(TestRuntime test, bool creates, int seed)
         GameScenes.Register();
         SceneRegistry.Register(BetweenMatches, _ => { });
         using var test = new TestRuntime(frameSeconds: 1 / framesPerSecond) { ExpectErrors = true };
+        // The frames run far faster than real time, but the server and the poor link between the peers do not: the
+        // client's timeouts and network time keep the machine's clock, as a player's would.
+        test.Runtime.System<NetworkSystem>().Clock = MachineClock.Default;
         var client = Network.Client;
         client.Settings.Port = port;
         client.NickName = creates ? "Ann" : "Ben";

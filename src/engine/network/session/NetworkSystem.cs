@@ -17,11 +17,23 @@ public sealed class NetworkSystem : EngineSystem
 
     /// <summary>
     /// The runtime's clock for the multiplayer library: the game's client reads its timeouts and network time from it, and
-    /// so should any further client or server that is to keep time with the game.
+    /// so should any further client or server that is to keep time with the game. A host whose frames do not keep pace
+    /// with the network, such as a benchmark that runs a hand-turned game against a real server, sets another before the
+    /// game's session opens.
     /// </summary>
-    public TimeProvider Clock => clock ??= Runtime is null
-        ? throw new InvalidOperationException("The network system has a clock once it is added to a runtime.")
-        : RuntimeTimeProvider.For(Runtime.Time.Clock);
+    public TimeProvider Clock
+    {
+        get => clock ??= Runtime is null
+            ? throw new InvalidOperationException("The network system has a clock once it is added to a runtime.")
+            : RuntimeTimeProvider.For(Runtime.Time.Clock);
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (main is not null)
+                throw new InvalidOperationException("The network's clock is chosen before the game's session opens.");
+            clock = value;
+        }
+    }
 
     /// <summary>The game's multiplayer client.</summary>
     public MultiplayerClient Client => Session.Client;
