@@ -19,41 +19,28 @@ public sealed class FailedJoinTests
         var test = rig.Test;
         var opponent = rig.Opponent("Bob");
 
-        void Press(Selectable button)
-        {
-            Assert.True(button.IsActiveAndEnabled && button.Interactable, $"{button.SceneObject.Name} can be pressed");
-            test.Input.MousePosition = ((RectTransform)button.Transform).WorldRect.Center;
-            test.Frames(2);
-            test.Input.HoldMouse(0);
-            test.Frames(3);
-            test.Input.HoldMouse(0, false);
-            test.Frames(3);
-        }
-
         ThemedButton? Labelled(LobbyScreen lobby, string label) =>
             lobby.Root.ComponentsInChildren<ThemedButton>().FirstOrDefault(button => button.SceneObject.ActiveInHierarchy && button.Label.Text == label);
         bool Says(RectTransform card, string words) =>
             card.ComponentsInChildren<TextGraphic>().Any(text => text.SceneObject.ActiveInHierarchy && text.Text == words);
 
-        SceneLoader.Load(Template.TemplateScenes.FirstSceneName);
-        rig.Pump(() => MainMenuManager.Instance is { } menus && menus.IsMenuOpen("Main") && SceneObject.FindComponent<MainScreenControls>() is not null);
-        rig.Pump(() => MainScreenControls.TemplateLobby() is { } shown && shown.Data.mode.CurrentState != OnlineMode.None);
+        rig.OpenMenu();
         var lobby = MainScreenControls.TemplateLobby()!;
         test.RunFor(1.5);
-        Press(SceneObject.FindComponent<MainScreenControls>()!.Online!);
+        rig.Press(SceneObject.FindComponent<MainScreenControls>()!.Online!);
         rig.Pump(() => lobby.JoinCard.SceneObject.ActiveInHierarchy);
-        Press(lobby.NameField);
+        rig.Press(lobby.NameField);
         test.Input.Type("Ann");
         test.Frames(3);
         rig.Pump(() => Labelled(lobby, "Play with a friend") is { Interactable: true });
-        Press(Labelled(lobby, "Play with a friend")!);
+        rig.Press(Labelled(lobby, "Play with a friend")!);
         rig.Pump(() => lobby.CustomCard.SceneObject.ActiveInHierarchy && Labelled(lobby, "Join room") is not null);
-        Press(lobby.CodeField);
+        rig.Press(lobby.CodeField);
         test.Input.Type("1234");
         test.Frames(3);
 
         rig.Pump(() => Labelled(lobby, "Join room") is { Interactable: true });
-        Press(Labelled(lobby, "Join room")!);
+        rig.Press(Labelled(lobby, "Join room")!);
         rig.Pump(() => Says(lobby.CustomCard, "No room has that code. Check it and try again."));
         Assert.False(Network.Client.InRoom);
 
@@ -62,14 +49,14 @@ public sealed class FailedJoinTests
         opponent.CreateRoom(OnlinePanel.CustomRoomPrefix + "1234", new RoomOptions { MaxPlayers = 1, IsVisible = false, IsOpen = true });
         rig.Pump(() => opponent.InRoom);
         rig.Pump(() => Labelled(lobby, "Join room") is { Interactable: true });
-        Press(Labelled(lobby, "Join room")!);
+        rig.Press(Labelled(lobby, "Join room")!);
         rig.Pump(() => Says(lobby.CustomCard, "That room is full. Try another code."));
         Assert.True(lobby.CustomCard.SceneObject.ActiveInHierarchy);
         Assert.False(Network.Client.InRoom);
 
         // The lobby goes on: the same card still opens a room of the player's own.
         rig.Pump(() => Labelled(lobby, "New room") is { Interactable: true });
-        Press(Labelled(lobby, "New room")!);
+        rig.Press(Labelled(lobby, "New room")!);
         rig.Pump(() => lobby.RoomCard.SceneObject.ActiveInHierarchy && Network.Client.InRoom);
         Assert.NotEqual(opponent.CurrentRoom!.Name, Network.Client.CurrentRoom!.Name);
     }

@@ -18,39 +18,25 @@ public sealed class LobbyOpponentLostTests
         var test = rig.Test;
         var opponent = rig.Opponent("Bob");
 
-        // A press of the pointer on a button where it shows, held for a few frames, as a player taps it.
-        void Press(Selectable button)
-        {
-            Assert.True(button.IsActiveAndEnabled && button.Interactable, $"{button.SceneObject.Name} can be pressed");
-            test.Input.MousePosition = ((RectTransform)button.Transform).WorldRect.Center;
-            test.Frames(2);
-            test.Input.HoldMouse(0);
-            test.Frames(3);
-            test.Input.HoldMouse(0, false);
-            test.Frames(3);
-        }
-
         // The lobby's buttons and texts as the player reads them.
         ThemedButton? Labelled(LobbyScreen lobby, string label) =>
             lobby.Root.ComponentsInChildren<ThemedButton>().FirstOrDefault(button => button.SceneObject.ActiveInHierarchy && button.Label.Text == label);
         bool Says(LobbyScreen lobby, string start) =>
             lobby.Root.ComponentsInChildren<TextGraphic>().Any(text => text.SceneObject.ActiveInHierarchy && text.Text.StartsWith(start, StringComparison.Ordinal));
 
-        SceneLoader.Load(Template.TemplateScenes.FirstSceneName);
-        rig.Pump(() => MainMenuManager.Instance is { } menus && menus.IsMenuOpen("Main") && SceneObject.FindComponent<MainScreenControls>() is not null);
-        rig.Pump(() => MainScreenControls.TemplateLobby() is { } shown && shown.Data.mode.CurrentState != global::Template.TemplateGameManager.OnlineMode.None);
+        rig.OpenMenu();
         var lobby = MainScreenControls.TemplateLobby()!;
         // The menu fades in before it takes presses, as it does for a player.
         test.RunFor(1.5);
-        Press(SceneObject.FindComponent<MainScreenControls>()!.Online!);
+        rig.Press(SceneObject.FindComponent<MainScreenControls>()!.Online!);
         rig.Pump(() => lobby.JoinCard.SceneObject.ActiveInHierarchy);
-        Press(lobby.NameField);
+        rig.Press(lobby.NameField);
         test.Input.Type("Ann");
         test.Frames(3);
         rig.Pump(() => Labelled(lobby, "Play with a friend") is { Interactable: true });
-        Press(Labelled(lobby, "Play with a friend")!);
+        rig.Press(Labelled(lobby, "Play with a friend")!);
         rig.Pump(() => lobby.CustomCard.SceneObject.ActiveInHierarchy && Labelled(lobby, "New room") is { Interactable: true });
-        Press(Labelled(lobby, "New room")!);
+        rig.Press(Labelled(lobby, "New room")!);
         rig.Pump(() => lobby.RoomCard.SceneObject.ActiveInHierarchy && Network.Client.InRoom);
 
         rig.Pump(() => opponent.IsConnectedAndReady);

@@ -16,20 +16,7 @@ public sealed class MenuNameReachesLobbyTests
         using var rig = new RoomRig();
         var test = rig.Test;
 
-        void Press(Selectable button)
-        {
-            Assert.True(button.IsActiveAndEnabled && button.Interactable, $"{button.SceneObject.Name} can be pressed");
-            test.Input.MousePosition = ((RectTransform)button.Transform).WorldRect.Center;
-            test.Frames(2);
-            test.Input.HoldMouse(0);
-            test.Frames(3);
-            test.Input.HoldMouse(0, false);
-            test.Frames(3);
-        }
-
-        SceneLoader.Load(Template.TemplateScenes.FirstSceneName);
-        rig.Pump(() => MainMenuManager.Instance is { } menus && menus.IsMenuOpen("Main") && SceneObject.FindComponent<MainScreenControls>() is not null);
-        rig.Pump(() => MainScreenControls.TemplateLobby() is { } shown && shown.Data.mode.CurrentState != global::Template.TemplateGameManager.OnlineMode.None);
+        rig.OpenMenu();
         var lobby = MainScreenControls.TemplateLobby()!;
         var controls = SceneObject.FindComponent<MainScreenControls>()!;
         var panel = MenuGivesWayToRoomMatch.FindManager()!.Panel!;
@@ -37,10 +24,10 @@ public sealed class MenuNameReachesLobbyTests
         test.RunFor(1.5);
 
         // Longer than the lobby allows: the lobby keeps its limit, and the name lets the player join at once.
-        Press(controls.NameField!);
+        rig.Press(controls.NameField!);
         test.Input.Type("Maximiliana");
         test.Frames(3);
-        Press(controls.Online!);
+        rig.Press(controls.Online!);
         rig.Pump(() => lobby.JoinCard.SceneObject.ActiveInHierarchy);
         test.Frames(3);
         Assert.Equal("Maximilian", lobby.NameField.Text);
@@ -57,7 +44,7 @@ public sealed class MenuNameReachesLobbyTests
         test.RunFor(1.5);
         Assert.Equal("Ann", controls.NameField!.Text);
         controls.NameField!.Text = "Bob";
-        Press(controls.Online!);
+        rig.Press(controls.Online!);
         rig.Pump(() => lobby.JoinCard.SceneObject.ActiveInHierarchy);
         test.Frames(3);
         Assert.Equal("Bob", panel.PlayerName);

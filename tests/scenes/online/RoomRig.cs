@@ -65,6 +65,27 @@ internal sealed class RoomRig : IDisposable
     /// <summary>The opponent's game is killed: it says nothing more, and the server finds out only when it stops answering.</summary>
     public void Kill(MultiplayerClient opponent) => frames.Forget(opponent);
 
+    /// <summary>Starts the game from its first scene, as a player does, and returns once the main menu and the lobby behind it are ready.</summary>
+    public void OpenMenu()
+    {
+        SceneLoader.Load(Template.TemplateScenes.FirstSceneName);
+        Pump(() => MainMenuManager.Instance is { } menus && menus.IsMenuOpen("Main") && SceneObject.FindComponent<Menu.MainScreenControls>() is not null);
+        Pump(() => Menu.MainScreenControls.TemplateLobby() is { } shown
+            && shown.Data.mode.CurrentState != global::Template.TemplateGameManager.OnlineMode.None);
+    }
+
+    /// <summary>A press of the pointer on a button where it shows, held for a few frames, as a player taps it.</summary>
+    public void Press(Selectable button)
+    {
+        Assert.True(button.IsActiveAndEnabled && button.Interactable, $"{button.SceneObject.Name} can be pressed");
+        Test.Input.MousePosition = ((RectTransform)button.Transform).WorldRect.Center;
+        Test.Frames(2);
+        Test.Input.HoldMouse(0);
+        Test.Frames(3);
+        Test.Input.HoldMouse(0, false);
+        Test.Frames(3);
+    }
+
     /// <summary>Runs frames until <paramref name="until"/> holds; fails after <paramref name="seconds"/> of the clock, naming the wait.</summary>
     public void Pump(Func<bool> until, double seconds = 30, [CallerLineNumber] int line = 0)
     {
