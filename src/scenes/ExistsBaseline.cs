@@ -8,7 +8,7 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Design", "SLF0001", Scope = "type", Target = "~T:Slingfowl.Scenes.Arena.ProjectileBuilder", Justification = "1 to mend")]
 [assembly: SuppressMessage("Design", "SLF0001", Scope = "type", Target = "~T:Slingfowl.Scenes.Arena.ShapeKit", Justification = "2 to mend")]
 [assembly: SuppressMessage("Design", "SLF0001", Scope = "type", Target = "~T:Slingfowl.Scenes.Arena.TowerTemplates", Justification = "2 to mend")]
-[assembly: SuppressMessage("Design", "SLF0001", Scope = "type", Target = "~T:Slingfowl.Scenes.Menu.LobbyStatus", Justification = "1 to mend")]
+[assembly: SuppressMessage("Design", "SLF0001", Scope = "type", Target = "~T:Slingfowl.Scenes.Lobby.LobbyStatus", Justification = "1 to mend")]
 [assembly: SuppressMessage("Design", "SLF0001", Scope = "type", Target = "~T:Slingfowl.Scenes.Menu.MainScreenControls", Justification = "1 to mend")]
 [assembly: SuppressMessage("Design", "SLF0001", Scope = "type", Target = "~T:Slingfowl.Scenes.Menu.MenuGivesWayToRoomMatch", Justification = "4 to mend")]
 [assembly: SuppressMessage("Design", "SLF0001", Scope = "type", Target = "~T:Slingfowl.Scenes.Online.MatchmakingBoot", Justification = "2 to mend")]

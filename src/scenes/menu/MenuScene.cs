@@ -1,4 +1,5 @@
 using Game;
+using Slingfowl.Scenes.Lobby;
 using Slingfowl.Scenes.Online;
 
 namespace Slingfowl.Scenes.Menu;

@@ -1,6 +1,7 @@
 using Game;
 using Slingfowl.Multiplayer;
 using Slingfowl.Scenes;
+using Slingfowl.Scenes.Lobby;
 using Slingfowl.Scenes.Menu;
 using Slingfowl.Scenes.Online;
 

@@ -1,8 +1,8 @@
 using Game;
-using Slingfowl.Scenes.Lobby;
+using Slingfowl.Scenes.Menu;
 using Template;
 
-namespace Slingfowl.Scenes.Menu;
+namespace Slingfowl.Scenes.Lobby;
 
 /// <summary>
 /// A "Menu" button over the template's lobby while the player is choosing how to join, outside any room: it puts the

@@ -1,7 +1,8 @@
 using Game;
 using Slingfowl.Multiplayer;
+using Slingfowl.Scenes.Menu;
 
-namespace Slingfowl.Scenes.Menu;
+namespace Slingfowl.Scenes.Lobby;
 
 /// <summary>What the online search is doing, in words; while the server cannot be reached it says so and keeps trying.</summary>
 internal sealed class LobbyStatus : Component
