@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+
 namespace Slingfowl.TestSupport;
 
 /// <summary>
@@ -9,6 +12,8 @@ public sealed class TestRuntime : IDisposable
     private readonly ILogHandler previousHandler;
 
     private readonly bool ownsDataFolder;
+
+    private readonly Socket silentServer = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
 
     /// <param name="dataFolder">A folder that outlives this runtime, for tests of what a second start finds; by default a
     /// fresh one, deleted at the end.</param>
@@ -30,6 +35,13 @@ public sealed class TestRuntime : IDisposable
             ContentFolder = contentFolder ?? System.IO.Path.Combine(AppContext.BaseDirectory, "content"),
             Platform = platform ?? new NoPlatformServices(),
         });
+        // The game's clients would otherwise look for a room server on the machine's shared default port, where another
+        // test's server or a running game may answer; until a test points them elsewhere they reach a port of this
+        // runtime's own that hears everything and answers nothing, so what they meet is the same on every run.
+        silentServer.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        var settings = Runtime.System<NetworkSystem>().Settings;
+        settings.Server = IPAddress.Loopback.ToString();
+        settings.Port = ((IPEndPoint)silentServer.LocalEndPoint!).Port;
     }
 
     public Runtime Runtime { get; }
@@ -85,6 +97,7 @@ public sealed class TestRuntime : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
+        silentServer.Dispose();
         Log.Handler = previousHandler;
         try
         {

@@ -29,6 +29,25 @@ public sealed class SessionClockTests
         Assert.InRange(test.Clock.SteadySeconds - startedAt, 1, ClientLinkHandshakeSeconds);
     }
 
+    /// <summary>
+    /// Until a test points it elsewhere, a runtime's client reaches a port of the runtime's own that answers nothing, never
+    /// the machine's shared default port, where a running game or another test's server would answer in real time.
+    /// </summary>
+    [Fact]
+    public void A_runtime_under_test_meets_no_room_server_of_the_machines_until_told_of_one()
+    {
+        using var test = new TestRuntime();
+        var client = test.Runtime.System<NetworkSystem>().Client;
+        Assert.NotEqual(Protocol.DefaultPort, client.Settings.Port);
+        DisconnectCause? cause = null;
+        client.AddCallbackTarget(new Cause(found => cause = found));
+
+        client.ConnectUsingSettings();
+        test.RunUntil(() => cause is not null, maxFrames: 60 * 30);
+
+        Assert.Equal(DisconnectCause.ConnectionFailed, cause);
+    }
+
     [Fact]
     public void The_network_time_of_a_connected_client_moves_with_the_runtimes_clock()
     {

@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Slingfowl.Desktop;
 
 namespace Slingfowl.Journeys.Desktop;
@@ -77,6 +78,39 @@ public sealed class PlatformTests
         Assert.Contains(":987", DisplayCheck.Problem(name => name == "DISPLAY" ? ":987" : null));
         Assert.Null(DisplayCheck.Problem(name => name == "WAYLAND_DISPLAY" ? "wayland-0" : null));
         Assert.Null(DisplayCheck.Problem(name => name == "DISPLAY" ? "remote.example:0" : null));
+    }
+
+    /// <summary>
+    /// A server that was killed leaves its socket file behind; a window opened on that display would crash the game, so
+    /// the file alone does not count as a display, and a socket that takes connections does.
+    /// </summary>
+    [Fact]
+    public void A_display_counts_only_while_its_socket_takes_connections()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        System.IO.Directory.CreateDirectory("/tmp/.X11-unix");
+        var number = Enumerable.Range(1000, 1000).Select(_ => Random.Shared.Next(1000, 2000))
+            .First(n => !System.IO.File.Exists($"/tmp/.X11-unix/X{n}") && !System.IO.File.Exists($"/tmp/.X{n}-lock"));
+        var path = $"/tmp/.X11-unix/X{number}";
+        string? Display(string name) => name == "DISPLAY" ? $":{number}" : null;
+        try
+        {
+            using (var stale = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
+            {
+                stale.Bind(new UnixDomainSocketEndPoint(path));
+                Assert.Contains($":{number} is not running", DisplayCheck.Problem(Display));
+            }
+            System.IO.File.Delete(path);
+            using var listening = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            listening.Bind(new UnixDomainSocketEndPoint(path));
+            listening.Listen();
+            Assert.Null(DisplayCheck.Problem(Display));
+        }
+        finally
+        {
+            System.IO.File.Delete(path);
+        }
     }
 
     [Fact]

@@ -75,7 +75,10 @@ public sealed class VirtualDisplay : IDisposable
         }
     }
 
-    /// <summary>Whether <paramref name="server"/> holds the number's lock and has made its socket since it started.</summary>
+    /// <summary>
+    /// Whether <paramref name="server"/> holds the number's lock, has made its socket since it started, and takes
+    /// connections on it, as the game will ask before it opens a window.
+    /// </summary>
     private static bool Listening(int number, Process server)
     {
         var socket = $"/tmp/.X11-unix/X{number}";
@@ -83,7 +86,8 @@ public sealed class VirtualDisplay : IDisposable
         {
             var holder = System.IO.File.ReadAllText($"/tmp/.X{number}-lock").Trim();
             return holder == server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) && System.IO.File.Exists(socket)
-                && System.IO.File.GetLastWriteTimeUtc(socket) >= server.StartTime.ToUniversalTime().AddSeconds(-1);
+                && System.IO.File.GetLastWriteTimeUtc(socket) >= server.StartTime.ToUniversalTime().AddSeconds(-1)
+                && Slingfowl.Desktop.DisplayCheck.TakesConnections(number.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         catch (System.IO.IOException)
         {

@@ -12,8 +12,14 @@ public sealed class NetworkSystem : EngineSystem
     private NetworkSession? main;
     private TimeProvider? clock;
 
-    /// <summary>The game's own session, made on first use with a client of its own.</summary>
-    public NetworkSession Session => main ??= Open(new MultiplayerClient { Clock = Clock });
+    /// <summary>The game's own session, made on first use with a client of its own, which connects with <see cref="Settings"/>.</summary>
+    public NetworkSession Session => main ??= Open(new MultiplayerClient { Clock = Clock, Settings = Settings });
+
+    /// <summary>
+    /// Where and as what the game's client connects: the same object as that client's settings once the session is open,
+    /// so that a host can point the game at its room server before anything else of the network is made.
+    /// </summary>
+    public AppSettings Settings { get; } = new();
 
     /// <summary>
     /// The runtime's clock for the multiplayer library: the game's client reads its timeouts and network time from it, and

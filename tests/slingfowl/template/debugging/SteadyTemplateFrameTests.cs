@@ -1,17 +1,23 @@
+using Slingfowl.Engine;
+
 namespace TemplateTests;
 
 public sealed class SteadyTemplateFrameTests
 {
     /// <summary>
-    /// A settled template with its debug menu loaded and hidden: only the frame that measures the frame rate, once a
-    /// second, writes the read-outs; every other frame allocates nothing.
+    /// A settled template with its debug menu loaded and hidden and its lobby online, as the game stands at its menu: no
+    /// frame allocates. A hidden menu writes no read-outs, and the lobby's link to its server idles without garbage.
     /// </summary>
     [Fact]
-    public void A_steady_template_frame_allocates_nothing_but_the_read_outs_once_a_second()
+    public void A_steady_template_frame_allocates_nothing()
     {
         using var start = new TemplateStart();
+        using var frames = new NetworkFrames(start.Test);
+        var server = frames.Serve();
+        start.Test.Runtime.System<NetworkSystem>().Client.Settings.Port = server.Port;
         start.RunUntilLoaded();
         Assert.NotNull(TemplateStart.GameManager!.LoadedDebugMenuPanel);
+        frames.Until(() => TemplateStart.GameManager!.Panel is { Connected: true }, what: "The lobby's connection");
         start.Test.RunFor(2);
 
         var allocating = new List<long>();
@@ -23,6 +29,6 @@ public sealed class SteadyTemplateFrameTests
                 allocating.Add(bytes);
         }
 
-        Assert.True(allocating.Count <= 5, $"{allocating.Count} of 240 frames allocated: {string.Join(", ", allocating)} bytes");
+        Assert.True(allocating.Count == 0, $"{allocating.Count} of 240 frames allocated: {string.Join(", ", allocating)} bytes");
     }
 }
