@@ -21,6 +21,10 @@ internal sealed class WindowInput : IInputSource
 
     private bool tapping;
 
+    // The frame's key presses and characters as the window queued them, kept to be read again without allocating.
+    private readonly List<int> keysPressed = new(32);
+    private readonly List<int> charactersTyped = new(32);
+
     /// <summary>
     /// What the frame reports as held, from what it reported last frame, what the window says is down now and the presses
     /// and releases noted in between: a click begun and ended since the last frame is held for this one, and a button
@@ -59,9 +63,13 @@ internal sealed class WindowInput : IInputSource
         // A key pressed and let go between two frames still counts as held for one frame, so quick taps are not lost.
         var tapped = frame.KeysHeld;
         Array.Clear(tapped);
+        keysPressed.Clear();
         for (var code = Raylib.GetKeyPressed(); code > 0; code = Raylib.GetKeyPressed())
+        {
+            keysPressed.Add(code);
             if (code < KeyMap.FromWindow.Length && KeyMap.FromWindow[code] is var key and not Key.None)
                 tapped[(int)key] = true;
+        }
 
         var map = KeyMap.ToWindow;
         for (var i = 1; i < map.Length; i++)
@@ -73,22 +81,12 @@ internal sealed class WindowInput : IInputSource
                 frame.KeysRepeated.Add((Key)i);
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
-            frame.Typed.Add('\b');
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
-            frame.Typed.Add('\n');
+        charactersTyped.Clear();
         for (var codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
-        {
-            if (codepoint <= 0xFFFF)
-            {
-                frame.Typed.Add((char)codepoint);
-            }
-            else if (codepoint <= 0x10FFFF)
-            {
-                var value = codepoint - 0x10000;
-                frame.Typed.Add((char)(0xD800 + (value >> 10)));
-                frame.Typed.Add((char)(0xDC00 + (value & 0x3FF)));
-            }
-        }
+            charactersTyped.Add(codepoint);
+        TypingOrder.Merge(CollectionsMarshal.AsSpan(keysPressed), CollectionsMarshal.AsSpan(charactersTyped), frame.Typed);
+        // A held Backspace repeats without a key press of its own.
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+            frame.Typed.Add('\b');
     }
 }

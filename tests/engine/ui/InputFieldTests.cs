@@ -100,6 +100,31 @@ public sealed class InputFieldTests
         Assert.Null(EventSystem.Current.CurrentSelected);
     }
 
+    /// <summary>
+    /// Everything typed in a frame counts, in the order it came: a word typed and sent within one frame is sent whole,
+    /// whether Enter comes in the typed text or only as a held key.
+    /// </summary>
+    [Theory]
+    [InlineData("enter test\n", false, "enter test")]
+    [InlineData("enter test", true, "enter test")]
+    [InlineData("ab\bc\n", false, "ac")]
+    [InlineData("sent\nmore", false, "sent")]
+    public void A_frames_typing_is_taken_in_order_before_Enter_sends_it(string typed, bool holdEnter, string sent)
+    {
+        using var ui = new UiScreen();
+        var field = Field(ui);
+        var submitted = new List<string>();
+        field.OnSubmitText.AddListener(submitted.Add);
+
+        ui.Test.Input.Type(typed);
+        ui.Test.Input.Hold(Engine.Key.Enter, holdEnter);
+        ui.Test.Frame();
+
+        Assert.Equal([sent], submitted);
+        Assert.False(field.IsFocused);
+        Assert.Equal(sent, field.Text);
+    }
+
     [Fact]
     public void A_click_in_the_text_puts_the_caret_between_the_nearest_letters()
     {

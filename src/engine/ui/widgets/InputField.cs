@@ -227,10 +227,16 @@ public class InputField : Selectable, IUpdateSelectedHandler, IBeginDragHandler,
             ActivateInputField();
     }
 
+    /// <summary>
+    /// Handles the frame's keys. What was typed is taken in the order it came, Backspace and Enter among the characters
+    /// where the window placed them, so that a word typed quickly and sent at once arrives whole. A source that gives
+    /// those two keys only as held keys has them handled after the frame's characters.
+    /// </summary>
     public virtual void OnUpdateSelected(BaseEventData data)
     {
         if (!editing)
             return;
+        data.Use();
         var control = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl)
             || Input.GetKey(Key.LeftSuper) || Input.GetKey(Key.RightSuper);
         var shift = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
@@ -238,45 +244,12 @@ public class InputField : Selectable, IUpdateSelectedHandler, IBeginDragHandler,
         {
             WasCanceled = true;
             SetText(originalText, sendCallback: true);
-            data.Use();
             EventSystem.Current.SetSelected(null);
             return;
         }
-        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter))
-        {
-            data.Use();
-            if (LineType == LineType.MultiLineNewline)
-            {
-                Insert("\n");
-            }
-            else
-            {
-                OnSubmitText.Invoke(text);
-                EventSystem.Current.SetSelected(null);
-            }
+        if (control && Shortcut())
             return;
-        }
-        if (control && Input.GetKeyDown(Key.A))
-            SelectAll();
-        else if (control && Input.GetKeyDown(Key.C))
-            CopySelection();
-        else if (control && Input.GetKeyDown(Key.X))
-        {
-            CopySelection();
-            if (!ReadOnly)
-                DeleteSelection();
-        }
-        else if (control && Input.GetKeyDownOrRepeat(Key.V))
-        {
-            if (!ReadOnly)
-                Insert(Input.Clipboard);
-        }
-        else if (Input.GetKeyDownOrRepeat(Key.Backspace))
-        {
-            if (!ReadOnly)
-                Erase(backwards: true, word: control);
-        }
-        else if (Input.GetKeyDownOrRepeat(Key.Delete))
+        if (Input.GetKeyDownOrRepeat(Key.Delete))
         {
             if (!ReadOnly)
                 Erase(backwards: false, word: control);
@@ -289,13 +262,76 @@ public class InputField : Selectable, IUpdateSelectedHandler, IBeginDragHandler,
             Move(0, shift);
         else if (Input.GetKeyDown(Key.End))
             Move(text.Length, shift);
-        else if (!control && !ReadOnly)
+
+        var typed = Input.InputString;
+        var erased = false;
+        var entered = false;
+        var run = 0;
+        for (var i = 0; i <= typed.Length; i++)
         {
-            var typed = Input.InputString;
-            if (typed.Length > 0)
-                Insert(typed);
+            var end = i == typed.Length;
+            if (!end && typed[i] is not ('\b' or '\n' or '\r'))
+                continue;
+            if (i > run && !control && !ReadOnly)
+                Insert(typed[run..i]);
+            run = i + 1;
+            if (end)
+                break;
+            if (typed[i] == '\b')
+            {
+                erased = true;
+                if (!ReadOnly)
+                    Erase(backwards: true, word: control);
+            }
+            else
+            {
+                entered = true;
+                if (Enter())
+                    return;
+            }
         }
-        data.Use();
+        if (!erased && Input.GetKeyDownOrRepeat(Key.Backspace) && !ReadOnly)
+            Erase(backwards: true, word: control);
+        if (!entered && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter)))
+            Enter();
+    }
+
+    /// <summary>Ctrl+A, C, X and V; whether the frame's keys were one of them.</summary>
+    private bool Shortcut()
+    {
+        if (Input.GetKeyDown(Key.A))
+            SelectAll();
+        else if (Input.GetKeyDown(Key.C))
+            CopySelection();
+        else if (Input.GetKeyDown(Key.X))
+        {
+            CopySelection();
+            if (!ReadOnly)
+                DeleteSelection();
+        }
+        else if (Input.GetKeyDownOrRepeat(Key.V))
+        {
+            if (!ReadOnly)
+                Insert(Input.Clipboard);
+        }
+        else
+        {
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>A line break in a field that keeps them; otherwise submits and ends the edit, and says so.</summary>
+    private bool Enter()
+    {
+        if (LineType == LineType.MultiLineNewline)
+        {
+            Insert("\n");
+            return false;
+        }
+        OnSubmitText.Invoke(text);
+        EventSystem.Current.SetSelected(null);
+        return true;
     }
 
     private void Move(int position, bool extend)

@@ -35,12 +35,28 @@ public sealed class TextEntryOverlay : Component, IOnScreenKeyboard
             Finish(KeyboardStatus.Canceled);
             return;
         }
+        // In the order typed, Backspace and Enter among the characters where the window placed them; a source that
+        // gives those keys only as held keys has them handled after the frame's characters.
+        var erased = false;
         foreach (var character in Input.InputString)
         {
-            if (!char.IsControl(character))
+            if (character == '\b')
+            {
+                erased = true;
+                if (text.Length > 0)
+                    text.Length--;
+            }
+            else if (character is '\n' or '\r')
+            {
+                Finish(KeyboardStatus.Done);
+                return;
+            }
+            else if (!char.IsControl(character))
+            {
                 text.Append(character);
+            }
         }
-        if (Input.GetKeyDownOrRepeat(Key.Backspace) && text.Length > 0)
+        if (!erased && Input.GetKeyDownOrRepeat(Key.Backspace) && text.Length > 0)
             text.Length--;
         if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter))
             Finish(KeyboardStatus.Done);
