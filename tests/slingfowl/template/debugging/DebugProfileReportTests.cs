@@ -1,6 +1,6 @@
 using Template;
-using TextureData = Template.DebugProfileReport.TextureData;
 using Kind = Template.DebugProfileReport.TextureKind;
+using TextureData = Template.DebugProfileReport.TextureData;
 
 namespace TemplateTests;
 
