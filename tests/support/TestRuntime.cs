@@ -17,8 +17,9 @@ public sealed class TestRuntime : IDisposable
 
     /// <param name="dataFolder">A folder that outlives this runtime, for tests of what a second start finds; by default a
     /// fresh one, deleted at the end.</param>
+    /// <param name="renderer">What draws the frames, for tests of what a window gives back; by default nothing does.</param>
     public TestRuntime(double frameSeconds = 1.0 / 60, string? contentFolder = null, string? dataFolder = null,
-        IPlatformServices? platform = null)
+        IPlatformServices? platform = null, IRenderer? renderer = null)
     {
         FrameSeconds = frameSeconds;
         ownsDataFolder = dataFolder is null;
@@ -34,6 +35,7 @@ public sealed class TestRuntime : IDisposable
             DataFolder = DataFolder,
             ContentFolder = contentFolder ?? System.IO.Path.Combine(AppContext.BaseDirectory, "content"),
             Platform = platform ?? new NoPlatformServices(),
+            Renderer = renderer,
         });
         // The game's clients would otherwise look for a room server on the machine's shared default port, where another
         // test's server or a running game may answer; until a test points them elsewhere they reach a port of this

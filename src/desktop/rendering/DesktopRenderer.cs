@@ -210,32 +210,61 @@ public sealed partial class DesktopRenderer : IRenderer, IDisposable
         {
             foreach (var request in pending)
             {
-                try
-                {
-                    var folder = System.IO.Path.GetDirectoryName(request.Path);
-                    if (!string.IsNullOrEmpty(folder))
-                        System.IO.Directory.CreateDirectory(folder);
-                    if (Raylib.ExportImage(image, request.Path))
-                    {
-                        request.Complete(true);
-                    }
-                    else
-                    {
-                        Log.Warning($"The screen capture could not be written to {request.Path}.");
-                        request.Complete(false, "the picture could not be written");
-                    }
-                }
-                catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException)
-                {
-                    Log.Warning($"The screen capture could not be written to {request.Path}: {exception.Message}");
-                    request.Complete(false, exception.Message);
-                }
+                if (request.Path is { } path)
+                    Write(image, request, path);
+                else if (EncodePng(image) is { } picture)
+                    request.Complete(picture);
+                else
+                    request.Complete(false, "the picture could not be encoded");
             }
         }
         finally
         {
             pending.Clear();
             Raylib.UnloadImage(image);
+        }
+    }
+
+    private static void Write(Raylib_cs.Image image, ScreenCaptureRequest request, string path)
+    {
+        try
+        {
+            var folder = System.IO.Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder))
+                System.IO.Directory.CreateDirectory(folder);
+            if (Raylib.ExportImage(image, path))
+            {
+                request.Complete(true);
+            }
+            else
+            {
+                Log.Warning($"The screen capture could not be written to {path}.");
+                request.Complete(false, "the picture could not be written");
+            }
+        }
+        catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The screen capture could not be written to {path}: {exception.Message}");
+            request.Complete(false, exception.Message);
+        }
+    }
+
+    /// <summary>The picture as the bytes of a PNG file, or none when the library could not encode it.</summary>
+    private static unsafe byte[]? EncodePng(Raylib_cs.Image image)
+    {
+        var size = 0;
+        byte* data;
+        fixed (byte* fileType = ".png\0"u8)
+            data = Raylib.ExportImageToMemory(image, (sbyte*)fileType, &size);
+        if (data is null)
+            return null;
+        try
+        {
+            return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
+        }
+        finally
+        {
+            Raylib.MemFree(data);
         }
     }
 

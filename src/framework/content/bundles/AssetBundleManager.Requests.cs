@@ -87,8 +87,10 @@ public sealed partial class AssetBundleManager
                 {
                     if (!manager.TryGetAssetBundleName(AssetName, out var bundleName))
                         return Fail();
-                    if (!manager.TryGetAssetBundle(bundleName, out assetBundle))
+                    // The bundle may be in while what it depends on is not: it is kept only once everything is.
+                    if (!manager.TryGetAssetBundle(bundleName, out var bundle))
                         return false;
+                    assetBundle = bundle;
                 }
                 if (request is null)
                 {

@@ -113,8 +113,9 @@ public static partial class JsonDotNetHelper
     }
 
     /// <summary>
-    /// Accepts type names of this game's own code and of plain values and collections, so that text cannot make the
-    /// platform build types that act when they are made.
+    /// Accepts type names of this game's own code, of plain values and vectors, and of the collections that hold them, so
+    /// that text cannot make the platform build types that act when they are made. A plain object is named only as what
+    /// a collection holds, as the helper writes its containers of mixed values.
     /// </summary>
     private sealed class OwnTypesBinder : DefaultSerializationBinder
     {
@@ -123,25 +124,32 @@ public static partial class JsonDotNetHelper
             typeof(List<>).FullName!, typeof(Dictionary<,>).FullName!, typeof(HashSet<>).FullName!, typeof(KeyValuePair<,>).FullName!,
         ];
 
+        private static readonly HashSet<Type> allowedValues =
+        [
+            typeof(string), typeof(decimal), typeof(DateTime), typeof(TimeSpan), typeof(Guid),
+            typeof(Vector2), typeof(Vector3), typeof(Vector4), typeof(Quaternion),
+        ];
+
         public override Type BindToType(string? assemblyName, string typeName)
         {
             var type = base.BindToType(assemblyName, typeName);
-            if (!Allowed(type))
+            if (!Allowed(type, held: false))
                 throw new JsonSerializationException("The type '" + typeName + "' may not be named in JSON text.");
             return type;
         }
 
-        private static bool Allowed(Type type)
+        private static bool Allowed(Type type, bool held)
         {
+            if (type == typeof(object))
+                return held;
             if (type.IsArray)
-                return Allowed(type.GetElementType()!);
+                return Allowed(type.GetElementType()!, held: true);
             if (type.IsGenericType)
                 return (IsOwn(type) || allowedGenerics.Contains(type.GetGenericTypeDefinition().FullName!)) &&
-                    type.GetGenericArguments().All(Allowed);
+                    type.GetGenericArguments().All(argument => Allowed(argument, held: true));
             if (typeof(EngineObject).IsAssignableFrom(type) && !typeof(DataObject).IsAssignableFrom(type))
                 return false;
-            return IsOwn(type) || type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(decimal) ||
-                type == typeof(DateTime) || type == typeof(TimeSpan) || type == typeof(Guid);
+            return IsOwn(type) || type.IsPrimitive || type.IsEnum || allowedValues.Contains(type);
         }
 
         private static bool IsOwn(Type type)

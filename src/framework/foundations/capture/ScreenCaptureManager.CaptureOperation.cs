@@ -1,13 +1,18 @@
+using Corvanta.Io;
 using Corvanta.Io.Path;
 
 namespace Corvanta;
 
 public sealed partial class ScreenCaptureManager
 {
-    /// <summary>One queued capture. Every way it ends tells the caller and moves the queue on.</summary>
+    /// <summary>
+    /// One queued capture and the receiver of its file write. Every way it ends tells the caller and moves the queue on;
+    /// a capture ends only as the head of the queue, so nothing but the running one ever does.
+    /// </summary>
     public sealed class CaptureOperation(ScreenCaptureManager manager, SystemPath path, Action<SystemPath> action, Action? errorAction)
         : IAsynchronousOperation
     {
+        private IHandle? handle;
         private bool finished;
 
         public ScreenCaptureManager Manager { get; } = manager;
@@ -18,11 +23,13 @@ public sealed partial class ScreenCaptureManager
 
         public Action? ErrorAction { get; } = errorAction;
 
+        public FileManager FileManager => Manager.fileManager;
+
         public void Execute()
         {
             try
             {
-                Manager.StartRoutine(Manager.CaptureScreen(this));
+                Manager.StartRoutine(CaptureScreen(this, Write));
             }
             catch (Exception exception)
             {
@@ -30,7 +37,21 @@ public sealed partial class ScreenCaptureManager
             }
         }
 
-        public void Cancel() => OnCancel();
+        /// <summary>The picture goes to the file manager, whose write goes on while this manager is deactivated.</summary>
+        private void Write(byte[] picture)
+        {
+            try
+            {
+                handle = FileManager.WriteFile(Path, picture, this, true);
+            }
+            catch (Exception exception)
+            {
+                OnException(exception);
+            }
+        }
+
+        /// <summary>Cancels the file write once it has started, which then ends the capture; before that there is nothing to cancel.</summary>
+        public bool Cancel() => handle is { } write && write.Cancel();
 
         public void OnComplete() => Finish(() => Action(Path));
 
@@ -55,8 +76,11 @@ public sealed partial class ScreenCaptureManager
             }
             finally
             {
-                Manager.ProcessQueue();
+                ProcessQueue();
             }
         }
+
+        /// <summary>Takes this capture off the queue and starts the next one.</summary>
+        private void ProcessQueue() => Manager.ProcessQueue(this);
     }
 }

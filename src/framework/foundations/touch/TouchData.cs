@@ -35,10 +35,10 @@ public sealed class TouchData
     public float previousPressure { get; private set; }
     public bool HasBeenIntentionallyMovedDuringLifespan { get; private set; }
 
-    internal TouchData(Touch touch, Vector2 offset, bool overUi, float dpi)
+    internal TouchData(Touch touch, Vector2 offset, bool overUi)
     {
         isInitialised = true;
-        Update(touch, offset, overUi, dpi);
+        Update(touch, offset, overUi);
     }
 
     public bool IsActive => Phase is not (TouchPhase.Ended or TouchPhase.Canceled);
@@ -50,7 +50,7 @@ public sealed class TouchData
 
     public bool WasPressureReleased(float threshold) => false;
 
-    internal void Update(Touch touch, Vector2 offset, bool overUi, float dpi)
+    internal void Update(Touch touch, Vector2 offset, bool overUi)
     {
         AltitudeAngle = touch.AltitudeAngle;
         AzimuthAngle = touch.AzimuthAngle;
@@ -80,7 +80,7 @@ public sealed class TouchData
         OverUiUpdate(overUi);
         if (!HasBeenIntentionallyMovedDuringLifespan)
         {
-            var inches = Vector2.Distance(positionUnaffectedByOffset, startPosition) / dpi;
+            var inches = ScreenSizeHelper.ConvertPixelsToInches(Vector2.Distance(positionUnaffectedByOffset, startPosition));
             HasBeenIntentionallyMovedDuringLifespan = inches > intentionalMovementThresholdInInches;
         }
     }

@@ -28,7 +28,6 @@ public sealed partial class TouchManager
         touchesCount = Math.Min(Input.Raw.TouchCount, maxTouches);
         Array.Copy(touches, previousTouches, maxTouches);
         Array.Clear(touches);
-        var dpi = Screen.Dpi > 0 ? Screen.Dpi : 160;
         for (var i = touchesCount - 1; i >= 0; i--)
         {
             var touch = Input.Raw.GetTouch(i);
@@ -37,9 +36,9 @@ public sealed partial class TouchManager
                 validSingleTapObjectAndLift = false;
             var record = Claim(touch.FingerId);
             if (record is null)
-                record = new TouchData(touch, TouchOffset, overUi, dpi);
+                record = new TouchData(touch, TouchOffset, overUi);
             else
-                record.Update(touch, TouchOffset, overUi, dpi);
+                record.Update(touch, TouchOffset, overUi);
             touches[i] = record;
         }
         var spare = touchesCount;

@@ -8,7 +8,7 @@ namespace Corvanta;
 /// </summary>
 public sealed partial class TouchManager : Manager
 {
-    public static readonly string LogCategory = "TouchManager";
+    [DebugLogging.Category] public static readonly string LogCategory = "TouchManager";
 
     public const int maxTouches = 5;
     private const float doubleTapTimeThreshold = 0.4f;

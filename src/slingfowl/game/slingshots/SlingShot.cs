@@ -94,23 +94,29 @@ public class SlingShot : Component
 
     protected static Vector2 PointerPosition => Input.TouchCount > 0 ? Input.GetTouch(0).Position : Input.MousePosition;
 
-    private void LocalUpdate()
+    /// <summary>
+    /// The local player's grab, pull and release: once per frame here, once per physics step in the 3D variant, which
+    /// adds what each state shows through the hooks below.
+    /// </summary>
+    protected void LocalUpdate()
     {
         switch (slingshotState)
         {
             case SlingshotState.Idle:
-                InitializeBird();
+                OnIdle();
                 DisplaySlingshotLineRenderers();
                 if (Pressing && IsBirdUnderPointer())
                     slingshotState = SlingshotState.UserPulling;
                 break;
             case SlingshotState.UserPulling:
                 DisplaySlingshotLineRenderers();
+                OnPulling();
                 if (Input.GetMouseButton(0) || Input.TouchCount > 0)
                 {
                     PullStep();
                     break;
                 }
+                OnReleased();
                 SetTrajectoryLineRenderesActive(false);
                 TimeSinceThrown = (float)Time.Elapsed;
                 var distance = Vector3.Distance(RestPosition, BirdPosition);
@@ -118,14 +124,33 @@ public class SlingShot : Component
                 {
                     SetSlingshotLineRenderersActive(false);
                     slingshotState = SlingshotState.BirdFlying;
-                    ThrowBird(distance);
+                    Launch(distance);
                 }
-                else if (Exists(birdToThrow))
+                else
                 {
-                    StartRoutine(Glide.To(birdToThrow.Transform, RestPosition, distance / 10, InitializeBird));
+                    ReturnToRest(distance);
                 }
                 break;
         }
+    }
+
+    /// <summary>Each idle step, before the band is drawn: the projectile waits at rest.</summary>
+    protected virtual void OnIdle() => InitializeBird();
+
+    /// <summary>Each pulling step, after the band is drawn, held or not.</summary>
+    protected virtual void OnPulling() { }
+
+    /// <summary>The release, before the preview goes.</summary>
+    protected virtual void OnReleased() { }
+
+    /// <summary>A release far enough to throw; the state is already <see cref="SlingshotState.BirdFlying"/>.</summary>
+    protected virtual void Launch(float distance) => ThrowBird(distance);
+
+    /// <summary>A release too short to throw: the projectile glides back and the pull stays taken, so a press resumes it.</summary>
+    protected virtual void ReturnToRest(float distance)
+    {
+        if (Exists(birdToThrow))
+            StartRoutine(Glide.To(birdToThrow.Transform, RestPosition, distance / 10, InitializeBird));
     }
 
     /// <summary>Whether the press is on the projectile's planar collider; a scene without planar colliders finds it anywhere.</summary>

@@ -51,56 +51,38 @@ public class ThirdPersonSlingshot : SlingShot
     protected override void OnStep()
     {
         if (isLocal)
-            LocalStep();
+            LocalUpdate();
         else if (slingshotState == SlingshotState.Idle)
             DisplaySlingshotLineRenderers();
     }
 
-    private void LocalStep()
+    /// <summary>The aiming view, with the reticle hidden; the projectile may be grabbed.</summary>
+    protected override void OnIdle()
     {
-        switch (slingshotState)
-        {
-            case SlingshotState.Idle:
-                SetCamera(staticCam, true);
-                SetCamera(followCam, false);
-                ShowReticle(false);
-                SetBirdCollider(true);
-                DisplaySlingshotLineRenderers();
-                if (Pressing && IsBirdUnderPointer())
-                    slingshotState = SlingshotState.UserPulling;
-                break;
-            case SlingshotState.UserPulling:
-                DisplaySlingshotLineRenderers();
-                SetBirdCollider(false);
-                if (Input.GetMouseButton(0) || Input.TouchCount > 0)
-                {
-                    PullStep();
-                    SetCamera(staticCam, true);
-                    SetCamera(followCam, false);
-                    break;
-                }
-                ShowReticle(false);
-                SetTrajectoryLineRenderesActive(false);
-                TimeSinceThrown = (float)Time.Elapsed;
-                var distance = Vector3.Distance(RestPosition, BirdPosition);
-                if (distance <= minDistanceThresh)
-                {
-                    InitializeBird();
-                    break;
-                }
-                SetCamera(staticCam, false);
-                SetBlend(CameraBlendStyle.EaseIn);
-                SetCamera(enermyCam, true);
-                SetSlingshotLineRenderersActive(false);
-                slingshotState = SlingshotState.BirdFlying;
-                Throwing();
-                if (launchOnRelease)
-                    ThrowBird(distance);
-                else
-                    RequestThrow(distance);
-                break;
-        }
+        SetCamera(staticCam, true);
+        SetCamera(followCam, false);
+        ShowReticle(false);
+        SetBirdCollider(true);
     }
+
+    protected override void OnPulling() => SetBirdCollider(false);
+
+    protected override void OnReleased() => ShowReticle(false);
+
+    /// <summary>The view cuts to the other building as the figure throws.</summary>
+    protected override void Launch(float distance)
+    {
+        SetCamera(staticCam, false);
+        SetBlend(CameraBlendStyle.EaseIn);
+        SetCamera(enermyCam, true);
+        Throwing();
+        if (launchOnRelease)
+            ThrowBird(distance);
+        else
+            RequestThrow(distance);
+    }
+
+    protected override void ReturnToRest(float distance) => InitializeBird();
 
     /// <summary>The pointer's ray onto the touch plate; the projectile goes where it meets it. The plate's size bounds the pull.</summary>
     protected override void PullStep()
@@ -116,6 +98,8 @@ public class ThirdPersonSlingshot : SlingShot
             }
         }
         DisplayTrajectoryLineRenderer2(Vector3.Distance(RestPosition, BirdPosition));
+        SetCamera(staticCam, true);
+        SetCamera(followCam, false);
     }
 
     public override void BeginTurn()

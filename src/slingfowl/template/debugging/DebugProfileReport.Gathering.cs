@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 
 namespace Template;
 
@@ -23,6 +24,61 @@ public partial class DebugProfileReport
             found.Add(component);
         foreach (var child in node.Transform.Children)
             Collect(child.SceneObject, found);
+    }
+
+    /// <summary>
+    /// Every component in the loaded scenes under the same rule as <see cref="FindObjects{T}"/>, all of each object's rather
+    /// than its first: an object carries several of the game's components, and any of them may hold what it draws with.
+    /// </summary>
+    public static List<Component> FindScripts()
+    {
+        var found = new List<Component>();
+        foreach (var scene in SceneLoader.Loaded)
+            foreach (var root in scene.Roots)
+                if (root.GetComponent<DebugProfileReport>() is null)
+                    CollectAll(root, found);
+        return found;
+    }
+
+    private static void CollectAll(SceneObject node, List<Component> found)
+    {
+        if (node.GetComponent<DebugProfileReport>() is not null || node.GetComponent<DebugConsoleStreamer>() is not null)
+            return;
+        foreach (var component in node.Components)
+            if (component is not Slingfowl.Engine.Transform)
+                found.Add(component);
+        foreach (var child in node.Transform.Children)
+            CollectAll(child.SceneObject, found);
+    }
+
+    /// <summary>
+    /// The sprites, meshes and materials a component holds in its public fields, which nothing in the scene may draw yet:
+    /// meshes and materials found only there are marked as instances.
+    /// </summary>
+    private void GatherScriptFields(Component script)
+    {
+        foreach (var field in script.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.FieldType == typeof(Sprite))
+            {
+                if (field.GetValue(script) is Sprite sprite && EngineObject.Exists(sprite) && EngineObject.Exists(sprite.Texture))
+                    AddTexture(GetTextureData(sprite.Texture, script));
+            }
+            else if (field.FieldType == typeof(Mesh))
+            {
+                if (field.GetValue(script) is Mesh mesh && EngineObject.Exists(mesh) && FindMeshData(mesh) is null)
+                    activeMeshes.Add(new MeshData { mesh = mesh, instance = true });
+            }
+            else if (field.FieldType == typeof(Material))
+            {
+                if (field.GetValue(script) is not Material material || !EngineObject.Exists(material))
+                    continue;
+                if (FindMaterialData(material) is null)
+                    activeMaterials.Add(new MaterialData { material = material, instance = true });
+                if (EngineObject.Exists(material.MainTexture))
+                    AddTexture(GetTextureData(material.MainTexture));
+            }
+        }
     }
 
     public TextureData? FindTextureData(Texture texture) => activeTextures.FirstOrDefault(record => record.texture == texture);
@@ -118,14 +174,19 @@ public partial class DebugProfileReport
 
         foreach (var graphic in FindObjects<Graphic>())
         {
-            var texture = graphic switch
+            if (EngineObject.Exists(graphic.MainTexture))
+                AddTexture(GetTextureData(graphic.MainTexture, graphic));
+            var material = graphic.Material;
+            if (!EngineObject.Exists(material))
+                continue;
+            var record = FindMaterialData(material);
+            if (record is null)
             {
-                Image image when EngineObject.Exists(image.Sprite) => image.Sprite.Texture,
-                RawImage raw when EngineObject.Exists(raw.Texture) => raw.Texture,
-                _ => null,
-            };
-            if (texture is not null)
-                AddTexture(GetTextureData(texture, graphic));
+                record = new MaterialData { material = material, isGUI = true };
+                activeMaterials.Add(record);
+            }
+            if (!record.foundInGraphics.Contains(graphic))
+                record.foundInGraphics.Add(graphic);
         }
 
         foreach (var record in activeMaterials.ToArray())
@@ -159,6 +220,9 @@ public partial class DebugProfileReport
             if (!EngineObject.Exists(renderer.Material))
                 Missing(renderer, "material");
         }
+
+        foreach (var script in FindScripts())
+            GatherScriptFields(script);
 
         RecalculateTextureMemoryAndCountVertices();
         SortActiveLists();

@@ -50,9 +50,6 @@ public abstract partial class TemplateGameManager
         /// <summary>The lobby's nodes, from the panel's scene.</summary>
         public UiDataPanelOnline PanelData { get; }
 
-        /// <summary>Set up and not closed since: the lobby listens to the manager and the service.</summary>
-        public bool Listening => bound;
-
         public TemplateGameManager GameManager => gameManager ?? throw new InvalidOperationException("The lobby has not been set up");
 
         public IReadOnlyDictionary<int, UiDataStorageNodeCell> PlayerCellMap => playerCellMap;

@@ -113,9 +113,38 @@ public sealed class AssetBundleManagerTests : IDisposable
 
     private sealed class RecordingHandler(List<string> heard) : BaseManager.IErrorHandler
     {
-        public void OnError(Manager manager, string message, Action recoveryAction) => heard.Add(message);
+        /// <summary>The recovery of the last failure, run when the test lets the download be tried again.</summary>
+        public Action? Recovery { get; private set; }
 
-        public void OnError(Manager manager, string title, string message, string confirm, Action recoveryAction) => heard.Add(message);
+        public void OnError(Manager manager, string message, Action recoveryAction)
+        {
+            heard.Add(message);
+            Recovery = recoveryAction;
+        }
+
+        public void OnError(Manager manager, string title, string message, string confirm, Action recoveryAction) =>
+            OnError(manager, message, recoveryAction);
+    }
+
+    [Fact]
+    public void An_asset_waits_for_every_bundle_its_own_depends_on_even_when_its_own_is_in()
+    {
+        content.Test.ExpectErrors = true;
+        var handler = new RecordingHandler(heard);
+        bundles.SetDownloadErrorHandler(handler);
+        server.Remove("common");
+        bundles.Setup(server.Url, manifestCrc);
+        content.Await(() => bundles.Ready);
+        bundles.LoadAsset("sheet_levels", Hear("levels"));
+        content.Await(() => heard.Contains("Download of asset bundle failed: common") && BundleCache.IsCached(server.Url + "/sheets", "s1"));
+        content.Test.Frames(10);
+        Assert.Equal(["Download of asset bundle failed: common"], heard);
+
+        server.Add("common", BundleServer.Zip(("common.txt", "shared")));
+        handler.Recovery!();
+        content.Await(() => heard.Count == 2);
+        Assert.Equal("levels: level one", heard[1]);
+        Assert.Equal(1, server.Hits("sheets"));
     }
 
     [Fact]

@@ -96,8 +96,37 @@ public sealed class JsonDotNetHelperTests
         Assert.Equal("{\"pathString\":\".hidden\"}", JsonDotNetHelper.SerialiseObject(new Io.Path.RelativePath(".hidden"), false, JsonTypeHandling.Off, false));
     }
 
+    /// <summary>What the helper writes with type names it reads back: vectors and containers of mixed values among them.</summary>
+    [Theory]
+    [InlineData(JsonTypeHandling.On)]
+    [InlineData(JsonTypeHandling.Auto)]
+    public void Containers_of_mixed_values_and_vectors_read_back_under_their_type_names(JsonTypeHandling handling)
+    {
+        var record = new Record
+        {
+            payload = new Dictionary<string, object>
+            {
+                ["aim"] = new Vector3(1, 2, 3),
+                ["list"] = new List<object> { "a", new Vector2(4, 5) },
+                ["array"] = new object[] { new Boxed(), new Quaternion(0, 0, 0, 1) },
+            },
+        };
+        var text = JsonDotNetHelper.SerialiseObject(record, false, handling, false);
+        Assert.Contains("System.Numerics.Vector3", text);
+
+        var payload = Assert.IsType<Dictionary<string, object>>(JsonDotNetHelper.DeserialiseObject<Record>(text, false, handling)!.payload);
+        Assert.Equal(new Vector3(1, 2, 3), payload["aim"]);
+        Assert.Equal(new Vector2(4, 5), Assert.IsType<List<object>>(payload["list"])[1]);
+        var array = Assert.IsType<object[]>(payload["array"]);
+        Assert.Equal(9, Assert.IsType<Boxed>(array[0]).value);
+        Assert.Equal(Quaternion.Identity, array[1]);
+    }
+
     [Theory]
     [InlineData("{\"payload\":{\"$type\":\"Corvanta.Execution.ExecutionManager, Corvanta\"}}")]
+    [InlineData("{\"payload\":{\"$type\":\"System.Object, System.Private.CoreLib\"}}")]
+    [InlineData("{\"payload\":{\"$type\":\"System.Collections.Generic.Dictionary`2[[System.String, System.Private.CoreLib],[System.IO.FileInfo, System.Private.CoreLib]], System.Private.CoreLib\"}}")]
+    [InlineData("{\"payload\":{\"$type\":\"System.Collections.Generic.Queue`1[[System.Object, System.Private.CoreLib]], System.Private.CoreLib\",\"$values\":[]}}")]
     [InlineData("{\"payload\":{\"$type\":\"System.Collections.Generic.List`1[[System.IO.FileInfo, System.Private.CoreLib]], System.Private.CoreLib\",\"$values\":[]}}")]
     public void A_type_marker_naming_a_behaviour_or_a_foreign_type_is_a_reader_error(string hostile) =>
         Assert.Throws<JsonSerializationException>(() => JsonDotNetHelper.DeserialiseObject<Record>(hostile, false, JsonTypeHandling.Auto));

@@ -8,9 +8,9 @@ namespace Corvanta.Tests.Core;
 /// </summary>
 public sealed class FrameworkTest : IDisposable
 {
-    public FrameworkTest()
+    public FrameworkTest(IRenderer? renderer = null)
     {
-        Test = new TestRuntime();
+        Test = new TestRuntime(renderer: renderer);
         EngineScenes.Source = new EngineSceneSource();
         EngineResources.Source = new EngineAssetSource();
         EnginePreferences.Store = new EnginePreferenceStore();

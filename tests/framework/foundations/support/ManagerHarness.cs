@@ -7,8 +7,9 @@ public sealed class ManagerHarness<TManager> : IDisposable where TManager : Base
 {
     private readonly Recorder record = new();
 
-    public ManagerHarness()
+    public ManagerHarness(IRenderer? renderer = null)
     {
+        Test = new FrameworkTest(renderer);
         HookManager.Record = record;
         TestInitialiser.Acquire = initialiser =>
         {
@@ -22,7 +23,7 @@ public sealed class ManagerHarness<TManager> : IDisposable where TManager : Base
         Test.RunUntil(() => record.Calls.Contains("First.OnLoadingComplete"));
     }
 
-    public FrameworkTest Test { get; } = new();
+    public FrameworkTest Test { get; }
 
     public TManager Manager { get; private set; } = null!;
 

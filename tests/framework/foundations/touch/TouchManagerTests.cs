@@ -123,6 +123,36 @@ public sealed class TouchManagerTests : IDisposable, INotificationListener
         Assert.False(new NotificationTouchedLifted([]).WasFingerIdLifted(3));
     }
 
+    /// <summary>Whether a lift after a slide of <paramref name="pixels"/> on a 1280 by 720 screen still counts as a tap.</summary>
+    [Theory]
+    [InlineData(96f, 4f, true)]
+    [InlineData(96f, 6f, false)]
+    [InlineData(400f, 15f, true)]
+    [InlineData(0f, 10f, true)]
+    [InlineData(0f, 15f, false)]
+    [InlineData(0.5f, 10f, true)]
+    public void A_tap_may_slide_a_twentieth_of_an_inch_and_a_screen_without_its_dpi_is_taken_for_a_phone(float dpi, float pixels, bool tap)
+    {
+        harness.Test.Test.Screen.Dpi = dpi;
+        Frame((1, 100, 100, TouchPhase.Began));
+        Frame((1, 100 + pixels, 100, TouchPhase.Moved));
+        Assert.Equal(tap, Frame((1, 100 + pixels, 100, TouchPhase.Ended)).Contains("SingleTouchAndLift"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_logging_configuration_turns_the_touch_lines_on_by_their_category(bool named)
+    {
+        var configuration = DataObject.Create<DebugLoggingConfiguration>();
+        if (named)
+            configuration.logEnabledCategoryList = [TouchManager.LogCategory];
+        configuration.Activate();
+        Frame((1, 100, 100, TouchPhase.Began));
+        Frame((1, 100, 100, TouchPhase.Ended));
+        Assert.Equal(named, harness.Test.Messages.Any(line => line.StartsWith("TouchManager: Triggering NotificationSingleTouchAndLift: Frame: ", StringComparison.Ordinal)));
+    }
+
     private sealed class Probe : INotificationListener;
 
     /// <summary>A manager that claims every pointer while it says so.</summary>

@@ -77,6 +77,29 @@ public sealed class TurnManagerTests
         }
     }
 
+    /// <summary>The operations a shared match would drive, which the match against the computer leaves alone.</summary>
+    [Fact]
+    public void The_ready_check_starts_only_with_both_sides_ready_and_the_delayed_turn_waits_five_seconds()
+    {
+        using var test = new TestRuntime();
+        var turns = new SceneObject("turns").AddComponent<TurnManager>();
+        turns.turnText = new SceneObject("turn text", new RectTransform()).AddComponent<Text>();
+        test.Frame();
+
+        turns._playerReady = true;
+        turns.ReadyCheck();
+        Assert.Equal(("", false), (turns.turnText.Text, turns._isPlayer1Turn));
+        turns._otherPlayerReady = true;
+        turns.ReadyCheck();
+        Assert.Equal(("Your", true), (turns.turnText.Text, turns._isPlayer1Turn));
+
+        turns.StartRoutine(turns.CoNextTurn());
+        test.RunFor(4.9);
+        Assert.True(turns._isPlayer1Turn);
+        test.RunFor(0.2);
+        Assert.Equal(("Torin's", false), (turns.turnText.Text, turns._isPlayer1Turn));
+    }
+
     private static (MultiPlayerObject Side, SpriteRenderer Sprite) Side(string name)
     {
         var side = new SceneObject(name);

@@ -1,5 +1,6 @@
 using Template;
 using Kind = Template.DebugProfileReport.TextureKind;
+using TextureData = Template.DebugProfileReport.TextureData;
 
 namespace TemplateTests;
 
@@ -112,13 +113,69 @@ public sealed class DebugProfileReportTests
         Assert.Single(record.foundInGraphics);
         Assert.Equal("(8kb x3) <color=#FFFFFF>bricks</color> (64x32), Found in: 3 materials, 4 renderers, 1 graphic",
             Assert.Single(rig.Labels(rig.Report.textureEntries)));
-        Assert.Equal(["wall2", "wall1", "wall0"], rig.Report.activeMaterials.Where(m => m.material is not null).Select(m => m.material!.Name));
-        Assert.Equal(4, rig.Report.activeMaterials.Count);
+        Assert.Equal(["Interface", "wall2", "wall1", "wall0"], rig.Report.activeMaterials.Where(m => m.material is not null).Select(m => m.material!.Name));
+        Assert.Equal(5, rig.Report.activeMaterials.Count);
         Assert.Equal(["sprite: Empty sign (Empty sign)"], rig.Labels(rig.Report.missingEntries));
         Assert.True(rig.Report.textureEntries!.Single().SceneObject.ActiveSelf);
         Assert.False(rig.Report.missingEntries!.Single().SceneObject.ActiveSelf);
-        Assert.Equal(["TEXTURES", "MATERIALS (3)", "MESHES (3)", "MISSING (1)"],
+        Assert.Equal(["TEXTURES", "MATERIALS (4)", "MESHES (3)", "MISSING (1)"],
             rig.Report.m_Tabs.Select(tab => tab.SceneObject.ComponentInChildren<Text>()!.Text));
+    }
+
+    /// <summary>A component holding what it may draw with later, in public fields.</summary>
+    private sealed class Spares : Component
+    {
+        public Sprite? icon;
+        public Mesh? spareMesh;
+        public Material? spareMaterial;
+    }
+
+    [Fact]
+    public void Every_interface_graphic_and_every_public_field_of_a_component_counts_what_it_draws_with()
+    {
+        using var rig = new Rig();
+        var canvas = new SceneObject("Canvas", new RectTransform());
+        canvas.AddComponent<Canvas>();
+        SceneObject Child(string name)
+        {
+            var child = new SceneObject(name, new RectTransform());
+            child.Transform.SetParent(canvas.Transform, false);
+            return child;
+        }
+        var badge = new Texture(16, 16, "badge");
+        Child("Badge").AddComponent<Corvanta.Ui.CorvantaImage>().sprite = Sprite.Create(badge);
+        var glow = new Material(Shaders.Unlit, "glow") { RenderQueue = 3100 };
+        var glowing = Child("Glowing").AddComponent<Image>();
+        glowing.Material = glow;
+        var label = Child("Label").AddComponent<Text>();
+        var spares = new SceneObject("Spares").AddComponent<Spares>();
+        var icon = new Texture(8, 8, "icon");
+        var sheet = new Texture(32, 32, "sheet");
+        spares.icon = Sprite.Create(icon);
+        spares.spareMesh = MeshBuilder.Box(Vector3.One);
+        spares.spareMesh.Name = "crate";
+        spares.spareMaterial = new Material(name: "spare") { MainTexture = sheet, RenderQueue = 3200 };
+
+        rig.Report.SceneObject.SetActive(true);
+        rig.Test.RunFor(0.6);
+
+        TextureData Texture(Texture texture) => Assert.Single(rig.Report.activeTextures, record => record.texture == texture);
+        Assert.Single(Texture(badge).foundInGraphics);
+        Assert.Contains(label, Texture(UiTextures.White).foundInGraphics);
+        Assert.Equal([spares], Texture(icon).foundInScripts);
+        Assert.Empty(Texture(sheet).foundInScripts);
+
+        var glowRecord = Assert.Single(rig.Report.activeMaterials, record => record.material == glow);
+        Assert.True(glowRecord.isGUI);
+        Assert.Equal([glowing], glowRecord.foundInGraphics);
+        Assert.Contains(label, Assert.Single(rig.Report.activeMaterials, record => record.material == Graphic.DefaultMaterial).foundInGraphics);
+        Assert.True(Assert.Single(rig.Report.activeMaterials, record => record.material == spares.spareMaterial).instance);
+        Assert.True(Assert.Single(rig.Report.activeMeshes, record => record.mesh == spares.spareMesh).instance);
+
+        var materials = rig.Labels(rig.Report.materialEntries);
+        Assert.Contains(materials, text => text.StartsWith("<color=#FFCC64>(GUI)glow</color>, ", StringComparison.Ordinal) && text.EndsWith("Found in: 1 graphic", StringComparison.Ordinal));
+        Assert.Contains(materials, text => text.StartsWith("<color=#FF00CC>(instance)spare</color>, ", StringComparison.Ordinal));
+        Assert.Contains(rig.Labels(rig.Report.meshEntries), text => text.StartsWith("<color=#FF00CC>crate</color> (", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -206,6 +206,41 @@ public sealed class CorvantaImageTests : IDisposable
         Assert.All(wedge, p => Assert.False(float.IsNaN(p.X) || float.IsNaN(p.Y)));
     }
 
+    /// <summary>
+    /// A quarter-turn fill looks the same from every corner, turned with it: moving the origin to the next corner clockwise
+    /// turns the wedge a quarter clockwise, whichever way it sweeps.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0.25f)]
+    [InlineData(false, 0.25f)]
+    [InlineData(true, 0.7f)]
+    [InlineData(false, 0.7f)]
+    public void A_quarter_turn_fill_turns_with_its_origin_corner(bool clockwise, float fill)
+    {
+        var image = Add(new Vector2(100, 100));
+        image.sprite = HalfSprite();
+        image.type = CorvantaImage.Type.Filled;
+        image.fillMethod = CorvantaImage.FillMethod.Radial90;
+        image.fillClockwise = clockwise;
+        image.fillAmount = fill;
+
+        string Wedge(int origin, int quarterTurns)
+        {
+            image.fillOrigin = origin;
+            var points = Positions(image).Select(p => new Vector2(p.X, p.Y));
+            for (var turn = 0; turn < quarterTurns; turn++)
+                points = points.Select(p => new Vector2(p.Y, -p.X));
+            return string.Join(" ", points.Select(p => $"{MathF.Round(p.X, 2) + 0f:0.##},{MathF.Round(p.Y, 2) + 0f:0.##}").Distinct().Order());
+        }
+
+        var fromFirst = Wedge(0, 0);
+        Assert.True(fromFirst.Split(' ').Length >= 3, fromFirst);
+        for (var origin = 1; origin < 4; origin++)
+            Assert.Equal(fromFirst, Wedge(origin, 4 - origin));
+        image.fillClockwise = !clockwise;
+        Assert.NotEqual(fromFirst, Wedge(0, 0));
+    }
+
     [Theory]
     [InlineData(1000, 1000, false, true)]
     [InlineData(4000, 10, false, true)]
