@@ -63,9 +63,16 @@ internal sealed class MainScreenControls : Component
         }
     }
 
-    public void PlayComputer()
+    /// <summary>Stores the typed name and writes it out at once, as the player leaves the field or starts to play.</summary>
+    public void KeepTypedName()
     {
         StoreTypedName();
+        MenuGivesWayToRoomMatch.FindManager()?.Panel?.KeepChoices();
+    }
+
+    public void PlayComputer()
+    {
+        KeepTypedName();
         if (Exists(Lobby))
             Lobby.SetPlayerNames(PlayerName);
     }
@@ -109,11 +116,11 @@ internal sealed class MainScreenControls : Component
         // Until then there is nothing to open: the game's own matchmaking belongs to the other front end and never runs here.
         if (TemplateLobby() is { } lobby && lobby.Data.mode.CurrentState != global::Template.TemplateGameManager.OnlineMode.None)
         {
-            StoreTypedName();
+            KeepTypedName();
             lobby.Opened = true;
             return;
         }
-        StoreTypedName();
+        KeepTypedName();
         if (Exists(Notice))
             Notice.Text = NotReadyNotice;
     }

@@ -78,7 +78,7 @@ public static class MenuScene
         menu.coinsText = Ui.Label(coinRow, "100", TypeSize.Heading, Palette.Gold, TextAnchor.MiddleRight, FontStyle.Bold);
         menu.levelChart = AssetLoader.Load<Level>("match/levels");
 
-        controls.NameField = UiControls.Field(column, "Your name", limit: 16);
+        controls.NameField = UiControls.Field(column, "Your name", limit: 16, onEndEdit: _ => controls.KeepTypedName());
         controls.Play = Ui.Button(column, "Play the computer", controls.PlayComputer);
         controls.Online = Ui.Button(column, "Play online", controls.PlayOnline, ButtonStyle.Secondary);
         controls.Notice = Ui.PlainText(column, "", TypeSize.Small, Palette.Berry);

@@ -50,4 +50,26 @@ public sealed class MenuNameReachesLobbyTests
         Assert.Equal("Bob", panel.PlayerName);
         Assert.Equal("Bob", lobby.NameField.Text);
     }
+
+    /// <summary>
+    /// A name is written out as the player leaves the field, not when the game quits: a game killed afterwards still
+    /// starts with it.
+    /// </summary>
+    [Fact]
+    public void The_name_is_on_disk_once_the_player_leaves_the_field()
+    {
+        using var rig = new RoomRig();
+        var test = rig.Test;
+        rig.OpenMenu();
+        var controls = SceneObject.FindComponent<MainScreenControls>()!;
+        test.RunFor(1.5);
+        var file = System.IO.Path.Combine(test.DataFolder, Slingfowl.Engine.PreferenceStore.FileName);
+
+        rig.Press(controls.NameField!);
+        test.Input.Type("Zelda\n");
+        test.Frames(3);
+
+        Assert.False(controls.NameField!.IsFocused);
+        Assert.Contains("Zelda", System.IO.File.ReadAllText(file));
+    }
 }

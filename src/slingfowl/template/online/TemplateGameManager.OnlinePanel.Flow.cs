@@ -102,21 +102,29 @@ public abstract partial class TemplateGameManager
             SetJoinFlag(JoinMode.Custom, named && OnlineConfiguration.EnableCustom);
         }
 
+        private void OnNameCompleted(string name) => KeepChoices();
+
         private void OnCodeChanged(string code)
         {
             if (!IsOn(PanelData.codeInput.canEdit))
                 return;
-            code = Limit(PanelData.codeInput, code);
+            // A code is digits alone: whatever else was typed or pasted goes, and the field shows what is kept.
+            var digits = Limit(PanelData.codeInput, new string(code.Where(char.IsAsciiDigit).ToArray()));
+            if (digits != code)
+                SetText(PanelData.codeInput, digits);
+            code = digits;
             if (code == CustomRoomCode)
                 return;
+            // What went wrong with the last code says nothing of a new one.
+            Notify("");
             CustomRoomCode = code;
-            SetJoinFlag(JoinMode.JoinCustom, code.Length > 0 && code.Length == OnlineConfiguration.CustomCodeLength);
         }
 
         private void OnJoinPressed()
         {
             Joining = true;
             Client.NickName = PlayerName;
+            KeepChoices();
             if (PanelData.mode.CurrentState == OnlineMode.Custom)
             {
                 JoinCustomRoom();
@@ -131,7 +139,7 @@ public abstract partial class TemplateGameManager
 
         private void OnCustomPressed()
         {
-            SetText(PanelData.codeInput, CustomRoomCode);
+            CustomRoomCode = CustomRoomCode;
             ChangeMode(OnlineMode.Custom, null);
         }
 
@@ -139,11 +147,18 @@ public abstract partial class TemplateGameManager
         {
             Joining = true;
             Client.NickName = PlayerName;
-            if (CustomRoomCode.Length == 0 || CustomRoomCode.Length != OnlineConfiguration.CustomCodeLength)
+            if (!IsWholeCode(CustomRoomCode))
                 GenerateCustomRoomCode();
+            KeepChoices();
             Set(PanelData.codeInput.canEdit, false);
             CreateCustomRoom();
         }
+
+        /// <summary>
+        /// Writes the save game out with the name and code the player goes online with, so that a game killed in the match
+        /// still starts with them.
+        /// </summary>
+        public void KeepChoices() => SaveGameManager?.Save();
 
         private void JoinCustomRoom() => Client.JoinRoom(CustomRoomPrefix + CustomRoomCode);
 

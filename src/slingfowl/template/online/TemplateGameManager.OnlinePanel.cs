@@ -142,7 +142,10 @@ public abstract partial class TemplateGameManager
             }
         }
 
-        /// <summary>Writing it also shows the code in the code entry.</summary>
+        /// <summary>
+        /// Writing it also shows the code in the code entry, and offers to join by it when it is a whole code, however it
+        /// came: typed, made for a new room, or kept from before.
+        /// </summary>
         public string CustomRoomCode
         {
             get => SaveGameManager?.GetString(CustomRoomCodeKey, "") ?? storedCustomRoomCode ?? "";
@@ -153,8 +156,13 @@ public abstract partial class TemplateGameManager
                 else
                     storedCustomRoomCode = value;
                 SetText(PanelData.codeInput, CustomRoomCode);
+                SetJoinFlag(JoinMode.JoinCustom, IsWholeCode(CustomRoomCode));
             }
         }
+
+        /// <summary>A code of the configured length, of digits alone.</summary>
+        private bool IsWholeCode(string code) =>
+            code.Length > 0 && code.Length == OnlineConfiguration.CustomCodeLength && code.All(char.IsAsciiDigit);
 
         /// <exception cref="InvalidOperationException">The manager is not the online template's.</exception>
         public override void Setup(bool recycled, BaseTemplateGameManager gameManager)
@@ -187,6 +195,7 @@ public abstract partial class TemplateGameManager
                 SetJoinFlag(JoinMode.Custom, OnlineConfiguration.EnableCustom);
             }
             data.nameInput.StringValueHasChanged += OnNameChanged;
+            data.nameInput.InputHasCompleted += OnNameCompleted;
             data.codeInput.StringValueHasChanged += OnCodeChanged;
             data.createButton.pressedAction += OnCreatePressed;
             data.joinButton.pressedAction += OnJoinPressed;
@@ -278,6 +287,7 @@ public abstract partial class TemplateGameManager
             data.backButton.pressedAction -= OnBackPressed;
             data.computerButton.pressedAction -= OnComputerPressed;
             data.nameInput.StringValueHasChanged -= OnNameChanged;
+            data.nameInput.InputHasCompleted -= OnNameCompleted;
             data.codeInput.StringValueHasChanged -= OnCodeChanged;
             data.mode.StateChangeHasEnded -= OnModeStateChanged;
         }

@@ -46,6 +46,12 @@ public sealed class LobbyPanelTests : IDisposable
         Assert.False(flags.HasState(JoinMode.JoinCustom));
         ann.PanelData.codeInput.Edit("1234");
         Assert.True(flags.HasState(JoinMode.JoinCustom));
+        // A code is digits alone, whatever is typed or pasted, and the field shows what was kept.
+        ann.PanelData.codeInput.Edit("ab-98765");
+        Assert.Equal(("9876", "9876"), (ann.CustomRoomCode, ann.PanelData.codeInput.Text()));
+        ann.PanelData.codeInput.Edit("-12");
+        Assert.Equal("12", ann.CustomRoomCode);
+        Assert.False(flags.HasState(JoinMode.JoinCustom));
 
         ann.PanelData.backButton.Press();
         pair.Rig.Pump(() => Mode(ann) == OnlineMode.Join && !ann.ChangingMode);
@@ -113,9 +119,14 @@ public sealed class LobbyPanelTests : IDisposable
         pair.Rig.Settle();
         Assert.False(pair.Bob.RoomClosed);
 
-        // The master leaves: the one left behind may now start the room.
+        // The master leaves: the one left behind may now start the room, and the master's friend screen, with the code
+        // it made, takes a press again.
         pair.AnnClient.LeaveRoom();
         pair.Rig.Pump(() => bob.PanelData.masterClientEnable.On());
+        pair.Rig.Pump(() => Mode(ann) == OnlineMode.Custom && ann.Connected && !ann.ChangingMode);
+        Assert.Equal(code, ann.PanelData.codeInput.Text());
+        Assert.True(OnlinePanel.Accepts(ann.PanelData.joinButton), "the master's Join room takes a press again");
+        Assert.True(OnlinePanel.Accepts(ann.PanelData.createButton), "the master's New room takes a press again");
         Assert.Equal(StartMode.Button, bob.PanelData.startSelector.CurrentState);
         bob.PanelData.startButton.Press();
         pair.Rig.Pump(() => RoomPair.Running(pair.Bob));
@@ -190,6 +201,9 @@ public sealed class LobbyPanelTests : IDisposable
         Assert.False(pair.AnnClient.InRoom);
         Assert.Equal(OnlineMode.Custom, Mode(ann));
         Assert.Equal("No room has that code. Check it and try again.", ann.PanelData.noticeText.text.Value);
+        // Typing a new code puts the refusal away.
+        ann.PanelData.codeInput.Edit("004");
+        Assert.Equal("", ann.PanelData.noticeText.text.Value);
     }
 
     [Fact]
