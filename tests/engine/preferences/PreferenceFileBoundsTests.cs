@@ -41,7 +41,8 @@ public sealed class PreferenceFileBoundsTests
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 read = test.Runtime.Preferences.GetInt("Level", -1);
                 allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            }) { IsBackground = true };
+            })
+            { IsBackground = true };
             load.Start();
             if (!load.Join(TimeSpan.FromSeconds(60)) && what.Contains("pipe", StringComparison.Ordinal))
                 System.IO.File.WriteAllText(pipe, "");
