@@ -9,7 +9,7 @@ public static class DesktopGame
         var read = GameCommandLine.Read(args, Console.Out, LaunchLink.Scheme(contentFolder));
         if (read.Error is not null)
         {
-            Console.Error.WriteLine($"slingfowl: {read.Error}");
+            Refuse($"slingfowl: {read.Error}");
             return read.ExitCode;
         }
         if (read.Options is not { } options)
@@ -18,13 +18,13 @@ public static class DesktopGame
         var dataFolder = System.IO.Path.GetFullPath(options.DataDir ?? DataFolders.Default());
         if (DataFolders.Prepare(dataFolder) is { } unwritable)
         {
-            Console.Error.WriteLine(unwritable);
+            Refuse(unwritable);
             return 1;
         }
 
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
-            Console.Error.WriteLine(noDisplay);
+            Refuse(noDisplay);
             return 1;
         }
 
@@ -52,6 +52,12 @@ public static class DesktopGame
         }
         return 0;
     }
+
+    /// <summary>
+    /// Says why the game will not start, in one line whatever the folder, option or variable it names held: a name
+    /// with a new line in it can neither split the refusal nor pass for a line of its own.
+    /// </summary>
+    private static void Refuse(string line) => Console.Error.WriteLine(Excerpt.Line(line));
 
     /// <summary>Set to 1, the window opens with nothing in it: no game, rooms or sound. Start-up is measured against it.</summary>
     public const string BareVariable = "SLINGFOWL_BARE";

@@ -46,7 +46,7 @@ public static class GameCommandLine
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
-            return new Outcome(null, 2, $"{result.Errors[0].Message} (see --help)");
+            return Refused(Quoting(result.Errors[0].Message, args));
         // With no action of its own, the root command has one only for --help and --version.
         if (result.Action is not null)
         {
@@ -57,21 +57,58 @@ public static class GameCommandLine
         var opened = result.GetValue(link);
         // The parser takes an unknown option for the link; a link never begins with a dash.
         if (opened is not null && opened.StartsWith('-'))
-            return new Outcome(null, 2, $"'{opened}' is not an option (see --help)");
+            return Refused($"'{Excerpt.Of(opened)}' is not an option");
         if (opened is not null && LaunchLink.Problem(opened, linkScheme) is { } badLink)
-            return new Outcome(null, 2, $"{badLink} (see --help)");
+            return Refused(badLink);
+        var folder = result.GetValue(dataDir);
+        if (folder is not null && DataDirProblem(folder) is { } badFolder)
+            return Refused(badFolder);
         var (rooms, roomsError) = network.Read(result);
         if (rooms is null)
-            return new Outcome(null, 2, $"{roomsError} (see --help)");
+            return Refused(roomsError!);
         return new Outcome(new DesktopOptions
         {
-            DataDir = result.GetValue(dataDir),
+            DataDir = folder,
             Width = width,
             Height = height,
             Rooms = rooms,
             Matchmaking = result.GetValue(matchmaking),
             Link = opened,
         }, 0, null);
+    }
+
+    /// <summary>
+    /// A refusal, as the player reads it: one line, whatever the values it quotes held (each is quoted cut, and what
+    /// is left of control characters is escaped).
+    /// </summary>
+    private static Outcome Refused(string problem) => new(null, 2, Excerpt.Line($"{problem} (see --help)"));
+
+    /// <summary>The parser's own message, which quotes a token whole, with each token that needs it quoted cut.</summary>
+    private static string Quoting(string message, string[] args)
+    {
+        foreach (var arg in args.Where(arg => arg.Length > 0).OrderByDescending(arg => arg.Length))
+        {
+            var shown = Excerpt.Of(arg);
+            if (!ReferenceEquals(shown, arg))
+                message = message.Replace(arg, shown, StringComparison.Ordinal);
+        }
+        return message;
+    }
+
+    /// <summary>Why <paramref name="folder"/> cannot be a data folder's name, or null when it can.</summary>
+    private static string? DataDirProblem(string folder)
+    {
+        if (string.IsNullOrWhiteSpace(folder))
+            return $"--data-dir takes a folder; '{Excerpt.Of(folder)}' is none";
+        try
+        {
+            System.IO.Path.GetFullPath(folder);
+            return null;
+        }
+        catch (Exception exception) when (exception is ArgumentException or NotSupportedException or System.IO.PathTooLongException)
+        {
+            return $"--data-dir takes a folder; '{Excerpt.Of(folder)}' is none ({exception.Message})";
+        }
     }
 
     /// <summary>Prints the game's own version, whichever program hosts the command line.</summary>
@@ -94,7 +131,7 @@ public static class GameCommandLine
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
             && width is >= 320 and <= 16384 && height is >= 240 and <= 16384)
             return (width, height);
-        argument.AddError($"--size takes WIDTHxHEIGHT in pixels, from 320x240 up, such as 1280x720; '{text}' is not one");
+        argument.AddError($"--size takes WIDTHxHEIGHT in pixels, from 320x240 up, such as 1280x720; '{Excerpt.Of(text)}' is not one");
         return default;
     }
 }

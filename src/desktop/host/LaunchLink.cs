@@ -27,9 +27,9 @@ public static class LaunchLink
     public static string? Problem(string link, string scheme)
     {
         if (!Uri.TryCreate(link, UriKind.Absolute, out var uri) || uri.IsFile || link.IndexOf("://", StringComparison.Ordinal) < 1)
-            return $"'{link}' is not a link: the game opens links such as {scheme}://room/1234";
+            return $"'{Excerpt.Of(link)}' is not a link: the game opens links such as {scheme}://room/1234";
         if (!string.Equals(uri.Scheme, scheme, StringComparison.OrdinalIgnoreCase))
-            return $"'{link}' is not one of the game's links, which begin with {scheme}://";
+            return $"'{Excerpt.Of(link)}' is not one of the game's links, which begin with {scheme}://";
         return null;
     }
 

@@ -48,7 +48,7 @@ public sealed class NetworkCommandLine
         var text = argument.Tokens.Count > 0 ? argument.Tokens[0].Value : "";
         if (ServerEndpoint.TryPort(text, out var number))
             return number;
-        argument.AddError($"--port takes a number from 1 to 65535; '{text}' is not one");
+        argument.AddError($"--port takes a number from 1 to 65535; '{Excerpt.Of(text)}' is not one");
         return null;
     }
 }

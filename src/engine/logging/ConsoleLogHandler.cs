@@ -2,7 +2,10 @@ using System.Threading;
 
 namespace Slingfowl.Engine;
 
-/// <summary>Writes messages to the standard error stream, one line each, with the level in front.</summary>
+/// <summary>
+/// Writes messages to the standard error stream, one line each, with the level in front, and a value quoted whole in
+/// one cut (<see cref="Excerpt.CutRuns"/>).
+/// </summary>
 public sealed class ConsoleLogHandler : ILogHandler
 {
     private readonly Lock gate = new();
@@ -22,6 +25,7 @@ public sealed class ConsoleLogHandler : ILogHandler
             _ => "info",
         };
         var line = exception is null ? $"{prefix}: {message}" : $"{prefix}: {message}{Environment.NewLine}{exception}";
+        line = Excerpt.CutRuns(line);
         lock (gate)
             Console.Error.WriteLine(line);
     }

@@ -35,6 +35,10 @@ public static class Log
     public static void Exception(Exception exception, EngineObject? context = null) =>
         Write(LogLevel.Exception, $"{exception.GetType().Name}: {exception.Message}", exception, context);
 
+    /// <summary>
+    /// Writes one message. The listeners, like the console, see a value quoted whole in it (a library's error about a
+    /// damaged file quotes the token it stopped at, however long) cut, so that no line runs to megabytes.
+    /// </summary>
     public static void Write(LogLevel level, string message, Exception? exception, EngineObject? context)
     {
         try
@@ -50,6 +54,6 @@ public static class Log
         if (listeners is null)
             return;
         var stackTrace = exception?.StackTrace ?? (level is LogLevel.Error or LogLevel.Exception ? new StackTrace(2, false).ToString() : "");
-        listeners(new LogEntry(level, message, stackTrace, exception));
+        listeners(new LogEntry(level, Excerpt.CutRuns(message), stackTrace, exception));
     }
 }

@@ -8,9 +8,10 @@ namespace Slingfowl.Engine;
 /// <summary>
 /// The game's key-value settings: whole numbers, decimals and text, in one JSON file in the data folder (beside, never
 /// inside, the persistent-data folder). Saving writes a new file and renames it over the old one, so a failed save
-/// leaves the old file whole, and a run of failed saves is logged once. A file that cannot be read is set aside under
-/// another name, never overwritten: the game starts with defaults, or, when only some entries are damaged, with the
-/// entries that read whole. The runtime saves at quit.
+/// leaves the old file whole, and a run of failed saves is logged once; a file larger than the store reads back is
+/// never written. A file that cannot be read (damaged, too large, or a device or pipe in place of a file) is set aside
+/// under another name, never overwritten nor written through: the game starts with defaults, or, when only some
+/// entries are damaged, with the entries that read whole. The runtime saves at quit.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -18,9 +19,12 @@ public sealed class PreferenceStore
 
     /// <summary>
     /// Far above any file the game writes (a few kilobytes): a larger one is refused as unreadable rather than read,
-    /// since reading it would hold the start for seconds and take gigabytes.
+    /// since reading it would hold the start for seconds and take gigabytes. The same bound holds for writing, so that
+    /// the store never writes a file that it would refuse at the next start.
     /// </summary>
     public const long MaxFileBytes = 8L * 1024 * 1024;
+
+    private const int ReadChunkBytes = 64 * 1024;
 
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private bool loaded;
@@ -121,9 +125,20 @@ public sealed class PreferenceStore
         Stepping?.Invoke(SaveStep.Starting);
         try
         {
-            System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(FilePath)!);
             var bytes = new UTF8Encoding(false).GetBytes(Serialise());
-            using (var stream = new System.IO.FileStream(temporary, System.IO.FileMode.Create, System.IO.FileAccess.Write, System.IO.FileShare.None))
+            // The old file, which reads, stays in place of one that would be refused as too large at the next start.
+            if (bytes.Length > MaxFileBytes)
+            {
+                var sizes = string.Create(CultureInfo.InvariantCulture, $"they take {bytes.Length} bytes, more than the {MaxFileBytes} that the game reads back");
+                Failed($"Preferences were not saved to {FilePath}: {sizes}; the previous file is unchanged, and the game goes on with the "
+                    + "settings in memory.");
+                return false;
+            }
+            System.IO.Directory.CreateDirectory(System.IO.Path.GetDirectoryName(FilePath)!);
+            // Whatever a failed save left under the new file's name goes first, and the new file is created afresh: a
+            // link or a pipe in its place is never written through nor waited on.
+            TryDelete(temporary);
+            using (var stream = new System.IO.FileStream(temporary, System.IO.FileMode.CreateNew, System.IO.FileAccess.Write, System.IO.FileShare.None))
             {
                 Stepping?.Invoke(SaveStep.Opened);
                 stream.Write(bytes);
@@ -185,27 +200,64 @@ public sealed class PreferenceStore
         List<string> damaged;
         try
         {
-            var size = new System.IO.FileInfo(FilePath).Length;
-            if (size > MaxFileBytes)
-                throw new System.IO.InvalidDataException(string.Create(CultureInfo.InvariantCulture,
-                    $"it holds {size} bytes, more than the {MaxFileBytes} that any save approaches"));
-            damaged = Parse(System.IO.File.ReadAllText(FilePath));
+            damaged = Parse(ReadBounded());
         }
         catch (Exception exception)
         {
             values.Clear();
             blocked = false;
-            SetAside(exception.Message, "the game starts with default settings");
+            SetAside(Excerpt.CutRuns(exception.Message), "the game starts with default settings");
             return;
         }
         blocked = false;
         if (damaged.Count == 0)
             return;
         // A copy goes aside and the sound entries replace the file at once, so that no moment leaves neither on disk.
-        SetAside($"unreadable entries: {string.Join(", ", damaged)}", "the game keeps the other settings", copy: true);
+        SetAside($"unreadable entries: {Names(damaged)}", "the game keeps the other settings", copy: true);
         IsDirty = true;
         Save();
     }
+
+    /// <summary>The first few names, each cut, and how many more there are: a file can hold any number, of any length.</summary>
+    private static string Names(List<string> names)
+    {
+        const int shown = 10;
+        var listed = string.Join(", ", names.Take(shown).Select(name => Excerpt.Of(name)));
+        return names.Count > shown ? string.Create(CultureInfo.InvariantCulture, $"{listed} and {names.Count - shown} more") : listed;
+    }
+
+    /// <summary>
+    /// The file's text, read only when it is a file with something in it and never past the bound. A device or a pipe
+    /// in its place has no length of its own: reading one would take memory without end, or wait for a writer, so
+    /// it is refused unopened, like an empty file. What the file claims bounds nothing: the read stops at the bound.
+    /// </summary>
+    private string ReadBounded()
+    {
+        // A link's own length is that of the name it holds: the length that counts is its final target's.
+        var file = new System.IO.FileInfo(FilePath);
+        var size = (file.LinkTarget is null ? file : file.ResolveLinkTarget(returnFinalTarget: true) as System.IO.FileInfo ?? file).Length;
+        if (size == 0)
+            throw new System.IO.InvalidDataException("it holds nothing to read: it is empty, or a device or a pipe in place of a file");
+        if (size > MaxFileBytes)
+            throw TooLarge(size);
+        using var stream = new System.IO.FileStream(FilePath, System.IO.FileMode.Open, System.IO.FileAccess.Read, System.IO.FileShare.Read,
+            bufferSize: 0, System.IO.FileOptions.SequentialScan);
+        using var held = new System.IO.MemoryStream((int)size);
+        var chunk = new byte[ReadChunkBytes];
+        int read;
+        while ((read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, MaxFileBytes + 1 - held.Length))) > 0)
+        {
+            held.Write(chunk, 0, read);
+            if (held.Length > MaxFileBytes)
+                throw TooLarge(null);
+        }
+        held.Position = 0;
+        using var reader = new System.IO.StreamReader(held, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    private static System.IO.InvalidDataException TooLarge(long? size) => new(string.Create(CultureInfo.InvariantCulture,
+        $"it holds {(size is { } known ? $"{known} bytes, " : "")}more than the {MaxFileBytes} bytes that any save approaches"));
 
     private void SetAside(string reason, string outcome, bool copy = false)
     {
@@ -290,7 +342,7 @@ public sealed class PreferenceStore
     private string Serialise()
     {
         var builder = new StringBuilder();
-        using var writer = new JsonTextWriter(new System.IO.StringWriter(builder, CultureInfo.InvariantCulture)) { Formatting = Formatting.Indented };
+        using var writer = new JsonTextWriter(new System.IO.StringWriter(builder, CultureInfo.InvariantCulture)) { Formatting = Formatting.None };
         writer.WriteStartObject();
         foreach (var (key, value) in values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
         {
@@ -325,8 +377,8 @@ public sealed class PreferenceStore
     {
         try
         {
-            if (System.IO.File.Exists(path))
-                System.IO.File.Delete(path);
+            // A missing file is no failure; a link, even one whose target is gone, goes itself.
+            System.IO.File.Delete(path);
         }
         catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException)
         {

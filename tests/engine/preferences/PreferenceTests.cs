@@ -80,7 +80,7 @@ public sealed class PreferenceTests
 
         var aside = Assert.Single(System.IO.Directory.GetFiles(data.Path, PreferenceStore.FileName + ".unreadable-*"));
         Assert.Equal(broken, System.IO.File.ReadAllText(aside));
-        Assert.Contains("\"int\": 4", System.IO.File.ReadAllText(FileIn(data)));
+        Assert.Contains("\"int\":4", System.IO.File.ReadAllText(FileIn(data)));
         Assert.Contains(test.LogRecord.Entries, entry => entry.Level == LogLevel.Warning && entry.Message.Contains(aside));
     }
 
@@ -202,6 +202,6 @@ public sealed class PreferenceTests
         Preferences.SetInt("Streak", 2);
         Assert.True(Preferences.Save());
         Assert.Contains(test.LogRecord.Entries, entry => entry.Level == LogLevel.Info && entry.Message.Contains("saved", StringComparison.Ordinal));
-        Assert.Contains("\"int\": 6", System.IO.File.ReadAllText(FileIn(data)));
+        Assert.Contains("\"int\":6", System.IO.File.ReadAllText(FileIn(data)));
     }
 }

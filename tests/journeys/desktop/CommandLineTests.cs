@@ -51,6 +51,61 @@ public sealed class CommandLineTests
         Assert.DoesNotContain('\n', read.Error);
     }
 
+    /// <summary>Options whose values hold what a line cannot: nothing, a new line, control characters, 100 KB.</summary>
+    public static TheoryData<string[]> OutlandishOptions()
+    {
+        var long100K = new string('a', 100_000);
+        return new()
+        {
+            new[] { "--data-dir", "" },
+            new[] { "--data-dir", " " },
+            new[] { "--data-dir", "/tmp/a\u0000b" },
+            new[] { "corvantaslingfowl\n://room/1234" },
+            new[] { "http://elsewhere.example/\r\nroom" },
+            new[] { "not\u001b[2Ja link" },
+            new[] { "--server", long100K },
+            new[] { "--server", long100K + ":5055" },
+            new[] { "--server", "[" + long100K },
+            new[] { "--server", "rooms\n.example" },
+            new[] { "--size", long100K },
+            new[] { "--port", long100K },
+            new[] { "--" + long100K },
+            new[] { long100K },
+            new[] { "-" + long100K + "\n" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(OutlandishOptions))]
+    public void A_refusal_is_one_short_line_whatever_the_value_held(string[] args)
+    {
+        var read = GameCommandLine.Read(args, new System.IO.StringWriter(), Scheme);
+
+        Assert.Null(read.Options);
+        Assert.Equal(2, read.ExitCode);
+        Assert.NotNull(read.Error);
+        Assert.DoesNotContain(read.Error, char.IsControl);
+        Assert.InRange(read.Error.Length, 10, 400);
+    }
+
+    /// <summary>
+    /// The real executable, which once ended an empty data folder's name in an unhandled exception: a bad option
+    /// exits 2, a folder it cannot write exits 1, each with one line.
+    /// </summary>
+    [Theory]
+    [InlineData(2, "--data-dir", "")]
+    [InlineData(2, "corvantaslingfowl://room\n/1234", null)]
+    [InlineData(1, "--data-dir", "/proc/no\nsuch")]
+    public void The_game_refuses_an_outlandish_option_with_one_line(int exitCode, string option, string? value)
+    {
+        string[] args = value is null ? [option] : [option, value];
+        using var game = new Slingfowl.Journeys.Window.GameProcess(new Dictionary<string, string?> { ["DISPLAY"] = null }, args);
+
+        Assert.Equal(exitCode, game.WaitForExit(TimeSpan.FromSeconds(60)));
+        var line = Assert.Single(game.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(exitCode == 2 ? "(see --help)" : @"/proc/no\nsuch", line, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("--help", "--data-dir")]
     [InlineData("--version", "1.0.0")]

@@ -16,7 +16,7 @@ public readonly record struct ServerEndpoint(string Host, int Port)
         {
             var close = text.IndexOf(']');
             if (close < 0 || (close + 1 < text.Length && text[close + 1] != ':'))
-                return Fail($"'{text}' is not HOST[:PORT]: an IPv6 address goes in brackets, such as [::1]:5055", out error);
+                return Fail($"'{Excerpt.Of(text)}' is not HOST[:PORT]: an IPv6 address goes in brackets, such as [::1]:5055", out error);
             host = text[1..close];
             if (close + 1 < text.Length)
                 port = text[(close + 2)..];
@@ -32,16 +32,16 @@ public readonly record struct ServerEndpoint(string Host, int Port)
             host = text;
         }
         if (host.Length == 0 || host.StartsWith('-') || host.Any(c => char.IsWhiteSpace(c) || char.IsControl(c)))
-            return Fail($"'{text}' is not HOST[:PORT]: the host is missing, has spaces in it or begins with '-'", out error);
+            return Fail($"'{Excerpt.Of(text)}' is not HOST[:PORT]: the host is missing, has spaces in it or begins with '-'", out error);
         // What the client could never reach is refused here, where the player typed it, rather than retried for ever.
         var bracketed = text.StartsWith('[');
         var kind = Uri.CheckHostName(host);
         if (bracketed ? kind != UriHostNameType.IPv6 : kind is UriHostNameType.Unknown or UriHostNameType.Basic)
-            return Fail($"'{text}' is not HOST[:PORT]: '{host}' is neither a host name nor an address "
+            return Fail($"'{Excerpt.Of(text)}' is not HOST[:PORT]: '{Excerpt.Of(host)}' is neither a host name nor an address "
                 + "(an IPv6 address with a port goes in brackets, such as [::1]:5055)", out error);
         var number = defaultPort;
         if (port is not null && !TryPort(port, out number))
-            return Fail($"'{text}' is not HOST[:PORT]: the port is a number from 1 to 65535", out error);
+            return Fail($"'{Excerpt.Of(text)}' is not HOST[:PORT]: the port is a number from 1 to 65535", out error);
         endpoint = new ServerEndpoint(host, number);
         error = null;
         return true;

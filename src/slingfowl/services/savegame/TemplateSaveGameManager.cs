@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvanta;
 
 namespace Template;
@@ -81,6 +82,13 @@ public sealed partial class TemplateSaveGameManager : SaveGameManager
             return;
         var contents = currentGame.Contents();
         DebugLogging.Log(this, "Store: Contents: " + contents);
+        // A document the next start would refuse as too long never replaces the stored one, which reads.
+        if (contents.Length > Game.MaxContentsLength)
+        {
+            DebugLogging.LogError(this, string.Create(CultureInfo.InvariantCulture,
+                $"Store: The save game holds {contents.Length} characters, more than the {Game.MaxContentsLength} read back; the stored one is kept"));
+            return;
+        }
         base.SetString(ContentsKey, contents);
         platform?.Store(contents);
     }

@@ -111,6 +111,24 @@ public sealed class SaveGameDocumentTests : IDisposable
         Assert.Equal(stored, EnginePreferences.Store.GetString(TemplateSaveGameManager.UnreadableContentsKey, ""));
     }
 
+    /// <summary>A record grown past what a start reads back: the stored document, which reads, stays in its place.</summary>
+    [Fact]
+    public void A_record_too_long_to_read_back_never_replaces_the_stored_document()
+    {
+        var saves = Start(firstSession: true);
+        saves.SetInt("Level", 4);
+        saves.Save();
+
+        saves = Start(firstSession: false, expectErrors: true);
+        saves.SetString("Padding", new string('a', TemplateSaveGameManager.Game.MaxContentsLength));
+        saves.SetInt("Level", 5);
+        Quit();
+
+        saves = Start(firstSession: false);
+        Assert.Equal((4, ""), (saves.GetInt("Level", 0), saves.GetString("Padding", "")));
+        Assert.False(Preferences.HasKey(TemplateSaveGameManager.UnreadableContentsKey));
+    }
+
     [Fact]
     public void Empty_values_in_a_stored_document_are_dropped_the_rest_is_kept_and_the_document_as_found_is_kept_aside()
     {
