@@ -11,6 +11,15 @@ internal sealed class AddressRecord(ServerLimits limits)
     public RateBucket NameTries { get; } = new(limits.NameTriesPerMinute / 60, limits.NameTriesPerAddress);
 
     /// <summary>
+    /// The traffic allowance of the last player of this address to leave, until it has refilled: the next player to connect
+    /// takes it over, so that connecting again gives no fresh allowance.
+    /// </summary>
+    public RateBucket? LeftTraffic { get; set; }
+
+    /// <summary>Whether forgetting the address loses nothing: no connection, and every allowance refilled.</summary>
+    public bool IsIdle(double now) => Connections == 0 && NameTries.IsFull(now) && (LeftTraffic is null || LeftTraffic.IsFull(now));
+
+    /// <summary>
     /// The key that the bounds of one address count a client under. An IPv6 client is counted under its /64, the block that
     /// one network is handed and that one machine may fill with addresses of its own choosing; a link-local or loopback
     /// one, whose block every machine of its link shares, under its whole address.

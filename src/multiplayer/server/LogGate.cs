@@ -2,8 +2,8 @@ namespace Slingfowl.Multiplayer;
 
 /// <summary>
 /// Lets at most a number of lines through a second and counts the ones held back, so that a client that repeats an offence
-/// cannot make the log grow faster than that. The next line that passes says how many were held; if none comes, the count
-/// is written on a line of its own once their second is over (<see cref="Flush"/>), so that no held line goes untold. A
+/// cannot make the log grow faster than that. The next line that passes says how many were held; if none has come a second
+/// after the last of them, the count is written on a line of its own (<see cref="Flush"/>), so that no held line goes untold. A
 /// caller with a costly line asks <see cref="Admit"/> first and makes the line only when it may pass.
 /// </summary>
 /// <param name="subject">What the held lines were, for the line of their count: "refusals of …", "drops".</param>
@@ -13,6 +13,7 @@ internal sealed class LogGate(string subject, ISet<LogGate> holding, int linesPe
     private double windowStart = double.NegativeInfinity;
     private int written;
     private int held;
+    private double lastHeld;
 
     public void Write(Action<string> log, double now, string line)
     {
@@ -31,6 +32,7 @@ internal sealed class LogGate(string subject, ISet<LogGate> holding, int linesPe
         if (written >= linesPerSecond)
         {
             held++;
+            lastHeld = now;
             holding.Add(this);
             return false;
         }
@@ -46,14 +48,15 @@ internal sealed class LogGate(string subject, ISet<LogGate> holding, int linesPe
     }
 
     /// <summary>
-    /// Writes the count of the lines held back once the second they were held in is over; true when nothing is left held.
-    /// The count's line does not take a place of the next second, so that the next offence is still written in full.
+    /// Writes the count of the lines held back once a second has passed since the last of them and no line has carried it;
+    /// true when nothing is left held. An offence that goes on has its count carried by its next line, as ever, so that it
+    /// still makes no more lines a second than the gate lets through.
     /// </summary>
     public bool Flush(Action<string> log, double now)
     {
         if (held == 0)
             return true;
-        if (now - windowStart < 1)
+        if (now - lastHeld < 1)
             return false;
         log($"{held} more {subject} held back");
         held = 0;

@@ -113,7 +113,10 @@ internal sealed partial class RoomHost
             var userId = request.UserId.Length > 0 && !userIds.Contains(request.UserId) ? request.UserId : Guid.NewGuid().ToString("N");
             userIds.Add(userId);
             var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
-            session = new ServerSession(connection, request, userId, token, host, Limits, holdingGates);
+            var record = AddressOf(host);
+            var traffic = record.LeftTraffic is { } left && !left.IsFull(Now) ? left : new RateBucket(Limits.ClientBytesPerSecond, Limits.ClientByteBurst);
+            record.LeftTraffic = null;
+            session = new ServerSession(connection, request, userId, token, host, Limits, holdingGates) { Traffic = traffic };
             sessionsByToken[token] = session;
         }
         SessionCount++;
@@ -260,7 +263,9 @@ internal sealed partial class RoomHost
         if (addresses.TryGetValue(session.Host, out var record))
         {
             record.Connections--;
-            if (record.Connections == 0 && record.NameTries.IsFull(Now))
+            if (session.Kind == ConnectionKind.Game)
+                record.LeftTraffic = session.Traffic;
+            if (record.IsIdle(Now))
                 addresses.Remove(session.Host);
         }
         if (session.Kind == ConnectionKind.Chat)
@@ -352,12 +357,12 @@ internal sealed partial class RoomHost
             return record;
         if (addresses.Count >= 2 * Limits.MaxConnections)
         {
-            // Forget the addresses without connections, those with recent tries of names too if need be, so that the table
+            // Forget the addresses without connections, those with allowances still refilling too if need be, so that the table
             // stays within twice the connections.
             var now = Now;
             foreach (var (key, old) in addresses.ToList())
             {
-                if (old.Connections == 0 && old.NameTries.IsFull(now))
+                if (old.IsIdle(now))
                     addresses.Remove(key);
             }
             if (addresses.Count >= 2 * Limits.MaxConnections)

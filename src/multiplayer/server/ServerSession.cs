@@ -36,10 +36,11 @@ internal sealed class ServerSession(IConnection connection, ConnectRequest reque
     public string? DropReason { get; set; }
 
     /// <summary>
-    /// What this client's messages may still make the server send, every copy counted; a chat link shares its player's, so
-    /// that a player's links together are held to one allowance.
+    /// What this client's messages may still make the server send, every copy counted. A chat link shares its player's, so
+    /// that a player's links together are held to one allowance, and a player may take over one that a player of its
+    /// address left with (<see cref="AddressRecord.LeftTraffic"/>).
     /// </summary>
-    public RateBucket Traffic { get; init; } = new(limits.ClientBytesPerSecond, limits.ClientByteBurst);
+    public required RateBucket Traffic { get; init; }
 
     /// <summary>Creations and joins under a chosen name; once spent, the client is dropped.</summary>
     public RateBucket NameTries { get; } = new(limits.NameTriesPerMinute / 60, limits.NameTries);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Net;
-using System.Text.RegularExpressions;
 using Slingfowl.Multiplayer;
 
 namespace Slingfowl.Multiplayer.Tests;
@@ -40,8 +39,7 @@ public sealed class LogBoundTests
                 chat.Subscribe(["Elsewhere0"]);
             return loop.ServerLog.Count(line => line.StartsWith("Refused", StringComparison.Ordinal)) > lines.Count;
         }, "a later line", seconds: 5);
-        // The count of the held lines is told, on the next line or on one of its own.
-        Assert.Contains(loop.ServerLog, line => Regex.IsMatch(line, @"\(\d+ more held back before this line\)$|^\d+ more refusals of .* held back$"));
+        Assert.Matches(@"\(\d+ more held back", loop.ServerLog.Last(line => line.StartsWith("Refused", StringComparison.Ordinal)));
         chat.Dispose();
     }
 
