@@ -267,7 +267,7 @@ internal sealed partial class RoomHost
     {
         var now = Now;
         if (!session.Traffic.Holds(now, bytes))
-            throw new RefusedException($"Its messages would make the server send more than {Limits.ClientBytesPerSecond} bytes a second.");
+            throw new RefusedException(TooMuchTraffic);
         if (!room.Traffic.Take(now, bytes))
             throw new RefusedException($"The room {LogText.Quote(room.Name)} would make the server send more than {Limits.RoomBytesPerSecond} bytes a second.");
         session.Traffic.Take(now, bytes);

@@ -133,7 +133,7 @@ internal sealed partial class RoomHost
         return session;
     }
 
-    /// <summary>Writes the counts of log lines held back whose second is over and that no later line has told.</summary>
+    /// <summary>Writes the counts of log lines held back a second ago or more that no later line has told.</summary>
     public void Tick()
     {
         if (holdingGates.Count == 0)
