@@ -30,7 +30,7 @@ internal sealed partial class AgreementBenchmark : Benchmark
         var matches = arguments.Length > 0 && int.TryParse(arguments[0], out var asked) ? asked : Matches;
         // The joining peer asks for each match's room by name until its opponent has made it; the server's defence
         // against guessed room codes would count those tries, so this server forgives them as fast as they come.
-        var limits = ServerLimits.Default with { FailedJoinsForgivenPerMinute = 60_000 };
+        var limits = ServerLimits.Default with { NameTriesPerMinute = 60_000 };
         using var server = RoomServer.Start(new RoomServerOptions { Port = 0, Limits = limits, Log = _ => { } });
         using var relay = new LossyRelay(server.Port, seed: 15);
         var clock = Stopwatch.StartNew();

@@ -90,8 +90,12 @@ internal sealed class SiegeBenchmark : Benchmark
         for (var band = 0; band < 20; band++)
             attackers.Add(new ChannelSpammer(port, band));
         attackers.Add(new SeatHog(port));
-        attackers.Add(new Guesser(port, 0, Secret));
-        attackers.Add(new Guesser(port, 1, Secret));
+        attackers.Add(new Guesser(port, 0, Secret, creating: false));
+        attackers.Add(new Guesser(port, 1, Secret, creating: false));
+        attackers.Add(new Guesser(port, 2, Secret, creating: true));
+        attackers.Add(new Guesser(port, 3, Secret, creating: true));
+        for (var band = 0; band < 4; band++)
+            attackers.Add(new ChatAmplifier(port, band));
         using var friend = new MultiplayerClient
         {
             NickName = "Friend",
@@ -123,21 +127,24 @@ internal sealed class SiegeBenchmark : Benchmark
         Console.WriteLine($"hostile connections: at most {peak} at once, over {clock.Elapsed.TotalSeconds:0} s, " +
             $"the attackers' process busy {Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds:0.0} s");
         foreach (var kind in attackers.GroupBy(attacker => attacker.Kind))
-            Console.WriteLine($"{kind.Count()} x {Sum(kind.ToList())}");
+            Console.WriteLine($"{kind.Count()} x {Sum(kind.ToList(), clock.Elapsed.TotalSeconds)}");
         Console.WriteLine($"the friend's room: {(friend.InRoom ? "held" : "lost")}");
         foreach (var attacker in attackers)
             attacker.Stop();
     }
 
     /// <summary>One line for the attackers of one kind: the figures of their reports added up, and why their sessions ended.</summary>
-    private static string Sum(List<Attacker> kind)
+    private static string Sum(List<Attacker> kind, double seconds)
     {
         var dropped = kind.Sum(attacker => attacker.Dropped);
         var what = kind[0] switch
         {
             Seeker => $"placed {kind.Cast<Seeker>().Sum(seeker => seeker.Placed)} times, no room {kind.Cast<Seeker>().Sum(seeker => seeker.NoRoom)} times, ",
             Guesser => $"tried {kind.Cast<Guesser>().Sum(guesser => guesser.Tried)} names, " +
+                $"{kind.Cast<Guesser>().Sum(guesser => guesser.Unlooked)} of them refused unlooked, " +
                 $"found the friend's room: {kind.Cast<Guesser>().Any(guesser => guesser.Found)}, ",
+            ChatAmplifier => $"were sent {kind.Cast<ChatAmplifier>().Sum(amplifier => amplifier.Answered) / 1024.0 / kind.Count / seconds:0} KB " +
+                "of answers a second each, ",
             ChannelSpammer => $"asked for {kind.Cast<ChannelSpammer>().Sum(spammer => spammer.Asked)} channels, ",
             SeatHog hog => $"holds {hog.Held} connections, ",
             _ => "",

@@ -34,13 +34,13 @@ internal sealed partial class RoomHost
             writer.Text(channel);
             writer.Bool(allowed);
         }
-        Deliver(chat, writer.Span);
+        Answer(chat);
         // One line for the request, however many channels it named.
         if (refused is not null && chat.Refusals.Admit(Now))
         {
             chat.Refusals.Write(Log, refusals == 1
-                ? $"Refused {chat.Describe()} the channel {refused}: not a member of that room."
-                : $"Refused {chat.Describe()} {refusals} channels, {refused} among them: not a member of those rooms.");
+                ? $"Refused {chat.Describe()} the channel {LogText.Quote(refused)}: not a member of that room."
+                : $"Refused {chat.Describe()} {refusals} channels, {LogText.Quote(refused)} among them: not a member of those rooms.");
         }
     }
 
@@ -61,7 +61,7 @@ internal sealed partial class RoomHost
         writer.Count(count, "channels");
         foreach (var channel in channels)
             writer.Text(channel);
-        Deliver(chat, writer.Span);
+        Answer(chat);
     }
 
     /// <summary>Publishes to every subscriber of the channel, the sender included, under the sender's user id.</summary>
@@ -74,7 +74,7 @@ internal sealed partial class RoomHost
         reader.ExpectEnd();
         if (chat.ChatRoom is not { } room || room.Name != channel || chat.GameSession?.Room != room)
         {
-            chat.Refusals.Write(Log, Now, $"Ignored a message of {chat.Describe()} to {channel}: not subscribed.");
+            chat.Refusals.Write(Log, Now, $"Ignored a message of {chat.Describe()} to {LogText.Quote(channel)}: not subscribed.");
             return;
         }
         writer.Reset();

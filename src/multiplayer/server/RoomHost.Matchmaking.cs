@@ -24,15 +24,13 @@ internal sealed partial class RoomHost
         var lobby = LobbyOf(session.Lobby);
         if (name.Length == 0)
             name = Guid.NewGuid().ToString("N");
-        else if (!MayTryName(session))
+        else if (!TryName(session))
         {
-            Fail(session, Opcode.CreateRoom, ErrorCode.OperationNotAllowed, TooManyFailures);
+            Fail(session, Opcode.CreateRoom, ErrorCode.OperationNotAllowed, TooManyTries);
             return;
         }
         if (lobby.Rooms.ContainsKey(name))
         {
-            // Telling that a name is taken tells that the room exists, so it counts as a failed try of a name.
-            FailedByName(session);
             Fail(session, Opcode.CreateRoom, ErrorCode.RoomAlreadyExists, $"A room named {name} exists already.");
             return;
         }
@@ -49,7 +47,7 @@ internal sealed partial class RoomHost
         }
         lobby.Rooms.Add(name, room);
         lobby.InOrder.Add(room);
-        Activity($"Room created: {name} by {session.Describe()}");
+        Activity($"Room created: {LogText.Quote(name)} by {session.Describe()}");
         AddToRoom(session, room, playerProperties, created: true);
     }
 
@@ -64,10 +62,9 @@ internal sealed partial class RoomHost
             Fail(session, Opcode.JoinRoom, ErrorCode.OperationNotAllowed, "This client is in a room already.");
             return;
         }
-        if (!MayTryName(session))
+        if (!TryName(session))
         {
-            FailedByName(session);
-            Fail(session, Opcode.JoinRoom, ErrorCode.OperationNotAllowed, TooManyFailures);
+            Fail(session, Opcode.JoinRoom, ErrorCode.OperationNotAllowed, TooManyTries);
             return;
         }
         session.Properties = playerProperties;
@@ -79,7 +76,6 @@ internal sealed partial class RoomHost
             : ((short Code, string Message)?)null;
         if (failure is { } reason)
         {
-            FailedByName(session);
             Fail(session, Opcode.JoinRoom, reason.Code, reason.Message);
             return;
         }
@@ -109,26 +105,34 @@ internal sealed partial class RoomHost
     private void LeaveRoom(ServerSession session)
     {
         reader.ExpectEnd();
-        if (session.Room is not null)
+        if (session.Room is { } room)
+        {
+            // The news to every member and the end of its links' subscriptions; its own answer is charged as it goes.
+            Charge(session, 9 * (room.Players.Count - 1) + session.ChatSessions.Count * (3 + TextBytes(room.Name)));
             RemoveFromRoom(session, notifyLeaver: true);
+        }
         else
+        {
             Send(session, Opcode.LeftRoom);
+        }
     }
 
-    private const string TooManyFailures = "Too many tries of room names failed; try again in a minute.";
+    private const string TooManyTries = "Too many room names were tried from this address; try again in a minute.";
 
     private const string Busy = "The server has sent that room or this client as much as it may for now; try again in a moment.";
 
-    /// <summary>Whether the address of this client may still try names; past its failures a name is not even looked up.</summary>
-    private bool MayTryName(ServerSession session) => AddressOf(session.Host).FailedJoins.Holds(Now);
-
-    /// <summary>Counts a failed try of a name against the client and its address; a client past its own bound is dropped.</summary>
-    private void FailedByName(ServerSession session)
+    /// <summary>
+    /// Spends a try of a chosen name, which tells whether a room of that name exists whatever the answer, from the client's
+    /// allowance and its address's. A client past its own is dropped; past its address's, the name is not even looked up.
+    /// </summary>
+    /// <returns>Whether the name may be looked up.</returns>
+    private bool TryName(ServerSession session)
     {
         var now = Now;
-        AddressOf(session.Host).FailedJoins.Take(now);
-        if (!session.FailedJoins.Take(now))
-            throw new RefusedException($"More than {Limits.FailedJoinBurst} tries of room names failed.");
+        var looked = AddressOf(session.Host).NameTries.Take(now);
+        if (!session.NameTries.Take(now))
+            throw new RefusedException($"More than {Limits.NameTries} room names tried at once.");
+        return looked;
     }
 
     /// <summary>Adds a player that <see cref="Fits"/> and <see cref="Affords"/> the room.</summary>
@@ -145,7 +149,7 @@ internal sealed partial class RoomHost
         if (room.Players.Count == 0)
             room.MasterActorNumber = session.ActorNumber;
         room.Players.Add(session);
-        Activity($"Joined: {session.Describe()} in {room.Name} as actor {session.ActorNumber}");
+        Activity($"Joined: {session.Describe()} in {LogText.Quote(room.Name)} as actor {session.ActorNumber}");
 
         writer.Reset();
         writer.Byte((byte)Opcode.JoinedRoom);
@@ -199,7 +203,7 @@ internal sealed partial class RoomHost
         }
         foreach (var view in room.ViewOwners.Where(entry => entry.Value == session.ActorNumber).Select(entry => entry.Key).ToList())
             room.ViewOwners.Remove(view);
-        Activity($"Left: {session.Describe()} from {room.Name}");
+        Activity($"Left: {session.Describe()} from {LogText.Quote(room.Name)}");
         if (notifyLeaver)
             Send(session, Opcode.LeftRoom);
 
@@ -212,7 +216,7 @@ internal sealed partial class RoomHost
                 LeaveChannel(subscriber, notify: true);
             if (lobby.Rooms.Count == 0)
                 lobbies.Remove(room.Lobby);
-            Activity($"Room removed: {room.Name}");
+            Activity($"Room removed: {LogText.Quote(room.Name)}");
             return;
         }
         var newMaster = 0;
@@ -235,14 +239,14 @@ internal sealed partial class RoomHost
         writer.Byte((byte)operation);
         writer.Short(code);
         writer.Text(message);
-        Deliver(session, writer.Span);
+        Answer(session);
     }
 
     private void Send(ServerSession session, Opcode opcode)
     {
         writer.Reset();
         writer.Byte((byte)opcode);
-        Deliver(session, writer.Span);
+        Answer(session);
     }
 
     /// <summary>Sends what the writer holds to every player of the room but <paramref name="except"/>.</summary>
@@ -263,9 +267,9 @@ internal sealed partial class RoomHost
     {
         var now = Now;
         if (!session.Traffic.Holds(now, bytes))
-            throw new RefusedException($"Its messages would make the server send more than {Limits.ClientBytesPerSecond} bytes a second.");
+            throw new RefusedException(TooMuchTraffic);
         if (!room.Traffic.Take(now, bytes))
-            throw new RefusedException($"The room {room.Name} would make the server send more than {Limits.RoomBytesPerSecond} bytes a second.");
+            throw new RefusedException($"The room {LogText.Quote(room.Name)} would make the server send more than {Limits.RoomBytesPerSecond} bytes a second.");
         session.Traffic.Take(now, bytes);
     }
 
@@ -294,7 +298,7 @@ internal sealed partial class RoomHost
     private void EnsureJoinable(ServerRoom room, int growth)
     {
         if (JoinBytes(room, growth) + ReservedEntryBytes > Limits.Wire.MaxServerMessageBytes)
-            throw new RefusedException($"The room {room.Name} would hold more than a join of {Limits.Wire.MaxServerMessageBytes} bytes carries.");
+            throw new RefusedException($"The room {LogText.Quote(room.Name)} would hold more than a join of {Limits.Wire.MaxServerMessageBytes} bytes carries.");
     }
 
     /// <summary>The length of the join message of this room, with one more entry of <paramref name="extraBytes"/>.</summary>

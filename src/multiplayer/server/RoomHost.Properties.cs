@@ -26,7 +26,7 @@ internal sealed partial class RoomHost
             return;
         if (room.MasterActorNumber != session.ActorNumber)
         {
-            session.Refusals.Write(Log, Now, $"Ignored a room write by {session.Describe()}, who is not the master client of {room.Name}.");
+            session.Refusals.Write(Log, Now, $"Ignored a room write by {session.Describe()}, who is not the master client of {LogText.Quote(room.Name)}.");
             return;
         }
         var stored = new PropertyTable(room.Properties);
@@ -78,7 +78,7 @@ internal sealed partial class RoomHost
             return;
         if (target != session && room.MasterActorNumber != session.ActorNumber)
         {
-            session.Refusals.Write(Log, Now, $"Ignored a write by {session.Describe()} to the properties of actor {actorNumber} in {room.Name}.");
+            session.Refusals.Write(Log, Now, $"Ignored a write by {session.Describe()} to the properties of actor {actorNumber} in {LogText.Quote(room.Name)}.");
             return;
         }
         var stored = new PropertyTable(target.Properties);

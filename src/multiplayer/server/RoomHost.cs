@@ -1,3 +1,4 @@
+using System.Net;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -20,9 +21,10 @@ internal sealed partial class RoomHost
     private readonly WireReader reader = new();
     private readonly WireWriter writer = new();
     private readonly WireWriter sizer = new();
-    private readonly LogGate dropLines = new(linesPerSecond: 20);
-    private readonly LogGate requestLines = new(linesPerSecond: 5);
-    private readonly LogGate faultLines = new(linesPerSecond: 5);
+    private readonly HashSet<LogGate> holdingGates = [];
+    private readonly LogGate dropLines;
+    private readonly LogGate requestLines;
+    private readonly LogGate faultLines;
     private readonly bool logActivity;
     private long roomSerial;
 
@@ -33,8 +35,11 @@ internal sealed partial class RoomHost
         if (limits.Problem() is { } problem)
             throw new ArgumentException(problem, nameof(limits));
         Limits = limits;
-        Log = log;
+        Log = line => log(LogText.Clean(line));
         this.logActivity = logActivity;
+        dropLines = new LogGate("drops", holdingGates, linesPerSecond: 20);
+        requestLines = new LogGate("refused connection requests", holdingGates, linesPerSecond: 5);
+        faultLines = new LogGate("faults", holdingGates, linesPerSecond: 5);
     }
 
     public ServerLimits Limits { get; }
@@ -55,9 +60,10 @@ internal sealed partial class RoomHost
             Log(line);
     }
 
-    /// <summary>Decides on a connection request from <paramref name="host"/>. Null: accept; otherwise the cause and sentence to refuse it with.</summary>
-    public (DisconnectCause Cause, string Message)? Screen(string host, byte[] data, int offset, int count)
+    /// <summary>Decides on a connection request from <paramref name="address"/>. Null: accept; otherwise the cause and sentence to refuse it with.</summary>
+    public (DisconnectCause Cause, string Message)? Screen(IPAddress address, byte[] data, int offset, int count)
     {
+        var host = AddressRecord.KeyOf(address);
         if (SessionCount >= Limits.MaxConnections)
             return (DisconnectCause.ServerFull, $"The server takes at most {Limits.MaxConnections} connections.");
         if (addresses.TryGetValue(host, out var record) && record.Connections >= Limits.MaxConnectionsPerAddress)
@@ -89,15 +95,16 @@ internal sealed partial class RoomHost
     /// <summary>Logs a fault of the network, a few lines a second at most.</summary>
     public void LogFault(string line) => faultLines.Write(Log, Now, line);
 
-    /// <summary>Opens a session for a request from <paramref name="host"/> that <see cref="Screen"/> accepted.</summary>
-    public ServerSession Open(IConnection connection, string host, byte[] data, int offset, int count)
+    /// <summary>Opens a session for a request from <paramref name="address"/> that <see cref="Screen"/> accepted.</summary>
+    public ServerSession Open(IConnection connection, IPAddress address, byte[] data, int offset, int count)
     {
+        var host = AddressRecord.KeyOf(address);
         var request = ConnectRequest.Read(reader.Reset(data, offset, count, Limits.Wire), out _);
         ServerSession session;
         if (request.Kind == ConnectionKind.Chat)
         {
             var game = sessionsByToken[request.Token];
-            session = new ServerSession(connection, request, game.UserId, "", host, Limits) { GameSession = game };
+            session = new ServerSession(connection, request, game.UserId, "", host, Limits, holdingGates) { GameSession = game, Traffic = game.Traffic };
             game.ChatSessions.Add(session);
         }
         else
@@ -106,7 +113,10 @@ internal sealed partial class RoomHost
             var userId = request.UserId.Length > 0 && !userIds.Contains(request.UserId) ? request.UserId : Guid.NewGuid().ToString("N");
             userIds.Add(userId);
             var token = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
-            session = new ServerSession(connection, request, userId, token, host, Limits);
+            var record = AddressOf(host);
+            var traffic = record.LeftTraffic is { } left && !left.IsFull(Now) ? left : new RateBucket(Limits.ClientBytesPerSecond, Limits.ClientByteBurst);
+            record.LeftTraffic = null;
+            session = new ServerSession(connection, request, userId, token, host, Limits, holdingGates) { Traffic = traffic };
             sessionsByToken[token] = session;
         }
         SessionCount++;
@@ -121,6 +131,19 @@ internal sealed partial class RoomHost
         Deliver(session, writer.Span);
         DropOverflowing();
         return session;
+    }
+
+    /// <summary>Writes the counts of log lines held back a second ago or more that no later line has told.</summary>
+    public void Tick()
+    {
+        if (holdingGates.Count == 0)
+            return;
+        var now = Now;
+        foreach (var gate in holdingGates.ToList())
+        {
+            if (gate.Flush(Log, now))
+                holdingGates.Remove(gate);
+        }
     }
 
     /// <summary>The link has gone: the session leaves its room and its channel.</summary>
@@ -202,7 +225,7 @@ internal sealed partial class RoomHost
         writer.Byte((byte)Opcode.TimeReply);
         writer.Double(clientTime);
         writer.Double(Now);
-        Deliver(session, writer.Span);
+        Answer(session);
     }
 
     /// <summary>Drops an offender: it leaves its room like any leaver, and the link is closed with the reason.</summary>
@@ -240,7 +263,9 @@ internal sealed partial class RoomHost
         if (addresses.TryGetValue(session.Host, out var record))
         {
             record.Connections--;
-            if (record.Connections == 0 && record.FailedJoins.IsFull(Now))
+            if (session.Kind == ConnectionKind.Game)
+                record.LeftTraffic = session.Traffic;
+            if (record.IsIdle(Now))
                 addresses.Remove(session.Host);
         }
         if (session.Kind == ConnectionKind.Chat)
@@ -253,8 +278,13 @@ internal sealed partial class RoomHost
         userIds.Remove(session.UserId);
         if (session.Room is not null)
             RemoveFromRoom(session, notifyLeaver: false);
-        foreach (var chat in session.ChatSessions)
+        // Its chat links speak for a player that is gone, and go with it.
+        foreach (var chat in session.ChatSessions.ToList())
+        {
+            Forget(chat);
             chat.GameSession = null;
+            chat.Connection.Close(DisconnectCause.InvalidAuthentication, "The player's game connection has closed.");
+        }
     }
 
     /// <summary>
@@ -289,6 +319,22 @@ internal sealed partial class RoomHost
         }
     }
 
+    /// <summary>Sends what the writer holds to the client whose message it answers, charged to that client first.</summary>
+    private void Answer(ServerSession session)
+    {
+        Charge(session, writer.Length);
+        Deliver(session, writer.Span);
+    }
+
+    /// <summary>Charges what a client's message makes the server send to that client alone; a message past its allowance drops it.</summary>
+    private void Charge(ServerSession session, int bytes)
+    {
+        if (!session.Traffic.Take(Now, bytes))
+            throw new RefusedException(TooMuchTraffic);
+    }
+
+    private string TooMuchTraffic => $"Its messages would make the server send more than {Limits.ClientBytesPerSecond} bytes a second.";
+
     private void MarkOverflowing(ServerSession session, string reason)
     {
         session.DropReason = reason;
@@ -311,12 +357,12 @@ internal sealed partial class RoomHost
             return record;
         if (addresses.Count >= 2 * Limits.MaxConnections)
         {
-            // Forget the addresses without connections, those with recent failed joins too if need be, so that the table
+            // Forget the addresses without connections, those with allowances still refilling too if need be, so that the table
             // stays within twice the connections.
             var now = Now;
             foreach (var (key, old) in addresses.ToList())
             {
-                if (old.Connections == 0 && old.FailedJoins.IsFull(now))
+                if (old.IsIdle(now))
                     addresses.Remove(key);
             }
             if (addresses.Count >= 2 * Limits.MaxConnections)

@@ -83,6 +83,7 @@ public sealed class RoomServer : IDisposable
         var now = (long)Options.Clock.GetElapsedTime(started).TotalMilliseconds;
         manager.ManualUpdate(now - lastUpdate);
         lastUpdate = now;
+        host.Tick();
         return listener.Received > 0;
     }
 
@@ -168,8 +169,8 @@ public sealed class RoomServer : IDisposable
         {
             var data = request.Data;
             var bytes = data.RawData;
-            var host = request.RemoteEndPoint.Address.ToString();
-            var refusal = server.host.Screen(host, bytes, data.UserDataOffset, data.UserDataSize);
+            var address = request.RemoteEndPoint.Address;
+            var refusal = server.host.Screen(address, bytes, data.UserDataOffset, data.UserDataSize);
             if (refusal is { } reason)
             {
                 server.host.LogRefusedRequest(request.RemoteEndPoint.ToString(), reason.Message);
@@ -179,7 +180,7 @@ public sealed class RoomServer : IDisposable
             var copy = bytes.AsSpan(data.UserDataOffset, data.UserDataSize).ToArray();
             var peer = request.Accept();
             var connection = new PeerConnection(peer);
-            peer.Tag = server.host.Open(connection, host, copy, 0, copy.Length);
+            peer.Tag = server.host.Open(connection, address, copy, 0, copy.Length);
         }
 
         public void OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod deliveryMethod)

@@ -50,14 +50,17 @@ public sealed record ServerLimits
     /// <summary>Chat connections that speak for one game connection.</summary>
     public int MaxChatConnectionsPerPlayer { get; init; } = 2;
 
-    /// <summary>Joins by name (and creations of a name in use) that may fail for one connection before it is dropped.</summary>
-    public double FailedJoinBurst { get; init; } = 10;
+    /// <summary>
+    /// Creations and joins under a chosen name that one connection may make at once, whether they succeed or not, before it
+    /// is dropped: each tells whether a room of that name exists, so each is a try at finding a room's name.
+    /// </summary>
+    public double NameTries { get; init; } = 10;
 
-    /// <summary>Failed joins by name that one address may make before further joins by name are refused unlooked.</summary>
-    public double FailedJoinBurstPerAddress { get; init; } = 30;
+    /// <summary>Such tries that one address (an IPv6 one's /64) may make at once; past them its tries are refused unlooked.</summary>
+    public double NameTriesPerAddress { get; init; } = 30;
 
-    /// <summary>How fast the failed joins of a connection and of an address are forgiven.</summary>
-    public double FailedJoinsForgivenPerMinute { get; init; } = 10;
+    /// <summary>How fast the tries of a connection and of an address come back.</summary>
+    public double NameTriesPerMinute { get; init; } = 10;
 
     public static ServerLimits Default { get; } = new();
 

@@ -2,7 +2,7 @@ namespace Slingfowl.Multiplayer;
 
 /// <summary>One connected client on the server.</summary>
 internal sealed class ServerSession(IConnection connection, ConnectRequest request, string userId, string token, string host,
-    ServerLimits limits)
+    ServerLimits limits, ISet<LogGate> holdingGates)
 {
     private readonly RateBucket messages = new(limits.MessagesPerSecond, limits.MessageBurst);
 
@@ -16,7 +16,7 @@ internal sealed class ServerSession(IConnection connection, ConnectRequest reque
 
     public string Token { get; } = token;
 
-    /// <summary>The network address it connects from, without the port.</summary>
+    /// <summary>What the bounds of one address count it under: its address without the port, or the /64 of an IPv6 one.</summary>
     public string Host { get; } = host;
 
     public string NickName { get; set; } = request.NickName;
@@ -35,14 +35,18 @@ internal sealed class ServerSession(IConnection connection, ConnectRequest reque
     /// <summary>Set once a message to it could not be queued: it is dropped as soon as the room logic is done, and sent nothing more.</summary>
     public string? DropReason { get; set; }
 
-    /// <summary>What this client's messages may still make the server send, every copy counted.</summary>
-    public RateBucket Traffic { get; } = new(limits.ClientBytesPerSecond, limits.ClientByteBurst);
+    /// <summary>
+    /// What this client's messages may still make the server send, every copy counted. A chat link shares its player's, so
+    /// that a player's links together are held to one allowance, and a player may take over one that a player of its
+    /// address left with (<see cref="AddressRecord.LeftTraffic"/>).
+    /// </summary>
+    public required RateBucket Traffic { get; init; }
 
-    /// <summary>Joins by name that failed; once spent, the client is dropped.</summary>
-    public RateBucket FailedJoins { get; } = new(limits.FailedJoinsForgivenPerMinute / 60, limits.FailedJoinBurst);
+    /// <summary>Creations and joins under a chosen name; once spent, the client is dropped.</summary>
+    public RateBucket NameTries { get; } = new(limits.NameTriesPerMinute / 60, limits.NameTries);
 
     /// <summary>Refusals of what it asks are logged through this, at most one line a second.</summary>
-    public LogGate Refusals { get; } = new();
+    public LogGate Refusals { get; } = new($"refusals of {Describe(userId, connection)}", holdingGates);
 
     /// <summary>For a chat session: the game session it speaks for.</summary>
     public ServerSession? GameSession { get; set; }
@@ -53,8 +57,11 @@ internal sealed class ServerSession(IConnection connection, ConnectRequest reque
     /// <summary>For a chat session: the room channel it has subscribed to, if any.</summary>
     public ServerRoom? ChatRoom { get; set; }
 
-    public string Describe() => $"{UserId} ({Connection.Address})";
+    /// <summary>The client as the log names it: its user id, which it may have chosen, quoted, and the address it sends from.</summary>
+    public string Describe() => Describe(UserId, Connection);
 
     /// <summary>Takes one message from the client's allowance; false once the client sends too fast.</summary>
     public bool TakeMessage(double now) => messages.Take(now);
+
+    private static string Describe(string userId, IConnection connection) => $"{LogText.Quote(userId)} ({connection.Address})";
 }

@@ -126,7 +126,7 @@ public sealed class WireReader
         {
             var key = Key();
             if (!table.TryAdd(key, Value(depth)))
-                throw new MalformedMessageException($"The key {key} appears twice in one table.");
+                throw new MalformedMessageException($"The key {(key is string text ? LogText.Quote(text) : key)} appears twice in one table.");
         }
         return table;
     }

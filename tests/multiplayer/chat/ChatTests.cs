@@ -90,6 +90,28 @@ public sealed class ChatTests
         chat.Dispose();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_players_chat_links_close_with_its_game_link_whether_it_leaves_or_is_dropped(bool dropped)
+    {
+        using var loop = new Loopback();
+        var (master, guest) = loop.Pair("Room");
+        var links = new[] { Chat(loop, master.Client), Chat(loop, master.Client) };
+        loop.Until(() => links.All(link => link.Client.CanChat), "both links connect");
+
+        if (dropped)
+            master.Client.SendRaw([0xEE]);
+        else
+            master.Client.Disconnect();
+        // Far sooner than any timeout: a link that speaks for no player has nothing left to do.
+        loop.Until(() => links.All(link => link.Client.State == ChatState.Disconnected), "the chat links close", seconds: 1);
+
+        Assert.All(links, link => Assert.Equal(DisconnectCause.InvalidAuthentication, link.Client.DisconnectedCause));
+        Assert.Equal(1, loop.Server.ConnectionCount);
+        Assert.True(guest.Client.InRoom);
+    }
+
     private static ChatSide Chat(Loopback loop, MultiplayerClient player)
     {
         var listener = new ChatRecorder();

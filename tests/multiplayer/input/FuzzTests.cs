@@ -24,7 +24,7 @@ public sealed class FuzzTests
             if (fuzzers.Count < 8)
             {
                 var connection = new FakeConnection();
-                fuzzers.Add((connection, host.Open(connection, "fuzz", request, 0, request.Length)));
+                fuzzers.Add((connection, host.Open(connection, System.Net.IPAddress.Parse("192.0.2.1"), request, 0, request.Length)));
             }
             var (fake, session) = fuzzers[random.Next(fuzzers.Count)];
             var message = random.Next(4) == 0 ? RandomBytes(random) : Mutate(corpus[random.Next(corpus.Length)], random);

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Net;
 using Slingfowl.Multiplayer;
 
 namespace Slingfowl.Multiplayer.Tests;
@@ -42,6 +44,77 @@ public sealed class LogBoundTests
     }
 
     [Fact]
+    public void A_count_of_lines_held_back_is_written_within_a_second_when_no_later_line_comes()
+    {
+        using var loop = new Loopback();
+        var (master, _) = loop.Pair("Room");
+        var listener = new ChatRecorder();
+        var chat = new ChatClient(listener) { ServerPort = loop.Server.Port, Clock = loop.Clock };
+        loop.AlsoPump(chat.Service);
+        chat.Connect("slingfowl-chat", "1", new AuthenticationValues(master.Client.UserId) { Token = master.Client.AuthToken });
+        loop.Until(() => chat.CanChat, "the chat connects");
+        // Drops too: more connections dropped within a second than the log takes lines of them.
+        var offenders = Enumerable.Range(0, 25).Select(index => loop.Client($"O{index}")).ToList();
+
+        for (var round = 0; round < 5; round++)
+            chat.Subscribe(["Elsewhere"]);
+        foreach (var (client, _) in offenders)
+            client.SendRaw([0xEE]);
+        loop.Until(() => listener.Events.Count(line => line.StartsWith("Subscribed:", StringComparison.Ordinal)) == 5
+            && offenders.All(offender => offender.Recorder.Cause is not null), "every answer and every drop");
+        Assert.Single(loop.ServerLog, line => line.StartsWith("Refused", StringComparison.Ordinal));
+        var drops = loop.ServerLog.Count(line => line.StartsWith("Dropping", StringComparison.Ordinal));
+        Assert.InRange(drops, 1, 24);
+        loop.For(1.1);
+
+        Assert.Single(loop.ServerLog, line => line.StartsWith("4 more ", StringComparison.Ordinal) && line.EndsWith(" held back", StringComparison.Ordinal));
+        Assert.Single(loop.ServerLog, line => line.StartsWith($"{25 - drops} more ", StringComparison.Ordinal) && line.EndsWith(" held back", StringComparison.Ordinal));
+        chat.Dispose();
+    }
+
+    [Fact]
+    public void Texts_a_client_chose_reach_the_log_quoted_and_with_their_hidden_characters_escaped()
+    {
+        using var loop = new Loopback(logActivity: true);
+        // A line separator and a right-to-left override, then a line that would pass for the server's own.
+        const string forged = "Eve\u2028Dropping \"x\" (10.0.0.9:4000): Malformed message\u202E";
+        var (eve, recorder) = loop.Client("Eve", connect: false);
+        eve.UserId = forged;
+        eve.ConnectUsingSettings();
+        loop.Until(() => recorder.Has("ConnectedToMaster"), "Eve connects");
+        eve.CreateRoom("Room\u2029\u200B\u202E", new RoomOptions { MaxPlayers = 2 });
+        loop.Until(() => recorder.Has("JoinedRoom"), "her room");
+        var listener = new ChatRecorder();
+        var chat = new ChatClient(listener) { ServerPort = loop.Server.Port, Clock = loop.Clock };
+        loop.AlsoPump(chat.Service);
+        chat.Connect("slingfowl-chat", "1", new AuthenticationValues(eve.UserId) { Token = eve.AuthToken });
+        loop.Until(() => chat.CanChat, "her chat connects");
+        chat.Subscribe(["Else\u2028where"]);
+        loop.Until(() => listener.Events.Any(line => line.StartsWith("Subscribed:", StringComparison.Ordinal)), "the refusal");
+        eve.SendRaw([0xEE]);
+        loop.Until(() => recorder.Cause is not null, "Eve is dropped");
+
+        Assert.Equal(forged, eve.UserId);
+        Assert.All(loop.ServerLog, line => Assert.DoesNotContain(line, character =>
+            char.GetUnicodeCategory(character) is UnicodeCategory.Control or UnicodeCategory.Format
+                or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator));
+        const string quoted = """
+            "Eve\u2028Dropping \"x\" (10.0.0.9:4000): Malformed message\u202E"
+            """;
+        Assert.Contains(loop.ServerLog, line => line.StartsWith($"Dropping {quoted} (", StringComparison.Ordinal));
+        // However a reader splits lines, none starts with the forged one.
+        var pieces = loop.ServerLog.SelectMany(line => line.Split(['\n', '\r', '\u0085', '\u2028', '\u2029']));
+        Assert.DoesNotContain(pieces, piece => piece.StartsWith("Dropping \"x\"", StringComparison.Ordinal));
+        Assert.Contains(loop.ServerLog, line => line.Contains("""
+            "Room\u2029\u200B\u202E"
+            """, StringComparison.Ordinal));
+        Assert.Contains(loop.ServerLog, line => line.StartsWith("Refused", StringComparison.Ordinal) && line.Contains("""
+            "Else\u2028where"
+            """, StringComparison.Ordinal));
+        chat.Dispose();
+    }
+
+    [Fact]
     public void A_send_that_fails_drops_that_client_with_a_short_reason_and_no_stack_trace_anywhere()
     {
         var log = new List<string>();
@@ -49,7 +122,7 @@ public sealed class LogBoundTests
         var connection = new BrokenConnection();
         var request = new WireWriter();
         new ConnectRequest { Kind = ConnectionKind.Game, AppId = "slingfowl", AppVersion = "1", Region = "eu" }.Write(request);
-        var session = host.Open(connection, "127.0.0.1", request.Buffer, 0, request.Length);
+        var session = host.Open(connection, IPAddress.Loopback, request.Buffer, 0, request.Length);
         var message = new WireWriter();
         message.Byte((byte)Opcode.TimeRequest);
         message.Double(1);

@@ -25,7 +25,8 @@ internal sealed class Loopback : IDisposable
     /// <summary>A net for a test stuck on a socket, in real time; a wait that can end, ends long before.</summary>
     private const double StuckSeconds = 120;
 
-    public Loopback(ServerLimits? limits = null, int disconnectTimeoutMilliseconds = 8000, bool lossy = false, HandClock? clock = null)
+    public Loopback(ServerLimits? limits = null, int disconnectTimeoutMilliseconds = 8000, bool lossy = false, HandClock? clock = null,
+        bool logActivity = false)
     {
         Clock = clock ?? new HandClock();
         Server = new RoomServer(new RoomServerOptions
@@ -34,6 +35,7 @@ internal sealed class Loopback : IDisposable
             Clock = Clock,
             Limits = limits ?? TestLimits,
             DisconnectTimeoutMilliseconds = disconnectTimeoutMilliseconds,
+            LogActivity = logActivity,
             Log = line =>
             {
                 lock (ServerLog)
