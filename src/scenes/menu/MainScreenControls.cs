@@ -36,9 +36,15 @@ internal sealed class MainScreenControls : Component
     {
         if (!Exists(manager))
             manager = MenuGivesWayToRoomMatch.FindManager();
-        if (!Exists(manager) || manager.Panel is not { } panel || panel.PlayerName == shownStoredName)
+        if (!Exists(manager) || manager.Panel is not { } panel)
             return;
-        if (NameField is not { } field || !Exists(field) || field.IsFocused)
+        if (NameField is not { } field || !Exists(field))
+            return;
+        // The field takes no more than the lobby keeps, so the name typed here is the name other players see.
+        var limit = panel.PanelData.nameInput.characterLimitValue;
+        if (limit.Assigned && limit.Value > 0 && field.CharacterLimit != limit.Value)
+            field.CharacterLimit = limit.Value;
+        if (panel.PlayerName == shownStoredName || field.IsFocused)
             return;
         shownStoredName = panel.PlayerName;
         if (shownStoredName.Length > 0)

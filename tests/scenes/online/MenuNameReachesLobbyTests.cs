@@ -23,10 +23,11 @@ public sealed class MenuNameReachesLobbyTests
         Assert.Equal("", panel.PlayerName);
         test.RunFor(1.5);
 
-        // Longer than the lobby allows: the lobby keeps its limit, and the name lets the player join at once.
+        // Longer than the lobby allows: the field takes what the lobby keeps, and the name lets the player join at once.
         rig.Press(controls.NameField!);
         test.Input.Type("Maximiliana");
         test.Frames(3);
+        Assert.Equal("Maximilian", controls.NameField!.Text);
         rig.Press(controls.Online!);
         rig.Pump(() => lobby.JoinCard.SceneObject.ActiveInHierarchy);
         test.Frames(3);
