@@ -7,10 +7,11 @@ public sealed class LossyLinkTests
     [Fact]
     public void Through_a_link_that_delays_drops_and_reorders_every_client_sees_one_complete_order()
     {
-        using var loop = new Loopback();
-        using var proxy = new LossyProxy(loop.Server.Port, seed: 20261228, dropChance: 0.1, maxDelayMilliseconds: 30);
-        var master = loop.Client("Ann", port: proxy.Port);
-        var guest = loop.Client("Bob", port: proxy.Port);
+        // The loop's own proxy, whose real delays every pump waits out, so that the clients' clock never outruns the link.
+        using var loop = new Loopback(lossy: true);
+        var proxy = loop.Proxy!;
+        var master = loop.Client("Ann");
+        var guest = loop.Client("Bob");
         master.Client.CreateRoom("Room", new RoomOptions { MaxPlayers = 2 });
         loop.Until(() => master.Recorder.Has("JoinedRoom"), "the room", seconds: 60);
         guest.Client.JoinRoom("Room");
