@@ -32,7 +32,7 @@ internal sealed class MatchExit : NetworkCallbacks
         if (Client.State == Slingfowl.Multiplayer.ClientState.Disconnected && FendrakeGameManager.Instance is { } match
             && Exists(match.turnManagerNet) && !match.turnManagerNet.IsFinished)
             EarlyEndCard.Show(TurnManagerNet.ConnectionLost, match);
-        if (EarlyEndCard.Shown is { } card && Exists(card))
+        if (Exists(EarlyEndCard.Shown, out var card))
             return;
         if (!Exists(NetworkManager.Instance))
             BackToMenu();

@@ -8,7 +8,7 @@ public class Destroyer : Component
 
     protected override void OnStep()
     {
-        if (FendrakeGameManager.Instance is not { } match || !Exists(match))
+        if (!Exists(FendrakeGameManager.Instance, out var match))
             return;
         var floor = Transform.Position.Y - lostDepth;
         var projectiles = match.birdRbs;

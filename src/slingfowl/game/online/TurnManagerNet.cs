@@ -219,7 +219,7 @@ public class TurnManagerNet : NetworkCallbacks
         FendrakeGameManager.CurrentGameState = GameState.NoControl;
         if (Exists(world))
             world.Release();
-        if (Exists(cameraFollow) && slingshot.BirdToThrow is { } bird && Exists(bird))
+        if (Exists(cameraFollow) && Exists(slingshot.BirdToThrow, out var bird))
         {
             cameraFollow.BirdToFollow = bird.Transform;
             cameraFollow.IsFollowing = true;
