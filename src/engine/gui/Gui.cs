@@ -140,7 +140,7 @@ public static class Gui
             mesh.AddQuad(box.Position, box.Position + box.Size, background * tint, Vector2.Zero, Vector2.One);
         var inner = Rect.MinMax(box.XMin + style.Padding.Left, box.YMin + style.Padding.Bottom,
             box.XMax - style.Padding.Right, box.YMax - style.Padding.Top);
-        if (content.Image is { } image && EngineObject.Exists(image))
+        if (EngineObject.Exists(content.Image, out var image))
         {
             // The picture sits at the left, at its own size or smaller to fit, and the text follows it.
             var scale = MathF.Min(1, MathF.Min(inner.Width / image.Width, inner.Height / image.Height));

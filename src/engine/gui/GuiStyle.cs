@@ -48,7 +48,7 @@ public sealed class GuiStyle
     public Vector2 CalcSize(GuiContent content)
     {
         var text = CalcSize(content.Text);
-        if (content.Image is not { } image || !EngineObject.Exists(image))
+        if (!EngineObject.Exists(content.Image, out var image))
             return text;
         var textWidth = content.Text.Length == 0 ? Padding.Horizontal : text.X;
         return new Vector2(textWidth + image.Width, MathF.Max(text.Y, image.Height + Padding.Vertical));

@@ -25,6 +25,17 @@ public abstract class EngineObject
     /// <summary>False for null and for a destroyed object.</summary>
     public static bool Exists([NotNullWhen(true)] EngineObject? target) => target is not null && !target.IsDestroyed;
 
+    /// <summary>
+    /// False for null and for a destroyed object; when true, <paramref name="present"/> is <paramref name="target"/> under
+    /// its own type, read once (for a property or a lookup); otherwise null, never the destroyed object.
+    /// </summary>
+    public static bool Exists<T>(T? target, [NotNullWhen(true)] out T? present)
+        where T : EngineObject
+    {
+        present = Exists(target) ? target : null;
+        return present is not null;
+    }
+
     /// <summary>Destroys at the end of this frame, or once <paramref name="delaySeconds"/> of scaled time have passed.</summary>
     public static void Destroy(EngineObject? target, double delaySeconds = 0)
     {

@@ -132,8 +132,12 @@ public sealed class RoomServer : IDisposable
                 rounds++;
                 Monitor.PulseAll(roundGate);
             }
+            // The server's own thread yields the processor between polls of an idle socket; it reads no time, and a
+            // caller that turns the clock by hand calls Service itself instead.
+#pragma warning disable RS0030
             if (!busy)
                 Thread.Sleep(1);
+#pragma warning restore RS0030
         }
         Shutdown();
         lock (roundGate)
@@ -150,7 +154,10 @@ public sealed class RoomServer : IDisposable
         for (var round = 0; round < 5; round++)
         {
             manager.ManualUpdate(10);
+            // The notices of a stopping server are given a few real milliseconds to leave the socket, whatever its clock.
+#pragma warning disable RS0030
             Thread.Sleep(2);
+#pragma warning restore RS0030
         }
         manager.Stop(true);
         Options.Log("Room server stopped");

@@ -38,7 +38,7 @@ internal sealed class BesideTheEndCard : Component
     {
         var (width, height) = (Screen.Width, Screen.Height);
         var cardRect = Exists(card) && card.SceneObject.ActiveInHierarchy ? card.WorldRect : default;
-        if (width <= 0 || height <= 0 || GetComponent<VirtualCamera>() is not { } view)
+        if (width <= 0 || height <= 0 || !Exists(GetComponent<VirtualCamera>(), out var view))
             return;
         var middle = Middle();
 

@@ -11,7 +11,7 @@ internal sealed record EndChoice(string Label, Action Chosen)
 
     private static void ToMenu()
     {
-        if (Game.MainMenuManager.Instance is { } menus)
+        if (EngineObject.Exists(Game.MainMenuManager.Instance, out var menus))
             menus.BackToMenu();
         else
             SceneLoader.Load(MenuSceneName);

@@ -113,7 +113,7 @@ public static class OfficeArena
     /// <summary>From the menu, through its loading screen, so the new match lives beside the menu as this one did.</summary>
     private static void PlayAgain()
     {
-        if (MainMenuManager.Instance is { } menus)
+        if (EngineObject.Exists(MainMenuManager.Instance, out var menus))
             menus.ReturnToMain();
         else
             SceneLoader.Load(SceneName);

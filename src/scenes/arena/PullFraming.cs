@@ -23,7 +23,7 @@ internal sealed class PullFraming : Component
     private void Aim()
     {
         var (width, height) = (Screen.Width, Screen.Height);
-        if (width <= 0 || height <= 0 || GetComponent<VirtualCamera>() is not { } view)
+        if (width <= 0 || height <= 0 || !Exists(GetComponent<VirtualCamera>(), out var view))
             return;
         var vertical = CameraBrain.FittedFieldOfView(view.FieldOfView ?? 45, (float)width / height, view.FitAspect ?? fitAspect);
         var halfTan = MathF.Tan(float.DegreesToRadians(vertical) / 2);

@@ -116,7 +116,7 @@ public static class DebugMenuScreen
     internal static void LetShrink(RectTransform row)
     {
         foreach (var child in row.Children)
-            if (child.SceneObject.GetComponent<LayoutElement>() is { } element)
+            if (EngineObject.Exists(child.SceneObject.GetComponent<LayoutElement>(), out var element))
                 element.MinWidth = 0;
     }
 

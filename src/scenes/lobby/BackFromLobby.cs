@@ -38,7 +38,7 @@ internal sealed class BackFromLobby : Component
     {
         if (Exists(lobby))
             lobby.Opened = false;
-        if (MainMenuManager.Instance is { } menus)
+        if (Exists(MainMenuManager.Instance, out var menus))
             menus.OpenMenu("Main");
     }
 }

@@ -26,7 +26,7 @@ internal sealed class MainScreenControls : Component
     private GameManager? manager;
     private string? shownStoredName;
 
-    private string PlayerName => NameField is { } typed && Exists(typed) && !string.IsNullOrWhiteSpace(typed.Text) ? typed.Text.Trim() : DefaultName;
+    private string PlayerName => Exists(NameField, out var typed) && !string.IsNullOrWhiteSpace(typed.Text) ? typed.Text.Trim() : DefaultName;
 
     /// <summary>
     /// Shows the stored name each time it changes (when the template's manager first reads it, or the lobby stores a new
@@ -38,7 +38,7 @@ internal sealed class MainScreenControls : Component
             manager = MenuGivesWayToRoomMatch.FindManager();
         if (!Exists(manager) || manager.Panel is not { } panel)
             return;
-        if (NameField is not { } field || !Exists(field))
+        if (!Exists(NameField, out var field))
             return;
         // The field takes no more than the lobby keeps, so the name typed here is the name other players see.
         var limit = panel.PanelData.nameInput.characterLimitValue;
@@ -73,7 +73,8 @@ internal sealed class MainScreenControls : Component
     public void KeepTypedName()
     {
         StoreTypedName();
-        MenuGivesWayToRoomMatch.FindManager()?.Panel?.KeepChoices();
+        if (Exists(MenuGivesWayToRoomMatch.FindManager(), out var found) && found.Panel is { } panel)
+            panel.KeepChoices();
     }
 
     public void PlayComputer()
@@ -99,7 +100,7 @@ internal sealed class MainScreenControls : Component
     /// </summary>
     private void StoreTypedName()
     {
-        if (NameField is not { } typed || !Exists(typed) || string.IsNullOrWhiteSpace(typed.Text))
+        if (!Exists(NameField, out var typed) || string.IsNullOrWhiteSpace(typed.Text))
             return;
         if (MenuGivesWayToRoomMatch.FindManager()?.Panel is not { } panel)
             return;

@@ -36,7 +36,7 @@ internal sealed class MenuGivesWayToRoomMatch : Component
     {
         foreach (var scene in Runtime.Current.Scenes.Loaded)
             foreach (var root in scene.Roots)
-                if (root.ComponentInChildren<GameTemplateInitialiser>(includeInactive: true) is { } initialiser && Exists(initialiser))
+                if (Exists(root.ComponentInChildren<GameTemplateInitialiser>(includeInactive: true), out var initialiser))
                     return initialiser.GameManager;
         return null;
     }

@@ -7,7 +7,7 @@ internal sealed class MenuStart : Component
 {
     protected override void OnStarted()
     {
-        if (MainMenuManager.Instance is not { } menus)
+        if (!Exists(MainMenuManager.Instance, out var menus))
             return;
         menus.SetBackgroundActive(true);
         // The first screen takes the splash's place at once: a fade in would only keep the player from reading it.

@@ -22,7 +22,7 @@ internal sealed class EarlyEndCard : Component
     /// <summary>Shows the card for <paramref name="reason"/>, once: a second cause of the same end changes nothing.</summary>
     public static EarlyEndCard Show(string reason, FendrakeGameManager? match)
     {
-        if (Shown is { } shown && Exists(shown))
+        if (Exists(Shown, out var shown))
             return shown;
         var screen = Ui.Screen("Match ended early", sortingOrder: 60);
         SceneLoader.KeepAcrossLoads(screen.SceneObject);
@@ -64,7 +64,7 @@ internal sealed class EarlyEndCard : Component
 
     private static IEnumerable<(string Name, int Score, Color Colour)> Totals(FendrakeGameManager? match)
     {
-        if (!Exists(match) || match.gameUiManager is not { } ui || !Exists(ui))
+        if (!Exists(match) || !Exists(match.gameUiManager, out var ui))
             yield break;
         yield return (match.player1Name, ui.Player1Score, Arena.ArenaPalette.Left);
         yield return (match.player2Name, ui.Player2Score, Arena.ArenaPalette.Right);

@@ -29,10 +29,10 @@ internal sealed class MatchExit : NetworkCallbacks
     public override void OnLeftRoom()
     {
         // A server that went away takes the room with it before the match hears of the lost connection.
-        if (Client.State == Slingfowl.Multiplayer.ClientState.Disconnected && FendrakeGameManager.Instance is { } match
+        if (Client.State == Slingfowl.Multiplayer.ClientState.Disconnected && Exists(FendrakeGameManager.Instance, out var match)
             && Exists(match.turnManagerNet) && !match.turnManagerNet.IsFinished)
             EarlyEndCard.Show(TurnManagerNet.ConnectionLost, match);
-        if (EarlyEndCard.Shown is { } card && Exists(card))
+        if (Exists(EarlyEndCard.Shown, out var card))
             return;
         if (!Exists(NetworkManager.Instance))
             BackToMenu();

@@ -21,7 +21,7 @@ public sealed class SplashScreen : Component
 
     protected override void OnCreated()
     {
-        if (SceneObject.GetComponent<LogoSplash>() is { } splash)
+        if (Exists(SceneObject.GetComponent<LogoSplash>(), out var splash))
             screenRoot = Build(splash);
     }
 

@@ -5,7 +5,7 @@ public sealed class FaceCamera : Component
 {
     protected override void OnLateFrame()
     {
-        if (Camera.Main is not { } camera)
+        if (!Exists(Camera.Main, out var camera))
             return;
         Transform.Rotation = camera.Transform.Rotation;
     }

@@ -28,5 +28,5 @@ internal sealed class TextFitsCard : Component
     }
 
     private static bool LaidOut(RichText text) =>
-        text.Transform.Parent is { } parent && Exists(parent.SceneObject.GetComponent<LayoutGroup>());
+        Exists(text.Transform.Parent, out var parent) && Exists(parent.SceneObject.GetComponent<LayoutGroup>());
 }

@@ -11,7 +11,7 @@ public sealed class ToggleTickFollower : Component
             return;
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
-            if (children[i].SceneObject.GetComponent<Graphic>() is { } graphic)
+            if (Exists(children[i].SceneObject.GetComponent<Graphic>(), out var graphic))
                 graphic.RendererAlpha = Source.RendererAlpha;
     }
 }

@@ -106,6 +106,21 @@ public sealed class LifetimeTests
     }
 
     [Fact]
+    public void Exists_names_a_live_object_under_its_type_and_never_hands_out_a_destroyed_one()
+    {
+        using var test = new TestRuntime();
+        var recorder = new SceneObject("r").AddComponent<Recorder>();
+        Assert.True(EngineObject.Exists(recorder, out var live));
+        Assert.Same(recorder, live);
+
+        EngineObject.DestroyImmediate(recorder);
+        Assert.False(EngineObject.Exists(recorder, out var gone));
+        Assert.Null(gone);
+        Assert.False(EngineObject.Exists((Recorder?)null, out gone));
+        Assert.Null(gone);
+    }
+
+    [Fact]
     public void Destruction_waits_for_the_end_of_the_frame_a_delay_or_nothing()
     {
         using var test = new TestRuntime(frameSeconds: 0.1);

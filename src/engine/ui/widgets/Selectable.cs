@@ -183,7 +183,7 @@ public class Selectable : UiComponent, IPointerDownHandler, IPointerUpHandler, I
     private void SetTint(Color value)
     {
         tint = value;
-        if (TargetGraphic is { } graphic && Exists(graphic))
+        if (Exists(TargetGraphic, out var graphic))
             graphic.Tint = value;
     }
 

@@ -138,7 +138,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     {
         var n = NormalizedValue;
         var axis = Horizontal ? 0 : 1;
-        if (FillRect is { } fill && Exists(fill))
+        if (Exists(FillRect, out var fill))
         {
             var min = Vector2.Zero;
             var max = Vector2.One;
@@ -149,7 +149,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
             fill.AnchorMin = min;
             fill.AnchorMax = max;
         }
-        if (HandleRect is { } handle && Exists(handle))
+        if (Exists(HandleRect, out var handle))
         {
             var at = Reversed ? 1 - n : n;
             handle.AnchorMin = axis == 0 ? new Vector2(at, 0) : new Vector2(0, at);

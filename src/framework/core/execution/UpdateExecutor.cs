@@ -44,7 +44,7 @@ public sealed class UpdateExecutor : BaseExecutor<UpdateExecutor>
 
     protected override void EndExecution()
     {
-        if (executionHandler is { } handler && handleUpdate is not null)
+        if (Exists(executionHandler, out var handler) && handleUpdate is not null)
             handler.RemoveUpdateDelegate(handleUpdate, updateType);
         handleUpdate = null;
         base.EndExecution();

@@ -126,7 +126,7 @@ public sealed class ManagerRoot : EngineBehaviour
     public static Initialiser? GetInitialiser(Scene scene)
     {
         foreach (var root in scene.Roots)
-            if (EngineObject.Exists(root) && root.GetComponent<Initialiser>() is { } initialiser && EngineObject.Exists(initialiser))
+            if (EngineObject.Exists(root) && EngineObject.Exists(root.GetComponent<Initialiser>(), out var initialiser))
                 return initialiser;
         return null;
     }

@@ -18,7 +18,7 @@ public static class GuiHelper
     /// <summary>A box sized to the text whose bottom edge centre sits on the main camera's view of the position.</summary>
     public static void RenderGuiMessageAboveObject(string text, Vector3 worldPosition)
     {
-        if (Camera.Main is not { } camera)
+        if (!EngineObject.Exists(Camera.Main, out var camera))
             return;
         var style = CopyOfBox();
         style.TextColor = Color.White;

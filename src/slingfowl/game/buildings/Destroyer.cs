@@ -8,7 +8,7 @@ public class Destroyer : Component
 
     protected override void OnStep()
     {
-        if (FendrakeGameManager.Instance is not { } match || !Exists(match))
+        if (!Exists(FendrakeGameManager.Instance, out var match))
             return;
         var floor = Transform.Position.Y - lostDepth;
         var projectiles = match.birdRbs;
@@ -28,7 +28,7 @@ public class Destroyer : Component
 
     protected override void OnCollisionStarted(Collision collision)
     {
-        if (collision.SceneObject.CompareTag("Brick") && collision.SceneObject.GetComponent<Brakeable>() is { } piece)
+        if (collision.SceneObject.CompareTag("Brick") && Exists(collision.SceneObject.GetComponent<Brakeable>(), out var piece))
             piece.Destroy();
         // A projectile that reached the street has missed; left there it would roll on and hold the turn.
         else if (collision.SceneObject.Tag is "Bird" or "Bomb")

@@ -5,7 +5,7 @@ public class CameraFixAspectRatio : Component
 {
     protected override void OnStarted()
     {
-        if (GetComponent<Camera>() is not { } camera)
+        if (!Exists(GetComponent<Camera>(), out var camera))
             return;
         var ratio = (float)(Math.Round(camera.Aspect * 100, MidpointRounding.ToEven) / 100);
         if (ratio == 0.6f)

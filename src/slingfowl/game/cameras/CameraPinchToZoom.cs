@@ -8,7 +8,7 @@ public class CameraPinchToZoom : Component
 
     protected override void OnFrame()
     {
-        if (Input.TouchCount != 2 || GetComponent<Camera>() is not { } camera)
+        if (Input.TouchCount != 2 || !Exists(GetComponent<Camera>(), out var camera))
             return;
         var first = Input.GetTouch(0);
         var second = Input.GetTouch(1);

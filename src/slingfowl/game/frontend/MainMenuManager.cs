@@ -50,7 +50,7 @@ public sealed class MainMenuManager : SingletonBehaviour<MainMenuManager>
     {
         if (Exists(_currentMenu))
             _currentMenu.Close();
-        if (GetMenuById(id) is not { } menu)
+        if (!Exists(GetMenuById(id), out var menu))
             return;
         menu.Open(fade);
         _currentMenu = menu;

@@ -28,7 +28,7 @@ public static class PlayerNames
             return (players[0].Name ?? "", players[1].Name ?? "");
         if (seats is { } given)
             return given;
-        if (LobbyMenu.Instance is { } lobby && EngineObject.Exists(lobby)
+        if (EngineObject.Exists(LobbyMenu.Instance, out var lobby)
             && lobby.GetNames() is [{ Length: > 0 } first, { Length: > 0 } second])
             return (first, second);
         return (Left, Right);

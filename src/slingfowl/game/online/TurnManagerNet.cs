@@ -219,7 +219,7 @@ public class TurnManagerNet : NetworkCallbacks
         FendrakeGameManager.CurrentGameState = GameState.NoControl;
         if (Exists(world))
             world.Release();
-        if (Exists(cameraFollow) && slingshot.BirdToThrow is { } bird && Exists(bird))
+        if (Exists(cameraFollow) && Exists(slingshot.BirdToThrow, out var bird))
         {
             cameraFollow.BirdToFollow = bird.Transform;
             cameraFollow.IsFollowing = true;
@@ -240,7 +240,7 @@ public class TurnManagerNet : NetworkCallbacks
     /// </summary>
     private static void WatchFlight(ThirdPersonSlingshot thrower)
     {
-        var brain = Camera.Main is { } camera ? camera.GetComponent<CameraBrain>() : null;
+        var brain = Exists(Camera.Main, out var camera) ? camera.GetComponent<CameraBrain>() : null;
         if (Exists(brain))
             brain.DefaultBlend = brain.DefaultBlend with { Style = CameraBlendStyle.EaseIn };
         if (Exists(thrower.staticCam))

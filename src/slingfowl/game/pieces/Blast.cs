@@ -10,7 +10,7 @@ public static class Blast
         nearby.Clear();
         Physics.OverlapSphere(centre, radius, nearby);
         foreach (var collider in nearby)
-            if (collider.AttachedBody is { } body && EngineObject.Exists(body))
+            if (EngineObject.Exists(collider.AttachedBody, out var body))
                 body.AddExplosionForce(force, centre, radius, upwardsModifier, ForceMode.Impulse);
     }
 }

@@ -8,7 +8,7 @@ public class Brick : Component
 
     protected override void OnCollisionStarted(Collision collision)
     {
-        if (collision.Body is not { } other || !Exists(other))
+        if (!Exists(collision.Body, out var other))
             return;
         Hit(other.Velocity.Length() * 20);
     }

@@ -10,20 +10,20 @@ public static class Planar
 {
     /// <summary>The speed of the planar body on <paramref name="target"/>, or null when it has none.</summary>
     public static float? BodySpeed(SceneObject target) =>
-        target.GetComponent<Body2D>() is { } body && EngineObject.Exists(body) ? body.Velocity.Length() : null;
+        EngineObject.Exists(target.GetComponent<Body2D>(), out var body) ? body.Velocity.Length() : null;
 
     /// <summary>The planar collider under a world point, or null.</summary>
     public static Collider2D? OverlapPoint(Vector2 point) => Physics2D.OverlapPoint(point);
 
     public static void Launch(SceneObject target, Vector2 velocity)
     {
-        if (target.GetComponent<Body2D>() is { } body && EngineObject.Exists(body))
+        if (EngineObject.Exists(target.GetComponent<Body2D>(), out var body))
             body.Velocity = velocity;
     }
 
     public static void SetKinematic(SceneObject target, bool kinematic)
     {
-        if (target.GetComponent<Body2D>() is { } body && EngineObject.Exists(body))
+        if (EngineObject.Exists(target.GetComponent<Body2D>(), out var body))
             body.IsKinematic = kinematic;
     }
 }

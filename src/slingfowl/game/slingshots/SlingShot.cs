@@ -230,7 +230,7 @@ public class SlingShot : Component
     /// </summary>
     protected Vector3 AimPoint(bool onlyLive = false, bool standing = false)
     {
-        var building = FendrakeGameManager.Instance is { } match && Exists(match) ? match.LeftBuilding : null;
+        var building = Exists(FendrakeGameManager.Instance, out var match) ? match.LeftBuilding : null;
         if (!Exists(building))
             return RestPosition;
         var bodies = onlyLive ? building.GetActiveRigidbodys : building.GetRigidbodys;

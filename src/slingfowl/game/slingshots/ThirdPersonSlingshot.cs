@@ -225,7 +225,7 @@ public class ThirdPersonSlingshot : SlingShot
 
     private static void SetBlend(CameraBlendStyle style)
     {
-        if (Brain is { } brain && Exists(brain))
+        if (Exists(Brain, out var brain))
             brain.DefaultBlend = brain.DefaultBlend with { Style = style };
     }
 

@@ -32,7 +32,7 @@ internal static class TurnStage
     {
         if (EngineObject.Exists(text))
             text.Text = message;
-        if (EngineObject.Exists(banner) && banner.GetComponent<TurnBanner>() is { } played)
+        if (EngineObject.Exists(banner) && EngineObject.Exists(banner.GetComponent<TurnBanner>(), out var played))
             played.Play();
     }
 

@@ -22,7 +22,7 @@ public sealed partial class TemplateSaveGameManager
     {
         set
         {
-            var address = RuntimeConfiguration.GetInstance() is { } configuration && EngineObject.Exists(configuration)
+            var address = EngineObject.Exists(RuntimeConfiguration.GetInstance(), out var configuration)
                 ? configuration.supportEmail
                 : null;
             if (!EmailHelper.SendEmail(address, DebugMenuSave, Export(currentGame?.Database ?? [], DebugMenuSave)))

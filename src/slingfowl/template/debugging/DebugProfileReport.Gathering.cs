@@ -11,14 +11,18 @@ public partial class DebugProfileReport
         var found = new List<T>();
         foreach (var scene in SceneLoader.Loaded)
             foreach (var root in scene.Roots)
-                if (root.GetComponent<DebugProfileReport>() is null)
+                if (!EngineObject.Exists(root.GetComponent<DebugProfileReport>()))
                     Collect(root, found);
         return found;
     }
 
+    /// <summary>The profiler's own page and the console, which report on the game and are not part of it.</summary>
+    private static bool PassedOver(SceneObject node) =>
+        EngineObject.Exists(node.GetComponent<DebugProfileReport>()) || EngineObject.Exists(node.GetComponent<DebugConsoleStreamer>());
+
     private static void Collect<T>(SceneObject node, List<T> found) where T : Component
     {
-        if (node.GetComponent<DebugProfileReport>() is not null || node.GetComponent<DebugConsoleStreamer>() is not null)
+        if (PassedOver(node))
             return;
         if (node.GetComponent<T>() is { } component)
             found.Add(component);
@@ -35,14 +39,14 @@ public partial class DebugProfileReport
         var found = new List<Component>();
         foreach (var scene in SceneLoader.Loaded)
             foreach (var root in scene.Roots)
-                if (root.GetComponent<DebugProfileReport>() is null)
+                if (!EngineObject.Exists(root.GetComponent<DebugProfileReport>()))
                     CollectAll(root, found);
         return found;
     }
 
     private static void CollectAll(SceneObject node, List<Component> found)
     {
-        if (node.GetComponent<DebugProfileReport>() is not null || node.GetComponent<DebugConsoleStreamer>() is not null)
+        if (PassedOver(node))
             return;
         foreach (var component in node.Components)
             if (component is not Slingfowl.Engine.Transform)

@@ -96,7 +96,7 @@ public partial class DebugProfileReport
     {
         if (EngineObject.Exists(previewRenderer))
             return previewRenderer;
-        return CorvantaRoot.Instance is { } root && EngineObject.Exists(root)
+        return EngineObject.Exists(CorvantaRoot.Instance, out var root)
             ? root.SceneObject.ComponentInChildren<UiRenderTextureManager>(includeInactive: false)
             : null;
     }

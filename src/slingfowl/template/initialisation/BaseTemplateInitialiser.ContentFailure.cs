@@ -29,7 +29,7 @@ public abstract partial class BaseTemplateInitialiser
         var menu = !string.IsNullOrEmpty(GameManager.OpeningSceneName) && SceneRegistry.Contains(GameManager.OpeningSceneName);
         if (!EngineObject.Exists(contentFailureCard))
         {
-            var path = RuntimeConfiguration is { } configuration && EngineObject.Exists(configuration)
+            var path = EngineObject.Exists(RuntimeConfiguration, out var configuration)
                 ? configuration.logoSplashPrefab
                 : "LogoSplash/prefab_logosplash";
             var template = EngineResources.Load<ObjectTemplate>(path);
@@ -59,7 +59,7 @@ public abstract partial class BaseTemplateInitialiser
         if (EngineObject.Exists(contentFailureCard))
             EngineObject.Destroy(contentFailureCard.SceneObject);
         contentFailureCard = null;
-        if (MainMenuManager.Instance is { } menus && EngineObject.Exists(menus))
+        if (EngineObject.Exists(MainMenuManager.Instance, out var menus))
             menus.BackToMenu();
     }
 }

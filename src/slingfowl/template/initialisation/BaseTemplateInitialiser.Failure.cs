@@ -16,7 +16,7 @@ public abstract partial class BaseTemplateInitialiser
         base.OnInitialisationException(exception, marker);
         if (!EngineObject.Exists(logoSplash))
             return;
-        var address = RuntimeConfiguration is { } configuration && EngineObject.Exists(configuration) ? configuration.supportEmail : null;
+        var address = EngineObject.Exists(RuntimeConfiguration, out var configuration) ? configuration.supportEmail : null;
         if (!string.IsNullOrEmpty(address))
         {
             logoSplash.BootError(() => SendCrashReport(address, exception, marker));

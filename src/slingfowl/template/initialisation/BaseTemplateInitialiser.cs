@@ -214,7 +214,7 @@ public abstract partial class BaseTemplateInitialiser : SceneInitialiser, IFirst
     /// <summary>Puts the splash named by the runtime configuration up; a missing template leaves the screen as it is.</summary>
     public void LoadLogoSplash()
     {
-        var path = RuntimeConfiguration is { } configuration && EngineObject.Exists(configuration)
+        var path = EngineObject.Exists(RuntimeConfiguration, out var configuration)
             ? configuration.logoSplashPrefab
             : "LogoSplash/prefab_logosplash";
         var template = EngineResources.Load<ObjectTemplate>(path);

@@ -158,7 +158,11 @@ public abstract partial class TemplateGameManager
         /// Writes the save game out with the name and code the player goes online with, so that a game killed in the match
         /// still starts with them.
         /// </summary>
-        public void KeepChoices() => SaveGameManager?.Save();
+        public void KeepChoices()
+        {
+            if (EngineObject.Exists(SaveGameManager, out var store))
+                store.Save();
+        }
 
         private void JoinCustomRoom() => Client.JoinRoom(CustomRoomPrefix + CustomRoomCode);
 

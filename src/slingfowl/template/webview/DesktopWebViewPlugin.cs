@@ -69,7 +69,7 @@ public sealed class DesktopWebViewPlugin : DesktopNativeClass
         WebView? newest = null;
         foreach (var scene in Runtime.Current.Scenes.Loaded)
             foreach (var root in scene.Roots)
-                if (root.Name == WebView.ObjectName && root.GetComponent<WebView>() is { } found && EngineObject.Exists(found) &&
+                if (root.Name == WebView.ObjectName && EngineObject.Exists(root.GetComponent<WebView>(), out var found) &&
                     (newest is null || found.InstanceId > newest.InstanceId))
                     newest = found;
         return newest;

@@ -26,7 +26,7 @@ public class UiButtonDraggablePopulator : UiButtonPopulator, IDragHandler
     protected override void Refresh()
     {
         base.Refresh();
-        if (button!.IsInteractable() && wasDragged && draggableButtonData is { } node && dragData is not null)
+        if (button!.IsInteractable() && wasDragged && Exists(draggableButtonData, out var node) && dragData is not null)
             node.OnDrag(dragData);
         dragData = null;
         wasDragged = false;

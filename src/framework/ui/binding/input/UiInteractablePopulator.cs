@@ -82,7 +82,7 @@ public abstract partial class UiInteractablePopulator : UiFeedbackPopulator, IPo
         interactableValue = new BooleanValue(node.pressEnabled, button!.Interactable);
         if (imageChangeFlags == 0)
             return;
-        if (button.TargetGraphic is { } own && Exists(own))
+        if (Exists(button.TargetGraphic, out var own))
         {
             if (imageChangeFlags.HasFlag(ImageChangeFlags.Colour))
             {
@@ -109,7 +109,7 @@ public abstract partial class UiInteractablePopulator : UiFeedbackPopulator, IPo
         button!.Interactable = enabled;
         if (imageChangeFlags == 0)
             return;
-        if (button.TargetGraphic is { } own && Exists(own))
+        if (Exists(button.TargetGraphic, out var own))
             Apply(own, enabled, colourValue, disabledColourValue, materialValue, disabledMaterialValue);
         foreach (var reference in imageChangeList)
             Apply(reference, enabled);
@@ -122,7 +122,7 @@ public abstract partial class UiInteractablePopulator : UiFeedbackPopulator, IPo
     private void Build(GraphicReference? reference, UiDataStorageNode.MaterialValue material,
         UiDataStorageNode.MaterialValue disabledMaterial)
     {
-        if (reference?.Target is not { } graphic || !Exists(graphic))
+        if (reference is null || !Exists(reference.Target, out var graphic))
             return;
         var node = InteractableData!;
         if (imageChangeFlags.HasFlag(ImageChangeFlags.Colour))
@@ -140,7 +140,7 @@ public abstract partial class UiInteractablePopulator : UiFeedbackPopulator, IPo
 
     private static void Apply(GraphicReference? reference, bool enabled)
     {
-        if (reference?.Target is { } graphic && Exists(graphic))
+        if (reference is not null && Exists(reference.Target, out var graphic))
             Apply(graphic, enabled, reference.colourValue, reference.disabledColourValue, reference.materialValue,
                 reference.disabledMaterialValue);
     }

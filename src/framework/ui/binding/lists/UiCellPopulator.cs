@@ -49,7 +49,7 @@ public class UiCellPopulator : UiPopulator, IUiLocator
         cellData = cell;
         foreach (var populator in cellElementList)
         {
-            if (!Exists(populator) || populator.Node is not { } current || !Exists(current))
+            if (!Exists(populator) || !Exists(populator.Node, out var current))
                 continue;
             foreach (var component in cell.components)
             {

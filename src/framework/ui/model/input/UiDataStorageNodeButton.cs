@@ -177,7 +177,7 @@ public class UiDataStorageNodeButton : UiDataStorageNodeInteractable
     }
 
     /// <summary>A node outside a running panel has no manager, and so no gate to pass.</summary>
-    private bool AcquireSingleTouch() => Manager is not { } manager || manager.AcquireSingleTouch();
+    private bool AcquireSingleTouch() => !Exists(Manager, out var manager) || manager.AcquireSingleTouch();
 
     private void TriggerHaptic()
     {

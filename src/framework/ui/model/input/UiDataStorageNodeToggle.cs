@@ -14,7 +14,7 @@ public class UiDataStorageNodeToggle : UiDataStorageNode
         ticked.Value = value;
         if (tickedAction is { } handlers)
             handlers(value);
-        else if (Manager is { } manager)
+        else if (Exists(Manager, out var manager))
             manager.Trigger(new UiToggleNotification(this, value));
     }
 }

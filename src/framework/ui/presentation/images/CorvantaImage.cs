@@ -218,7 +218,7 @@ public partial class CorvantaImage : Graphic, ILayoutElement, IRaycastFilter
         {
             if (activeSprite is { } active)
                 return active.Texture;
-            return material.MainTexture is { } texture && Exists(texture) ? texture : UiTextures.White;
+            return Exists(material.MainTexture, out var texture) ? texture : UiTextures.White;
         }
     }
 

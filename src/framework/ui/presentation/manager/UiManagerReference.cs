@@ -49,7 +49,7 @@ public class UiManagerReference : Component
     {
         foreach (var scene in Runtime.Current.Scenes.Loaded)
             foreach (var root in scene.Roots)
-                if (root.GetComponent<Initialiser>() is { } found)
+                if (Exists(root.GetComponent<Initialiser>(), out var found))
                     return found;
         return null;
     }

@@ -16,6 +16,6 @@ public partial class ScrollViewPageSnap
 
         public ScrollViewPagePriority? PagePriority { get; }
 
-        public int Priority => PagePriority is { } marker && Exists(marker) ? marker.priority : 0;
+        public int Priority => Exists(PagePriority, out var marker) ? marker.priority : 0;
     }
 }

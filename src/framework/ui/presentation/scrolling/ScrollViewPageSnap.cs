@@ -41,7 +41,7 @@ public partial class ScrollViewPageSnap : EngineBehaviour
         get => Math.Clamp(targetPage, 0, Math.Max(0, PageCount - 1));
         set
         {
-            if (scrollRect is { } view && Exists(view) && view.Dragging)
+            if (Exists(scrollRect, out var view) && view.Dragging)
                 return;
             targetPage = value;
             Register();
@@ -124,7 +124,7 @@ public partial class ScrollViewPageSnap : EngineBehaviour
     public override UpdateState OnUpdate()
     {
         UpdatePageList();
-        if (scrollRect is not { } view || !Exists(view) || !Exists(content))
+        if (!Exists(scrollRect, out var view) || !Exists(content))
             return UpdateState.Finished;
         if (view.Dragging)
         {
@@ -232,7 +232,7 @@ public partial class ScrollViewPageSnap : EngineBehaviour
 
     private void Subscribe()
     {
-        if (scrollRect is not { } view || !Exists(view))
+        if (!Exists(scrollRect, out var view))
             return;
         view.ContentSizeHasChanged += RefreshPages;
         view.draggingChanged += DraggingChanged;

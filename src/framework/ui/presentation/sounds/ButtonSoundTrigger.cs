@@ -21,7 +21,7 @@ public class ButtonSoundTrigger : Component
         {
             if (Exists(managerReference))
                 return managerReference;
-            var host = SceneObject.Find(EventSystemObjectName) is { } shared && Exists(shared) ? shared : SceneObject;
+            var host = Exists(SceneObject.Find(EventSystemObjectName), out var shared) ? shared : SceneObject;
             managerReference = host.GetComponent<UiManagerReference>() ?? host.AddComponent<UiManagerReference>();
             return managerReference;
         }
@@ -53,7 +53,7 @@ public class ButtonSoundTrigger : Component
 
     private void OnClick()
     {
-        if (SoundManager is { } sounds && Exists(sounds))
+        if (Exists(SoundManager, out var sounds))
             sounds.Play(buttonSound, 1);
     }
 }

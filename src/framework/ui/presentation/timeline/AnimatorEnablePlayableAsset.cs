@@ -8,7 +8,7 @@ public sealed class AnimatorEnablePlayableAsset : TimelineClipAsset
     public override ClipBehaviour CreateBehaviour(TimelineDirector director)
     {
         var behaviour = new AnimatorEnablePlayable();
-        if (animatorBehaviour.Resolve(director) is { } animator)
+        if (EngineObject.Exists(animatorBehaviour.Resolve(director), out var animator))
         {
             behaviour.animatorBehaviour = animator;
             behaviour.toEnable = toEnable;

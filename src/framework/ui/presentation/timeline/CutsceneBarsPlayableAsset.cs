@@ -17,7 +17,7 @@ public sealed class CutsceneBarsPlayableAsset : TimelineClipAsset
     public override ClipBehaviour CreateBehaviour(TimelineDirector director)
     {
         var behaviour = new CutsceneBarsPlayable();
-        if (barsRoot.Resolve(director) is not { } root)
+        if (!EngineObject.Exists(barsRoot.Resolve(director), out var root))
             return behaviour;
         var children = root.Children;
         topBar = children.Count > 0 ? children[0] as RectTransform : null;

@@ -8,7 +8,7 @@ public sealed class LegacyAnimationPlayableAsset : TimelineClipAsset
     public override ClipBehaviour CreateBehaviour(TimelineDirector director)
     {
         var behaviour = new LegacyAnimationPlayable();
-        if (legacyAnimation.Resolve(director) is { } player && !string.IsNullOrEmpty(animationName))
+        if (EngineObject.Exists(legacyAnimation.Resolve(director), out var player) && !string.IsNullOrEmpty(animationName))
             behaviour.animation = new LegacyAnimationPlayable.LegacyAnimationPack { legacyAnimation = player, animationName = animationName };
         return behaviour;
     }

@@ -24,7 +24,7 @@ public sealed class NotificationTriggerPlayableAsset : TimelineClipAsset
     public override ClipBehaviour CreateBehaviour(TimelineDirector director)
     {
         var behaviour = new NotificationTriggerPlayable();
-        if (initialiser.Resolve(director) is { } resolved
+        if (EngineObject.Exists(initialiser.Resolve(director), out var resolved)
             && records.TryGetValue("Notification" + notification, out var create))
         {
             behaviour.initialiser = resolved;

@@ -42,7 +42,7 @@ public class FullScreenTransform : UiComponent, ILayoutSelfController
         rect.Position = new Vector3(pixels.Width / 2, pixels.Height / 2, 0);
         rect.SizeDelta = new Vector2(pixels.Width, pixels.Height) / root.ScaleFactor;
         rect.Rotation = Quaternion.Identity;
-        var parentScale = Transform.Parent is { } parent ? parent.LossyScale : Vector3.One;
+        var parentScale = Exists(Transform.Parent, out var parent) ? parent.LossyScale : Vector3.One;
         rect.LocalScale = root.Transform.LocalScale / parentScale;
         tracker.Clear();
         tracker.Add(this, DrivenProperties.All);

@@ -97,7 +97,7 @@ public static class RectTransformExtensions
     private static void MoveInOwnSpace(RectTransform rectTransform, Vector2 offset)
     {
         var world = rectTransform.TransformPoint(new Vector3(offset, 0));
-        var inParent = rectTransform.Parent is { } parent ? parent.InverseTransformPoint(world) : world;
+        var inParent = EngineObject.Exists(rectTransform.Parent, out var parent) ? parent.InverseTransformPoint(world) : world;
         rectTransform.LocalPosition = new Vector3(inParent.X, inParent.Y, rectTransform.LocalPosition.Z);
     }
 }

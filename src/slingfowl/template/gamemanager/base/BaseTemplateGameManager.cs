@@ -73,7 +73,7 @@ public abstract partial class BaseTemplateGameManager : Manager
     public abstract CorvantaIoManager IoManager { get; }
 
     /// <summary>Whether an advert network is attached (none in this game).</summary>
-    public virtual bool AdvertsSupported => AdvertManager is { } adverts && EngineObject.Exists(adverts) && adverts.Available;
+    public virtual bool AdvertsSupported => EngineObject.Exists(AdvertManager, out var adverts) && adverts.Available;
 
     /// <summary>The experiment switch that turns every advert off.</summary>
     public bool AdvertsDisabled => ExperimentManager.AdvertsDisabled.Value;
@@ -88,18 +88,18 @@ public abstract partial class BaseTemplateGameManager : Manager
         ExperimentManager.RewardedVideosEnabled.Value && !ExperimentManager.RewardedVideoDisabledSegment.Compare(TemplateInitialiser.Segment);
 
     public virtual bool GdprApplicable =>
-        AdvertManager is { } adverts && EngineObject.Exists(adverts) && adverts.Available &&
+        EngineObject.Exists(AdvertManager, out var adverts) && adverts.Available &&
         (adverts.Activated ? adverts.GdprApplicable : Locale.GdprRegion);
 
     public virtual bool CcpaApplicable =>
-        AdvertManager is { } adverts && EngineObject.Exists(adverts) && adverts.Available &&
+        EngineObject.Exists(AdvertManager, out var adverts) && adverts.Available &&
         (adverts.Activated ? adverts.CcpaApplicable : Locale.CcpaRegion);
 
     /// <summary>Activates the advert manager; false at once when no advert platform is there.</summary>
     public bool InitialiseAdvertManager(Action? onComplete, Action? onFailed)
     {
         DebugLogging.Log(LogCategory, "Calling AdvertManager.Activate()");
-        return AdvertManager is { } adverts && EngineObject.Exists(adverts) && adverts.Activate(onComplete, onFailed);
+        return EngineObject.Exists(AdvertManager, out var adverts) && adverts.Activate(onComplete, onFailed);
     }
 
     /// <summary>The player's segment and the version, for debug read-outs.</summary>

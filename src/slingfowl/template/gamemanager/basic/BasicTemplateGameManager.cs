@@ -92,7 +92,7 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
         InitialiseAdvertPolicy();
         if (TemplateInitialiser.FirstSession)
             SkipChangelog();
-        if (AdvertManager is { } adverts && EngineObject.Exists(adverts))
+        if (EngineObject.Exists(AdvertManager, out var adverts))
             adverts.AdvertVisiblityHasChanged += OnAdvertVisible;
     }
 
@@ -118,7 +118,7 @@ public abstract partial class BasicTemplateGameManager : BaseTemplateGameManager
 
     protected override void OnShutdown()
     {
-        if (AdvertManager is { } adverts && EngineObject.Exists(adverts))
+        if (EngineObject.Exists(AdvertManager, out var adverts))
             adverts.AdvertVisiblityHasChanged -= OnAdvertVisible;
         VideoRewardAvailabilityHasChanged -= OnVideoRewardAvailabilityChange;
         base.OnShutdown();

@@ -76,7 +76,7 @@ public abstract partial class TemplateGameManager
         {
             if (OnlineConfiguration is not null)
                 break;
-            if (root.GetComponent<OnlineConfiguration>() is { } found && EngineObject.Exists(found))
+            if (EngineObject.Exists(root.GetComponent<OnlineConfiguration>(), out var found))
                 OnlineConfiguration = found;
         }
         if (OnlineConfiguration is null && AssetLoader.Load<OnlineConfigurationData>(OnlineConfigurationData.AssetName) is { } data)
