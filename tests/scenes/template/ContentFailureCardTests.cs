@@ -67,6 +67,74 @@ public sealed class ContentFailureCardTests
         Assert.True(MainMenuManager.Instance!.IsMenuOpen("Main"));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1600, 600)]
+    public void The_card_fits_the_window_with_its_words_inside_it_whatever_the_error_says(int width, int height)
+    {
+        using var content = new TempFolder();
+        Copy(System.IO.Path.Combine(AppContext.BaseDirectory, "content"), content.Path);
+        var path = System.IO.Path.Combine(content.Path, Towers);
+        System.IO.File.WriteAllText(path, System.IO.File.ReadAllText(path).Replace("\"towers\": [", "\"towers\": {\"a\": 1}, \"rest\": ["));
+        using var test = new TestRuntime(contentFolder: content.Path) { ExpectErrors = true };
+        test.Screen.Width = width;
+        test.Screen.Height = height;
+        GameScenes.Register();
+        SceneLoader.Load(SceneRegistry.StartScene!);
+        test.RunUntil(() => MainMenuManager.Instance is { } menus && menus.IsMenuOpen("Main"), maxFrames: 3000);
+        SceneObject.FindComponent<LobbyMenu>()!.SetPlayerNames("Ann");
+        test.RunUntil(() => ShownCard() is not null, maxFrames: 600);
+        var card = ShownCard()!;
+        test.Frames(3);
+        AssertFits(card, width, height);
+
+        // As long as the card's words can be: the most of a failure it shows, between its opening and the report's place.
+        var words = string.Join(' ', Enumerable.Repeat("content/match/towers.json", 20))[..BaseTemplateInitialiser.MostShownFailure] + "…";
+        card.bootErrorText!.Text = BaseTemplateInitialiser.ContentFailedText + words + BaseTemplateInitialiser.ReportSavedText;
+        test.Frames(3);
+        AssertFits(card, width, height);
+    }
+
+    private static void AssertFits(LogoSplash card, int width, int height)
+    {
+        var window = new Rect(0, 0, width, height);
+        var face = ((RectTransform)card.bootErrorButton!.Transform.Parent!).WorldRect;
+        Assert.True(Inside(face, window), $"the card at {face} leaves the {width}x{height} window");
+        foreach (var text in new TextGraphic[] { card.bootErrorText!, card.bootErrorButtonText! })
+        {
+            var bounds = TextBounds(text);
+            Assert.True(Inside(bounds, face),
+                $"\"{text.Text[..Math.Min(20, text.Text.Length)]}…\" at {bounds} spills out of the card at {face} in a {width}x{height} window");
+        }
+        Assert.True(Inside(((RectTransform)card.bootErrorButton.Transform).WorldRect, face));
+    }
+
+    /// <summary>The drawn glyphs' extent, lines top to bottom, in window pixels.</summary>
+    private static Rect TextBounds(TextGraphic text)
+    {
+        text.Rebuild();
+        var generator = text.Generator;
+        float left = float.MaxValue, right = float.MinValue, top = float.MinValue, bottom = float.MaxValue;
+        foreach (var glyph in generator.Glyphs)
+        {
+            if (!glyph.IsVisible)
+                continue;
+            var line = generator.Lines[glyph.Line];
+            left = MathF.Min(left, glyph.Pen.X);
+            right = MathF.Max(right, glyph.Pen.X + glyph.Advance);
+            top = MathF.Max(top, line.Top);
+            bottom = MathF.Min(bottom, line.Top - line.Height);
+        }
+        var a = text.Transform.TransformPoint(new Vector3(left, bottom, 0));
+        var b = text.Transform.TransformPoint(new Vector3(right, top, 0));
+        return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+    }
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.X >= outer.X - 1 && inner.Y >= outer.Y - 1 && inner.XMax <= outer.XMax + 1 && inner.YMax <= outer.YMax + 1;
+
     private const string Online = "Configuration/onlineconfigurationdata.json";
 
     [Theory]
