@@ -65,6 +65,7 @@ public sealed class CheckedValuesTests
         { "\"seat\": 3", "field 'seat': expected an object, found 3." },
         { "\"seats\": { \"" + new string('k', 300) + "\": { \"count\": -2 } }", "field 'seats." + new string('k', 40) + "….count': expected a whole number from 0 to 8, found -2." },
         { "\"countdwn\": 3", "field 'countdwn': is not one the game reads; check its spelling." },
+        { "\"seat\": { \"$type\": \"" + new string('t', 300) + "\" }", "field 'seat': no class named '" + new string('t', 40) + "…' derives from Seat." },
     };
 
     [Theory]
