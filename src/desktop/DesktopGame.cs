@@ -28,6 +28,12 @@ public static class DesktopGame
             return 1;
         }
 
+        if (InterfaceFonts.Problem(contentFolder) is { } noTypeface)
+        {
+            Console.Error.WriteLine(noTypeface);
+            return 1;
+        }
+
         global::Template.DeviceIdentity.LaunchLink = options.Link;
         if (Environment.GetEnvironmentVariable(BareVariable) != "1")
             StartupWarmup.Begin(contentFolder);

@@ -12,6 +12,21 @@ public static class InterfaceFonts
     public static string File(string contentFolder, string style) =>
         System.IO.Path.Combine(contentFolder, "fonts", $"{Family}-{style}.ttf");
 
+    /// <summary>
+    /// Null when every face of the family in <paramref name="contentFolder"/> can be drawn with; else one line for the
+    /// player, naming the first file that cannot. Without them every text would be drawn as blocks.
+    /// </summary>
+    public static string? Problem(string contentFolder)
+    {
+        foreach (var style in RaylibFontFace.FamilyStyles)
+        {
+            var file = File(contentFolder, style);
+            if (RaylibFontFace.Problem(file) is { } problem)
+                return $"Slingfowl cannot draw its text: the typeface {file} {problem}.";
+        }
+        return null;
+    }
+
     public static Font Load(string contentFolder)
     {
         var font = RaylibFontFace.LoadFamily(System.IO.Path.Combine(contentFolder, "fonts"), Family);

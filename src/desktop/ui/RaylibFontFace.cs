@@ -143,11 +143,55 @@ public sealed unsafe class RaylibFontFace : IFontFace
         }
     }
 
+    /// <summary>The styles a family is loaded with, in the order the font takes them.</summary>
+    public static readonly string[] FamilyStyles = ["Regular", "Bold", "Italic", "BoldItalic"];
+
     /// <summary>Loads the Nunito family from a folder of font files as the default font.</summary>
     public static Font LoadFamily(string folder, string family)
     {
         IFontFace Face(string style) => new RaylibFontFace(System.IO.Path.Combine(folder, $"{family}-{style}.ttf"));
-        return new Font(family, Face("Regular"), Face("Bold"), Face("Italic"), Face("BoldItalic"));
+        return new Font(family, Face(FamilyStyles[0]), Face(FamilyStyles[1]), Face(FamilyStyles[2]), Face(FamilyStyles[3]));
+    }
+
+    /// <summary>Larger than any typeface the game ships many times over; a file past it is not one.</summary>
+    internal const int MostFileBytes = 16 << 20;
+
+    /// <summary>
+    /// Null when the file at <paramref name="fontPath"/> is a face this class can draw with: it reads, its tables are
+    /// there and a letter rasterises. Otherwise what is wrong with it, to follow the file's name in a sentence.
+    /// </summary>
+    public static string? Problem(string fontPath)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!System.IO.File.Exists(fontPath))
+                return "is missing";
+            // Read only so far, whatever the file says of its length: a device or a link to one never ends.
+            using var stream = new System.IO.FileStream(fontPath, System.IO.FileMode.Open, System.IO.FileAccess.Read);
+            using var held = new System.IO.MemoryStream();
+            var chunk = new byte[64 << 10];
+            int read;
+            while (held.Length <= MostFileBytes && (read = stream.Read(chunk, 0, chunk.Length)) > 0)
+                held.Write(chunk, 0, read);
+            if (held.Length > MostFileBytes)
+                return "is too large to be a typeface";
+            bytes = held.ToArray();
+        }
+        catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException)
+        {
+            return "cannot be read (" + exception.Message.ReplaceLineEndings(" ") + ")";
+        }
+        try
+        {
+            var metrics = FontFileMetrics.Read(bytes, fontPath);
+            var letter = Rasterise(bytes, metrics, System.IO.Path.GetFileNameWithoutExtension(fontPath), 24, withAtlas: false, ['A']);
+            return letter.Glyphs.ContainsKey('A') ? null : "is not a typeface the game can draw with";
+        }
+        catch (System.IO.InvalidDataException)
+        {
+            return "is not a typeface the game can draw with";
+        }
     }
 
     private static Atlas Rasterise(byte[] file, FontFileMetrics metrics, string name, int emPixels, bool withAtlas, int[] set)

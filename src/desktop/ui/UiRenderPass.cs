@@ -37,8 +37,9 @@ public sealed class UiRenderPass(string? shaderFolder = null) : IRenderPass, IDi
         {
             InterfaceFonts.Load(runtime.Host.ContentFolder);
         }
-        catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is System.IO.IOException or UnauthorizedAccessException or System.IO.InvalidDataException)
         {
+            // The start checks the typeface; this is a file that went after it.
             Log.Error($"The interface's typeface could not be loaded: {exception.Message}");
             return;
         }

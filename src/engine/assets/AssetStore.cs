@@ -12,6 +12,8 @@ public sealed class AssetStore
     private readonly HashSet<object> all = new(ReferenceEqualityComparer.Instance);
     private readonly List<Action> pending = [];
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly List<DataFileException> failures = [];
+    private readonly HashSet<string> failureMessages = new(StringComparer.Ordinal);
 
     internal AssetStore(Runtime runtime) => this.runtime = runtime;
 
@@ -21,10 +23,18 @@ public sealed class AssetStore
     /// </summary>
     public event Action<DataFileException>? ContentFailed;
 
+    /// <summary>
+    /// The content failures reported in this run, each once, the first first: what a failure that follows from them (a
+    /// start that stops for want of an asset) names as its cause.
+    /// </summary>
+    public IReadOnlyList<DataFileException> ContentFailures => failures;
+
     public T? Load<T>(string name) where T : class => (T?)Load(typeof(T), name);
 
     internal void ReportContentFailure(DataFileException failure)
     {
+        if (failureMessages.Add(failure.Message))
+            failures.Add(failure);
         try
         {
             ContentFailed?.Invoke(failure);

@@ -29,7 +29,7 @@ public static partial class DataReader
             if (token.Type != JTokenType.String || (string?)token is not { Length: > 0 } id)
                 throw new DataFileException(File, path, $"\"{IdKey}\" must be a non-empty text.");
             if (!named.TryAdd(id, made))
-                throw new DataFileException(File, path, $"the name '{id}' is given to two objects.");
+                throw new DataFileException(File, path, $"the name '{DataText.Cut(id)}' is given to two objects.");
         }
 
         public object Refer(JObject json, Type type, string path)
@@ -62,9 +62,9 @@ public static partial class DataReader
             foreach (var (id, type, path, set) in waiting)
             {
                 if (!named.TryGetValue(id, out var target))
-                    throw new DataFileException(File, path, $"no object of this file is named '{id}'.");
+                    throw new DataFileException(File, path, $"no object of this file is named '{DataText.Cut(id)}'.");
                 if (!type.IsInstanceOfType(target))
-                    throw new DataFileException(File, path, $"'{id}' is a {target.GetType().Name}, not a {type.Name}.");
+                    throw new DataFileException(File, path, $"'{DataText.Cut(id)}' is a {target.GetType().Name}, not a {type.Name}.");
                 set(target);
             }
             waiting.Clear();
@@ -96,9 +96,9 @@ public static partial class DataReader
             return found.Length switch
             {
                 1 => found[0],
-                0 => throw new DataFileException(File, path, $"no class named '{name}' derives from {declared.Name}."),
+                0 => throw new DataFileException(File, path, $"no class named '{DataText.Cut(name)}' derives from {declared.Name}."),
                 _ => throw new DataFileException(File, path,
-                    $"several classes named '{name}' derive from {declared.Name}: give the full name ({string.Join(", ", found.Select(type => type.FullName))})."),
+                    $"several classes named '{DataText.Cut(name)}' derive from {declared.Name}: give the full name ({string.Join(", ", found.Select(type => type.FullName))})."),
             };
         }
 

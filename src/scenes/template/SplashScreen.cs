@@ -71,6 +71,10 @@ public sealed class SplashScreen : Component
         var text = Ui.Label(card, "The game could not start. Sending us a report helps us put it right.", TypeSize.Body, Palette.InkSoft);
         text.RectTransform.SizeDelta = new Vector2(560, 80);
         Ui.Grow(text.RectTransform, preferredHeight: 80);
+        // The text may name a broken data file and quote it: drawn as it stands, never read as markup, and kept to what
+        // the window leaves the card.
+        text.RichText = false;
+        text.SceneObject.AddComponent<TextWithinWindow>().card = card;
         var button = Ui.Button(card, "Send a report", () => { });
         splash.bootError = veil.SceneObject;
         splash.bootErrorText = text;

@@ -81,6 +81,24 @@ public sealed class GameProcess : IDisposable
         kill.WaitForExit();
     }
 
+    /// <summary>The game's assembly at <paramref name="assembly"/>, such as a copy of the build with content of its own.</summary>
+    public static GameProcess At(string assembly, IReadOnlyDictionary<string, string?> environment, params string[] arguments) =>
+        new(assembly, environment, arguments);
+
+    /// <summary>
+    /// Copies the built game into <paramref name="folder"/>, so that a journey can break its content without touching the
+    /// build; returns the copy's assembly.
+    /// </summary>
+    public static string CopyGame(string folder)
+    {
+        var built = System.IO.Path.GetDirectoryName(GameAssembly())!;
+        foreach (var directory in System.IO.Directory.GetDirectories(built, "*", System.IO.SearchOption.AllDirectories))
+            System.IO.Directory.CreateDirectory(System.IO.Path.Combine(folder, System.IO.Path.GetRelativePath(built, directory)));
+        foreach (var file in System.IO.Directory.GetFiles(built, "*", System.IO.SearchOption.AllDirectories))
+            System.IO.File.Copy(file, System.IO.Path.Combine(folder, System.IO.Path.GetRelativePath(built, file)));
+        return System.IO.Path.Combine(folder, System.IO.Path.GetFileName(GameAssembly()));
+    }
+
     /// <summary>The room server's own executable, started as an operator starts it.</summary>
     public static GameProcess RoomServer(params string[] arguments) =>
         new(BuiltAssembly("Slingfowl.Server"), new Dictionary<string, string?>(), arguments);

@@ -15,7 +15,7 @@ public sealed class ApplicationConfiguration : EngineScriptableObject
     [Authored, ReadOnlyInInspector]
     public Platform CurrentPlatform = Platform.Android;
 
-    [Authored, ReadOnlyInInspector]
+    [Authored, ReadOnlyInInspector, Within(0, 64)]
     public int CurrentPlatformIndex;
 
     [Authored, ReadOnlyInInspector]

@@ -1,34 +1,48 @@
-using Newtonsoft.Json;
-
 namespace Game;
 
-/// <summary>One kind of building piece as the data sheet describes it: its box, its mass and how it scores.</summary>
+/// <summary>
+/// One kind of building piece as the data sheet describes it: its box, its mass and how it scores. Every number has a
+/// ceiling, so that no value reaches the physics or the meshes that they cannot take.
+/// </summary>
+[NoOtherEntries]
 public sealed class PieceKind
 {
+#pragma warning disable CS0649 // The data reader fills the authored fields.
+    [Authored, Required] private string kind = "";
+    [Authored] private string about = "";
+    [Authored, Required, Within(0, 10, AboveLeast = true)] private float[] size = [];
+    [Authored, Required, Within(0, 100, AboveLeast = true)] private float mass;
+    [Authored, Required, Within(0, 1_000_000, AboveLeast = true)] private float health;
+    [Authored, Required, Within(0, 1_000_000)] private float damageThreshold;
+    [Authored, Required, Within(0, 1_000_000)] private int points;
+    [Authored] private string role = "Damagable";
+    [Authored] private string letter = "";
+#pragma warning restore CS0649
+
     /// <summary>The name the layouts and the scene use ("column", "desk", ...).</summary>
-    [JsonProperty("kind", Required = Required.Always)] public string Name { get; set; } = "";
+    public string Name => kind;
 
     /// <summary>A line for the designer; not read by the game.</summary>
-    [JsonProperty("about")] public string About { get; set; } = "";
+    public string About => about;
 
     /// <summary>Full extents: across the view, up, into the depth of the building.</summary>
-    [JsonProperty("size", Required = Required.Always)] public float[] Size { get; set; } = [];
+    public float[] Size => size;
 
-    [JsonProperty("mass", Required = Required.Always)] public float Mass { get; set; }
+    public float Mass => mass;
 
-    [JsonProperty("health", Required = Required.Always)] public float Health { get; set; }
+    public float Health => health;
 
     /// <summary>The smallest impulse that hurts the piece.</summary>
-    [JsonProperty("damageThreshold", Required = Required.Always)] public float DamageThreshold { get; set; }
+    public float DamageThreshold => damageThreshold;
 
     /// <summary>Dollars scored when the piece is destroyed.</summary>
-    [JsonProperty("points", Required = Required.Always)] public int Points { get; set; }
+    public int Points => points;
 
     /// <summary>"Damagable", "Pig" or "TNT": the component that scores the piece.</summary>
-    [JsonProperty("role")] public string Role { get; set; } = "Damagable";
+    public string Role => role;
 
     /// <summary>The plan letter that places the piece in a cell; frame pieces have none.</summary>
-    [JsonProperty("letter")] public string Letter { get; set; } = "";
+    public string Letter => letter;
 
-    [JsonIgnore] public Vector3 Extents => new(Size[0], Size[1], Size[2]);
+    public Vector3 Extents => new(Size[0], Size[1], Size[2]);
 }

@@ -1,5 +1,3 @@
-using Newtonsoft.Json;
-
 namespace Game;
 
 /// <summary>
@@ -7,17 +5,25 @@ namespace Game;
 /// across the view. A framed storey stands on columns and glass under a floor of slabs; an open one (a roof) only
 /// places its items on the floor below.
 /// </summary>
+[NoOtherEntries]
 public sealed class Storey
 {
-    [JsonProperty("plan", Required = Required.Always)] public string[] Plan { get; set; } = [];
+#pragma warning disable CS0649 // The data reader fills the authored fields.
+    [Authored, Required] private string[] plan = [];
+    [Authored, Within(0, 16)] private int shift;
+    [Authored, Within(1, 20)] private int repeat = 1;
+    [Authored] private bool framed = true;
+#pragma warning restore CS0649
+
+    public string[] Plan => plan;
 
     /// <summary>Cells this storey is moved across the view from the tower's left edge.</summary>
-    [JsonProperty("shift")] public int Shift { get; set; }
+    public int Shift => shift;
 
     /// <summary>How many times the storey repeats upwards.</summary>
-    [JsonProperty("repeat")] public int Repeat { get; set; } = 1;
+    public int Repeat => repeat;
 
-    [JsonProperty("framed")] public bool Framed { get; set; } = true;
+    public bool Framed => framed;
 
     /// <summary>The runs of cells inside the storey, across the view; a blank cell lies outside (a gap between wings).</summary>
     public IEnumerable<(int From, int To)> Runs()
@@ -38,7 +44,7 @@ public sealed class Storey
 
     public bool IsInside(int across) => Plan[0][across] != ' ';
 
-    [JsonIgnore] public int Width => Plan.Length == 0 ? 0 : Plan[0].Length;
+    public int Width => Plan.Length == 0 ? 0 : Plan[0].Length;
 
-    [JsonIgnore] public int Depth => Plan.Length;
+    public int Depth => Plan.Length;
 }

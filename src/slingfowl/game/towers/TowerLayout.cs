@@ -1,11 +1,13 @@
-using Newtonsoft.Json;
-
 namespace Game;
 
 /// <summary>One building layout: a name and its storeys from the ground up.</summary>
+[NoOtherEntries]
 public sealed class TowerLayout
 {
-    [JsonProperty("title", Required = Required.Always)] public string Title { get; set; } = "";
+    [Authored, Required] private string title = "";
+    [Authored, Required] private Storey[] storeys = [];
 
-    [JsonProperty("storeys", Required = Required.Always)] public Storey[] Storeys { get; set; } = [];
+    public string Title => title;
+
+    public Storey[] Storeys => storeys;
 }

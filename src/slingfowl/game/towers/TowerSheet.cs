@@ -1,19 +1,25 @@
-using Newtonsoft.Json;
-
 namespace Game;
 
 /// <summary>The building data: the frame's measures, the kinds of piece and the layouts in map order.</summary>
+[NoOtherEntries]
 public sealed class TowerSheet
 {
+#pragma warning disable CS0649 // The data reader fills the authored fields.
+    [Authored, Required, Within(0, 10, AboveLeast = true)] private float cell;
+    [Authored, Required, Within(0, 0.5)] private float gap;
+    [Authored, Required] private PieceKind[] pieces = [];
+    [Authored, Required] private TowerLayout[] towers = [];
+#pragma warning restore CS0649
+
     /// <summary>Side of one plan cell.</summary>
-    [JsonProperty("cell", Required = Required.Always)] public float Cell { get; set; }
+    public float Cell => cell;
 
     /// <summary>Space left between neighbouring pieces, so that none starts pressed into another.</summary>
-    [JsonProperty("gap", Required = Required.Always)] public float Gap { get; set; }
+    public float Gap => gap;
 
-    [JsonProperty("pieces", Required = Required.Always)] public PieceKind[] Pieces { get; set; } = [];
+    public PieceKind[] Pieces => pieces;
 
-    [JsonProperty("towers", Required = Required.Always)] public TowerLayout[] Towers { get; set; } = [];
+    public TowerLayout[] Towers => towers;
 
     public const string Column = "column";
     public const string Glass = "glass";

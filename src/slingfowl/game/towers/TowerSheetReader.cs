@@ -1,5 +1,3 @@
-using Newtonsoft.Json;
-
 namespace Game;
 
 /// <summary>Reads and checks the building data; every fault names the file and the field.</summary>
@@ -28,24 +26,14 @@ public static class TowerSheetReader
         return Read(json, source);
     }
 
+    /// <summary>
+    /// Reads the building data through the data reader, which checks every number against its field's range, then checks
+    /// that the layouts stand and can be played.
+    /// </summary>
     public static TowerSheet Read(string json, string source)
     {
-        TowerSheet? sheet;
-        try
-        {
-            sheet = JsonConvert.DeserializeObject<TowerSheet>(json, new JsonSerializerSettings
-            {
-                MissingMemberHandling = MissingMemberHandling.Error,
-                Culture = System.Globalization.CultureInfo.InvariantCulture,
-                MaxDepth = 16,
-            });
-        }
-        catch (JsonException exception)
-        {
-            throw new DataFileException(source, "", exception.Message, exception);
-        }
-        if (sheet is null)
-            throw new DataFileException(source, "", "the file is empty.");
+        var sheet = new TowerSheet();
+        DataReader.Populate(sheet, json, source);
         Check(sheet, source);
         return sheet;
     }
@@ -70,69 +58,56 @@ public static class TowerSheetReader
     {
         void Fail(string field, string problem) => throw new DataFileException(source, field, problem);
 
-        // Every number is finite and within a range that a building can stand in, and every count has a ceiling, so
-        // that no value reaches the physics, the meshes or the layout's expansion that they cannot take.
-        void Number(string field, float value, float atMost, bool zero = false)
-        {
-            if (!float.IsFinite(value) || value < 0 || (value == 0 && !zero) || value > atMost)
-                Fail(field, string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                    $"must be {(zero ? "from 0" : "above 0 and")} {(zero ? "to" : "at most")} {atMost}, not {value}."));
-        }
-
-        void Count(string field, int value, int least, int most)
+        // The numbers are the reader's to check; what is left are the counts, which have ceilings so that no layout's
+        // expansion grows past what a computer can play, and the shapes, which must stand.
+        void Count(string field, int value, int least, int most, string what)
         {
             if (value < least || value > most)
                 Fail(field, string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                    $"must be from {least} to {most}, not {value}."));
+                    $"expected {least} to {most} {what}, found {value}."));
         }
 
-        Number("cell", sheet.Cell, 10);
-        Number("gap", sheet.Gap, 0.5f, zero: true);
-        Count("pieces", sheet.Pieces.Length, 1, 64);
+        static string Label(string name) => DataText.Cut(name);
+
+        Count("pieces", sheet.Pieces.Length, 1, 64, "kinds of piece");
         for (var i = 0; i < sheet.Pieces.Length; i++)
         {
             var kind = sheet.Pieces[i];
-            var field = $"pieces[{i}] ({kind.Name})";
+            var field = $"pieces[{i}] ({Label(kind.Name)})";
             if (kind.Size.Length != 3)
-                Fail(field + ".size", "needs three sides above 0.");
-            for (var side = 0; side < 3; side++)
-                Number($"{field}.size[{side}]", kind.Size[side], 10);
-            Number(field + ".mass", kind.Mass, 100);
-            Number(field + ".health", kind.Health, 1_000_000);
-            Number(field + ".damageThreshold", kind.DamageThreshold, 1_000_000, zero: true);
-            Count(field + ".points", kind.Points, 0, 1_000_000);
+                Fail(field + ".size", string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"expected three sides above 0, found {kind.Size.Length} numbers."));
             if (kind.Role is not ("Damagable" or "Pig" or "TNT"))
-                Fail(field + ".role", $"'{kind.Role}' is none of Damagable, Pig, TNT.");
+                Fail(field + ".role", $"expected one of Damagable, Pig, TNT, found \"{Label(kind.Role)}\".");
             if (kind.Letter.Length > 1)
-                Fail(field + ".letter", "must be one letter.");
+                Fail(field + ".letter", $"expected one letter, found \"{Label(kind.Letter)}\".");
         }
         foreach (var frame in new[] { TowerSheet.Column, TowerSheet.Glass, TowerSheet.Slab })
             if (Array.Find(sheet.Pieces, kind => kind.Name == frame) is null)
-                Fail("pieces", $"has no '{frame}'.");
+                Fail("pieces", $"has no '{frame}'; the frame needs a column, a glass and a slab.");
         if (sheet.Kind(TowerSheet.Column).Size[0] + 2 * sheet.Gap >= sheet.Cell)
             Fail("cell", "must be wider than a column and two gaps, or no pane fits between the columns.");
-        Count("towers", sheet.Towers.Length, 1, 50);
+        Count("towers", sheet.Towers.Length, 1, 50, "layouts");
         for (var t = 0; t < sheet.Towers.Length; t++)
         {
             var tower = sheet.Towers[t];
-            Count($"towers[{t}] ({tower.Title}).storeys", tower.Storeys.Length, 1, 50);
+            var name = $"towers[{t}] ({Label(tower.Title)})";
+            Count(name + ".storeys", tower.Storeys.Length, 1, 50, "storeys");
             for (var s = 0; s < tower.Storeys.Length; s++)
             {
                 var storey = tower.Storeys[s];
-                var field = $"towers[{t}] ({tower.Title}).storeys[{s}]";
+                var field = $"{name}.storeys[{s}]";
                 if (storey.Depth == 0 || storey.Width == 0)
                     Fail(field + ".plan", "is empty.");
-                if (storey.Depth > 8 || storey.Width > 16)
+                if (storey.Depth > 8 || storey.Plan.Any(row => row.Length > 16))
                     Fail(field + ".plan", "may have at most 8 rows of at most 16 cells.");
                 if (storey.Plan.Any(row => row.Length != storey.Width))
                     Fail(field + ".plan", "has rows of different lengths.");
-                Count(field + ".repeat", storey.Repeat, 1, 20);
-                Count(field + ".shift", storey.Shift, 0, 16);
                 if (storey.Plan.Any(row => row.Select(letter => letter == ' ').SequenceEqual(storey.Plan[0].Select(l => l == ' ')) is false))
                     Fail(field + ".plan", "has blanks in different places on different rows.");
                 foreach (var letter in storey.Plan.SelectMany(row => row))
                     if (letter is not ('.' or ' ') && sheet.KindOfLetter(letter) is null)
-                        Fail(field + ".plan", $"'{letter}' names no piece.");
+                        Fail(field + ".plan", $"'{Label(letter.ToString())}' names no piece.");
                 if (s > 0 && !Rests(storey, tower.Storeys[s - 1]))
                     Fail(field, "reaches beyond the storey below it.");
                 if (s > 0 && !tower.Storeys[s - 1].Framed)
@@ -140,7 +115,7 @@ public static class TowerSheetReader
             }
             var pieces = TowerPlan.Expand(sheet, tower).Count;
             if (pieces is < FewestPieces or > MostPieces)
-                Fail($"towers[{t}] ({tower.Title})", string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                Fail(name, string.Create(System.Globalization.CultureInfo.InvariantCulture,
                     $"makes {pieces} pieces; a layout needs {FewestPieces} to {MostPieces}."));
         }
     }

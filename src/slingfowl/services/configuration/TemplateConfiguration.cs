@@ -5,7 +5,7 @@ public sealed class TemplateConfiguration : DataObject
 {
     public const string TemplateConfigurationName = "configuration/templateconfiguration";
 
-    [Authored] public int versionNumber = 1;
+    [Authored, Within(0, 1_000_000)] public int versionNumber = 1;
 
     public static TemplateConfiguration? GetInstance() => Corvanta.EngineResources.Load<TemplateConfiguration>(TemplateConfigurationName);
 }

@@ -3,6 +3,9 @@ namespace Template;
 /// <summary>The defaults of the template's experiment variables, as the runtime configuration ships them.</summary>
 public sealed class TemplateExperimentDefaults
 {
+    /// <summary>The longest any of the advert times may be, in seconds.</summary>
+    public const double Day = 86_400;
+
     [Authored] public bool advertsDisabled;
     [Authored] public bool bannersEnabled = true;
     [Authored] public bool interstitialsEnabled = true;
@@ -10,17 +13,17 @@ public sealed class TemplateExperimentDefaults
     [Authored] public bool bypassRewardedVideos;
 
     /// <summary>Seconds since the last full-screen advert before another interstitial; below 1 switches interstitials off.</summary>
-    [Authored] public double advertInterval = 120;
+    [Authored, Within(0, Day)] public double advertInterval = 120;
 
     /// <summary>Seconds after the game is set up before an interstitial may show.</summary>
-    [Authored] public double advertBlockTime = 60;
+    [Authored, Within(0, Day)] public double advertBlockTime = 60;
 
     /// <summary>The same in the player's first session, when it is the larger.</summary>
-    [Authored] public double firstSessionAdvertBlockTime = 120;
+    [Authored, Within(0, Day)] public double firstSessionAdvertBlockTime = 120;
 
-    [Authored] public double crossPromotionDuration = 60;
-    [Authored] public double crossPromotionBlockTime = 60;
-    [Authored] public double crossPromotionAdvertBlockTime = 120;
+    [Authored, Within(0, Day)] public double crossPromotionDuration = 60;
+    [Authored, Within(0, Day)] public double crossPromotionBlockTime = 60;
+    [Authored, Within(0, Day)] public double crossPromotionAdvertBlockTime = 120;
     [Authored] public TemplateExperimentManager.Defaults templateDefaults = new();
     [Authored] public SegmentDefaults segmentDefaults = new();
     public global::Game.GameExperimentDefaults gameDefaults = new();

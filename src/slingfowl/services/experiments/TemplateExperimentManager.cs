@@ -20,7 +20,7 @@ public sealed class TemplateExperimentManager : BaseTemplateExperimentManager
     public sealed class Defaults
     {
         /// <summary>When above 0, interstitials follow only every N-th game.</summary>
-        [Authored] public int advertAfterGameCount = 5;
+        [Authored, Within(0, 1000)] public int advertAfterGameCount = 5;
     }
 
     /// <summary>The variables of one embedded experiment.</summary>

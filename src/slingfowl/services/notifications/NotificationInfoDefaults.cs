@@ -14,8 +14,10 @@ public sealed class NotificationInfoDefaults
 
     public sealed class NotificationInfo
     {
-        [Authored] public int triggerTimeInMinutes;
-        [Authored] public int triggerPercentage;
+        /// <summary>Minutes after the last session, at most a year.</summary>
+        [Authored, Within(0, 525_600)] public int triggerTimeInMinutes;
+
+        [Authored, Within(0, 100)] public int triggerPercentage;
 
         public NotificationInfo() { }
 

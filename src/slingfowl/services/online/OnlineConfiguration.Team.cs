@@ -22,8 +22,8 @@ public sealed partial class OnlineConfiguration
     public sealed class Team
     {
         [Authored] public Side side;
-        [Authored] public int minimumPlayerCount;
-        [Authored] public int maximumPlayerCount;
+        [Authored, Within(0, OnlineConfigurationData.MostPlayersInATeam)] public int minimumPlayerCount;
+        [Authored, Within(0, OnlineConfigurationData.MostPlayersInATeam)] public int maximumPlayerCount;
         [Authored] public Color colour;
 
         public Side Side => side;

@@ -9,6 +9,9 @@ public abstract partial class BaseTemplateInitialiser
 
     public const string BackToMenuText = "Back to the menu";
 
+    /// <summary>The most of a failure's words that the card shows; the log and the crash report keep them whole.</summary>
+    public const int MostShownFailure = 320;
+
     private LogoSplash? contentFailureCard;
 
     private void WatchContent()
@@ -21,12 +24,14 @@ public abstract partial class BaseTemplateInitialiser
 
     /// <summary>
     /// A broken content file gets the start-up failure's card, with the error, which names the file and the field, and
-    /// a way on: back to the menu when the game has one, else out. A second failure while the card is up replaces its
-    /// text, so that the player reads the latest.
+    /// a way on: back to the menu when the game has one and the start has not failed, else out. A second failure while
+    /// the card is up replaces its text, so that the player reads the latest.
     /// </summary>
-    private void ShowContentFailure(DataFileException failure)
+    private void ShowContentFailure(DataFileException failure) => ShowContentFailure(failure, "");
+
+    private void ShowContentFailure(DataFileException failure, string after)
     {
-        var menu = !string.IsNullOrEmpty(GameManager.OpeningSceneName) && SceneRegistry.Contains(GameManager.OpeningSceneName);
+        var menu = !offeredQuit && !string.IsNullOrEmpty(GameManager.OpeningSceneName) && SceneRegistry.Contains(GameManager.OpeningSceneName);
         if (!EngineObject.Exists(contentFailureCard))
         {
             var path = EngineObject.Exists(RuntimeConfiguration, out var configuration)
@@ -39,15 +44,19 @@ public abstract partial class BaseTemplateInitialiser
                 return;
             }
             contentFailureCard = template.Instantiate<LogoSplash>();
-            contentFailureCard.BootError(menu ? LeaveContentFailure : Runtime.Current.Quit);
+            contentFailureCard.BootError(null);
         }
         var card = contentFailureCard;
+        if (EngineObject.Exists(card.bootErrorButton))
+        {
+            // The way on follows the start: once it has failed, the button closes the game, as it says.
+            card.bootErrorButton.OnClick.RemoveAllListeners();
+            card.bootErrorButton.OnClick.AddListener(menu ? LeaveContentFailure : Runtime.Current.Quit);
+        }
         if (EngineObject.Exists(card.bootErrorText))
         {
-            card.bootErrorText.Text = ContentFailedText + failure.Message;
-            // The error is longer than the start-up message the card was laid out for: the text takes the height it needs.
-            if (card.bootErrorText.GetComponent<LayoutElement>() is { } element)
-                element.PreferredHeight = -1;
+            var message = failure.Message.Length <= MostShownFailure ? failure.Message : failure.Message[..MostShownFailure] + "…";
+            card.bootErrorText.Text = ContentFailedText + message + after;
         }
         if (EngineObject.Exists(card.bootErrorButtonText))
             card.bootErrorButtonText.Text = menu ? BackToMenuText : QuitText;

@@ -9,7 +9,8 @@ public abstract partial class BaseTemplateInitialiser
     /// <summary>
     /// Offers the crash-report e-mail on the splash, when the configuration names a support address. Without one the
     /// player is still told: the panel says the game could not start and where its report was saved, and its button
-    /// closes the game, since a start that failed half-way cannot be run again in the same process.
+    /// closes the game, since a start that failed half-way cannot be run again in the same process. A start that failed
+    /// for a broken data file keeps the one card that names the file and the field, now closing the game.
     /// </summary>
     protected override void OnInitialisationException(Exception exception, string? marker)
     {
@@ -26,6 +27,12 @@ public abstract partial class BaseTemplateInitialiser
             return;
         offeredQuit = true;
         var saved = SaveCrashReport(exception, marker);
+        if (Runtime.Current.Assets.ContentFailures is { Count: > 0 } failures)
+        {
+            ShowContentFailure(failures[^1], saved is null ? StartAgainText : ReportSavedText);
+            if (EngineObject.Exists(contentFailureCard))
+                return;
+        }
         logoSplash.BootError(Runtime.Current.Quit);
         if (EngineObject.Exists(logoSplash.bootErrorText))
             logoSplash.bootErrorText.Text = saved is null ? BootFailedText + StartAgainText : BootFailedText + ReportSavedText;
@@ -45,9 +52,14 @@ public abstract partial class BaseTemplateInitialiser
 
     private bool offeredQuit;
 
+    public const string BrokenFilesText = "These data files are broken:";
+
+    public const string FailureText = "What failed:";
+
     /// <summary>
-    /// What went wrong, in words a person can read (the message and the stack), then the block the e-mail would carry,
-    /// written to the data folder; null when the folder takes no file.
+    /// What went wrong, in words a person can read: first the broken data files, named with the field, which a start
+    /// that fails after them fails for; then the failure itself, its message and stack; then the block the e-mail would
+    /// carry. Written to the data folder; null when the folder takes no file.
     /// </summary>
     private static string? SaveCrashReport(Exception exception, string? marker)
     {
@@ -56,7 +68,15 @@ public abstract partial class BaseTemplateInitialiser
             var path = System.IO.Path.Combine(Runtime.Current.Host.DataFolder, CrashReportFileName);
             var report = new System.Text.StringBuilder()
                 .AppendLine(BootFailedText)
-                .AppendLine()
+                .AppendLine();
+            if (Runtime.Current.Assets.ContentFailures is { Count: > 0 } failures)
+            {
+                report.AppendLine(BrokenFilesText);
+                foreach (var failure in failures)
+                    report.AppendLine(failure.Message);
+                report.AppendLine().AppendLine(FailureText);
+            }
+            report
                 .AppendLine(exception.ToString())
                 .AppendLine()
                 .AppendLine(TemplateSaveGameManager.Export(exception, marker));

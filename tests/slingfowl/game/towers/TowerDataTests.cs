@@ -60,20 +60,26 @@ public sealed class TowerDataTests
     }
 
     [Theory]
-    [InlineData("\"cell\": 1.2", "\"cell\": 0", "cell")]
-    [InlineData("\"mass\": 0.3,", "\"mass\": -1,", "pieces[0] (column).mass")]
+    [InlineData("\"cell\": 1.2", "\"cell\": 0", "field 'cell': expected a number above 0 and at most 10, found 0.")]
+    [InlineData("\"mass\": 0.3,", "\"mass\": -1,", "field 'pieces[0].mass': expected a number above 0 and at most 100, found -1.")]
     [InlineData("\"plan\": [\"d.wd\", \"pc.t\"]", "\"plan\": [\"d.wd\", \"pc.\"]", "towers[0] (Glass Tower).storeys[0].plan")]
     [InlineData("\"plan\": [\"d.wd\", \"pc.t\"]", "\"plan\": [\"d.wd\", \"pc.q\"]", "'q' names no piece")]
     [InlineData("\"plan\": [\"a..h\", \"....\"]", "\"plan\": [\"a..h.\", \".....\"]", "reaches beyond the storey below")]
-    [InlineData("\"role\": \"Pig\"", "\"role\": \"Pug\"", "pieces[6] (dummy).role")]
-    [InlineData("\"gap\": 0.01,", "\"gap\": 0.01, \"gaps\": 1,", "gaps")]
-    [InlineData("\"cell\": 1.2", "\"cell\": NaN", "cell")]
-    [InlineData("\"mass\": 0.3,", "\"mass\": NaN,", "pieces[0] (column).mass")]
-    [InlineData("\"size\": [0.26, 0.8, 0.26]", "\"size\": [0.26, Infinity, 0.26]", "pieces[0] (column).size[1]")]
-    [InlineData("\"health\": 36", "\"health\": 1e30", "pieces[0] (column).health")]
+    [InlineData("\"role\": \"Pig\"", "\"role\": \"Pug\"", "field 'pieces[6] (dummy).role': expected one of Damagable, Pig, TNT, found \"Pug\".")]
+    [InlineData("\"gap\": 0.01,", "\"gap\": 0.01, \"gaps\": 1,", "field 'gaps': is not one the game reads")]
+    [InlineData("\"cell\": 1.2", "\"cell\": NaN", "field 'cell': expected a number above 0 and at most 10, found NaN.")]
+    [InlineData("\"mass\": 0.3,", "\"mass\": NaN,", "field 'pieces[0].mass': expected a number above 0 and at most 100, found NaN.")]
+    [InlineData("\"size\": [0.26, 0.8, 0.26]", "\"size\": [0.26, Infinity, 0.26]", "field 'pieces[0].size[1]': expected a number above 0 and at most 10, found Infinity.")]
+    [InlineData("\"health\": 36", "\"health\": 1e30", "field 'pieces[0].health': expected a number above 0 and at most 1000000, found 1e30.")]
+    [InlineData("\"health\": 36", "\"health\": 1e308", "field 'pieces[0].health': expected a number above 0 and at most 1000000, found 1e308.")]
     [InlineData("\"cell\": 1.2", "\"cell\": 0.2", "no pane fits")]
-    [InlineData("\"plan\": [\"d.wd\", \"pc.t\"]", "\"repeat\": 2000, \"plan\": [\"d.wd\", \"pc.t\"]", "towers[0] (Glass Tower).storeys[0].repeat")]
+    [InlineData("\"plan\": [\"d.wd\", \"pc.t\"]", "\"repeat\": 2000, \"plan\": [\"d.wd\", \"pc.t\"]", "field 'towers[0].storeys[0].repeat': expected a whole number from 1 to 20, found 2000.")]
+    [InlineData("\"plan\": [\"d.wd\", \"pc.t\"]", "\"shift\": 1e9, \"plan\": [\"d.wd\", \"pc.t\"]", "field 'towers[0].storeys[0].shift': expected a whole number from 0 to 16, found 1000000000.")]
+    [InlineData("\"plan\": [\"d.wd\", \"pc.t\"]", "\"shift\": 0.5, \"plan\": [\"d.wd\", \"pc.t\"]", "field 'towers[0].storeys[0].shift': expected a whole number from 0 to 16, found 0.5.")]
     [InlineData("\"plan\": [\"d.wd\", \"pc.t\"]", "\"repeat\": 6, \"plan\": [\"d.wd\", \"pc.t\"]", "a layout needs 120 to 250")]
+    [InlineData("\"cell\": 1.2,", "", "field 'cell': is missing; expected a number above 0 and at most 10.")]
+    [InlineData("\"towers\": [", "\"towers\": {\"a\": 1}, \"rest\": [", "field 'towers': expected a list, found an object.")]
+    [InlineData("\"kind\": \"column\"", "\"kind\": 7", "field 'pieces[0].kind': expected text, found 7.")]
     public void A_broken_file_is_refused_with_the_file_and_the_field(string original, string broken, string expected)
     {
         var path = System.IO.Path.Combine(AppContext.BaseDirectory, "content", "match", TowerSheetReader.FileName);
@@ -82,8 +88,9 @@ public sealed class TowerDataTests
 
         var error = Assert.Throws<DataFileException>(() => TowerSheetReader.Read(json.Replace(original, broken), "towers.json"));
 
-        Assert.StartsWith("towers.json", error.Message);
+        Assert.StartsWith("towers.json: ", error.Message);
         Assert.Contains(expected, error.Message);
+        Assert.DoesNotContain("JSON", error.Message);
     }
 
     private static (Vector3 Low, Vector3 High) Box(PiecePlacement piece) => (piece.Centre - piece.Size / 2, piece.Centre + piece.Size / 2);
