@@ -26,11 +26,12 @@ internal sealed class FragmentHolder : IDisposable
     private readonly long started;
     private long lastUpdate;
 
-    public FragmentHolder(int port, HandClock clock, Rewrite rewrite)
+    /// <param name="withholdFirst">Never sends the first packet of its ordered channel, so that all the others come after a gap.</param>
+    public FragmentHolder(int port, HandClock clock, Rewrite rewrite, bool withholdFirst = false)
     {
         this.clock = clock;
         started = clock.GetTimestamp();
-        layer = new Layer(rewrite);
+        layer = new Layer(rewrite, withholdFirst);
         manager = new NetManager(new Listener(this), layer) { ChannelsCount = 2, AutoRecycle = true, DisconnectTimeout = 8000 };
         manager.StartInManualMode(0);
         var writer = new WireWriter();
@@ -60,7 +61,7 @@ internal sealed class FragmentHolder : IDisposable
 
     public void Dispose() => manager.Stop(false);
 
-    private sealed class Layer(Rewrite rewrite) : PacketLayerBase(0)
+    private sealed class Layer(Rewrite rewrite, bool withholdFirst) : PacketLayerBase(0)
     {
         public HashSet<int> Parts { get; } = [];
 
@@ -79,6 +80,11 @@ internal sealed class FragmentHolder : IDisposable
                 var message = BinaryPrimitives.ReadUInt16LittleEndian(header);
                 var part = BinaryPrimitives.ReadUInt16LittleEndian(header[2..]);
                 var total = BinaryPrimitives.ReadUInt16LittleEndian(header[4..]);
+                if (withholdFirst && BinaryPrimitives.ReadUInt16LittleEndian(bytes.AsSpan(position + 1)) == 0)
+                {
+                    bytes[position] = 18; // a packet of no kind, which the server drops
+                    return;
+                }
                 rewrite(ref message, ref part, ref total);
                 BinaryPrimitives.WriteUInt16LittleEndian(header, message);
                 BinaryPrimitives.WriteUInt16LittleEndian(header[2..], part);

@@ -52,4 +52,21 @@ public sealed class ReassemblyBoundTests
         Assert.Contains(loop.ServerLog, line => line.StartsWith("Dropping", StringComparison.Ordinal) && line.Contains("fragmented", StringComparison.Ordinal));
         Assert.True(honest.InRoom);
     }
+
+    [Fact]
+    public void Packets_sent_after_a_gap_are_not_held_for_it()
+    {
+        using var loop = new Loopback();
+        using var holder = new FragmentHolder(loop.Server.Port, loop.Clock, (ref ushort message, ref ushort part, ref ushort total) => { },
+            withholdFirst: true);
+        loop.AlsoPump(holder.Service);
+        loop.Until(() => holder.Connected, "the holder connects");
+
+        for (var index = 0; index < 40; index++)
+            holder.Send(8000);
+        loop.For(2);
+
+        Assert.Equal(0, holder.PartsTaken);
+        Assert.Null(holder.DroppedFor);
+    }
 }
