@@ -89,6 +89,10 @@ internal sealed class SiegeBenchmark : Benchmark
         }
         for (var band = 0; band < 20; band++)
             attackers.Add(new ChannelSpammer(port, band));
+        for (var band = 0; band < (Environment.GetEnvironmentVariable("NOMEM") is null ? 38 : 0); band++)
+            attackers.Add(new FragmentHolder(port, band));
+        for (var band = 0; band < (Environment.GetEnvironmentVariable("NOMEM") is null ? 3 : 0); band++)
+            attackers.Add(new LobbyChurner(port, band));
         attackers.Add(new SeatHog(port));
         attackers.Add(new Guesser(port, 0, Secret));
         attackers.Add(new Guesser(port, 1, Secret));
@@ -140,6 +144,8 @@ internal sealed class SiegeBenchmark : Benchmark
                 $"found the friend's room: {kind.Cast<Guesser>().Any(guesser => guesser.Found)}, ",
             ChannelSpammer => $"asked for {kind.Cast<ChannelSpammer>().Sum(spammer => spammer.Asked)} channels, ",
             SeatHog hog => $"holds {hog.Held} connections, ",
+            FragmentHolder => $"half-sent {kind.Cast<FragmentHolder>().Sum(holder => holder.Sent)} messages, ",
+            LobbyChurner => $"named {kind.Cast<LobbyChurner>().Sum(churner => churner.Named)} versions, ",
             _ => "",
         };
         var reasons = kind.SelectMany(attacker => attacker.Reasons).GroupBy(entry => entry.Key)

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Net;
-using System.Runtime.CompilerServices;
 using LiteNetLib;
 using LiteNetLib.Layers;
 
@@ -28,7 +27,7 @@ internal sealed class ReassemblyGuard(int maxParts, int channels) : PacketLayerB
     /// <summary>Each channel number has one channel of each kind of delivery; a packet names the one of its kind.</summary>
     private const int ChannelKinds = 4;
 
-    private readonly ConditionalWeakTable<LiteNetPeer, Watch> watches = new();
+    private readonly Dictionary<LiteNetPeer, Watch> watches = new(ReferenceEqualityComparer.Instance);
     private readonly List<(LiteNetPeer Peer, string Reason)> offenders = [];
 
     /// <summary>Parts of one message that a client may send: its longest message cut at the smallest packet.</summary>
@@ -52,13 +51,24 @@ internal sealed class ReassemblyGuard(int maxParts, int channels) : PacketLayerB
 
     public override void ProcessInboundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int length)
     {
-        // Only a connected peer has channels; what comes from elsewhere the transport keeps nothing of.
+        // Only a peer has channels; what comes from elsewhere the transport keeps nothing of.
         if (endPoint is not LiteNetPeer peer || length < 1)
             return;
-        var watch = watches.GetValue(peer, _ => new Watch(channels));
+        if (peer.ConnectionState != ConnectionState.Connected)
+        {
+            // A peer being dropped has nothing more to say but that it has gone.
+            if ((Kind)(data[0] & KindMask) is Kind.Channeled or Kind.ReliableMerged or Kind.Merged)
+                length = 0;
+            return;
+        }
+        if (!watches.TryGetValue(peer, out var watch))
+            watches[peer] = watch = new Watch(channels);
         if (!Admit(peer, watch, data, 0, length))
             length = 0;
     }
+
+    /// <summary>Forgets a peer that has gone; it never comes back as the same peer.</summary>
+    public void Forget(LiteNetPeer peer) => watches.Remove(peer);
 
     public override void ProcessOutBoundPacket(ref IPEndPoint endPoint, ref byte[] data, ref int offset, ref int length)
     {

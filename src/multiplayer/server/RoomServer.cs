@@ -215,6 +215,7 @@ public sealed class RoomServer : IDisposable
 
         public void OnPeerDisconnected(NetPeer peer, DisconnectInfo disconnectInfo)
         {
+            server.guard.Forget(peer);
             if (peer.Tag is ServerSession session)
                 server.host.Closed(session, disconnectInfo.Reason.ToString());
         }
