@@ -89,9 +89,9 @@ internal sealed class SiegeBenchmark : Benchmark
         }
         for (var band = 0; band < 20; band++)
             attackers.Add(new ChannelSpammer(port, band));
-        for (var band = 0; band < (Environment.GetEnvironmentVariable("NOMEM") is null ? 38 : 0); band++)
+        for (var band = 0; band < 38; band++)
             attackers.Add(new FragmentHolder(port, band));
-        for (var band = 0; band < (Environment.GetEnvironmentVariable("NOMEM") is null ? 3 : 0); band++)
+        for (var band = 0; band < 3; band++)
             attackers.Add(new LobbyChurner(port, band));
         attackers.Add(new SeatHog(port));
         attackers.Add(new Guesser(port, 0, Secret));
