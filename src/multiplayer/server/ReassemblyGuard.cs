@@ -30,7 +30,7 @@ internal sealed class ReassemblyGuard(int maxParts, int channels) : PacketLayerB
     private readonly Dictionary<LiteNetPeer, Watch> watches = new(ReferenceEqualityComparer.Instance);
     private readonly List<(LiteNetPeer Peer, string Reason)> offenders = [];
 
-    /// <summary>Parts of one message that a client may send: its longest message cut at the smallest packet.</summary>
+    /// <summary>How many pieces a client may cut one message into: its longest message at the smallest packet.</summary>
     public static int PartsFor(int messageBytes) =>
         (messageBytes + NetConstants.InitialMtu - NetConstants.FragmentedHeaderTotalSize - 1)
         / (NetConstants.InitialMtu - NetConstants.FragmentedHeaderTotalSize);
@@ -228,7 +228,7 @@ internal sealed class ReassemblyGuard(int maxParts, int channels) : PacketLayerB
             if (total == 0 || total > maxParts)
                 return $"A fragmented message of {total} parts; a client's message needs at most {maxParts}.";
             if (part >= total)
-                return $"Part {part} of a fragmented message of {total} parts.";
+                return $"A fragmented message of {total} parts said to have a part numbered {part}.";
             if (parts is null)
             {
                 message = id;

@@ -59,7 +59,7 @@ public sealed class RoomServer : IDisposable
     public int LobbyCount => host.LobbyCount;
 
     /// <summary>
-    /// Parts of unfinished fragmented messages that one connection can make the transport hold at most: all but the last
+    /// How many pieces of unfinished fragmented messages one connection can make the transport hold at most: all but the last
     /// of one message of a client's longest, each in a packet buffer of the transport's largest packet.
     /// </summary>
     public int MaxHeldPartsPerConnection => guard.MaxHeldParts;

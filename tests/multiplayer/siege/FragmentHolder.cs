@@ -46,7 +46,7 @@ internal sealed class FragmentHolder : IDisposable
     /// <summary>The server's sentence when it dropped this connection; null while it is up.</summary>
     public string? DroppedFor { get; private set; }
 
-    /// <summary>Parts the server has acknowledged, of messages that it can never finish.</summary>
+    /// <summary>How many pieces the server has acknowledged, of messages that it can never finish.</summary>
     public int PartsTaken => layer.Taken;
 
     public void Send(int bytes) => Peer.Send(new byte[bytes], 0, DeliveryMethod.ReliableOrdered);
@@ -63,7 +63,7 @@ internal sealed class FragmentHolder : IDisposable
 
     private sealed class Layer(Rewrite rewrite, bool withholdFirst) : PacketLayerBase(0)
     {
-        public HashSet<int> Parts { get; } = [];
+        public HashSet<int> Sequences { get; } = [];
 
         private readonly HashSet<int> taken = [];
 
@@ -89,7 +89,7 @@ internal sealed class FragmentHolder : IDisposable
                 BinaryPrimitives.WriteUInt16LittleEndian(header, message);
                 BinaryPrimitives.WriteUInt16LittleEndian(header[2..], part);
                 BinaryPrimitives.WriteUInt16LittleEndian(header[4..], total);
-                Parts.Add(BinaryPrimitives.ReadUInt16LittleEndian(bytes.AsSpan(position + 1)));
+                Sequences.Add(BinaryPrimitives.ReadUInt16LittleEndian(bytes.AsSpan(position + 1)));
             });
         }
 
@@ -105,7 +105,7 @@ internal sealed class FragmentHolder : IDisposable
                 for (var bit = 0; bit < (size - 4) * 8; bit++)
                 {
                     var sequence = (start + bit) % NetConstants.MaxSequence;
-                    if ((bytes[position + 4 + bit / 8] & (1 << (bit % 8))) != 0 && Parts.Contains(sequence))
+                    if ((bytes[position + 4 + bit / 8] & (1 << (bit % 8))) != 0 && Sequences.Contains(sequence))
                         taken.Add(sequence);
                 }
             });
