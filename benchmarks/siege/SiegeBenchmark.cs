@@ -89,6 +89,10 @@ internal sealed class SiegeBenchmark : Benchmark
         }
         for (var band = 0; band < 20; band++)
             attackers.Add(new ChannelSpammer(port, band));
+        for (var band = 0; band < 38; band++)
+            attackers.Add(new FragmentHolder(port, band));
+        for (var band = 0; band < 3; band++)
+            attackers.Add(new LobbyChurner(port, band));
         attackers.Add(new SeatHog(port));
         attackers.Add(new Guesser(port, 0, Secret, creating: false));
         attackers.Add(new Guesser(port, 1, Secret, creating: false));
@@ -147,6 +151,8 @@ internal sealed class SiegeBenchmark : Benchmark
                 "of answers a second each, ",
             ChannelSpammer => $"asked for {kind.Cast<ChannelSpammer>().Sum(spammer => spammer.Asked)} channels, ",
             SeatHog hog => $"holds {hog.Held} connections, ",
+            FragmentHolder => $"half-sent {kind.Cast<FragmentHolder>().Sum(holder => holder.Sent)} messages, ",
+            LobbyChurner => $"named {kind.Cast<LobbyChurner>().Sum(churner => churner.Named)} versions, ",
             _ => "",
         };
         var reasons = kind.SelectMany(attacker => attacker.Reasons).GroupBy(entry => entry.Key)

@@ -214,8 +214,7 @@ internal sealed partial class RoomHost
             lobby.InOrder.Remove(room);
             foreach (var subscriber in room.ChatSubscribers.ToList())
                 LeaveChannel(subscriber, notify: true);
-            if (lobby.Rooms.Count == 0)
-                lobbies.Remove(room.Lobby);
+            ForgetIfEmpty(room.Lobby, lobby);
             Activity($"Room removed: {LogText.Quote(room.Name)}");
             return;
         }
@@ -320,13 +319,6 @@ internal sealed partial class RoomHost
         sizer.Reset();
         sizer.Table(table);
         return sizer.Length;
-    }
-
-    private Lobby LobbyOf(string key)
-    {
-        if (!lobbies.TryGetValue(key, out var lobby))
-            lobbies[key] = lobby = new Lobby();
-        return lobby;
     }
 
     private void CheckInitialProperties(PropertyTable table, string owner)

@@ -48,6 +48,8 @@ internal sealed partial class RoomHost
 
     public int RoomCount => lobbies.Values.Sum(lobby => lobby.Rooms.Count);
 
+    public int LobbyCount => lobbies.Count;
+
     /// <summary>The shared network time: seconds since this server started.</summary>
     public double Now => clock.GetElapsedTime(started).TotalSeconds;
 
@@ -74,6 +76,8 @@ internal sealed partial class RoomHost
             if (version != Protocol.Version)
                 return (DisconnectCause.IncompatibleProtocolVersion,
                     $"The server speaks protocol version {Protocol.Version}; this client speaks {version}.");
+            if (request.Kind == ConnectionKind.Game && lobbies.Count >= Limits.MaxLobbies && !lobbies.ContainsKey(ServerSession.LobbyOf(request)))
+                return (DisconnectCause.ServerFull, $"The server keeps at most {Limits.MaxLobbies} lobbies (application, version and region).");
             if (request.Kind == ConnectionKind.Chat)
             {
                 if (!sessionsByToken.TryGetValue(request.Token, out var game) || (request.UserId.Length > 0 && request.UserId != game.UserId))
@@ -118,6 +122,7 @@ internal sealed partial class RoomHost
             record.LeftTraffic = null;
             session = new ServerSession(connection, request, userId, token, host, Limits, holdingGates) { Traffic = traffic };
             sessionsByToken[token] = session;
+            LobbyOf(session.Lobby, create: true).Members++;
         }
         SessionCount++;
         AddressOf(host).Connections++;
@@ -238,6 +243,13 @@ internal sealed partial class RoomHost
         session.Connection.Close(cause, reason);
     }
 
+    /// <summary>Drops a client that the transport's guard caught breaking a bound below the messages.</summary>
+    public void DropFromTransport(ServerSession session, string reason)
+    {
+        Drop(session, DisconnectCause.KickedByServer, reason);
+        DropOverflowing();
+    }
+
     /// <summary>Tells every client that the server is stopping.</summary>
     public void CloseAll(string reason)
     {
@@ -285,6 +297,9 @@ internal sealed partial class RoomHost
             chat.GameSession = null;
             chat.Connection.Close(DisconnectCause.InvalidAuthentication, "The player's game connection has closed.");
         }
+        var lobby = LobbyOf(session.Lobby);
+        lobby.Members--;
+        ForgetIfEmpty(session.Lobby, lobby);
     }
 
     /// <summary>
@@ -379,8 +394,30 @@ internal sealed partial class RoomHost
 
     private static int TextBytes(string text) => 2 + Encoding.UTF8.GetByteCount(text);
 
+    /// <summary>
+    /// The lobby of a key. Only a game session that joins the lobby makes one, so that a key no one holds is never kept:
+    /// a lobby lives while it has a member or a room, and the table holds at most <see cref="ServerLimits.MaxLobbies"/>.
+    /// </summary>
+    private Lobby LobbyOf(string key, bool create = false)
+    {
+        if (lobbies.TryGetValue(key, out var lobby))
+            return lobby;
+        if (!create)
+            throw new InvalidOperationException("A session's lobby is kept while the session is connected.");
+        return lobbies[key] = new Lobby();
+    }
+
+    private void ForgetIfEmpty(string key, Lobby lobby)
+    {
+        if (lobby.Members == 0 && lobby.Rooms.Count == 0)
+            lobbies.Remove(key);
+    }
+
     private sealed class Lobby
     {
+        /// <summary>Game sessions connected under its key, in a room or not.</summary>
+        public int Members { get; set; }
+
         public Dictionary<string, ServerRoom> Rooms { get; } = new(StringComparer.Ordinal);
 
         /// <summary>Rooms in the order they were made, so that a random join fills the oldest first.</summary>

@@ -15,8 +15,10 @@ public sealed class RoomServer : IDisposable
     private readonly NetManager manager;
     private readonly RoomHost host;
     private readonly Listener listener;
+    private readonly ReassemblyGuard guard;
     private readonly long started;
     private readonly object roundGate = new();
+    private readonly Action<LiteNetPeer, string> dropOffender;
     private long rounds;
     private long lastUpdate;
     private Thread? thread;
@@ -27,11 +29,13 @@ public sealed class RoomServer : IDisposable
         Options = options;
         started = options.Clock.GetTimestamp();
         host = new RoomHost(options.Limits, options.Log, options.LogActivity, options.Clock);
+        dropOffender = DropOffender;
         TransportLog.Install();
         listener = new Listener(this);
-        manager = new NetManager(listener)
+        guard = new ReassemblyGuard(ReassemblyGuard.PartsFor(options.Limits.Wire.MaxMessageBytes), Channels);
+        manager = new NetManager(listener, guard)
         {
-            ChannelsCount = 2,
+            ChannelsCount = Channels,
             AutoRecycle = true,
             DisconnectTimeout = options.DisconnectTimeoutMilliseconds,
             UpdateTime = 10,
@@ -50,6 +54,15 @@ public sealed class RoomServer : IDisposable
     public int ConnectionCount => host.SessionCount;
 
     public int RoomCount => host.RoomCount;
+
+    /// <summary>Lobbies kept: one for each application id, version and region that a connected player or a room names.</summary>
+    public int LobbyCount => host.LobbyCount;
+
+    /// <summary>
+    /// How many pieces of unfinished fragmented messages one connection can make the transport hold at most: all but the last
+    /// of one message of a client's longest, each in a packet buffer of the transport's largest packet.
+    /// </summary>
+    public int MaxHeldPartsPerConnection => guard.MaxHeldParts;
 
     /// <summary>Binds the port and serves on a thread of its own until <see cref="Stop"/>. Fails if the port is taken.</summary>
     public static RoomServer Start(RoomServerOptions options)
@@ -84,6 +97,7 @@ public sealed class RoomServer : IDisposable
         manager.ManualUpdate(now - lastUpdate);
         lastUpdate = now;
         host.Tick();
+        guard.DrainOffenders(dropOffender);
         return listener.Received > 0;
     }
 
@@ -165,6 +179,16 @@ public sealed class RoomServer : IDisposable
 
     internal RoomHost Host => host;
 
+    private const int Channels = 2;
+
+    private void DropOffender(LiteNetPeer peer, string reason)
+    {
+        if (peer is NetPeer { Tag: ServerSession session })
+            host.DropFromTransport(session, reason);
+        else
+            peer.Disconnect(DisconnectNotice.Encode(DisconnectCause.KickedByServer, reason));
+    }
+
     private static ushort FragmentsFor(int bytes) =>
         (ushort)Math.Min(ushort.MaxValue, bytes / (NetConstants.InitialMtu - NetConstants.FragmentedHeaderTotalSize) + 2);
 
@@ -199,6 +223,7 @@ public sealed class RoomServer : IDisposable
 
         public void OnPeerDisconnected(NetPeer peer, DisconnectInfo disconnectInfo)
         {
+            server.guard.Forget(peer);
             if (peer.Tag is ServerSession session)
                 server.host.Closed(session, disconnectInfo.Reason.ToString());
         }

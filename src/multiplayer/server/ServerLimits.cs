@@ -47,6 +47,12 @@ public sealed record ServerLimits
     /// <summary>Connections from one network address; two game windows on one machine, each with its chat link, fit.</summary>
     public int MaxConnectionsPerAddress { get; init; } = 8;
 
+    /// <summary>
+    /// Lobbies kept at once, one for each application id, version and region that a connected player names; a game
+    /// connection that names another past it is refused. A lobby goes with its last member and its last room.
+    /// </summary>
+    public int MaxLobbies { get; init; } = 1000;
+
     /// <summary>Chat connections that speak for one game connection.</summary>
     public int MaxChatConnectionsPerPlayer { get; init; } = 2;
 
@@ -75,6 +81,8 @@ public sealed record ServerLimits
             return "A client must be able to join a room with its buffered calls, and a room to take what one client sends at once.";
         if (MaxConnectionsPerAddress < 1 || MaxConnections < 1)
             return "A server takes at least one connection.";
+        if (MaxLobbies < 1)
+            return "A server keeps at least one lobby.";
         return null;
     }
 }

@@ -10,7 +10,7 @@ internal sealed class ServerSession(IConnection connection, ConnectRequest reque
 
     public ConnectionKind Kind { get; } = request.Kind;
 
-    public string Lobby { get; } = $"{request.AppId}\n{request.AppVersion}\n{request.Region}";
+    public string Lobby { get; } = LobbyOf(request);
 
     public string UserId { get; } = userId;
 
@@ -56,6 +56,9 @@ internal sealed class ServerSession(IConnection connection, ConnectRequest reque
 
     /// <summary>For a chat session: the room channel it has subscribed to, if any.</summary>
     public ServerRoom? ChatRoom { get; set; }
+
+    /// <summary>The key of the lobby a request names: clients meet only under the same application, version and region.</summary>
+    public static string LobbyOf(ConnectRequest request) => $"{request.AppId}\n{request.AppVersion}\n{request.Region}";
 
     /// <summary>The client as the log names it: its user id, which it may have chosen, quoted, and the address it sends from.</summary>
     public string Describe() => Describe(UserId, Connection);

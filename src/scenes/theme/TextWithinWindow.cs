@@ -22,9 +22,10 @@ internal sealed class TextWithinWindow : Component
 
     private void Fit()
     {
-        if (SceneObject.GetComponent<RichText>() is not { } text || !Exists(card))
+        if (!Exists(SceneObject.GetComponent<RichText>(), out var text) || !Exists(card))
             return;
-        var element = SceneObject.GetComponent<LayoutElement>() ?? SceneObject.AddComponent<LayoutElement>();
+        if (!Exists(SceneObject.GetComponent<LayoutElement>(), out var element))
+            element = SceneObject.AddComponent<LayoutElement>();
         var window = Window().Height;
         var width = text.RectTransform.Rect.Width;
         var others = card.Rect.Height - text.RectTransform.Rect.Height;
