@@ -11,6 +11,12 @@ public sealed class TowerSheet
     /// <summary>Space left between neighbouring pieces, so that none starts pressed into another.</summary>
     [JsonProperty("gap", Required = Required.Always)] public float Gap { get; set; }
 
+    /// <summary>Degrees from upright past which a piece has toppled and pays.</summary>
+    [JsonProperty("toppleTilt", Required = Required.Always)] public float ToppleTilt { get; set; }
+
+    /// <summary>Distance from where a piece stood past which it has left its place and pays.</summary>
+    [JsonProperty("toppleDistance", Required = Required.Always)] public float ToppleDistance { get; set; }
+
     [JsonProperty("pieces", Required = Required.Always)] public PieceKind[] Pieces { get; set; } = [];
 
     [JsonProperty("towers", Required = Required.Always)] public TowerLayout[] Towers { get; set; } = [];
