@@ -34,6 +34,7 @@ internal static class MatchHud
         // The title keeps above the subtitle's line, however many lines it takes.
         bannerText.RectTransform.OffsetMin = new Vector2(0, 30);
         banner = bannerCard.SceneObject.AddComponent<TurnBanner>();
+        banner.subtitle = turnWord;
         bannerCard.LocalScale = Vector3.Zero;
 
         intro = Intro(screen, ui);
