@@ -102,6 +102,8 @@ internal sealed class LeaveMatchCard : Component, IBackKeyHandler
         var button = Ui.Button(corner, "Leave", leaving.Ask, ButtonStyle.Plain, height: 56);
         ((RectTransform)button.Transform).Fill();
         leaving.cornerButton = corner.SceneObject;
+        if (screen.SceneObject.ComponentInChildren<BannerBelowCards>(includeInactive: true) is { } banner)
+            banner.keepClearOf.Add(corner);
 
         var veil = Ui.Node(screen, "Leave the match");
         Ui.Stretch(veil);
