@@ -4,8 +4,8 @@ using Slingfowl.Engine;
 /// <summary>
 /// A building piece that scores: it loses health to blows and, when it has none left, reports its points once. It is
 /// immune for its first two seconds of the step clock, while the match settles the building. A piece also pays when it
-/// is knocked out of the building, tipped over or thrown from its place, whatever moved it: a blast, a falling floor or
-/// the street; most such pieces meet no single blow hard enough to break them.
+/// is knocked out of the building, tipped over or thrown from its place, whatever moved it (a blast, a falling floor);
+/// most such pieces meet no single blow hard enough to break them. A knocked-out piece stays as rubble.
 /// </summary>
 public class Brakeable : Component
 {
@@ -73,8 +73,9 @@ public class Brakeable : Component
             return;
         var tipped = toppleTilt > 0 && Vector3.Dot(Transform.Up, Vector3.UnitY) < MathF.Cos(toppleTilt * MathF.PI / 180);
         var moved = toppleDistance > 0 && Vector3.Distance(pose, standingPlace) > toppleDistance;
+        // It pays and stays where it fell: the rubble goes on as it would have, and nothing bursts or goes off in the air.
         if (tipped || moved)
-            Destroy();
+            Pay();
     }
 
     protected override void OnCollisionStarted2D(Collision2D collision) => OnCollision2D(collision);
@@ -114,7 +115,10 @@ public class Brakeable : Component
     /// Scores once, where the piece was last struck, or where it is now if nothing ever struck it. The piece stays in the
     /// scene; the variants remove theirs.
     /// </summary>
-    public virtual void Destroy()
+    public virtual void Destroy() => Pay();
+
+    /// <summary>Reports the points once; whatever used the piece up, it pays no more after.</summary>
+    protected void Pay()
     {
         if (destroyed)
             return;
