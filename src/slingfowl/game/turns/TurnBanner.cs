@@ -13,6 +13,7 @@ public sealed class TurnBanner : Component
     /// <summary>The subtitle under the title; shown only while the title does not say "turn" itself.</summary>
     [Authored] public TextGraphic? subtitle;
     private double started = double.NegativeInfinity;
+    private float? titleLift;
     private Vector3 restScale = Vector3.One;
 
     protected override void OnCreated() => restScale = Transform.LocalScale;
@@ -20,10 +21,17 @@ public sealed class TurnBanner : Component
     /// <summary>Sets the title and plays the banner.</summary>
     public void Show(TextGraphic? title, string message)
     {
+        var alone = SaysTurn(message);
         if (Exists(title))
+        {
             title.Text = message;
+            // A title that stands alone takes the subtitle's line too.
+            var rect = title.RectTransform;
+            titleLift ??= rect.OffsetMin.Y;
+            rect.OffsetMin = rect.OffsetMin with { Y = alone && Exists(subtitle) ? 0 : titleLift.Value };
+        }
         if (Exists(subtitle))
-            subtitle.SceneObject.SetActive(!SaysTurn(message));
+            subtitle.SceneObject.SetActive(!alone);
         Play();
     }
 
