@@ -1,22 +1,44 @@
 namespace Slingfowl.Scenes.Arena;
 
 /// <summary>
-/// Keeps the turn banner clear of the two score cards in the top corners: between them when the window is wide enough,
-/// under them when it is not.
+/// Keeps the turn banner clear of the corner pieces at the top of the match (the score cards, the Leave button):
+/// between them when the window is wide enough, otherwise under the lowest of those it would cover.
 /// </summary>
 internal sealed class BannerBelowCards : Component
 {
-    /// <summary>The width, in interface units, that the two cards, the banner and the gaps between them take side by side.</summary>
-    [Authored] public float rowWidth = 1100;
+    /// <summary>Where the banner stands when nothing is in its way.</summary>
     [Authored] public Vector2 between = new(0, -24);
-    [Authored] public Vector2 below = new(0, -164);
+
+    /// <summary>The space, in interface units, kept between the banner and what it makes way for.</summary>
+    [Authored] public float gap = 16;
+
+    /// <summary>What the banner must not cover.</summary>
+    [Authored] public List<RectTransform> keepClearOf = [];
 
     protected override void OnLateFrame()
     {
-        if (Transform is not RectTransform own || own.Parent is not RectTransform screen)
+        if (Transform is not RectTransform own)
             return;
-        var wanted = screen.Rect.Width >= rowWidth ? between : below;
-        if (own.AnchoredPosition != wanted)
+        var wanted = between;
+        own.AnchoredPosition = wanted;
+        // Each step goes below one more piece in the way, so a few always settle it.
+        for (var pass = 0; pass < keepClearOf.Count; pass++)
+        {
+            var rect = own.WorldRect;
+            var scale = own.Rect.Height > 0 ? rect.Height / own.Rect.Height : 1;
+            var lowest = float.MaxValue;
+            foreach (var other in keepClearOf)
+            {
+                if (!Exists(other) || !other.SceneObject.ActiveInHierarchy)
+                    continue;
+                var that = other.WorldRect;
+                if (rect.X < that.XMax && that.X < rect.XMax && rect.Y < that.YMax && that.Y < rect.YMax)
+                    lowest = MathF.Min(lowest, that.Y);
+            }
+            if (lowest == float.MaxValue || scale <= 0)
+                break;
+            wanted.Y -= (rect.YMax - lowest) / scale + gap;
             own.AnchoredPosition = wanted;
+        }
     }
 }

@@ -25,7 +25,7 @@ internal static class MatchHud
         ui.player2ScoreText = rightScore;
 
         var bannerHolder = Ui.Place(Ui.Node(screen, "Turn", new Vector2(420, 96)), TextAnchor.UpperCenter, new Vector2(0, -24));
-        bannerHolder.SceneObject.AddComponent<BannerBelowCards>();
+        var clear = bannerHolder.SceneObject.AddComponent<BannerBelowCards>();
         var bannerCard = Ui.Card(bannerHolder, new Vector2(420, 96), Palette.Card, radius: 40);
         bannerText = Ui.Label(bannerCard, "Your", TypeSize.Title, Palette.Ink, style: FontStyle.Bold);
         Ui.Stretch(bannerText.RectTransform);
@@ -34,6 +34,8 @@ internal static class MatchHud
         // The title keeps above the subtitle's line, however many lines it takes.
         bannerText.RectTransform.OffsetMin = new Vector2(0, 30);
         banner = bannerCard.SceneObject.AddComponent<TurnBanner>();
+        banner.subtitle = turnWord;
+        clear.keepClearOf.AddRange([(RectTransform)leftThrows.Transform, (RectTransform)rightThrows.Transform]);
         bannerCard.LocalScale = Vector3.Zero;
 
         intro = Intro(screen, ui);

@@ -25,7 +25,8 @@ public static class OfficeArena
         var arena = BuildArena(leftLocal: true, rightLocal: false, new EndChoice("Play again", PlayAgain), EndChoice.Menu);
         AddComputerTurns(arena);
         if (EndChoice.Menu is { } menu)
-            LeaveMatchCard.Build((RectTransform)arena.Ui.Transform, arena.Ui.winnerPanel, menu with { Label = "Leave the match" });
+            LeaveMatchCard.Build((RectTransform)arena.Ui.Transform, arena.Ui.winnerPanel, menu with { Label = "Leave the match" },
+                pausesMatch: true);
     }
 
     /// <summary>The turns of a match against the computer, played here on the left, with the match and its helper.</summary>

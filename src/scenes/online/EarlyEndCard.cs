@@ -6,9 +6,10 @@ namespace Slingfowl.Scenes.Online;
 /// <summary>
 /// The end of a shared match that stopped early: why (the opponent left, or the connection was lost), both totals as
 /// they stood, and that such a match counts for nothing for either player. It stays until the player chooses to go
-/// back to the lobby, and outlives the match scene, which a lost room takes with it.
+/// back to the lobby, and outlives the match scene, which a lost room takes with it. Over everything else, it takes the
+/// back key alone, and the key does what its button does.
 /// </summary>
-internal sealed class EarlyEndCard : Component
+internal sealed class EarlyEndCard : Component, IBackKeyHandler
 {
     public const string NoProgress = "A match that ends early counts for nothing, for either of you.";
 
@@ -54,6 +55,20 @@ internal sealed class EarlyEndCard : Component
             Network.Client.LeaveRoom(becomeInactive: false);
         else if (!Exists(NetworkManager.Instance))
             MatchExit.BackToMenu();
+    }
+
+    protected override void OnEnabled() => EventSystem.Current.AddBackKeyHandler(this);
+
+    protected override void OnDisabled()
+    {
+        if (Runtime.Current.GetSystem<EventSystem>() is { } events)
+            events.RemoveBackKeyHandler(this);
+    }
+
+    public bool OnBackKey()
+    {
+        BackToLobby();
+        return true;
     }
 
     protected override void OnDestroyed()

@@ -61,7 +61,7 @@ public static class OnlineArena
         Emoji.EmojiBar.Build(screen);
         Chat.ChatPanel.Build(screen);
         KeepHintClear(screen);
-        LeaveMatchCard.Build(screen, arena.Ui.winnerPanel, Leave, LeavingNote);
+        LeaveMatchCard.Build(screen, arena.Ui.winnerPanel, Leave, pausesMatch: false, LeavingNote);
         // The chat of the run, unless the front end that led here brought one.
         new SceneObject("Chat").AddComponent<TextChatManager>();
     }
@@ -83,7 +83,7 @@ public static class OnlineArena
         var screen = (RectTransform)arena.Ui.Transform;
         Chat.ChatPanel.Build(screen);
         KeepHintClear(screen);
-        LeaveMatchCard.Build(screen, arena.Ui.winnerPanel, Leave);
+        LeaveMatchCard.Build(screen, arena.Ui.winnerPanel, Leave, pausesMatch: true);
         new SceneObject("Chat").AddComponent<TextChatManager>();
     }
 

@@ -140,6 +140,7 @@ public static class Ui
         column.ChildAlignment = TextAnchor.UpperCenter;
         column.ForceExpandWidth = true;
         FitHeight(card);
+        card.SceneObject.AddComponent<HeightWithinParent>();
         return card;
     }
 

@@ -28,11 +28,12 @@ public sealed class DamagedSaveJourney
             ["SLINGFOWL_SCENE"] = null,
         }, "--data-dir", data.Path, "--size", "1280x720");
 
-        // The menu's coral "Play the computer" button crosses the middle of the window.
+        // The menu's coral "Play the computer" button crosses the middle of the window, higher up where the notice of
+        // the damaged file lengthens the card.
         Assert.True(Polling.Eventually(() =>
         {
-            var button = display.Capture(System.IO.Path.Combine(Pictures, "damaged-save-menu.png")).Average(500, 450, 280, 20);
-            return button.R > button.G + 0.3f;
+            var picture = display.Capture(System.IO.Path.Combine(Pictures, "damaged-save-menu.png"));
+            return Enumerable.Range(0, 12).Select(row => picture.Average(500, 350 + row * 10, 280, 10)).Any(band => band.R > band.G + 0.3f);
         }, 60), "the main menu opens\n" + game.Output);
         game.Terminate();
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));

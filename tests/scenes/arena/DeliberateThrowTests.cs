@@ -19,24 +19,23 @@ public sealed class DeliberateThrowTests(Xunit.Abstractions.ITestOutputHelper ou
         var (thrown, hits, aimed) = (0, 0, 0);
         // Across the tower's face: straight down, and a little to either side.
         var across = new[] { 0f, -0.12f, 0.12f };
+        // Each throw at a tower still standing: the first throw of a fresh match, on each layout, in each direction.
         for (var match = 0; match < 5; match++)
         {
-            Preferences.SetInt(Progress.Map, match);
-            MatchDriver.Open();
-            test.Frames(2);
-            var ui = driver.Match.gameUiManager!;
-            for (var turn = 0; turn < 3; turn++)
+            foreach (var sideways in across)
             {
+                Preferences.SetInt(Progress.Map, match);
+                MatchDriver.Open();
+                test.Frames(2);
+                var ui = driver.Match.gameUiManager!;
                 test.RunUntil(() => FendrakeGameManager.CurrentGameState == GameState.Playing && driver.Player.Enabled
                     && driver.Player.slingshotState == SlingshotState.Idle && driver.Match.turnManager!._isPlayer1Turn, maxFrames: 60 * 60);
                 test.Frames(5);
-                var before = ui.Player1Score;
-                aimed += AimAtTheTower(test, driver, across[turn]) ? 1 : 0;
+                aimed += AimAtTheTower(test, driver, sideways) ? 1 : 0;
                 thrown++;
-                test.RunUntil(() => !driver.Match.turnManager!._isPlayer1Turn || ui.winnerPanel!.ActiveSelf, maxFrames: 60 * 60);
-                hits += ui.Player1Score > before ? 1 : 0;
+                test.RunUntil(() => !driver.Match.turnManager!._isPlayer1Turn, maxFrames: 60 * 60);
+                hits += ui.Player1Score > 0 ? 1 : 0;
             }
-            test.RunUntil(() => ui.winnerPanel!.ActiveSelf, maxFrames: 60 * 120);
         }
 
         output.WriteLine($"{width}x{height}: the ring stood on the other tower in {aimed} of {thrown} drags; {hits} hit it.");

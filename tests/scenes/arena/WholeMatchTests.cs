@@ -69,6 +69,28 @@ public sealed class WholeMatchTests
     }
 
     [Fact]
+    public void The_end_screen_waits_until_both_totals_have_counted_up_and_names_the_winner_from_them()
+    {
+        using var test = new TestRuntime(frameSeconds: 1.0 / 60);
+        var driver = new MatchDriver(test);
+        MatchDriver.Open();
+        test.Frames(2);
+        var ui = driver.Match.gameUiManager!;
+        test.RunFor(2);
+
+        // A last piece pays for the computer just as the match ends: its total is still counting up.
+        ui.ScorePlayer1(400, driver.Match.rightBuilding!.Transform.Position);
+        test.RunFor(1);
+        ui.ScorePlayer2(700, driver.Match.leftBuilding!.Transform.Position);
+        driver.Match.turnManager!.EndGame();
+        test.RunUntil(() => ui.winnerPanel!.ActiveSelf, maxFrames: 60 * 15);
+
+        Assert.Equal(("$400", "$700"), (ui.player1ScoreText!.Text, ui.player2ScoreText!.Text));
+        Assert.True(ui.loseText!.SceneObject.ActiveSelf, "the computer's $700 beats the player's $400");
+        Assert.Equal(driver.Match.player2Name, ui.winnerName!.Text);
+    }
+
+    [Fact]
     public void A_whole_match_leaves_nothing_without_its_mesh_or_material_and_logs_no_warning()
     {
         using var test = new TestRuntime(frameSeconds: 1.0 / 60);

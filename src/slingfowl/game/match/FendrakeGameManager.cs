@@ -224,6 +224,13 @@ public class FendrakeGameManager : Component
             Preferences.SetInt(Progress.Map, map < count ? map : 0);
         }
 
+        // The winner is named from the totals the end screen shows, once the last throw has stopped adding to them.
+        if (Exists(gameUiManager))
+            gameUiManager.WhenTotalsSettled(NameWinner);
+    }
+
+    private void NameWinner()
+    {
         if (!Exists(gameUiManager))
             return;
         if (gameUiManager.Player1Score > gameUiManager.Player2Score)

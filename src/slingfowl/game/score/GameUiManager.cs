@@ -181,7 +181,42 @@ public class GameUiManager : Component
         splash.SetActive(true);
     }
 
-    public void ShowEndScreen()
+    /// <summary>How long, in game time, the end of a match waits for the world to come to rest before it reads the totals.</summary>
+    [Authored] public float settleLimit = 10;
+
+    /// <summary>
+    /// Whether both totals stand still: neither is counting up on screen, and nothing of the match still moves that
+    /// could add to them.
+    /// </summary>
+    public bool TotalsSettled =>
+        !Running(player1Scoring) && !Running(player2Scoring)
+        && (!EngineObject.Exists(FendrakeGameManager.Instance, out var match) || match.BricksBirdsPigsStoppedMoving());
+
+    /// <summary>
+    /// Runs <paramref name="then"/> once both totals have settled, at once when they have; a world that never comes to
+    /// rest is waited for <see cref="settleLimit"/> at most, but a count-up always ends first.
+    /// </summary>
+    public void WhenTotalsSettled(Action then)
+    {
+        if (TotalsSettled)
+            then();
+        else
+            StartRoutine(AfterSettling(then));
+    }
+
+    private IEnumerator AfterSettling(Action then)
+    {
+        var until = Time.Elapsed + settleLimit;
+        yield return Wait.Until(() => TotalsSettled || (Time.Elapsed >= until && !Running(player1Scoring) && !Running(player2Scoring)));
+        then();
+    }
+
+    private static bool Running(Routine? routine) => routine is { IsRunning: true };
+
+    /// <summary>The end of the match: the result shows once both totals have settled, so it never reads one still counting.</summary>
+    public void ShowEndScreen() => WhenTotalsSettled(ShowResult);
+
+    private void ShowResult()
     {
         ShowIntro(false);
         Show(winnerPanel, true);

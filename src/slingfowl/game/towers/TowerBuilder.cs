@@ -12,11 +12,11 @@ public static class TowerBuilder
     {
         var built = new List<(SceneObject, PiecePlacement)>();
         foreach (var placement in TowerPlan.Expand(sheet, layout))
-            built.Add((Piece(parent, placement), placement));
+            built.Add((Piece(sheet, parent, placement), placement));
         return built;
     }
 
-    private static SceneObject Piece(Transform parent, PiecePlacement placement)
+    private static SceneObject Piece(TowerSheet sheet, Transform parent, PiecePlacement placement)
     {
         var kind = placement.Kind;
         var piece = new SceneObject(kind.Name);
@@ -42,6 +42,8 @@ public static class TowerBuilder
         scoring.Health = kind.Health;
         scoring.Points = kind.Points;
         scoring.damageThreshold = kind.DamageThreshold;
+        scoring.toppleTilt = sheet.ToppleTilt;
+        scoring.toppleDistance = sheet.ToppleDistance;
         return piece;
     }
 }

@@ -7,6 +7,8 @@ public sealed class TowerSheet
 #pragma warning disable CS0649 // The data reader fills the authored fields.
     [Authored, Required, Within(0, 10, AboveLeast = true)] private float cell;
     [Authored, Required, Within(0, 0.5)] private float gap;
+    [Authored, Required, Within(0, 180, AboveLeast = true)] private float toppleTilt;
+    [Authored, Required, Within(0, 10, AboveLeast = true)] private float toppleDistance;
     [Authored, Required] private PieceKind[] pieces = [];
     [Authored, Required] private TowerLayout[] towers = [];
 #pragma warning restore CS0649
@@ -16,6 +18,12 @@ public sealed class TowerSheet
 
     /// <summary>Space left between neighbouring pieces, so that none starts pressed into another.</summary>
     public float Gap => gap;
+
+    /// <summary>Degrees from upright past which a piece has toppled and pays.</summary>
+    public float ToppleTilt => toppleTilt;
+
+    /// <summary>Distance from where a piece stood past which it has left its place and pays.</summary>
+    public float ToppleDistance => toppleDistance;
 
     public PieceKind[] Pieces => pieces;
 

@@ -30,10 +30,10 @@ internal static class TurnStage
 
     public static void ShowBanner(TextGraphic? text, SceneObject? banner, string message)
     {
-        if (EngineObject.Exists(text))
-            text.Text = message;
         if (EngineObject.Exists(banner) && EngineObject.Exists(banner.GetComponent<TurnBanner>(), out var played))
-            played.Play();
+            played.Show(text, message);
+        else if (EngineObject.Exists(text))
+            text.Text = message;
     }
 
     private static void Fade(MultiPlayerObject? target, bool on)
