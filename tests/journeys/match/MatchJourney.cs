@@ -90,7 +90,7 @@ public sealed class MatchJourney
 
         // The result is stored as the end screen shows it; the picture is kept once the card has come to rest.
         var preferences = System.IO.Path.Combine(data, "preferences.json");
-        Assert.True(Polling.Eventually(() => System.IO.File.Exists(preferences) && System.IO.File.ReadAllText(preferences).Contains("\"GamesComplete\"",
+        Assert.True(Polling.Eventually(() => System.IO.File.Exists(preferences) && System.IO.File.ReadAllText(preferences).Contains("\"GamesComplete\":{\"int\":1}",
             StringComparison.Ordinal), 30), "the finished match is counted in the preferences\n" + game.Output);
         byte[]? card = null;
         Assert.True(Polling.Eventually(() =>

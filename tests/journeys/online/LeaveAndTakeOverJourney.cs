@@ -73,7 +73,8 @@ public sealed class LeaveAndTakeOverJourney
         foreach (var data in new[] { annData, bobData })
         {
             var preferences = System.IO.Path.Combine(data.Path, "preferences.json");
-            Assert.DoesNotContain("\"GamesComplete\"", System.IO.File.Exists(preferences) ? System.IO.File.ReadAllText(preferences) : "", StringComparison.Ordinal);
+            // The name is written out as the player goes online, and a first run counts no games; a counted match would.
+            Assert.DoesNotMatch("\"GamesComplete\":\\{\"int\":[1-9]", System.IO.File.Exists(preferences) ? System.IO.File.ReadAllText(preferences) : "");
         }
 
         // Ann's window, which serves the rooms, closes: Bob's game serves the port itself and plays online again.

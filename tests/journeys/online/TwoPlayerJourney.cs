@@ -128,7 +128,7 @@ public sealed partial class TwoPlayerJourney
         foreach (var plate in plates)
             Assert.Equal(annEnd!.Region(plate.X, plate.Y, plate.W, plate.H), bobEnd!.Region(plate.X, plate.Y, plate.W, plate.H));
         foreach (var data in new[] { annData, bobData })
-            Assert.Contains("\"GamesComplete\"", System.IO.File.ReadAllText(System.IO.Path.Combine(data.Path, "preferences.json")), StringComparison.Ordinal);
+            Assert.Contains("\"GamesComplete\":{\"int\":1}", System.IO.File.ReadAllText(System.IO.Path.Combine(data.Path, "preferences.json")), StringComparison.Ordinal);
 
         // Both go back to the lobby, and neither has logged an error on the way.
         foreach (var player in new[] { ann, bob })
