@@ -25,7 +25,6 @@ internal sealed partial class RoomHost
     private readonly LogGate faultLines = new(linesPerSecond: 5);
     private readonly bool logActivity;
     private long roomSerial;
-    private bool closingAll;
 
     public RoomHost(ServerLimits limits, Action<string> log, bool logActivity = false, TimeProvider? clock = null)
     {
@@ -216,13 +215,9 @@ internal sealed partial class RoomHost
         session.Connection.Close(cause, reason);
     }
 
-    /// <summary>
-    /// Tells every client that the server is stopping, and only that: the players of a room hear nothing of each other
-    /// leaving as the sessions close one by one, which would read as a player who chose to go.
-    /// </summary>
+    /// <summary>Tells every client that the server is stopping.</summary>
     public void CloseAll(string reason)
     {
-        closingAll = true;
         foreach (var session in sessionsByToken.Values.ToList())
         {
             foreach (var chat in session.ChatSessions.ToList())
@@ -268,7 +263,7 @@ internal sealed partial class RoomHost
     /// </summary>
     private void Deliver(ServerSession to, ReadOnlySpan<byte> message, bool sequenced = false)
     {
-        if (to.Closed || to.DropReason is not null || closingAll)
+        if (to.Closed || to.DropReason is not null)
             return;
         if (message.Length > Limits.Wire.MaxServerMessageBytes)
         {
