@@ -11,19 +11,15 @@ namespace Slingfowl.Scenes.Online;
 /// </summary>
 internal sealed class RoomLossCard : Component
 {
-    private GameManager? manager;
     private Action? unsubscribe;
 
-    protected override void OnFrame()
+    /// <summary>The manager loads the lobby itself, so it is there by the time the lobby starts; a lobby without one hears nothing.</summary>
+    protected override void OnStarted()
     {
-        if (Exists(manager))
+        if (MenuGivesWayToRoomMatch.FindManager() is not { } manager || !Exists(manager))
             return;
-        manager = MenuGivesWayToRoomMatch.FindManager();
-        if (!Exists(manager))
-            return;
-        var found = manager;
-        found.RoomHasBeenLost += OnRoomLost;
-        unsubscribe = () => found.RoomHasBeenLost -= OnRoomLost;
+        manager.RoomHasBeenLost += OnRoomLost;
+        unsubscribe = () => manager.RoomHasBeenLost -= OnRoomLost;
     }
 
     protected override void OnDestroyed() => unsubscribe?.Invoke();
