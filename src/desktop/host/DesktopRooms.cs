@@ -7,11 +7,14 @@ public static class DesktopRooms
 
     /// <summary>
     /// Points the game's multiplayer client at the hosting's server, and lets the game serve that port itself when the
-    /// window that served it closes; nothing connects until the player goes online.
+    /// window that served it closes; nothing connects until the player goes online. A window that serves stops its server
+    /// as it quits, before its own client goes: the other players hear that the server went, which is what happened,
+    /// not that this player left their match.
     /// </summary>
     public static void Attach(RoomHosting hosting, Runtime runtime)
     {
         hosting.ApplyTo(runtime.System<NetworkSystem>().Client.Settings);
         RoomTakeover.Attach(hosting, runtime);
+        runtime.Quitting += hosting.Stop;
     }
 }

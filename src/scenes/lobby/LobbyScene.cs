@@ -30,6 +30,7 @@ public static class LobbyScene
         panel.eventSystem = new SceneObject("Online events").AddComponent<SceneEventSystem>();
         var screen = host.AddComponent<LobbyScreen>();
         screen.Data = data;
+        host.AddComponent<Online.RoomLossCard>();
 
         var root = Ui.Screen("Lobby", sortingOrder: 10);
         root.SetParent(host.Transform, false);

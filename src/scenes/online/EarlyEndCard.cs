@@ -20,8 +20,11 @@ internal sealed class EarlyEndCard : Component, IBackKeyHandler
 
     public string Reason => Exists(reasonText) ? reasonText.Text : "";
 
-    /// <summary>Shows the card for <paramref name="reason"/>, once: a second cause of the same end changes nothing.</summary>
-    public static EarlyEndCard Show(string reason, FendrakeGameManager? match)
+    /// <summary>
+    /// Shows the card for <paramref name="reason"/>, once: a second cause of the same end changes nothing. Without
+    /// <paramref name="countsForNothing"/> (no match was under way, or it had finished) it does not say that nothing counts.
+    /// </summary>
+    public static EarlyEndCard Show(string reason, FendrakeGameManager? match, bool countsForNothing = true)
     {
         if (Exists(Shown, out var shown))
             return shown;
@@ -38,21 +41,32 @@ internal sealed class EarlyEndCard : Component, IBackKeyHandler
             Ui.PlainText(row, name, TypeSize.Body, colour).FontStyle = FontStyle.Bold;
             Ui.Label(row, "$" + score.ToString(CultureInfo.InvariantCulture), TypeSize.Heading, colour, style: FontStyle.Bold);
         }
-        var note = Ui.PlainText(column, NoProgress, TypeSize.Small, Palette.InkSoft);
-        Ui.Grow(note.RectTransform, preferredHeight: 48);
+        if (countsForNothing)
+        {
+            var note = Ui.PlainText(column, NoProgress, TypeSize.Small, Palette.InkSoft);
+            Ui.Grow(note.RectTransform, preferredHeight: 48);
+        }
         Ui.Spacer(column, 4);
         Ui.Button(column, "Back to the lobby", card.BackToLobby);
         Shown = card;
+        // Said where the lost connection and the takeover are said, for whoever reads the game's output.
+        Log.Warning($"Ended early: {reason}.");
         return card;
     }
 
-    /// <summary>Leaves the room if it is still held; the lobby, or the menu where no lobby runs, comes back.</summary>
+    /// <summary>
+    /// Leaves the room if it is still held; the lobby, or the menu where no lobby runs, comes back. A room already lost has
+    /// taken the match with it and the lobby is beneath the card: it is shown as it is, still set up, not the menu loaded
+    /// anew, which would take the lobby and its tools with the scenes it replaces.
+    /// </summary>
     public void BackToLobby()
     {
         Destroy(Transform.Root.SceneObject);
         Shown = null;
         if (Network.Client.InRoom)
             Network.Client.LeaveRoom(becomeInactive: false);
+        else if (Menu.MainScreenControls.TemplateLobby() is { } lobby)
+            lobby.Opened = true;
         else if (!Exists(NetworkManager.Instance))
             MatchExit.BackToMenu();
     }

@@ -111,6 +111,13 @@ internal sealed class PlayerWindow(VirtualDisplay display, GameProcess game, str
         display.Run("xdotool", "key", "--delay", "120", key);
     }
 
+    /// <summary>Holds a key down for a few frames, so that even a slow frame sees it, then lets go.</summary>
+    public void Hold(string key)
+    {
+        Focus();
+        display.Run("xdotool", "keydown", key, "sleep", "0.3", "keyup", key);
+    }
+
     public void Type(string text)
     {
         Focus();

@@ -4,10 +4,11 @@ namespace Slingfowl.Journeys.Soak;
 
 /// <summary>
 /// One reading of the file the game's way-on probe rewrites: the frame it was written at, the window's size, the active
-/// scene, whether the touch plate takes a pull, and each button the pointer can reach, at window pixels from the top left, with its words.
+/// scene, whether the touch plate takes a pull, and each button and text field the pointer can reach, at window pixels from
+/// the top left, with the button's words or the field's text.
 /// </summary>
 internal sealed record WayOnReport(long Frame, int Width, int Height, string Scene, bool Plate,
-    IReadOnlyList<(int X, int Y, string Name)> Buttons)
+    IReadOnlyList<(int X, int Y, string Name)> Buttons, IReadOnlyList<(int X, int Y, string Text)> Fields)
 {
     public bool HasWayOn => Plate || Buttons.Count > 0;
 
@@ -58,6 +59,7 @@ internal sealed record WayOnReport(long Frame, int Width, int Height, string Sce
         var scene = "";
         var plate = false;
         var buttons = new List<(int, int, string)>();
+        var fields = new List<(int, int, string)>();
         foreach (var line in lines)
         {
             var parts = line.Split(' ', 4);
@@ -79,8 +81,12 @@ internal sealed record WayOnReport(long Frame, int Width, int Height, string Sce
                 case "button" when parts.Length == 4:
                     buttons.Add((int.Parse(parts[1], CultureInfo.InvariantCulture), int.Parse(parts[2], CultureInfo.InvariantCulture), parts[3]));
                     break;
+                case "field" when parts.Length >= 3:
+                    fields.Add((int.Parse(parts[1], CultureInfo.InvariantCulture), int.Parse(parts[2], CultureInfo.InvariantCulture),
+                        parts.Length == 4 ? parts[3] : ""));
+                    break;
             }
         }
-        return frame < 0 ? null : new WayOnReport(frame, width, height, scene, plate, buttons);
+        return frame < 0 ? null : new WayOnReport(frame, width, height, scene, plate, buttons, fields);
     }
 }

@@ -89,17 +89,19 @@ public sealed class ConnectionTests
     }
 
     [Fact]
-    public void Stopping_the_server_tells_its_clients_before_it_closes()
+    public void Stopping_the_server_tells_its_clients_before_it_closes_and_tells_no_room_of_a_player_leaving()
     {
         using var loop = new Loopback();
         var (master, guest) = loop.Pair();
+        var before = (master.Recorder.Events.Count, guest.Recorder.Events.Count);
 
         loop.Server.Stop();
         loop.ServerRuns = false;
         loop.Until(() => master.Recorder.Cause is not null && guest.Recorder.Cause is not null, "both are told", seconds: 30);
 
-        Assert.Equal(DisconnectCause.ServerShutdown, master.Recorder.Cause);
-        Assert.Equal(["LeftRoom", "Disconnected:ServerShutdown"], guest.Recorder.Events[^2..]);
+        // The players' sessions close one after the other; a player who seemed to leave first would read as one who chose to.
+        Assert.Equal(["LeftRoom", "Disconnected:ServerShutdown"], master.Recorder.Events.Skip(before.Item1));
+        Assert.Equal(["LeftRoom", "Disconnected:ServerShutdown"], guest.Recorder.Events.Skip(before.Item2));
     }
 
     [Fact]

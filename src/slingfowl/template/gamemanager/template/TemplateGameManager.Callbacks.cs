@@ -95,6 +95,18 @@ public abstract partial class TemplateGameManager : IInRoomCallbacks, IMatchmaki
     public virtual void OnLeftRoom()
     {
         DebugLogging.Log(this, "OnLeftRoom");
+        // A client that is no longer connected has lost its room with the link; a leave keeps the link to the server.
+        if (ServiceClient.State == ClientState.Disconnected)
+        {
+            try
+            {
+                RoomHasBeenLost?.Invoke();
+            }
+            catch (Exception exception)
+            {
+                DebugLogging.LogException(exception);
+            }
+        }
         UnloadGameScene();
         roomClosed = false;
         roomReady = false;

@@ -29,6 +29,12 @@ public abstract partial class TemplateGameManager
 
     public event Action? SignalGameDelayedHasEnded;
 
+    /// <summary>
+    /// The room went with the connection, not by this client's leave: raised while the game scene, if one is loaded, is
+    /// still there to read, before it is unloaded.
+    /// </summary>
+    public event Action? RoomHasBeenLost;
+
     private Action? HasBecomeMasterClient;
 
     private Action? RoomHasStarted;
