@@ -65,7 +65,7 @@ internal sealed class EarlyEndCard : Component, IBackKeyHandler
         Shown = null;
         if (Network.Client.InRoom)
             Network.Client.LeaveRoom(becomeInactive: false);
-        else if (Menu.MainScreenControls.TemplateLobby() is { } lobby)
+        else if (Exists(Menu.MainScreenControls.TemplateLobby(), out var lobby))
             lobby.Opened = true;
         else if (!Exists(NetworkManager.Instance))
             MatchExit.BackToMenu();

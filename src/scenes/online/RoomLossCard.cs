@@ -16,7 +16,7 @@ internal sealed class RoomLossCard : Component
     /// <summary>The manager loads the lobby itself, so it is there by the time the lobby starts; a lobby without one hears nothing.</summary>
     protected override void OnStarted()
     {
-        if (MenuGivesWayToRoomMatch.FindManager() is not { } manager || !Exists(manager))
+        if (!Exists(MenuGivesWayToRoomMatch.FindManager(), out var manager))
             return;
         manager.RoomHasBeenLost += OnRoomLost;
         unsubscribe = () => manager.RoomHasBeenLost -= OnRoomLost;
@@ -27,7 +27,7 @@ internal sealed class RoomLossCard : Component
     private static void OnRoomLost()
     {
         var match = FendrakeGameManager.Instance;
-        var unfinished = Exists(match) && !(match.turnManagerNet is { } turns && Exists(turns) && turns.IsFinished);
+        var unfinished = Exists(match) && !(Exists(match.turnManagerNet, out var turns) && turns.IsFinished);
         EarlyEndCard.Show(TurnManagerNet.ConnectionLost, Exists(match) ? match : null, countsForNothing: unfinished);
     }
 }
