@@ -12,14 +12,13 @@ public sealed class RowClosesOnTurn : Component
     [Authored] public TurnManagerNet? turns;
 
     private bool player1Turn;
-    private int turnsTaken;
 
     protected override void OnLateFrame()
     {
         if (!Exists(button) || !Exists(turns))
             return;
-        if (turns._isPlayer1Turn != player1Turn || turns.turnsTaken != turnsTaken)
+        if (turns._isPlayer1Turn != player1Turn)
             button.HideSelectors();
-        (player1Turn, turnsTaken) = (turns._isPlayer1Turn, turns.turnsTaken);
+        player1Turn = turns._isPlayer1Turn;
     }
 }
