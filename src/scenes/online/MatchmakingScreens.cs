@@ -50,8 +50,17 @@ internal static class MatchmakingScreens
         var status = Ui.PlainText(card, "", TypeSize.Small, Palette.InkSoft);
         screen.SceneObject.AddComponent<Lobby.LobbyStatus>().status = status;
         lobby.playerNames = [Seat(card, 0), Seat(card, 1)];
-        Ui.Button(card, "Back", Lobby.LobbyStatus.Back, Quiet, height: 64);
+        Ui.Button(card, "Back", Back, Quiet, height: 64);
         return lobby;
+    }
+
+    /// <summary>Out of the room and back to the join card: the matchmaking opens it once the room is left.</summary>
+    private static void Back()
+    {
+        if (Network.Client.InRoom)
+            Network.Client.LeaveRoom(becomeInactive: false);
+        else if (MainMenuManager.Instance is { } menus)
+            menus.OpenMenu("Main");
     }
 
     /// <summary>One seat: its number in the side's colour, the name as typed, or in its place the words of a free seat.</summary>

@@ -66,6 +66,25 @@ public sealed class MatchmakingLookTests
         }
     }
 
+    [Fact]
+    public void Back_from_the_room_card_leaves_the_room_for_the_join_card_of_the_same_front_end()
+    {
+        using var rig = new RoomRig();
+        Preferences.SetString(MatchmakingScreens.StoredNameKey, "Ann");
+        SceneLoader.Load(MatchmakingBoot.SceneName);
+        rig.Pump(() => SceneLoader.ActiveScene.Name == MatchmakingBoot.LobbySceneName && Network.Client.IsConnectedAndReady);
+        rig.Test.RunFor(1);
+        rig.Press(SceneObject.FindComponents<ThemedButton>().Single(button => button.Label.Text == "Create a game"));
+        rig.Pump(() => Network.Client.InRoom);
+        rig.Test.RunFor(1);
+
+        rig.Press(SceneObject.FindComponents<ThemedButton>().Single(button => button.Label.Text == "Back"));
+        rig.Pump(() => !Network.Client.InRoom && MainMenuManager.Instance is { } menus && menus.IsMenuOpen("Main"));
+        rig.Test.RunFor(1);
+        Assert.Equal(MatchmakingBoot.LobbySceneName, SceneLoader.ActiveScene.Name);
+        Assert.NotNull(NetworkManager.Instance);
+    }
+
     /// <summary>The drawn glyphs' extent, in window pixels.</summary>
     private static Rect Ink(TextGraphic text)
     {
