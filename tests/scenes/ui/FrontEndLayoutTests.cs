@@ -28,6 +28,7 @@ public sealed class FrontEndLayoutTests
         test.RunFor(1.5);
         rig.Press(SceneObject.FindComponent<MainScreenControls>()!.Online!);
         rig.Pump(() => lobby.JoinCard.SceneObject.ActiveInHierarchy);
+        test.RunFor(TopStaysWhileShown.SettleSeconds + 0.2);
         rig.Press(lobby.NameField);
         var before = lobby.NameField.RectTransform().WorldRect;
         var card = lobby.JoinCard.WorldRect;
