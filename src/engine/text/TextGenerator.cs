@@ -181,10 +181,13 @@ public sealed class TextGenerator
         {
             var line = lines[l];
             widest = MathF.Max(widest, line.Width);
+            // A centred line is centred on its ink: spaces that open it (as after a break) do not push it aside,
+            // as spaces that close it do not.
+            var lead = column == 1 ? LeadingSpace(line) : 0;
             var left = column switch
             {
                 0 => rect.X,
-                1 => rect.X + (rect.Width - line.Width) / 2,
+                1 => rect.X + (rect.Width - line.Width - lead) / 2,
                 _ => rect.XMax - line.Width,
             };
             var baseline = top - line.Baseline;
@@ -222,6 +225,15 @@ public sealed class TextGenerator
 
     /// <summary>The width of the box drawn for a missing glyph, in em.</summary>
     public const float MissingAdvance = 0.6f;
+
+    /// <summary>How far the line's first ink stands from its start; the whole width for a line of spaces alone.</summary>
+    private float LeadingSpace(TextLine line)
+    {
+        for (var g = line.FirstGlyph; g < line.FirstGlyph + line.GlyphCount; g++)
+            if (glyphs[g].IsVisible)
+                return glyphs[g].Pen.X;
+        return line.Width;
+    }
 
     private static bool IsSpace(int codepoint) => codepoint is ' ' or '\t' or 0xA0 or 0x3000;
 

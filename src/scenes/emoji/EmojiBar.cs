@@ -4,13 +4,14 @@ namespace Slingfowl.Scenes.Emoji;
 
 /// <summary>
 /// The match's emoji: a round button in the lower right showing the emoji to send, the row of emoji above it, and two
-/// panels under the turn banner where each emoji appears with its sender's name.
+/// panels under the turn banner where each emoji appears with its sender's name. The row closes when
+/// the match's turns pass to the other side.
 /// </summary>
 public static class EmojiBar
 {
     public const int ViewId = 2;
 
-    public static EmojiController Build(RectTransform screen)
+    public static EmojiController Build(RectTransform screen, TurnManagerNet? turns = null)
     {
         var controllerObject = new SceneObject("Emoji");
         controllerObject.AddComponent<NetworkView>().ViewId = ViewId;
@@ -53,6 +54,8 @@ public static class EmojiBar
         }
         button.selectors = selectors;
         button.selectorRow = row.SceneObject;
+        var closer = buttonHolder.SceneObject.AddComponent<RowClosesOnTurn>();
+        (closer.button, closer.turns) = (button, turns);
         return controller;
     }
 

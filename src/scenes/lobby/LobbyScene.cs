@@ -99,6 +99,8 @@ public static class LobbyScene
         var card = Ui.CardColumn(root, 600, spacing: 16, padding: 40);
         card.SceneObject.Name = name;
         Ui.Place(card, TextAnchor.MiddleCenter, Vector2.Zero);
+        // The join card gains a button as the first letter of a name is typed; the field must not move under it.
+        card.SceneObject.AddComponent<TopStaysWhileShown>();
         return card;
     }
 

@@ -112,7 +112,7 @@ public static class MenuScene
     private static void LoadingScreen(RectTransform root)
     {
         var (rect, loading) = Screen<LoadingMenu>(root, "Loading");
-        var column = Ui.CardColumn(rect, 480, spacing: 18, padding: 34);
+        var column = Ui.CardColumn(rect, 560, spacing: 18, padding: 34);
         Ui.Heading(column, "Heading up to the roof…");
         var row = Ui.Row(column, spacing: 0, height: 28);
         loading.loadingSlider = Bar(row, Palette.Teal);

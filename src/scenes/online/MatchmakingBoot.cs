@@ -46,12 +46,12 @@ public static class MatchmakingBoot
         manager.backgroundGroup = background.SceneObject.AddComponent<CanvasGroup>();
 
         var main = MenuScene.Screen(root, "Main");
-        var column = Ui.CardColumn(main, 520, spacing: 16, padding: 34);
-        Ui.Title(column, "Slingfowl", Palette.Coral);
-        Ui.Heading(column, "Online match");
-        var name = UiControls.Field(column, "Your name", limit: 16);
-        Ui.Button(column, "Join a game", () => Matchmaking(name)?.JoinGame());
-        Ui.Button(column, "Create a game", () =>
+        var column = MatchmakingScreens.Card(main, "Join");
+        Ui.Title(column, "Online match", Palette.Coral);
+        Ui.Label(column, "Join a waiting game, or make one.", TypeSize.Small, Palette.InkSoft);
+        var name = MatchmakingScreens.NameField(column);
+        var join = Ui.Button(column, "Join a game", () => Matchmaking(name)?.JoinGame());
+        var create = Ui.Button(column, "Create a game", () =>
         {
             if (Matchmaking(name) is { } found)
             {
@@ -59,19 +59,28 @@ public static class MatchmakingBoot
                 MainMenuManager.Instance?.OpenMenu("Lobby");
             }
         }, ButtonStyle.Secondary);
+        var gate = main.SceneObject.AddComponent<NameNeeded>();
+        (gate.field, gate.buttons) = (name, [join, create]);
 
-        var lobby = MenuScene.LobbyScreen(root);
+        var lobbyScreen = Ui.Node(root, "Lobby");
+        Ui.Stretch(lobbyScreen);
+        lobbyScreen.SceneObject.AddComponent<CanvasGroup>();
+        var lobby = MatchmakingScreens.Room(lobbyScreen);
+        lobby.menuId = "Lobby";
         Chat.ChatPanel.Build((RectTransform)lobby.Transform);
         root.SceneObject.AddComponent<MenuStart>();
         root.SceneObject.SetActive(true);
     }
 
-    /// <summary>The matchmaking, with the typed name set first.</summary>
+    /// <summary>The matchmaking, with the typed name set first; none while there is no name to play under.</summary>
     private static NetworkManager? Matchmaking(InputField name)
     {
         if (NetworkManager.Instance is not { } matchmaking)
             return null;
-        matchmaking.SetPlayerNickname(string.IsNullOrWhiteSpace(name.Text) ? "Player" : name.Text);
+        var typed = name.Text.Trim();
+        if (typed.Length == 0)
+            return null;
+        matchmaking.SetPlayerNickname(typed);
         return matchmaking;
     }
 }

@@ -58,7 +58,7 @@ public static class OnlineArena
         arena.Control.AddComponent<MatchExit>();
 
         var screen = (RectTransform)arena.Ui.Transform;
-        Emoji.EmojiBar.Build(screen);
+        Emoji.EmojiBar.Build(screen, turns);
         Chat.ChatPanel.Build(screen);
         KeepHintClear(screen);
         LeaveMatchCard.Build(screen, arena.Ui.winnerPanel, Leave, pausesMatch: false, LeavingNote);

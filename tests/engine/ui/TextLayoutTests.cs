@@ -41,6 +41,21 @@ public sealed class TextLayoutTests
         Assert.Equal(25 - 8, generator.Glyphs[0].Pen.Y, 4);
     }
 
+    [Theory]
+    [InlineData("Tester\n Won!")]
+    [InlineData("Alice's \n TURN")]
+    [InlineData("  two spaces first")]
+    public void A_centred_line_is_centred_on_its_ink_whatever_spaces_open_or_close_it(string text)
+    {
+        var generator = Lay(text, 400, 100, TextAnchor.MiddleCenter);
+        for (var l = 0; l < generator.Lines.Count; l++)
+        {
+            var ink = generator.Glyphs.Where(glyph => glyph.Line == l && glyph.IsVisible).ToList();
+            var middle = (ink[0].Pen.X + ink[^1].Pen.X + ink[^1].Advance) / 2;
+            Assert.True(Math.Abs(middle - 200) < 0.01f, $"line {l} of \"{text}\" is centred at {middle}, not 200");
+        }
+    }
+
     [Fact]
     public void Markup_sets_colour_size_and_style_and_bad_markup_shows_as_typed()
     {

@@ -44,9 +44,9 @@ public sealed class RestartToLobbyJourney
 
         Click(640, 363);
         display.Run("xdotool", "type", "--delay", "80", "Pip");
-        Assert.True(Polling.Eventually(() => IsCoral(Capture(display, "lobby-named").Average(400, 396, 60, 10)), 20),
+        Assert.True(Polling.Eventually(() => IsCoral(Capture(display, "lobby-named").Average(400, 442, 60, 10)), 20),
             "a typed name enables finding a match\n" + game.Output);
-        Click(640, 402);
+        Click(640, 442);
         Assert.True(Polling.Eventually(() => IsRoomCard(Capture(display, "room-after-restart")), 30), "the room card shows with its countdown\n" + game.Output);
 
         Assert.DoesNotMatch(new System.Text.RegularExpressions.Regex("^(error|exception):", System.Text.RegularExpressions.RegexOptions.Multiline),

@@ -35,12 +35,13 @@ public sealed class LeaveAndTakeOverJourney
             Expect(player.Shows("menu", picture => IsCoral(picture.Average(350, 335, 200, 10)), 60), $"{player.Name}'s menu shows");
             player.Click(449, 408);
             Expect(player.Shows("lobby", picture => IsTeal(picture.Average(50, 32, 60, 10)), 30), $"{player.Name}'s lobby shows");
-            TypeInto(player, 449, 272, player.Name, picture => IsTeal(picture.Average(350, 362, 200, 10)));
+            TypeInto(player, 449, 272, player.Name, picture => IsTeal(picture.Average(350, 393, 200, 10)));
         }
-        ann.Click(449, 300);
+        // The join card keeps its top as the name brings the friend button, so "Find a match" stays where it was.
+        ann.Click(449, 331);
         Expect(ann.Reports(ann.FrameAfterNow(), report => report.Button("Leave") is not null && report.Button("Find a match") is null, 30),
             "Ann waits in her room");
-        bob.Click(449, 300);
+        bob.Click(449, 331);
         foreach (var player in new[] { ann, bob })
             Expect(player.Shows("match", picture => IsCoral(picture.Average(40, 45, 150, 20)) && IsTeal(picture.Average(680, 45, 150, 20)), 60),
                 $"{player.Name}'s match shows both players");

@@ -35,10 +35,10 @@ public sealed partial class TwoPlayerJourney
             Expect(player.Shows("menu", picture => IsCoral(picture.Average(350, 335, 200, 10)), 60), $"{player.Name}'s menu shows");
             player.Click(449, 408);
             Expect(player.Shows("lobby", picture => IsTeal(picture.Average(50, 32, 60, 10)), 30), $"{player.Name}'s lobby shows");
-            TypeInto(player, 449, 272, player.Name, picture => IsTeal(picture.Average(350, 362, 200, 10)));
-            Expect(player.Shows("lobby-named", picture => IsTeal(picture.Average(350, 362, 200, 10)), 30),
+            TypeInto(player, 449, 272, player.Name, picture => IsTeal(picture.Average(350, 393, 200, 10)));
+            Expect(player.Shows("lobby-named", picture => IsTeal(picture.Average(350, 393, 200, 10)), 30),
                 $"{player.Name}'s lobby offers a friend's room once named");
-            player.Click(449, 367);
+            player.Click(449, 398);
             Expect(player.Shows("friend", picture => IsTeal(picture.Average(490, 314, 110, 8)), 30), $"{player.Name} sees the friend screen");
         }
 

@@ -5,7 +5,8 @@ namespace Corvanta;
 /// <summary>
 /// Short vibrations for presses, throws and impacts, behind one switch the player can turn off. The motor is the system's
 /// vibrator service, asked of the running activity through the device bridge; where there is none the first call of a
-/// run says so with a warning and nothing vibrates, so that a desktop session is not filled with the same line.
+/// run says so with a warning, later calls say nothing and nothing vibrates, so that a desktop session is not filled
+/// with the same line on every hit.
 /// </summary>
 public static class HapticFeedback
 {
@@ -140,10 +141,7 @@ public static class HapticFeedback
     private static void Warn(string message)
     {
         if (unavailableReported)
-        {
-            Info(message);
             return;
-        }
         unavailableReported = true;
         Log.Warning($"[{LogCategory}] {message}");
     }

@@ -3,8 +3,11 @@ using Slingfowl.Engine;
 
 namespace Game;
 
-/// <summary>One emoji of the send button's row: the pointer over it grows it and makes it the emoji to send.</summary>
-public class EmojiUiSelector : Component, IPointerEnterHandler, IPointerExitHandler
+/// <summary>
+/// One emoji of the send button's row: the pointer over it grows it and makes it the emoji to send, and a click on it
+/// sends it.
+/// </summary>
+public class EmojiUiSelector : Component, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler
 {
     [Authored] public Image? emojiImage;
     [Authored] public Vector3 lerpUpScale = new(1.3f, 1.3f, 1);
@@ -40,6 +43,12 @@ public class EmojiUiSelector : Component, IPointerEnterHandler, IPointerExitHand
             return;
         StopAllRoutines();
         StartRoutine(ScaleTo(Vector3.One));
+    }
+
+    public void OnPointerClick(PointerEventData data)
+    {
+        if (Exists(_emojiSprite) && Exists(_sendButton))
+            _sendButton.PickAndSend(_emojiIndex);
     }
 
     private IEnumerator ScaleTo(Vector3 target)

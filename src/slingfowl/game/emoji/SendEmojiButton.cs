@@ -5,12 +5,12 @@ namespace Game;
 
 /// <summary>
 /// The emoji button: a press opens the row of emoji; moving onto one and letting go outside the button sends it, as
-/// does a second press. After a send the button rests for <see cref="cooldown"/> seconds, its spinner running down.
+/// does a second press, and a click on one picks and sends it. A press anywhere but on the button or the row closes
+/// the row unsent. After a send the button rests for <see cref="cooldown"/> seconds, its spinner running down.
 /// An animator plays "Show" and "Hide" for the row; without one the row is simply shown and hidden.
 /// </summary>
 public class SendEmojiButton : Component, IPointerDownHandler, IPointerUpHandler
 {
-
     [Authored] public EmojiController? emojiController;
     [Authored] public Image? emojiImage;
     [Authored] public EmojiUiSelector[] selectors = [];
@@ -70,6 +70,39 @@ public class SendEmojiButton : Component, IPointerDownHandler, IPointerUpHandler
             ShowSelectors(true);
         }
     }
+
+    /// <summary>A click on an emoji of the open row: it becomes the button's emoji and goes at once.</summary>
+    public void PickAndSend(int index)
+    {
+        if (!_canPress || !_showingSelectors)
+            return;
+        SetCurrentEmoji(index);
+        Send();
+        ShowSelectors(false);
+    }
+
+    /// <summary>Closes the row without sending, as when the turn passes and the row would stand over the thrower.</summary>
+    public void HideSelectors()
+    {
+        if (_showingSelectors)
+            ShowSelectors(false);
+    }
+
+    /// <summary>The pointer events reach only what was pressed; a press elsewhere is seen here, in the frame it began.</summary>
+    protected override void OnFrame()
+    {
+        if (!_showingSelectors || !Exists(_rect))
+            return;
+        if (Input.GetMouseButtonDown(0) && !Holds(Input.MousePosition))
+            ShowSelectors(false);
+        for (var i = 0; i < Input.TouchCount && _showingSelectors; i++)
+            if (Input.GetTouch(i) is { Phase: TouchPhase.Began } touch && !Holds(touch.Position))
+                ShowSelectors(false);
+    }
+
+    private bool Holds(Vector2 screenPoint) =>
+        RectUtility.ContainsScreenPoint(_rect!, screenPoint)
+        || (Exists(selectorRow) && selectorRow.Transform is RectTransform row && RectUtility.ContainsScreenPoint(row, screenPoint));
 
     public void OnPointerUp(PointerEventData data)
     {

@@ -73,7 +73,7 @@ public sealed class HapticFeedbackTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_motor_the_first_call_of_a_run_warns_and_the_rest_only_log()
+    public void Without_a_motor_the_first_call_of_a_run_warns_and_the_rest_log_nothing()
     {
         HapticFeedback.Vibrator = new NoVibrator();
 
@@ -81,13 +81,12 @@ public sealed class HapticFeedbackTests : IDisposable
         HapticFeedback.NotificationVibrate(HapticFeedback.NotificationType.Error);
         HapticFeedback.SelectionVibrate();
 
+        HapticFeedback.ImpactVibrate(HapticFeedback.ImpactStyle.Heavy);
+
         Assert.False(HapticFeedback.Available);
         Assert.Equal(
-            ["HapticFeedbackImpactVibrate(Light): Haptic not available"],
-            runtime.LogRecord.Entries.Where(entry => entry.Level == LogLevel.Warning)
-                .Select(entry => entry.Message[(entry.Message.IndexOf(']') + 2)..]));
-        Assert.Contains(runtime.LogRecord.Entries, entry => entry.Level == LogLevel.Info &&
-            entry.Message.EndsWith("HapticFeedbackSelectionVibrate(): Haptic not available"));
+            [(LogLevel.Warning, "HapticFeedbackImpactVibrate(Light): Haptic not available")],
+            runtime.LogRecord.Entries.Select(entry => (entry.Level, entry.Message[(entry.Message.IndexOf(']') + 2)..])));
     }
 
     [Fact]
