@@ -83,11 +83,12 @@ public sealed class UnreadableSaveJourney
             ["DOTNET_GCHeapHardLimit"] = "0x60000000",
         }, "--data-dir", dataFolder, "--size", "1280x720");
 
-        // The menu's coral "Play the computer" button crosses the middle of the window.
+        // The menu's coral "Play the computer" button crosses the middle of the window, higher or lower as the notice of an
+        // unreadable save makes the card taller.
         Assert.True(Polling.Eventually(() =>
         {
-            var button = display.Capture(System.IO.Path.Combine(Pictures, picture + ".png")).Average(500, 450, 280, 20);
-            return button.R > button.G + 0.3f;
+            var shown = display.Capture(System.IO.Path.Combine(Pictures, picture + ".png"));
+            return Enumerable.Range(0, 12).Select(row => shown.Average(500, 350 + row * 10, 280, 10)).Any(band => band.R > band.G + 0.3f);
         }, 60), "the main menu opens\n" + Cut(game.Output));
         peakKilobytes = PeakKilobytes(game.Id);
         game.Terminate();
