@@ -78,12 +78,13 @@ public sealed partial class TwoPlayerJourney
         foreach (var player in new[] { ann, bob })
             Expect(player.Shows("chat", picture => Said(picture) > 90, 30), $"{player.Name}'s chat shows both lines");
 
-        // An emoji each way: picked from the row, sent with the round button, shown to the other with the sender's card.
+        // An emoji each way: the round button opens the row, a click on a face sends it, and the other sees it with the
+        // sender's card. The face is clicked once the row has opened: a press anywhere else closes the row unsent.
         foreach (var (sender, receiver) in new[] { (ann, bob), (bob, ann) })
         {
             sender.Click(847, 487);
+            Expect(sender.Shows("emoji-row", picture => IsFace(picture.Average(624, 407, 8, 8)), 30), $"{sender.Name}'s emoji row opens");
             sender.Click(628, 411);
-            sender.Click(847, 487);
             Expect(receiver.Shows("emoji", picture => IsCard(picture.Average(470, 112, 80, 8)), 30), $"{receiver.Name} sees {sender.Name}'s emoji");
             // The sender sees its own emoji too: the next one is looked for once both screens are clear of this one.
             foreach (var player in new[] { ann, bob })
@@ -176,6 +177,9 @@ public sealed partial class TwoPlayerJourney
     internal static bool IsTeal(Color c) => c.G > c.R + 0.2f;
 
     internal static bool IsCard(Color c) => c.R > 0.95f && c.G > 0.95f && c.B > 0.9f;
+
+    /// <summary>The yellow of an emoji's face.</summary>
+    private static bool IsFace(Color c) => c.R > 0.8f && c.G > 0.6f && c.B < 0.45f;
 
     internal static int FreePort()
     {
