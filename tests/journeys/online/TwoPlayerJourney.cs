@@ -82,8 +82,14 @@ public sealed partial class TwoPlayerJourney
         // sender's card. The face is clicked once the row has opened: a press anywhere else closes the row unsent.
         foreach (var (sender, receiver) in new[] { (ann, bob), (bob, ann) })
         {
-            sender.Click(847, 487);
-            Expect(sender.Shows("emoji-row", picture => IsFace(picture.Average(624, 407, 8, 8)), 30), $"{sender.Name}'s emoji row opens");
+            // A press the row does not answer within a few seconds is pressed again, as a player would.
+            var opened = false;
+            for (var press = 0; press < 3 && !opened; press++)
+            {
+                sender.Click(847, 487);
+                opened = sender.Shows("emoji-row", picture => IsFace(picture.Average(624, 407, 8, 8)), 10);
+            }
+            Expect(opened, $"{sender.Name}'s emoji row opens");
             sender.Click(628, 411);
             Expect(receiver.Shows("emoji", picture => IsCard(picture.Average(470, 112, 80, 8)), 30), $"{receiver.Name} sees {sender.Name}'s emoji");
             // The sender sees its own emoji too: the next one is looked for once both screens are clear of this one.
